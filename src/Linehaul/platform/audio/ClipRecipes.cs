@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
@@ -75,6 +77,7 @@ internal static class ClipRecipes
         b.Tone(0.36, 0.62, 262, 1f, 0.05, 2, reed, 0.004, 5);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Engine(SynthBuffer b)
     {
         // Whole-hertz frequencies over a one-second loop repeat exactly, so the loop has no seam.
