@@ -21,7 +21,8 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private CanvasStack? stack;
     private int sortOrder;
     private int hitFrame = -1;
-    private int hitIndex = -1;
+    private HitTarget? hit;
+    private int inputFrame = -1;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
@@ -52,7 +53,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     public IReadOnlyList<InterfaceDrawItem> DrawItems => layout.DrawItems;
 
     /// <summary>The topmost element that took the pointer at the last hit test, or null.</summary>
-    public UiRect? HoveredElement => hitIndex >= 0 ? layout.HitTargets[hitIndex].Rect : null;
+    public UiRect? HoveredElement => hit?.Rect;
 
     /// <summary>Every canvas of the scene in draw order, this one included.</summary>
     public IReadOnlyList<Canvas> SceneCanvases => JoinStack().Canvases;
@@ -97,7 +98,6 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         ScreenSize = Scene.Input.ScreenSize;
         Scale = ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
         layout.Build(this, Scale, ScreenSize / Scale);
-        hitIndex = -1;
     }
 
     /// <summary>Lays the tree out afresh and hands each visible graphic to the painter in draw order.</summary>
@@ -130,7 +130,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     public bool IsPointerOver(Vector2 screenPoint)
     {
         RefreshHit(screenPoint);
-        return hitIndex >= 0;
+        return hit != null;
     }
 
     public void ProcessInput(InputSnapshot input)
@@ -139,7 +139,14 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         {
             RefreshHit(input.PointerPosition);
         }
-        var under = hitIndex >= 0 && !CoveredByCanvasAbove() ? layout.HitTargets[hitIndex].Control : null;
+        // A canvas that skipped frames (hidden meanwhile) forgets the hover and press it had.
+        int frame = Scene.Time.FrameCount;
+        if (inputFrame >= 0 && frame - inputFrame > 1)
+        {
+            router.Reset();
+        }
+        inputFrame = frame;
+        var under = hit is { } target && !CoveredByCanvasAbove() ? target.Control : null;
         router.Process(input, under);
     }
 
@@ -154,7 +161,8 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private void RefreshHit(Vector2 screenPoint)
     {
         UpdateLayout();
-        hitIndex = layout.HitIndex(screenPoint);
+        int index = layout.HitIndex(screenPoint);
+        hit = index >= 0 ? layout.HitTargets[index] : null;
         hitFrame = Scene.Time.FrameCount;
     }
 
@@ -165,7 +173,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         for (int i = canvases.Count - 1; i >= 0 && canvases[i] != this; i--)
         {
             var above = canvases[i];
-            if (above.IsActiveAndEnabled && above.hitFrame == Scene.Time.FrameCount && above.hitIndex >= 0)
+            if (above.IsActiveAndEnabled && above.hitFrame == Scene.Time.FrameCount && above.hit != null)
             {
                 return true;
             }

@@ -242,6 +242,22 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_press_held_while_the_canvas_was_hidden_does_not_click_when_it_returns()
+    {
+        var f = CenterButton();
+        var canvas = f.Button.Owner.Transform.Parent!.Owner;
+
+        PointerScript.Press(f.Loop, 960, 540);
+        canvas.SetActive(false);
+        PointerScript.Move(f.Loop, 960, 540);
+        canvas.SetActive(true);
+        PointerScript.Release(f.Loop, 960, 540);
+
+        Assert.Equal(0, f.Clicks);
+        Assert.True(f.Button.IsHovered);
+    }
+
+    [Fact]
     public void Hidden_buttons_are_not_hit()
     {
         var f = CenterButton();
