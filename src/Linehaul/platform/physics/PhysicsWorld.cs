@@ -37,7 +37,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            if (collider.Raycast(ray) is float distance && distance <= best && (!found || distance < best))
+            if (collider.Raycast(ray) is float distance && (distance < best || (!found && distance <= best)))
             {
                 best = distance;
                 found = true;
