@@ -37,7 +37,7 @@ public sealed class OverlapTests
     [Fact]
     public void Box_test_agrees_with_projecting_every_corner()
     {
-        var random = new Random(7);
+        var random = new System.Random(7);
         int touching = 0;
         for (int n = 0; n < 3000; n++)
         {
@@ -64,7 +64,7 @@ public sealed class OverlapTests
         return shape == "box" ? target.AddComponent<BoxCollider>() : target.AddComponent<SphereCollider>();
     }
 
-    private static OrientedBox RandomBox(Random random)
+    private static OrientedBox RandomBox(System.Random random)
     {
         float R(float range) => (float)(random.NextDouble() * 2 - 1) * range;
         var rotation = Quaternion.Normalize(new Quaternion(R(1), R(1), R(1), R(1)));
