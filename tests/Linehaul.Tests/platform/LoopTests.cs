@@ -211,13 +211,6 @@ public class LoopTests
         Assert.Equal(new[] { "r:pause", "r:resume", "r:quit" }, journal);
     }
 
-    private sealed class Probe : Collider
-    {
-        public override float? Raycast(Ray ray) => 1f;
-
-        public override (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) WorldBounds => default;
-    }
-
     private sealed class TapCounter : Component, ITapHandler
     {
         public int Taps { get; private set; }
@@ -231,12 +224,15 @@ public class LoopTests
         TapCounter? counter = null;
         var loop = TestScene.Run(s =>
         {
-            s.CreateObject("camera").AddComponent<Linehaul.Platform.View.Camera>();
+            var camera = s.CreateObject("camera");
+            camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+            camera.AddComponent<Linehaul.Platform.View.Camera>();
             var target = s.CreateObject("target");
-            target.AddComponent<Probe>();
+            target.AddComponent(new BoxCollider());
             counter = target.AddComponent<TapCounter>();
         });
         loop.RunFrame(0.02f);
+        loop.Input.PointerPosition = loop.Input.ScreenSize / 2;
         loop.Input.PointerPressed = true;
         loop.RunFrame(0.02f);
         loop.Input.PointerPressed = false;

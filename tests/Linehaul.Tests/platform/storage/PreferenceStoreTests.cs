@@ -78,12 +78,12 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Missing_file_gives_an_empty_store_and_one_warning()
+    public void Missing_file_is_a_quiet_first_start_with_an_empty_store()
     {
         var store = new PreferenceStore(PrefsPath);
 
         Assert.Equal(-1, store.GetInt("Sound", -1));
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Empty(GameLog.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
