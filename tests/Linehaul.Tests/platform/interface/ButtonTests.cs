@@ -10,12 +10,15 @@ public class ButtonTests
 {
     private static readonly Color Slate = Color.FromHex("#263238");
 
-    /// <summary>A collider every ray hits, standing for whatever lies in the world under the interface.</summary>
-    private sealed class EverywhereCollider : Collider
+    /// <summary>A camera looking at a wall wider than the view, so every press that reaches the world taps it.</summary>
+    private static TapCounter BuildWorld(Scene scene)
     {
-        public override float? Raycast(Ray ray) => 1f;
-
-        public override (Vector3 Min, Vector3 Max) WorldBounds => default;
+        var camera = scene.CreateObject("camera");
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var wall = scene.CreateObject("wall");
+        wall.AddComponent(new BoxCollider { Size = new Vector3(1000, 1000, 1) });
+        return wall.AddComponent<TapCounter>();
     }
 
     private sealed class TapCounter : Component, ITapHandler
@@ -200,10 +203,7 @@ public class ButtonTests
         TapCounter counter = null!;
         var loop = TestScene.Run(scene =>
         {
-            scene.CreateObject("camera").AddComponent<Camera>();
-            var ground = scene.CreateObject("ground");
-            ground.AddComponent<EverywhereCollider>();
-            counter = ground.AddComponent<TapCounter>();
+            counter = BuildWorld(scene);
             var canvas = UiBuilder.Canvas(scene);
             UiBuilder.Button(canvas.Transform, "ok", Anchors.Center, new Vector2(200, 100), Slate);
         });
@@ -223,10 +223,7 @@ public class ButtonTests
         int clicks = 0;
         var loop = TestScene.Run(scene =>
         {
-            scene.CreateObject("camera").AddComponent<Camera>();
-            var ground = scene.CreateObject("ground");
-            ground.AddComponent<EverywhereCollider>();
-            counter = ground.AddComponent<TapCounter>();
+            counter = BuildWorld(scene);
             var canvas = UiBuilder.Canvas(scene);
             group = UiBuilder.Group(canvas.Transform, "hud", Anchors.Stretch, Vector2.Zero);
             UiBuilder.Button(group.Transform, "ok", Anchors.Center, new Vector2(200, 100), Slate, onClick: () => clicks++);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
+using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
 
 namespace Linehaul.Tests.Platform.Interface;
@@ -40,6 +41,27 @@ public class PanelGroupTests
         // A disabled group stops counting.
         inner.Enabled = false;
         Assert.Equal(0.4f, OpacityOf(canvas, panel), 4);
+    }
+
+    [Fact]
+    public void A_fade_animation_on_the_group_fades_its_subtree()
+    {
+        Canvas canvas = null!;
+        PanelGroup group = null!;
+        Label label = null!;
+        var loop = InterfaceTestScene.Run(c =>
+        {
+            canvas = c;
+            group = UiBuilder.Group(c.Transform, "screen", Anchors.Stretch, Vector2.Zero);
+            label = UiBuilder.Label(group.Transform, "title", "Pause", Anchors.Center, new Vector2(300, 60));
+        });
+
+        loop.Scene.Tweens.FadeTo(group, 0f, 0.5f, Ease.Linear);
+        loop.RunFor(0.25f);
+        Assert.Equal(0.5f, OpacityOf(canvas, label), 1);
+        loop.RunFor(0.3f);
+
+        Assert.Equal(0f, OpacityOf(canvas, label));
     }
 
     [Theory]
