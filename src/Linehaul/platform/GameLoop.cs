@@ -16,11 +16,15 @@ public sealed class GameLoop
     private double physicsAccumulator;
     private SceneLoad? pendingLoad;
 
-    public GameLoop(ISceneBuilder builder, int firstScene)
+    /// <param name="seed">Seeds each scene's game randomness (seed + build index); null seeds from the clock.</param>
+    public GameLoop(ISceneBuilder builder, int firstScene, long? seed = null)
     {
         this.builder = builder;
+        Seed = seed;
         Scene = CreateScene(firstScene);
     }
+
+    public long? Seed { get; }
 
     public Scene Scene { get; private set; }
 
@@ -102,7 +106,7 @@ public sealed class GameLoop
 
     private Scene CreateScene(int buildIndex)
     {
-        var scene = new Scene(buildIndex) { Loop = this };
+        var scene = new Scene(buildIndex, seed: Seed + buildIndex) { Loop = this };
         builder.Build(scene);
         scene.AwakePending();
         return scene;

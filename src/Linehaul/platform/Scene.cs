@@ -1,6 +1,7 @@
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Physics;
+using Linehaul.Platform.Random;
 using Linehaul.Platform.Routines;
 using Linehaul.Platform.View;
 
@@ -24,10 +25,11 @@ public sealed class Scene
     private readonly StepList<IApplicationEvents> applicationEvents = new();
     private readonly StepList<IInterfaceLayer> interfaceLayers = new();
 
-    public Scene(int buildIndex, string name = "")
+    public Scene(int buildIndex, string name = "", long? seed = null)
     {
         BuildIndex = buildIndex;
         Name = name;
+        Random = seed is long fixedSeed ? new GameRandom(fixedSeed) : new GameRandom();
         Time = new SceneTime();
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner();
@@ -42,6 +44,12 @@ public sealed class Scene
     public GameLoop? Loop { get; internal set; }
 
     public SceneTime Time { get; }
+
+    /// <summary>Game randomness (production, prices, damage, tickets): seeded runs repeat exactly.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Looks only (smoke, backdrop drift); kept apart so it never shifts the game's draws.</summary>
+    public GameRandom CosmeticRandom { get; } = new();
 
     public RoutineRunner Routines { get; }
 

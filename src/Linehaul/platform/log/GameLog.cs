@@ -64,7 +64,7 @@ public static class GameLog
     /// <summary>Starts appending to player.log in the folder; without write access the log stays on the console.</summary>
     public static void Open(string dataFolder)
     {
-        string path = System.IO.Path.Combine(dataFolder, FileName);
+        string path = Path.Combine(dataFolder, FileName);
         string? failure = null;
         lock (Gate)
         {

@@ -2,4 +2,7 @@ using System.Numerics;
 
 namespace Linehaul.Platform.Physics;
 
-public readonly record struct RaycastHit(Collider Collider, Vector3 Point, float Distance);
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, float Distance)
+{
+    public SceneObject Object => Collider.Owner;
+}

@@ -93,9 +93,9 @@ public sealed class PreferenceStore
 
     private void Load()
     {
+        // No file yet is the normal first start: every key takes its default.
         if (!File.Exists(FilePath))
         {
-            GameLog.Warning($"Preferences not found, using defaults: {FilePath}");
             return;
         }
         try
