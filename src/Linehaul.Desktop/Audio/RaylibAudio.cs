@@ -60,7 +60,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             clips.Add(shortClips[i], new LoadedClip(shortClips[i], made[i]));
         }
-        Linehaul.Platform.Audio.Audio.Use(this);
+        AudioOutput.Use(this);
     }
 
     public void Update()
@@ -184,9 +184,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
         open = false;
-        if (Linehaul.Platform.Audio.Audio.Backend == this)
+        if (AudioOutput.Backend == this)
         {
-            Linehaul.Platform.Audio.Audio.UseRecorder();
+            AudioOutput.UseRecorder();
         }
         foreach (var voice in voices.Values)
         {

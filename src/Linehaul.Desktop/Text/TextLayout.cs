@@ -56,7 +56,12 @@ public sealed class TextLayout(FontLibrary fonts)
             {
                 if (lastSpace > lineStart)
                 {
-                    lines.Add(new TextLine(lineStart, TrimEnd(text, lineStart, lastSpace), 0));
+                    // Spaces alone before the break make no line of their own.
+                    int kept = TrimEnd(text, lineStart, lastSpace);
+                    if (kept > 0)
+                    {
+                        lines.Add(new TextLine(lineStart, kept, 0));
+                    }
                     lineStart = lastSpace + 1;
                     lineWidth = Measure(text.AsSpan(lineStart, at - lineStart), size);
                 }

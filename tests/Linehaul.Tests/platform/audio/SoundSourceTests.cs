@@ -14,7 +14,7 @@ public sealed class SoundSourceTests : IDisposable
 
     public SoundSourceTests()
     {
-        scope = Linehaul.Platform.Audio.Audio.Scope(recorder);
+        scope = AudioOutput.Scope(recorder);
         loop = new GameLoop(new SpeakerScene(), 1);
         loop.RunFrame(Frame);
     }
@@ -192,7 +192,7 @@ public sealed class SoundSourceTests : IDisposable
     public void A_scope_routes_sources_to_its_backend_until_disposed()
     {
         var inner = new AudioRecorder();
-        using (Linehaul.Platform.Audio.Audio.Scope(inner))
+        using (AudioOutput.Scope(inner))
         {
             Source.PlayOneShot(ClipIds.Click);
         }
