@@ -88,7 +88,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             return;
         }
         var area = ToScreen(item.ScreenRect);
-        text.Lines(label.Text, size, area.Width, label.Wrap, lines);
+        text.Lines(label.Text, size, area.Width, label.Wrap && area.Width > 0, lines);
         float lineStep = size * TextLayout.LineSpacing;
         float blockHeight = size + (lines.Count - 1) * lineStep;
         float top = label.Alignment switch
