@@ -60,7 +60,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             clips.Add(shortClips[i], new LoadedClip(shortClips[i], made[i]));
         }
-        AudioOutput.Use(this);
+        Linehaul.Platform.Audio.Audio.Use(this);
     }
 
     public void Update()
@@ -184,9 +184,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
         open = false;
-        if (AudioOutput.Backend == this)
+        if (Linehaul.Platform.Audio.Audio.Backend == this)
         {
-            AudioOutput.UseRecorder();
+            Linehaul.Platform.Audio.Audio.UseRecorder();
         }
         foreach (var voice in voices.Values)
         {

@@ -14,7 +14,7 @@ public sealed class SoundSourceTests : IDisposable
 
     public SoundSourceTests()
     {
-        scope = AudioOutput.Scope(recorder);
+        scope = Linehaul.Platform.Audio.Audio.Scope(recorder);
         loop = new GameLoop(new SpeakerScene(), 1);
         loop.RunFrame(Frame);
     }
@@ -192,7 +192,7 @@ public sealed class SoundSourceTests : IDisposable
     public void A_scope_routes_sources_to_its_backend_until_disposed()
     {
         var inner = new AudioRecorder();
-        using (AudioOutput.Scope(inner))
+        using (Linehaul.Platform.Audio.Audio.Scope(inner))
         {
             Source.PlayOneShot(ClipIds.Click);
         }

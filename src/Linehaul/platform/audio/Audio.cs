@@ -4,7 +4,7 @@ namespace Linehaul.Platform.Audio;
 /// Where sound sources find the backend that plays them: the host's device once it is open,
 /// otherwise a recorder. Tests scope their own recorder so parallel tests never share one.
 /// </summary>
-public static class AudioOutput
+public static class Audio
 {
     private static readonly AsyncLocal<IAudioBackend?> Scoped = new();
     private static IAudioBackend global = new AudioRecorder();
