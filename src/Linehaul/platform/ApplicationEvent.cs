@@ -1,0 +1,8 @@
+namespace Linehaul.Platform;
+
+public enum ApplicationEvent
+{
+    Pause,
+    Resume,
+    Quit,
+}

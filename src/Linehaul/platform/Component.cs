@@ -1,0 +1,49 @@
+using System.Collections;
+using Linehaul.Platform.Routines;
+
+namespace Linehaul.Platform;
+
+/// <summary>
+/// Base of every game component. What a component takes part in is declared by the step
+/// interfaces it implements (<see cref="IFrameStep"/>, <see cref="IPhysicsStep"/> ...).
+/// </summary>
+public abstract class Component
+{
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    public Scene Scene => Owner.Scene;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    /// <summary>Starts a routine owned by this component; it runs up to its first yield at once.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle? handle)
+    {
+        if (handle != null)
+        {
+            Scene.Routines.Stop(handle);
+        }
+    }
+
+    public void StopAllRoutines() => Scene.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of game time.</summary>
+    public RoutineHandle Invoke(Action action, float delaySeconds) => StartRoutine(Delayed(action, delaySeconds));
+
+    private static IEnumerator Delayed(Action action, float delaySeconds)
+    {
+        yield return Wait.Seconds(delaySeconds);
+        action();
+    }
+}

@@ -1,0 +1,114 @@
+using Linehaul.Platform.Input;
+
+namespace Linehaul.Platform;
+
+/// <summary>
+/// Runs the current scene one frame at a time in a fixed order: input, first-frame starts,
+/// interface input, fixed physics steps with trigger contacts, taps, frame steps, routines,
+/// value animations, late frame steps, destruction, scene switch.
+/// </summary>
+public sealed class GameLoop
+{
+    public const float PhysicsStepSeconds = 0.02f;
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly ISceneBuilder builder;
+    private double physicsAccumulator;
+    private SceneLoad? pendingLoad;
+
+    /// <param name="seed">Seeds each scene's game randomness (seed + build index); null seeds from the clock.</param>
+    public GameLoop(ISceneBuilder builder, int firstScene, long? seed = null)
+    {
+        this.builder = builder;
+        Seed = seed;
+        Scene = CreateScene(firstScene);
+    }
+
+    public long? Seed { get; }
+
+    public Scene Scene { get; private set; }
+
+    public InputSnapshot Input { get; } = new();
+
+    /// <summary>Where each frame's input comes from; without one the snapshot is left as the caller set it.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public event Action<Scene>? SceneChanged;
+
+    /// <summary>Requests the scene with this build index; it replaces the running one at the end of this frame.</summary>
+    public SceneLoad LoadSceneAsync(int buildIndex)
+    {
+        pendingLoad = new SceneLoad(buildIndex);
+        return pendingLoad;
+    }
+
+    public void RunFrame(float frameSeconds)
+    {
+        float deltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
+        var scene = Scene;
+        scene.Time.Advance(deltaTime);
+        if (InputSource != null)
+        {
+            Input.BeginFrame();
+            InputSource.Capture(Input);
+        }
+
+        scene.AwakePending();
+        scene.RunStarts();
+        scene.UpdateInterface(Input);
+
+        physicsAccumulator += deltaTime;
+        // A hair of tolerance so 0.1 s always makes five steps despite float rounding.
+        while (physicsAccumulator >= PhysicsStepSeconds - 1e-6)
+        {
+            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            physicsAccumulator -= PhysicsStepSeconds;
+        }
+
+        scene.DispatchTaps(Input);
+        scene.RunFrameSteps(deltaTime);
+        scene.Routines.Update();
+        scene.Tweens.Update(deltaTime);
+        scene.RunLateFrameSteps(deltaTime);
+        scene.ProcessDestroyQueue();
+
+        if (pendingLoad != null)
+        {
+            SwitchScene(pendingLoad);
+        }
+    }
+
+    /// <summary>Runs frames of a fixed length; the headless way to let time pass.</summary>
+    public void RunFor(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)Math.Ceiling(seconds / frameSeconds - 1e-6);
+        for (int i = 0; i < frames; i++)
+        {
+            RunFrame(frameSeconds);
+        }
+    }
+
+    public void Pause() => Scene.SendApplicationEvent(ApplicationEvent.Pause);
+
+    public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
+
+    public void Quit() => Scene.SendApplicationEvent(ApplicationEvent.Quit);
+
+    private void SwitchScene(SceneLoad load)
+    {
+        pendingLoad = null;
+        Scene.Unload();
+        physicsAccumulator = 0;
+        Scene = CreateScene(load.BuildIndex);
+        load.IsDone = true;
+        SceneChanged?.Invoke(Scene);
+    }
+
+    private Scene CreateScene(int buildIndex)
+    {
+        var scene = new Scene(buildIndex, seed: Seed + buildIndex) { Loop = this };
+        builder.Build(scene);
+        scene.AwakePending();
+        return scene;
+    }
+}

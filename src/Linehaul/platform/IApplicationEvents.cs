@@ -1,0 +1,10 @@
+namespace Linehaul.Platform;
+
+public interface IApplicationEvents
+{
+    void OnApplicationPause();
+
+    void OnApplicationResume();
+
+    void OnApplicationQuit();
+}

@@ -1,0 +1,6 @@
+namespace Linehaul.Platform;
+
+public interface IFrameStep
+{
+    void FrameStep(float deltaTime);
+}

@@ -1,0 +1,24 @@
+namespace Linehaul.Platform.Input;
+
+/// <summary>The keyboard keys the game reads.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Tab,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    F11,
+    W,
+    A,
+    S,
+    D,
+    Q,
+    E,
+    Plus,
+    Minus,
+}

@@ -1,0 +1,25 @@
+using System.Collections;
+
+namespace Linehaul.Platform.Routines;
+
+/// <summary>A running routine; pass it to <see cref="Component.StopRoutine"/> to end it early.</summary>
+public sealed class RoutineHandle
+{
+    internal RoutineHandle(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Frames.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal Stack<IEnumerator> Frames { get; } = new(2);
+
+    internal double WakeAt { get; set; }
+
+    internal RoutineHandle? WaitingFor { get; set; }
+
+    internal int LastStepFrame { get; set; }
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace Linehaul.Platform.Routines;
+
+/// <summary>
+/// Resumes the scene's routines once per frame. A routine yields null to wait a frame,
+/// <see cref="WaitSeconds"/> to wait game time, an <see cref="IEnumerator"/> to run a nested
+/// routine to its end, or a <see cref="RoutineHandle"/> to wait for another routine.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly List<RoutineHandle> running = new();
+    private readonly SceneTime time;
+
+    internal RoutineRunner(SceneTime time)
+    {
+        this.time = time;
+    }
+
+    public int Count => running.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        var handle = new RoutineHandle(owner, body);
+        running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    public void Stop(RoutineHandle handle) => handle.IsRunning = false;
+
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            if (running[i].Owner == owner)
+            {
+                running[i].IsRunning = false;
+            }
+        }
+    }
+
+    internal void Update()
+    {
+        for (int i = 0, n = running.Count; i < n; i++)
+        {
+            var handle = running[i];
+            if (!handle.IsRunning || handle.LastStepFrame == time.FrameCount)
+            {
+                continue;
+            }
+            if (handle.Owner.Owner.IsDestroyed)
+            {
+                handle.IsRunning = false;
+                continue;
+            }
+            // Routines of a hidden object or a disabled component wait until it is shown again.
+            if (!handle.Owner.IsActiveAndEnabled || time.Time < handle.WakeAt)
+            {
+                continue;
+            }
+            if (handle.WaitingFor != null && handle.WaitingFor.IsRunning)
+            {
+                continue;
+            }
+            Advance(handle);
+        }
+        running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    private void Advance(RoutineHandle handle)
+    {
+        handle.LastStepFrame = time.FrameCount;
+        handle.WaitingFor = null;
+        while (handle.IsRunning && handle.Frames.Count > 0)
+        {
+            var frame = handle.Frames.Peek();
+            if (!frame.MoveNext())
+            {
+                handle.Frames.Pop();
+                continue;
+            }
+            switch (frame.Current)
+            {
+                case null:
+                    return;
+                case WaitSeconds wait:
+                    handle.WakeAt = time.Time + wait.Seconds;
+                    return;
+                case RoutineHandle other:
+                    handle.WaitingFor = other;
+                    return;
+                case IEnumerator nested:
+                    handle.Frames.Push(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+        handle.IsRunning = false;
+    }
+}

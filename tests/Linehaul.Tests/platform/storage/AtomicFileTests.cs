@@ -1,0 +1,52 @@
+using Linehaul.Platform.Storage;
+using Xunit;
+
+namespace Linehaul.Tests.Platform.Storage;
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void Round_trips_bytes_and_text_and_replaces_the_old_file()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("player.data");
+
+        AtomicFile.WriteAllBytes(path, [1, 2, 3, 4]);
+        Assert.True(AtomicFile.Exists(path));
+        Assert.Equal([1, 2, 3, 4], AtomicFile.ReadAllBytes(path));
+
+        AtomicFile.WriteAllText(path, "Линия");
+        Assert.Equal("Линия", AtomicFile.ReadAllText(path));
+        // No byte order mark: the first byte is the first letter's UTF-8 lead byte.
+        Assert.Equal(0xD0, AtomicFile.ReadAllBytes(path)[0]);
+        Assert.Equal(["player.data"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Failed_write_keeps_the_old_content_and_no_temporary_file()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("1.map");
+        AtomicFile.WriteAllText(path, "old");
+
+        Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write("half of the new"u8);
+            throw new InvalidOperationException("crash while writing");
+        }));
+
+        Assert.Equal("old", AtomicFile.ReadAllText(path));
+        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void Creates_a_missing_folder()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "a", "b", "prefs.json");
+
+        AtomicFile.WriteAllText(path, "{}");
+
+        Assert.Equal("{}", AtomicFile.ReadAllText(path));
+    }
+}

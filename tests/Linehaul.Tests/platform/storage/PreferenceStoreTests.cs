@@ -1,0 +1,117 @@
+using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
+using Xunit;
+
+namespace Linehaul.Tests.Platform.Storage;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public PreferenceStoreTests()
+    {
+        GameLog.Clear();
+    }
+
+    private string PrefsPath => _folder.File(PreferenceStore.FileName);
+
+    public void Dispose()
+    {
+        DataFolder.Override(null);
+        PreferenceStore.ResetShared();
+        GameLog.Clear();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Values_reach_the_disk_only_on_flush()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("Sound", 0);
+        store.SetInt("Language", 2);
+
+        Assert.Equal(0, store.GetInt("Sound", 1));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.False(new PreferenceStore(PrefsPath).HasKey("Sound"));
+
+        Assert.True(store.Flush());
+        var reloaded = new PreferenceStore(PrefsPath);
+        Assert.Equal(0, reloaded.GetInt("Sound", 1));
+        Assert.Equal(2, reloaded.GetInt("Language", 0));
+    }
+
+    [Fact]
+    public void Deleted_key_gives_the_default_after_a_reload()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("Tutorial1", 1);
+        store.SetInt("Shadows", 1);
+        store.Flush();
+
+        store.DeleteKey("Tutorial1");
+        store.Flush();
+
+        var reloaded = new PreferenceStore(PrefsPath);
+        Assert.False(reloaded.HasKey("Tutorial1"));
+        Assert.Equal(7, reloaded.GetInt("Tutorial1", 7));
+        Assert.True(reloaded.HasKey("Shadows"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("{\"Sound\": 1")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"Music\": 1, \"Sound\": \"on\"}")]
+    [InlineData("{\"Sound\": 1.5}")]
+    [InlineData("{\"Sound\": 99999999999}")]
+    public void Corrupt_file_gives_an_empty_store_and_one_warning(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.False(store.HasKey("Music"));
+        Assert.False(store.HasKey("Sound"));
+        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Missing_file_is_a_quiet_first_start_with_an_empty_store()
+    {
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(-1, store.GetInt("Sound", -1));
+        Assert.Empty(GameLog.LinesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Refused_write_is_logged_and_kept_for_the_next_flush()
+    {
+        string blocked = _folder.File("blocked");
+        File.WriteAllText(blocked, "");
+        var store = new PreferenceStore(Path.Combine(blocked, PreferenceStore.FileName));
+        store.SetInt("Sound", 1);
+
+        Assert.False(store.Flush());
+
+        Assert.Single(GameLog.LinesAt(LogLevel.Error));
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Shared_store_lives_in_the_current_data_folder()
+    {
+        DataFolder.Override(_folder.Path);
+        PreferenceStore.Shared.SetInt("Music", 0);
+        PreferenceStore.Shared.Flush();
+
+        Assert.Equal(PrefsPath, PreferenceStore.Shared.FilePath);
+        Assert.Equal(0, new PreferenceStore(PrefsPath).GetInt("Music", 1));
+
+        using var other = new TempFolder();
+        DataFolder.Override(other.Path);
+        Assert.False(PreferenceStore.Shared.HasKey("Music"));
+    }
+}
