@@ -69,7 +69,7 @@ internal static partial class ContentReader
         options.Converters.Add(new FiniteSingleConverter());
         options.Converters.Add(new VectorArrayConverter.Three());
         options.Converters.Add(new VectorArrayConverter.Two());
-        options.Converters.Add(new HexColorConverter());
+        options.Converters.Add(new ColorConverter());
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         options.MakeReadOnly(populateMissingResolver: true);
         return options;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Platform;
 
 namespace Linehaul.Scenes;
 
@@ -8,9 +9,9 @@ public sealed record GroundSettings
     /// <summary>Extent along x and along z.</summary>
     public required Vector2 size { get; init; }
 
-    public required HexColor meadowColor { get; init; }
+    public required Color meadowColor { get; init; }
 
-    public required HexColor waterColor { get; init; }
+    public required Color waterColor { get; init; }
 
     public required WaterArea[] water { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Platform;
 
 namespace Linehaul.Scenes;
 
@@ -21,13 +22,13 @@ public sealed record MenuMapEntry
     public required Vector3 position { get; init; }
 
     /// <summary>Colour of the piece itself.</summary>
-    public required HexColor color { get; init; }
+    public required Color color { get; init; }
 
     /// <summary>Outline while the map is open and the mission can be played.</summary>
-    public required HexColor _selectedColor { get; init; }
+    public required Color _selectedColor { get; init; }
 
     /// <summary>Outline at creation and of a locked entry.</summary>
-    public required HexColor _neutralColor { get; init; }
+    public required Color _neutralColor { get; init; }
 
     /// <summary>First stored value only: the saved record replaces it.</summary>
     public required bool _isMapUnlocked { get; init; }

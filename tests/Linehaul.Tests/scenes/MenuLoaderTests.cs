@@ -1,3 +1,4 @@
+using Linehaul.Platform;
 using Linehaul.Scenes;
 using Xunit;
 
@@ -29,7 +30,7 @@ public sealed class MenuLoaderTests : IDisposable
         var menu = MenuLoader.Load(folder.Write("menu.json", Fixture));
 
         Assert.Equal(2, menu.map[1]._sceneId);
-        Assert.Equal(new HexColor(0xFF, 0xFF, 0xFF, 0x00), menu.map[0]._neutralColor);
+        Assert.Equal(Color.FromBytes(0xFF, 0xFF, 0xFF, 0x00), menu.map[0]._neutralColor);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Platform;
 using Linehaul.Scenes;
 using Xunit;
 
@@ -23,7 +24,7 @@ public sealed class MissionLoaderTests : IDisposable
         Assert.True(mission.sites[1].isUnlimitedRaw);
         Assert.False(mission.sites[0].isUnlimitedRaw);
         Assert.Equal(new Vector3(0, 0, 0.5f), mission.road[0].point[1]);
-        Assert.Equal(new HexColor(0x8C, 0xC0, 0x84, 0xFF), mission.ground.meadowColor);
+        Assert.Equal(Color.FromBytes(0x8C, 0xC0, 0x84), mission.ground.meadowColor);
     }
 
     [Theory]
