@@ -11,7 +11,7 @@ public sealed record CameraSettings
     /// <summary>The rig's start position: the ground point at the centre of the screen.</summary>
     public required Vector3 position { get; init; }
 
-    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll), applied heading first.</summary>
+    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll); heading 180 looks towards -Z with +X on the right of the screen.</summary>
     public required Vector3 rotation { get; init; }
 
     public required float distance { get; init; }

@@ -7,7 +7,7 @@ public sealed record MenuCamera
 {
     public required Vector3 position { get; init; }
 
-    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll), applied heading first.</summary>
+    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll); heading 180 looks towards -Z with +X on the right of the screen.</summary>
     public required Vector3 rotation { get; init; }
 
     public required float distance { get; init; }

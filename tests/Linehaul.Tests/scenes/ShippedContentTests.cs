@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Platform;
 using Linehaul.Scenes;
 using Xunit;
 
@@ -48,6 +49,50 @@ public sealed class ShippedContentTests
                             $"{link.name} passes through {site.name} at {point}");
                     }
                 }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MissionFiles))]
+    public void The_whole_map_is_on_screen_at_the_start_in_a_1280x720_window(string fileName)
+    {
+        var mission = MissionLoader.Load(Path.Combine(ContentPaths.MissionsFolder, fileName));
+        var camera = MissionSceneBuilder.Build(new Scene(mission.mission._missionId), mission).Camera;
+        camera.ScreenSize = new Vector2(1280, 720);
+
+        var half = mission.ground.size / 2;
+        foreach (var corner in new[] { new Vector3(-half.X, 0, -half.Y), new Vector3(half.X, 0, -half.Y), new Vector3(-half.X, 0, half.Y), new Vector3(half.X, 0, half.Y) })
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.X, 0, 1280);
+            Assert.InRange(screen.Y, 0, 720);
+        }
+    }
+
+    // A leaving train takes the heading of the exit nearer the link's camObject; that heading
+    // must point along the track, not away from it.
+    [Theory]
+    [MemberData(nameof(MissionFiles))]
+    public void Trains_leave_every_site_along_the_track(string fileName)
+    {
+        var mission = MissionLoader.Load(Path.Combine(ContentPaths.MissionsFolder, fileName));
+        var world = MissionSceneBuilder.Build(new Scene(mission.mission._missionId), mission);
+
+        foreach (var link in world.Links)
+        {
+            var camObject = link.CamObject.Transform.Position;
+            for (var end = 0; end < 2; end++)
+            {
+                var site = link.Ends[end];
+                var exits = site.DirectionPoints;
+                var exit = Vector3.Distance(exits[0].Transform.Position, camObject) < Vector3.Distance(exits[1].Transform.Position, camObject)
+                    ? exits[0]
+                    : exits[1];
+                var firstPoint = link.Points[end == 0 ? 0 : link.Points.Count - 1].Transform.Position;
+                var towardsTrack = Vector3.Normalize(firstPoint - site.SpawnPoint.Transform.Position);
+                Assert.True(Vector3.Dot(exit.Transform.Forward, towardsTrack) > 0.7f,
+                    $"{link.Record.name}: a train leaving {site.Record.name} heads away from the track");
             }
         }
     }
