@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Linehaul.Platform.Interface;
+
+/// <summary>
+/// Calls its click actions when a press that began on it is released on it. Its state tints its
+/// target graphic (by default the graphic on its own object).
+/// </summary>
+public sealed class Button : Control, IAwake
+{
+    private Graphic? targetGraphic;
+
+    public UiEvent OnClick { get; } = new();
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HoveredColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+
+    public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
+
+    /// <summary>Grey and half see-through, so an unusable button reads as such.</summary>
+    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
+
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic != null && targetGraphic.TintSource == this)
+            {
+                targetGraphic.TintSource = null;
+            }
+            targetGraphic = value;
+            if (value != null)
+            {
+                value.TintSource = this;
+            }
+        }
+    }
+
+    /// <summary>The tint for the current state: disabled, pressed, hovered or normal.</summary>
+    public Color CurrentTint =>
+        !IsInteractable ? DisabledColor
+        : IsPressed ? PressedColor
+        : IsHovered ? HoveredColor
+        : NormalColor;
+
+    public void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+    }
+
+    private protected override void OnPointerUp(Vector2 screenPoint, bool over)
+    {
+        if (over && IsInteractable)
+        {
+            OnClick.Invoke();
+        }
+    }
+}

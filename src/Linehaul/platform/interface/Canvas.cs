@@ -1,0 +1,201 @@
+using System.Numerics;
+using Linehaul.Platform.Input;
+
+namespace Linehaul.Platform.Interface;
+
+/// <summary>
+/// The root of an interface tree: its object's transform children are the top-level elements.
+/// Layout is in reference pixels of a 1920x1080 screen. The scale from reference to screen pixels
+/// blends the width ratio and the height ratio geometrically,
+/// scale = (screenW / refW)^(1 - match) * (screenH / refH)^match,
+/// so the default match of 1 gives screen height / 1080 and the canvas is 1080 units tall on any
+/// window, its width following the window's aspect. The screen size is read from the scene's
+/// input snapshot at every layout pass.
+/// </summary>
+public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1920, 1080);
+
+    private readonly InterfaceLayout layout = new();
+    private readonly PointerRouter router = new();
+    private CanvasStack? stack;
+    private int sortOrder;
+    private int hitFrame = -1;
+    private HitTarget? hit;
+    private int inputFrame = -1;
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>0 scales with the width, 1 with the height (the default), values between blend the two.</summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
+
+    /// <summary>Canvases with a higher sort order draw over lower ones and take the pointer first.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            stack?.Sort();
+        }
+    }
+
+    /// <summary>Screen pixels at the last layout pass.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>Screen pixels per reference pixel at the last layout pass.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The canvas in its own units (reference pixels): 1080 tall with the default match.</summary>
+    public Vector2 Size => ScreenSize / Scale;
+
+    /// <summary>The graphics to draw in tree order, as of the last layout pass; reused, so read it before the next pass.</summary>
+    public IReadOnlyList<InterfaceDrawItem> DrawItems => layout.DrawItems;
+
+    /// <summary>The topmost element that took the pointer at the last hit test, or null.</summary>
+    public UiRect? HoveredElement => hit?.Rect;
+
+    /// <summary>Every canvas of the scene in draw order, this one included.</summary>
+    public IReadOnlyList<Canvas> SceneCanvases => JoinStack().Canvases;
+
+    public static float ScaleFor(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
+    {
+        if (screenSize.X <= 0 || screenSize.Y <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0)
+        {
+            return 1f;
+        }
+        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        float logWidth = MathF.Log(screenSize.X / referenceResolution.X);
+        float logHeight = MathF.Log(screenSize.Y / referenceResolution.Y);
+        return MathF.Exp(logWidth + (logHeight - logWidth) * match);
+    }
+
+    /// <summary>Paints every running canvas of the scene, lowest sort order first.</summary>
+    public static void PaintScene(Scene scene, IInterfacePainter painter)
+    {
+        var any = scene.FindObjectOfType<Canvas>();
+        if (any == null)
+        {
+            return;
+        }
+        var canvases = any.SceneCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled)
+            {
+                canvases[i].Visit(painter);
+            }
+        }
+    }
+
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / Scale;
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvasPoint) => canvasPoint * Scale;
+
+    /// <summary>Lays the tree out for the current screen size: every rectangle, the draw list and the hit list.</summary>
+    public void UpdateLayout()
+    {
+        ScreenSize = Scene.Input.ScreenSize;
+        Scale = ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+        layout.Build(this, Scale, ScreenSize / Scale);
+    }
+
+    /// <summary>Lays the tree out afresh and hands each visible graphic to the painter in draw order.</summary>
+    public void Visit(IInterfacePainter painter)
+    {
+        UpdateLayout();
+        var items = layout.DrawItems;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Graphic)
+            {
+                case Image image:
+                    painter.PaintImage(image, in item);
+                    break;
+                case Label { Text.Length: > 0 } label:
+                    painter.PaintLabel(label, in item);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The topmost element of this canvas under a screen point that takes the pointer, by the last layout.</summary>
+    public UiRect? HitTest(Vector2 screenPoint)
+    {
+        int index = layout.HitIndex(screenPoint);
+        return index >= 0 ? layout.HitTargets[index].Rect : null;
+    }
+
+    public bool IsPointerOver(Vector2 screenPoint)
+    {
+        RefreshHit(screenPoint);
+        return hit != null;
+    }
+
+    public void ProcessInput(InputSnapshot input)
+    {
+        if (hitFrame != Scene.Time.FrameCount)
+        {
+            RefreshHit(input.PointerPosition);
+        }
+        // A canvas that skipped frames (hidden meanwhile) forgets the hover and press it had.
+        int frame = Scene.Time.FrameCount;
+        if (inputFrame >= 0 && frame - inputFrame > 1)
+        {
+            router.Reset();
+        }
+        inputFrame = frame;
+        var under = hit is { } target && !CoveredByCanvasAbove() ? target.Control : null;
+        router.Process(input, under);
+    }
+
+    public void Awake() => JoinStack();
+
+    public void OnDestroy()
+    {
+        router.Reset();
+        stack?.Remove(this);
+    }
+
+    private void RefreshHit(Vector2 screenPoint)
+    {
+        UpdateLayout();
+        int index = layout.HitIndex(screenPoint);
+        hit = index >= 0 ? layout.HitTargets[index] : null;
+        hitFrame = Scene.Time.FrameCount;
+    }
+
+    /// <summary>A canvas drawn over this one has an element under the pointer this frame.</summary>
+    private bool CoveredByCanvasAbove()
+    {
+        var canvases = JoinStack().Canvases;
+        for (int i = canvases.Count - 1; i >= 0 && canvases[i] != this; i--)
+        {
+            var above = canvases[i];
+            if (above.IsActiveAndEnabled && above.hitFrame == Scene.Time.FrameCount && above.hit != null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Canvases find each other once, when they wake, so the per-frame code never searches the scene.
+    private CanvasStack JoinStack()
+    {
+        if (stack != null)
+        {
+            return stack;
+        }
+        var others = new List<Canvas>();
+        Scene.FindObjectsOfType(others);
+        for (int i = 0; i < others.Count && stack == null; i++)
+        {
+            stack = others[i].stack;
+        }
+        stack ??= new CanvasStack();
+        stack.Add(this);
+        return stack;
+    }
+}

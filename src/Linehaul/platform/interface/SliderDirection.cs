@@ -1,0 +1,7 @@
+namespace Linehaul.Platform.Interface;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Linehaul.Platform.Animation;
+
+namespace Linehaul.Platform.Interface;
+
+/// <summary>
+/// The rectangle of an interface element, laid out in its parent's rectangle in reference pixels.
+/// The rectangle's size is the anchors' span of the parent plus <see cref="SizeDelta"/>; its
+/// pivot sits at <see cref="AnchoredPosition"/> from the point the pivot picks between the anchors.
+/// The transform's local scale (x, y) scales the element and its subtree about the pivot; the
+/// transform's position and rotation are not used.
+/// </summary>
+public sealed class UiRect : Component, IAnchoredPositionTarget
+{
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMin { get; set; } = Half;
+
+    public Vector2 AnchorMax { get; set; } = Half;
+
+    /// <summary>The point of the rectangle (0..1 of its size) that the anchored position places and scale turns about.</summary>
+    public Vector2 Pivot { get; set; } = Half;
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>The lower-left corner relative to the lower-left anchor; setting it keeps the upper-right corner.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * Pivot;
+        set
+        {
+            var max = OffsetMax;
+            SizeDelta = max - value;
+            AnchoredPosition = value + SizeDelta * Pivot;
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor; setting it keeps the lower-left corner.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        set
+        {
+            var min = OffsetMin;
+            SizeDelta = value - min;
+            AnchoredPosition = min + SizeDelta * Pivot;
+        }
+    }
+
+    /// <summary>The element may take the pointer (when it also draws something or is a control).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public Vector2 LocalScale => new(Transform.LocalScale.X, Transform.LocalScale.Y);
+
+    /// <summary>The rectangle in canvas units (reference pixels) as of the canvas's last layout pass.</summary>
+    public InterfaceRect Rect { get; internal set; }
+
+    /// <summary>The rectangle in screen pixels (origin bottom left, +y up) as of the canvas's last layout pass.</summary>
+    public InterfaceRect ScreenRect { get; internal set; }
+
+    /// <summary>The canvas that last laid this element out; null before it has been.</summary>
+    public Canvas? Canvas { get; internal set; }
+
+    public void SetAnchors(Anchors anchors)
+    {
+        AnchorMin = anchors.Min;
+        AnchorMax = anchors.Max;
+        Pivot = anchors.Pivot;
+        AnchoredPosition = anchors.Position;
+    }
+
+    /// <summary>The unscaled rectangle inside the parent's unscaled rectangle, in the same units.</summary>
+    internal InterfaceRect LayoutIn(InterfaceRect parent)
+    {
+        var anchorLow = parent.Min + parent.Size * AnchorMin;
+        var anchorHigh = parent.Min + parent.Size * AnchorMax;
+        var size = anchorHigh - anchorLow + SizeDelta;
+        var pivotPoint = Vector2.Lerp(anchorLow, anchorHigh, Pivot) + AnchoredPosition;
+        var min = pivotPoint - size * Pivot;
+        return new InterfaceRect(min.X, min.Y, size.X, size.Y);
+    }
+}

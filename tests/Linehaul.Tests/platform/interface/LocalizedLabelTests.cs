@@ -1,0 +1,96 @@
+using System.Numerics;
+using Linehaul.Platform.Interface;
+using Linehaul.Platform.Localization;
+using Linehaul.Platform.Log;
+
+namespace Linehaul.Tests.Platform.Interface;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LocalizedLabelTests : IDisposable
+{
+    private const string Csv =
+        "key,en,ru,uk\n" +
+        "Pause,Pause,Пауза,Пауза\n" +
+        "KM/H,{0} km/h,{0} км/ч,{0} км/год\n";
+
+    private readonly CultureScope culture = new("en-US");
+
+    public LocalizedLabelTests()
+    {
+        Localizer.Reset();
+        GameLog.Clear();
+    }
+
+    public void Dispose()
+    {
+        Localizer.Reset();
+        GameLog.Clear();
+        culture.Dispose();
+    }
+
+    private static void UseTable() => Localizer.UseTable(StringTable.Parse(new StringReader(Csv), "strings.csv"));
+
+    private static LocalizedLabel SpeedLabel(out Linehaul.Platform.GameLoop loop)
+    {
+        LocalizedLabel label = null!;
+        loop = InterfaceTestScene.Run(c =>
+            label = UiBuilder.LocalizedLabel(c.Transform, "speed", "KM/H", Anchors.Center, new Vector2(300, 60), argument: "120"));
+        return label;
+    }
+
+    [Fact]
+    public void The_argument_fills_the_entry_and_a_language_change_refreshes_the_text()
+    {
+        UseTable();
+        var label = SpeedLabel(out _);
+        Assert.Equal("120 km/h", label.Text);
+
+        Localizer.SelectLanguage(Localizer.Russian);
+        Assert.Equal("120 км/ч", label.Text);
+
+        label.SetArgument(80);
+        Assert.Equal("80 км/ч", label.Text);
+
+        label.Key = "Pause";
+        label.Argument = null;
+        Assert.Equal("Пауза", label.Text);
+    }
+
+    [Fact]
+    public void A_label_made_before_the_table_shows_its_key_until_the_table_is_ready()
+    {
+        var label = SpeedLabel(out _);
+        Assert.Equal("KM/H", label.Text);
+
+        UseTable();
+
+        Assert.Equal("120 km/h", label.Text);
+    }
+
+    [Fact]
+    public void Setting_the_same_number_again_builds_no_new_text()
+    {
+        UseTable();
+        var label = SpeedLabel(out _);
+        label.SetArgument(95);
+        var text = label.Text;
+
+        label.SetArgument(95);
+        label.Key = "KM/H";
+
+        Assert.Same(text, label.Text);
+    }
+
+    [Fact]
+    public void A_destroyed_label_stops_listening_for_language_changes()
+    {
+        UseTable();
+        var label = SpeedLabel(out var loop);
+        loop.Scene.Destroy(label.Owner);
+        loop.RunFrame(1f / 60f);
+
+        Localizer.SelectLanguage(Localizer.Ukrainian);
+
+        Assert.Equal("120 km/h", label.Text);
+    }
+}
