@@ -91,6 +91,10 @@ public static class DesktopHost
                     exitCode = ExitScreenshotFailed;
                 }
                 Raylib.EndDrawing();
+                if (frames == 1)
+                {
+                    Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
+                }
                 if (last)
                 {
                     break;

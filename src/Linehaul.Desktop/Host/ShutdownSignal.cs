@@ -50,5 +50,6 @@ internal sealed class ShutdownSignal : IDisposable
         terminate?.Dispose();
         Console.CancelKeyPress -= OnCancelKey;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        finished.Dispose();
     }
 }

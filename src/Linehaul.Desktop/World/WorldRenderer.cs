@@ -66,7 +66,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         var light = FindLight(scene);
         var lightDirection = light?.Direction ?? SceneLight.DefaultDirection;
-        float shadowStrength = light?.ShadowStrength ?? 0.6f;
+        float shadowStrength = light?.ShadowStrength ?? SceneLight.DefaultShadowStrength;
         bool shadows = QualitySettings.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {

@@ -49,8 +49,8 @@ internal sealed unsafe class WorldShader : IDisposable
 
     public void SetLight(SceneLight? light, Vector3 direction)
     {
-        var color = light?.Color ?? new Linehaul.Platform.Color(0.5f, 0.48f, 0.44f);
-        var ambient = light?.Ambient ?? new Linehaul.Platform.Color(0.6f, 0.62f, 0.68f);
+        var color = light?.Color ?? SceneLight.DefaultColor;
+        var ambient = light?.Ambient ?? SceneLight.DefaultAmbient;
         SetVector(lightDirection, direction);
         SetVector(lightColor, new Vector3(color.R, color.G, color.B));
         SetVector(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
