@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Text;
+
+namespace Linehaul.Platform.Log;
+
+/// <summary>
+/// The game's log: every line goes to the console, to player.log in the data folder once
+/// <see cref="Open"/> has been called, and to a short in-memory history that tests read.
+/// </summary>
+public static class GameLog
+{
+    public const string FileName = "player.log";
+    public const int Capacity = 1000;
+
+    private static readonly object Gate = new();
+    private static readonly Queue<(LogLevel Level, string Text)> History = new(Capacity);
+    private static StreamWriter? _file;
+
+    /// <summary>Path of the open log file; null while the log goes to the console only.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>The remembered lines, oldest first, exactly as logged.</summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                var lines = new string[History.Count];
+                int i = 0;
+                foreach (var entry in History)
+                    lines[i++] = entry.Text;
+                return lines;
+            }
+        }
+    }
+
+    public static IReadOnlyList<string> LinesAt(LogLevel level)
+    {
+        lock (Gate)
+        {
+            var lines = new List<string>();
+            foreach (var entry in History)
+            {
+                if (entry.Level == level)
+                    lines.Add(entry.Text);
+            }
+            return lines;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Clear()
+    {
+        lock (Gate)
+            History.Clear();
+    }
+
+    /// <summary>Starts appending to player.log in the folder; without write access the log stays on the console.</summary>
+    public static void Open(string dataFolder)
+    {
+        string path = System.IO.Path.Combine(dataFolder, FileName);
+        string? failure = null;
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(dataFolder);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                _file = new StreamWriter(stream, new UTF8Encoding(false));
+                FilePath = path;
+                _file.WriteLine($"{Stamp()} --- session started ---");
+                _file.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                CloseFile();
+                failure = $"Cannot write the log file {path}: {e.Message}";
+            }
+        }
+        if (failure != null)
+            Warning(failure);
+    }
+
+    public static void Close()
+    {
+        lock (Gate)
+            CloseFile();
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        string? failure = null;
+        lock (Gate)
+        {
+            if (History.Count == Capacity)
+                History.Dequeue();
+            History.Enqueue((level, message));
+
+            if (level == LogLevel.Info)
+                Console.Out.WriteLine(message);
+            else
+                Console.Error.WriteLine($"{Tag(level)}: {message}");
+
+            if (_file != null)
+            {
+                try
+                {
+                    _file.WriteLine($"{Stamp()} {Tag(level)} {message}");
+                    _file.Flush();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    failure = $"Log file {FilePath} stopped: {e.Message}";
+                    CloseFile();
+                }
+            }
+        }
+        // Said outside the lock and after the file is closed, so it cannot fail the same way again.
+        if (failure != null)
+            Write(LogLevel.Warning, failure);
+    }
+
+    private static void CloseFile()
+    {
+        if (_file == null)
+            return;
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException)
+        {
+            // The stream is gone either way; nothing left to save.
+        }
+        _file = null;
+        FilePath = null;
+    }
+
+    private static string Stamp() =>
+        DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "WARNING",
+        LogLevel.Error => "ERROR",
+        _ => "INFO",
+    };
+}

@@ -1,0 +1,8 @@
+namespace Linehaul.Platform.Log;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

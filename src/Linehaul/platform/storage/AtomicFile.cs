@@ -1,0 +1,65 @@
+using System.Text;
+
+namespace Linehaul.Platform.Storage;
+
+/// <summary>
+/// File writes that replace the old file in one rename, so a crash or a full disk leaves either
+/// the old content or the new, never half of it.
+/// </summary>
+public static class AtomicFile
+{
+    public const string TempSuffix = ".tmp";
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    public static bool Exists(string path) => File.Exists(path);
+
+    public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public static string ReadAllText(string path) => File.ReadAllText(path, Utf8);
+
+    public static void WriteAllBytes(string path, byte[] bytes) =>
+        Write(path, stream => stream.Write(bytes, 0, bytes.Length));
+
+    /// <summary>Writes UTF-8 without a byte order mark.</summary>
+    public static void WriteAllText(string path, string text) =>
+        WriteAllBytes(path, Utf8.GetBytes(text));
+
+    /// <summary>Lets the writer fill a temporary file next to the target, then swaps it in.</summary>
+    public static void Write(string path, Action<Stream> writer)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+
+        // Same folder as the target: a rename is only atomic within one file system.
+        string tempPath = fullPath + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                writer(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, fullPath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next write replaces it.
+        }
+    }
+}

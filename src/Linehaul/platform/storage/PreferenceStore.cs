@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Linehaul.Platform.Log;
+
+namespace Linehaul.Platform.Storage;
+
+/// <summary>
+/// Integer settings by name, kept in memory and written to disk only by <see cref="Flush"/>.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private static PreferenceStore? _shared;
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    /// <summary>Loads the store from a file; a missing or unreadable file gives an empty store.</summary>
+    public PreferenceStore(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        Load();
+    }
+
+    /// <summary>The game's store, in the current data folder; reloaded when the folder changes.</summary>
+    public static PreferenceStore Shared
+    {
+        get
+        {
+            string folder = DataFolder.Path;
+            if (_shared == null || _shared.Folder != folder)
+                _shared = new PreferenceStore(Path.Combine(folder, FileName)) { Folder = folder };
+            return _shared;
+        }
+    }
+
+    public string FilePath { get; }
+
+    public bool HasUnsavedChanges => _dirty;
+
+    private string? Folder { get; init; }
+
+    /// <summary>Forgets the shared store, unsaved changes included, so the next use reads the file again.</summary>
+    public static void ResetShared() => _shared = null;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out int old) && old == value)
+            return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            _dirty = true;
+    }
+
+    /// <summary>Writes the changes since the last flush; false (and an error in the log) if the disk refused.</summary>
+    public bool Flush()
+    {
+        if (!_dirty)
+            return true;
+        try
+        {
+            AtomicFile.Write(FilePath, WriteJson);
+            _dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"Cannot save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (string key in keys)
+            json.WriteNumber(key, _values[key]);
+        json.WriteEndObject();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            GameLog.Warning($"Preferences not found, using defaults: {FilePath}");
+            return;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException("the top level is not an object");
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
+                    throw new FormatException($"'{property.Name}' is not a whole number");
+                _values[property.Name] = value;
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            // Half a file is worth less than a clean start: drop everything that was read.
+            _values.Clear();
+            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({e.Message})");
+        }
+    }
+}
