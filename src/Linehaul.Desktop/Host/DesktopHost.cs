@@ -1,3 +1,4 @@
+using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
 using Raylib_cs;
@@ -58,9 +59,11 @@ public static class DesktopHost
         var quality = new QualityApplier();
         quality.Apply();
         var windowEvents = new WindowEvents();
+        // Sound first, so the scene's sources find the device when they wake.
+        var audio = new RaylibAudio();
+        audio.Initialize();
         var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
-        // HOSTUI: create Linehaul.Desktop.Audio.RaylibAudio here, call Initialize() once, and
-        // Update() after each frame; and a Linehaul.Desktop.Interface.InterfacePainter for the canvases.
+        // HOSTUI: create the Linehaul.Desktop.Interface.InterfacePainter for the canvases here.
         var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;
@@ -91,6 +94,7 @@ public static class DesktopHost
                     exitCode = ExitScreenshotFailed;
                 }
                 Raylib.EndDrawing();
+                audio.Update();
                 if (frames == 1)
                 {
                     Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
@@ -105,6 +109,7 @@ public static class DesktopHost
         finally
         {
             world.Dispose();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
