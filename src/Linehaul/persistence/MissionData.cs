@@ -1,0 +1,32 @@
+using Linehaul.Progression;
+
+namespace Linehaul.Persistence;
+
+/// <summary>A mission file: one mission's unlock flag, last winning time, stars and wins.</summary>
+public sealed record MissionData(int IsMapUnlocked, int BestTime, int CountStars, int CountPlays) : ISavedRecord<MissionData>
+{
+    private static readonly NrbfClassLayout FileLayout = new(
+        nameof(MissionData),
+        NrbfMember.Int32(nameof(IsMapUnlocked)),
+        NrbfMember.Int32(nameof(BestTime)),
+        NrbfMember.Int32(nameof(CountStars)),
+        NrbfMember.Int32(nameof(CountPlays)));
+
+    public MissionData(Map map)
+        : this(map._isMapUnlocked ? 1 : 0, map._bestTime, map._stars, map.timesPlayed)
+    {
+    }
+
+    static NrbfClassLayout ISavedRecord<MissionData>.Layout => FileLayout;
+
+    static MissionData ISavedRecord<MissionData>.ReadMembers(NrbfRecordReader reader) =>
+        new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+
+    void ISavedRecord<MissionData>.WriteMembers(NrbfRecordWriter writer)
+    {
+        writer.WriteInt32(IsMapUnlocked);
+        writer.WriteInt32(BestTime);
+        writer.WriteInt32(CountStars);
+        writer.WriteInt32(CountPlays);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Linehaul.Scenes;
+
+/// <summary>
+/// The mission camera: a rig on the ground that pans inside the limits, and an orthographic camera
+/// looking at it from <see cref="distance"/> back along its view direction.
+/// </summary>
+public sealed record CameraSettings
+{
+    /// <summary>The rig's start position: the ground point at the centre of the screen.</summary>
+    public required Vector3 position { get; init; }
+
+    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll); heading 180 looks towards -Z with +X on the right of the screen.</summary>
+    public required Vector3 rotation { get; init; }
+
+    public required float distance { get; init; }
+
+    /// <summary>Half the height of the view in world units; the zoom.</summary>
+    public required float orthographicSize { get; init; }
+
+    public required float zoomMin { get; init; }
+
+    public required float zoomMax { get; init; }
+
+    public required float leftLimit { get; init; }
+
+    public required float rightLimit { get; init; }
+
+    public required float forwardLimit { get; init; }
+
+    public required float backLimit { get; init; }
+}

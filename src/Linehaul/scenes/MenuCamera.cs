@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Linehaul.Scenes;
+
+/// <summary>The menu camera's start and the rates it glides to a selected map entry with.</summary>
+public sealed record MenuCamera
+{
+    public required Vector3 position { get; init; }
+
+    /// <summary>Euler angles in degrees (x pitch down, y heading, z roll); heading 180 looks towards -Z with +X on the right of the screen.</summary>
+    public required Vector3 rotation { get; init; }
+
+    public required float distance { get; init; }
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public required float orthographicSize { get; init; }
+
+    public required float movementTime { get; init; }
+
+    public required float zoomTime { get; init; }
+}

@@ -1,0 +1,25 @@
+namespace Linehaul.Scenes;
+
+/// <summary>
+/// One mission scene as data (content/missions/N.json, N the scene's build index). Sections are
+/// named so that later parts of the game add their own beside these.
+/// </summary>
+public sealed record MissionFile
+{
+    /// <summary>The mission controller's scene values.</summary>
+    public required MissionSettings mission { get; init; }
+
+    public required WalletSettings wallet { get; init; }
+
+    public required CameraSettings camera { get; init; }
+
+    public required GroundSettings ground { get; init; }
+
+    public required TownInfo[] townInfos { get; init; }
+
+    /// <summary>Every town and raw-material site of the mission.</summary>
+    public required SiteRecord[] sites { get; init; }
+
+    /// <summary>Every rail link, in the order the build mode offers them.</summary>
+    public required RailLinkRecord[] road { get; init; }
+}

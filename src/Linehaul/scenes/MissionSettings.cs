@@ -1,0 +1,20 @@
+namespace Linehaul.Scenes;
+
+/// <summary>Scene values of the mission controller, named as its fields.</summary>
+public sealed record MissionSettings
+{
+    /// <summary>The scene's build index, 1 to 9; equal to the file's number.</summary>
+    public required int _missionId { get; init; }
+
+    /// <summary>String-table key of the mission's name.</summary>
+    public required string _mapName { get; init; }
+
+    /// <summary>Mission length in seconds.</summary>
+    public required float timeOfLevel { get; init; }
+
+    /// <summary>Elapsed-time limits in seconds for the 1st, 2nd and 3rd star, in falling order.</summary>
+    public required float[] timeToStar { get; init; }
+
+    /// <summary>Experience needed to leave each level, by level.</summary>
+    public required float[] _nextExp { get; init; }
+}
