@@ -42,7 +42,7 @@ public static class GroundModel
             float pd = random.Range(2.5f, 5.5f);
             float x = random.Range(-w * 0.5f + pw * 0.5f + 1f, w * 0.5f - pw * 0.5f - 1f);
             float z = random.Range(-d * 0.5f + pd * 0.5f + 1f, d * 0.5f - pd * 0.5f - 1f);
-            var color = i % 3 == 2 ? Shade(ground.meadowColor, 1.06f) : Shade(ground.meadowColor, 0.9f);
+            var color = i % 3 == 2 ? Shade(ground.meadowColor, 1.04f) : Shade(ground.meadowColor, 0.92f);
             parts.Disc(x, z, pw, pd, color, lift: 0.006f + i * 0.0005f);
         }
         return parts.ToArray();

@@ -40,7 +40,7 @@ internal static class PastureModel
         float depth = MathF.Min(2.0f, yard.Depth - 0.4f);
         float x = yard.X0 + width * 0.5f + 0.1f;
         parts.House(x, yard.CenterZ, width, 0.95f, depth, StableWalls, StableRoof, ridgeAlongZ: true);
-        parts.Box(x + width * 0.5f + 0.01f, 0.35f, yard.CenterZ, 0.02f, 0.7f, depth * 0.35f, Palette.White);
+        parts.Box(x, 0.35f, yard.CenterZ + depth * 0.5f + 0.01f, width * 0.45f, 0.7f, 0.02f, Palette.White);
         parts.Log(yard.X1 - 0.3f, 0.18f, yard.Z0 + 0.45f, 0.36f, 0.4f, Hay, yaw: 90f);
         parts.Log(yard.X1 - 0.3f, 0.18f, yard.Z0 + 0.95f, 0.36f, 0.4f, Hay, yaw: 90f);
 

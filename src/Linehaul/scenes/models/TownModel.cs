@@ -3,30 +3,32 @@ using Linehaul.Platform.Rendering;
 
 namespace Linehaul.Scenes.Models;
 
-/// <summary>A station building, the town's business in its product's colour, and 5 to 9 houses around them.</summary>
+/// <summary>
+/// A station building on a square by the platform, the town's business in its product's colour,
+/// and 5 to 9 houses along a street that runs from the square, with gardens between them.
+/// </summary>
 internal static class TownModel
 {
-    private const float Cell = 1.4f;
+    private const float StreetWidth = 0.55f;
+    private const float Row = 1.35f;
     private static readonly Color StationWalls = Color.FromHex("#F0DFA6");
 
     public static void Build(PartList parts, SitePlan plan, CosmeticRandom random, Color productColor)
     {
         var yard = plan.Yard;
         parts.Patch(yard.CenterX, yard.CenterZ, yard.Width, yard.Depth, Palette.Paving);
-        float stationWidth = MathF.Min(1.2f, yard.Width * 0.5f);
-        parts.House(yard.X1 - stationWidth * 0.5f - 0.1f, yard.CenterZ, stationWidth, 1.0f, MathF.Min(2.4f, yard.Depth - 0.3f),
-            StationWalls, Palette.RoofRed, ridgeAlongZ: true);
-        parts.Box(yard.X1 - 0.09f, 0.35f, yard.CenterZ, 0.02f, 0.7f, 0.45f, Palette.TimberDark);
+        float stationWidth = MathF.Min(1.1f, yard.Width * 0.5f);
+        float stationX = yard.X1 - stationWidth * 0.5f - 0.15f;
+        parts.House(stationX, yard.CenterZ, stationWidth, 1.0f, MathF.Min(2.0f, yard.Depth - 0.4f), StationWalls, Palette.RoofRed, ridgeAlongZ: true);
+        parts.Block(stationX, yard.CenterZ, 0.3f, 1.75f, 0.3f, StationWalls);
 
-        // The business takes the bigger end of the yard's column; houses fill the rest.
+        // The business takes the bigger end of the yard's column; houses line the street.
         bool frontFirst = plan.Front.Depth >= plan.Back.Depth;
-        var business = frontFirst ? plan.Front : plan.Back;
-        AddBusiness(parts, business, productColor);
+        AddBusiness(parts, frontFirst ? plan.Front : plan.Back, productColor);
 
-        var slots = new List<(float X, float Z, float Width, float Depth)>();
-        AddSlots(slots, plan.Outer);
-        AddSlots(slots, frontFirst ? plan.Back : plan.Front);
-        AddSlots(slots, yard with { X1 = yard.X1 - stationWidth - 0.3f });
+        var slots = new List<(float X, float Z, float Width, bool StreetOnRight)>();
+        AddStreet(parts, plan.Outer, yard, slots);
+        AddColumn(slots, frontFirst ? plan.Back : plan.Front, streetOnRight: true);
         Shuffle(slots, random);
 
         int houses = Math.Min(slots.Count, 5 + (int)(random.NextFloat() * 5));
@@ -35,21 +37,69 @@ internal static class TownModel
             var slot = slots[i];
             if (i < houses)
             {
-                AddHouse(parts, slot, random);
+                AddHouse(parts, slot.X, slot.Z, slot.Width, slot.StreetOnRight, random);
             }
-            else if (random.NextFloat() < 0.6f)
+            else if (random.NextFloat() < 0.7f)
             {
-                parts.Tree(slot.X, slot.Z, MathF.Min(slot.Width, slot.Depth) * random.Range(0.9f, 1.2f), Palette.Leaves, round: true);
+                parts.Tree(slot.X + random.Range(-0.15f, 0.15f), slot.Z, random.Range(0.7f, 1.0f), Palette.Leaves, round: true);
             }
         }
 
         var far = plan.Far;
         if (!far.IsEmpty)
         {
-            for (float z = far.Z0 + 0.6f; z <= far.Z1 - 0.6f; z += 1.5f)
+            int trees = 2 + (int)(random.NextFloat() * 2);
+            float pitch = far.Depth / trees;
+            for (int i = 0; i < trees; i++)
             {
-                parts.Tree(far.CenterX, z, MathF.Min(1.2f, far.Width), Palette.LeavesLight, round: true);
+                float size = MathF.Min(far.Width * 1.2f, random.Range(0.8f, 1.3f));
+                var (x, z) = far.Fit(far.CenterX + random.Range(-0.2f, 0.2f), far.Z0 + (i + random.Range(0.3f, 0.7f)) * pitch, size * 0.85f, size * 0.85f);
+                parts.Tree(x, z, size, random.NextFloat() < 0.5f ? Palette.LeavesLight : Palette.Leaves, round: random.NextFloat() < 0.7f);
             }
+        }
+    }
+
+    // The street runs along z down the middle of the outer land and meets the square halfway;
+    // houses stand on both sides of it where there is room for two rows, else on the far side only.
+    private static void AddStreet(PartList parts, Area outer, Area square, List<(float, float, float, bool)> slots)
+    {
+        if (outer.Width < 1.6f || outer.Depth < Row)
+        {
+            return;
+        }
+        bool twoSides = outer.Width >= 2.6f;
+        float streetX = twoSides ? outer.CenterX : outer.X1 - StreetWidth * 0.5f;
+        parts.Patch(streetX, outer.CenterZ, StreetWidth, outer.Depth, Palette.Paving);
+        float joinZ = square.CenterZ;
+        parts.Patch((streetX + square.X0) * 0.5f, joinZ, square.X0 - streetX + 0.2f, StreetWidth, Palette.Paving);
+
+        int rows = (int)(outer.Depth / Row);
+        float pitch = outer.Depth / rows;
+        float leftWidth = streetX - StreetWidth * 0.5f - outer.X0;
+        float rightWidth = outer.X1 - streetX - StreetWidth * 0.5f;
+        for (int r = 0; r < rows; r++)
+        {
+            float z = outer.Z0 + (r + 0.5f) * pitch;
+            slots.Add((outer.X0 + leftWidth * 0.5f, z, leftWidth, true));
+            // Nothing stands in the lane to the square.
+            if (twoSides && MathF.Abs(z - joinZ) > (pitch + StreetWidth) * 0.5f)
+            {
+                slots.Add((outer.X1 - rightWidth * 0.5f, z, rightWidth, false));
+            }
+        }
+    }
+
+    private static void AddColumn(List<(float, float, float, bool)> slots, Area area, bool streetOnRight)
+    {
+        if (area.Width < 1.1f || area.Depth < Row)
+        {
+            return;
+        }
+        int rows = (int)(area.Depth / Row);
+        float pitch = area.Depth / rows;
+        for (int r = 0; r < rows; r++)
+        {
+            slots.Add((area.CenterX, area.Z0 + (r + 0.5f) * pitch, MathF.Min(area.Width, 1.4f), streetOnRight));
         }
     }
 
@@ -59,48 +109,33 @@ internal static class TownModel
         {
             return;
         }
-        float width = MathF.Min(2.1f, area.Width - 0.1f);
-        float depth = MathF.Min(1.9f, area.Depth - 0.2f);
-        var roof = new Color(productColor.R * 0.68f, productColor.G * 0.68f, productColor.B * 0.68f);
+        float width = MathF.Min(2.0f, area.Width - 0.2f);
+        float depth = MathF.Min(1.8f, area.Depth - 0.3f);
+        var roof = new Color(productColor.R * 0.7f, productColor.G * 0.7f, productColor.B * 0.7f);
         var (x, z) = area.Fit(area.CenterX, area.CenterZ, width + 0.16f, depth + 0.16f);
-        parts.Shed(x, z, width, 1.3f, depth, productColor, roof);
-        parts.Box(x + width * 0.5f + 0.01f, 0.45f, z, 0.02f, 0.9f, depth * 0.35f, Palette.TimberDark);
-        parts.Cylinder(x - width * 0.25f, 1.4f, z - depth * 0.2f, 0.26f, 0.7f, Palette.Concrete);
-        parts.Box(x, 1.52f, z + depth * 0.15f, width * 0.6f, 0.26f, 0.06f, Palette.White);
+        parts.Shed(x, z, width, 1.25f, depth, productColor, roof);
+        // A chimney and a white sign board, so it reads as a works and not as a big house.
+        parts.Cylinder(x - width * 0.28f, 1.3f, z - depth * 0.2f, 0.26f, 0.75f, Palette.Concrete);
+        parts.Box(x + width * 0.1f, 1.5f, z + depth * 0.3f, width * 0.55f, 0.3f, 0.06f, Palette.White);
+        parts.Box(x, 0.4f, z + depth * 0.5f + 0.01f, width * 0.35f, 0.8f, 0.02f, Palette.TimberDark);
     }
 
-    private static void AddSlots(List<(float, float, float, float)> slots, Area area)
+    private static void AddHouse(PartList parts, float x, float z, float room, bool streetOnRight, CosmeticRandom random)
     {
-        if (area.Width < 1.1f || area.Depth < 1.1f)
-        {
-            return;
-        }
-        int columns = Math.Max(1, (int)(area.Width / Cell));
-        int rows = Math.Max(1, (int)(area.Depth / Cell));
-        float width = area.Width / columns;
-        float depth = area.Depth / rows;
-        for (int c = 0; c < columns; c++)
-        {
-            for (int r = 0; r < rows; r++)
-            {
-                slots.Add((area.X0 + (c + 0.5f) * width, area.Z0 + (r + 0.5f) * depth, width, depth));
-            }
-        }
-    }
-
-    private static void AddHouse(PartList parts, (float X, float Z, float Width, float Depth) slot, CosmeticRandom random)
-    {
-        // A quarter of the slot is left for the roof's overhang, the slight turn and the lanes between houses.
-        float width = MathF.Min(slot.Width * 0.72f, random.Range(0.8f, 1.15f));
-        float depth = MathF.Min(slot.Depth * 0.72f, random.Range(0.8f, 1.15f));
-        float height = random.Range(0.6f, 0.9f);
+        float width = MathF.Min(room - 0.2f, random.Range(0.8f, 1.05f));
+        float depth = random.Range(0.85f, 1.1f);
+        float height = random.Range(0.65f, 0.9f);
         var walls = Palette.Walls[(int)(random.NextFloat() * Palette.Walls.Length)];
         var roof = Palette.Roofs[(int)(random.NextFloat() * Palette.Roofs.Length)];
-        bool ridgeAlongZ = random.NextFloat() < 0.5f;
-        float yaw = random.Range(-8f, 8f);
-        float x = slot.X + random.Range(-0.06f, 0.06f);
-        float z = slot.Z + random.Range(-0.06f, 0.06f);
-        parts.House(x, z, width, height, depth, walls, roof, ridgeAlongZ, yaw);
+        // Fronts to the street: each house stands at the street edge of its slot, eaves parallel to it.
+        float edge = (room - width) * 0.5f - 0.1f;
+        x += streetOnRight ? edge : -edge;
+        z += random.Range(-0.08f, 0.08f);
+        parts.House(x, z, width, height, depth, walls, roof, ridgeAlongZ: true, yaw: random.Range(-3f, 3f));
+        if (random.NextFloat() < 0.5f)
+        {
+            parts.Block(x - width * 0.22f, z + depth * 0.25f, 0.12f, height + width * 0.45f, 0.12f, Palette.RoofDarkRed);
+        }
     }
 
     private static void Shuffle<T>(List<T> items, CosmeticRandom random)

@@ -23,8 +23,9 @@ internal static class WheatFarmModel
         float barnWidth = MathF.Min(1.5f, yard.Width - 0.7f);
         float barnDepth = MathF.Min(1.8f, yard.Depth - 0.4f);
         float barnX = yard.X0 + barnWidth * 0.5f + 0.1f;
-        parts.House(barnX, yard.CenterZ, barnWidth, 1.1f, barnDepth, BarnRed, Palette.RoofGrey, ridgeAlongZ: true);
-        parts.Box(barnX + barnWidth * 0.5f + 0.01f, 0.4f, yard.CenterZ, 0.02f, 0.8f, barnDepth * 0.4f, Palette.White);
+        parts.House(barnX, yard.CenterZ, barnWidth, 1.25f, barnDepth, BarnRed, Palette.RoofDarkRed, ridgeAlongZ: true);
+        parts.Box(barnX, 0.45f, yard.CenterZ + barnDepth * 0.5f + 0.01f, barnWidth * 0.5f, 0.9f, 0.02f, Palette.White);
+        parts.Box(barnX, 0.45f, yard.CenterZ + barnDepth * 0.5f + 0.02f, barnWidth * 0.4f, 0.8f, 0.02f, BarnRed);
 
         float siloX = yard.X1 - 0.35f;
         float siloZ = yard.Z0 + 0.4f;
