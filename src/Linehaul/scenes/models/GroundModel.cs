@@ -1,3 +1,4 @@
+using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Rendering;
 
@@ -13,6 +14,7 @@ public static class GroundModel
     private const float ShoreLift = 0.02f;
     private const float ShoreBand = 1.0f;
     private const float SlabDepth = 0.8f;
+    private const int SmoothingPasses = 3;
 
     private static readonly Color Slab = Color.FromHex("#A07E5C");
     private static readonly Color Shore = Color.FromHex("#E6DAB0");
@@ -42,24 +44,26 @@ public static class GroundModel
             float pd = random.Range(2.5f, 5.5f);
             float x = random.Range(-w * 0.5f + pw * 0.5f + 1f, w * 0.5f - pw * 0.5f - 1f);
             float z = random.Range(-d * 0.5f + pd * 0.5f + 1f, d * 0.5f - pd * 0.5f - 1f);
-            var color = i % 3 == 2 ? Shade(ground.meadowColor, 1.04f) : Shade(ground.meadowColor, 0.92f);
+            var color = Shade(ground.meadowColor, i % 2 == 0 ? 0.92f : 0.95f);
             parts.Disc(x, z, pw, pd, color, lift: 0.006f + i * 0.0005f);
         }
         return parts.ToArray();
     }
 
-    /// <summary>Every water area with a pale shore around it.</summary>
+    /// <summary>Every water area, its corners rounded off, with a pale shore around it.</summary>
     public static ShapePart[] BuildWater(GroundSettings ground)
     {
         var parts = new PartList();
         var half = ground.size * 0.5f;
-        foreach (var area in ground.water)
+        var outlines = new Vector2[ground.water.Length][];
+        for (int i = 0; i < outlines.Length; i++)
         {
-            WaterCover.Cover(parts, area.points, ShoreBand, ShoreLift, Shore, half);
+            outlines[i] = WaterCover.Smooth(ground.water[i].points, half, SmoothingPasses);
+            WaterCover.Cover(parts, outlines[i], ShoreBand, ShoreLift, Shore, half);
         }
-        foreach (var area in ground.water)
+        foreach (var outline in outlines)
         {
-            WaterCover.Cover(parts, area.points, WaterBand, WaterLift, ground.waterColor, half);
+            WaterCover.Cover(parts, outline, WaterBand, WaterLift, ground.waterColor, half);
         }
         return parts.ToArray();
     }

@@ -8,6 +8,7 @@ internal static class MineModel
 {
     private static readonly Color Rock = Color.FromHex("#9C9C9A");
     private static readonly Color RockDark = Color.FromHex("#85878B");
+    private static readonly Color RockLight = Color.FromHex("#B0AFAB");
     private static readonly Color Mouth = Color.FromHex("#34343A");
     private static readonly Color Wheel = Color.FromHex("#8F3B2E");
 
@@ -16,11 +17,13 @@ internal static class MineModel
         var outer = plan.Outer;
         if (!outer.IsEmpty)
         {
-            // Spheres half sunk into the ground read as a rounded hill; the mouth faces the yard.
-            float depth = MathF.Min(outer.Depth * 0.8f, 6f);
+            // Spheres half sunk into the ground read as a rounded hill of three lumps; the mouth faces the yard.
+            float depth = MathF.Min(outer.Depth * 0.45f, outer.Width * 1.4f);
+            float side = MathF.Min(depth * 0.75f, (outer.Depth - depth) * 0.5f + depth * 0.25f);
             parts.Sphere(outer.CenterX, 0f, outer.CenterZ, outer.Width, 2.6f, depth, Rock);
-            parts.Sphere(outer.X(0.4f), 0f, outer.Z(0.3f), outer.Width * 0.7f, 3.2f, depth * 0.45f, RockDark);
-            parts.Box(outer.X1 - outer.Width * 0.12f, 0.3f, outer.CenterZ + depth * 0.15f, outer.Width * 0.25f, 0.6f, 0.6f, Mouth);
+            LumpAt(parts, outer, outer.X(0.45f), outer.CenterZ - depth * 0.55f, outer.Width * 0.8f, 1.9f, side, RockDark);
+            LumpAt(parts, outer, outer.X(0.55f), outer.CenterZ + depth * 0.55f, outer.Width * 0.75f, 1.6f, side, RockLight);
+            parts.Box(outer.X1 - outer.Width * 0.1f, 0.3f, outer.CenterZ + depth * 0.2f, outer.Width * 0.2f, 0.6f, 0.6f, Mouth);
         }
 
         var yard = plan.Yard;
@@ -31,6 +34,12 @@ internal static class MineModel
         Heaps(parts, plan.Front, random, ore, 2);
         Heaps(parts, plan.Back, random, ore, 2);
         Heaps(parts, plan.Far, random, ore, 1);
+    }
+
+    private static void LumpAt(PartList parts, Area area, float x, float z, float width, float height, float depth, Color color)
+    {
+        (x, z) = area.Fit(x, z, width, depth);
+        parts.Sphere(x, 0f, z, width, height, depth, color);
     }
 
     private static void AddHeadframe(PartList parts, float x, float z)

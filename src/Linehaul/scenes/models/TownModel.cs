@@ -19,8 +19,12 @@ internal static class TownModel
         parts.Patch(yard.CenterX, yard.CenterZ, yard.Width, yard.Depth, Palette.Paving);
         float stationWidth = MathF.Min(1.1f, yard.Width * 0.5f);
         float stationX = yard.X1 - stationWidth * 0.5f - 0.15f;
-        parts.House(stationX, yard.CenterZ, stationWidth, 1.0f, MathF.Min(2.0f, yard.Depth - 0.4f), StationWalls, Palette.RoofRed, ridgeAlongZ: true);
-        parts.Block(stationX, yard.CenterZ, 0.3f, 1.75f, 0.3f, StationWalls);
+        float stationDepth = MathF.Min(2.0f, yard.Depth - 0.4f);
+        parts.Shed(stationX, yard.CenterZ, stationWidth, 0.9f, stationDepth, StationWalls, Palette.RoofRed);
+        // A little clock tower, so the station stands out from the houses.
+        parts.Block(stationX, yard.CenterZ - stationDepth * 0.2f, 0.4f, 1.55f, 0.4f, StationWalls);
+        parts.Cone(stationX, 1.55f, yard.CenterZ - stationDepth * 0.2f, 0.6f, 0.5f, Palette.RoofRed);
+        parts.Box(stationX, 1.3f, yard.CenterZ - stationDepth * 0.2f + 0.21f, 0.22f, 0.22f, 0.02f, Palette.White);
 
         // The business takes the bigger end of the yard's column; houses line the street.
         bool frontFirst = plan.Front.Depth >= plan.Back.Depth;
@@ -127,14 +131,15 @@ internal static class TownModel
         float height = random.Range(0.65f, 0.9f);
         var walls = Palette.Walls[(int)(random.NextFloat() * Palette.Walls.Length)];
         var roof = Palette.Roofs[(int)(random.NextFloat() * Palette.Roofs.Length)];
-        // Fronts to the street: each house stands at the street edge of its slot, eaves parallel to it.
+        // Each house stands at the street edge of its slot, its gable to the street; seen from the
+        // camera's side a ridge across the view shows both roof slopes and the front wall.
         float edge = (room - width) * 0.5f - 0.1f;
         x += streetOnRight ? edge : -edge;
         z += random.Range(-0.08f, 0.08f);
-        parts.House(x, z, width, height, depth, walls, roof, ridgeAlongZ: true, yaw: random.Range(-3f, 3f));
+        parts.House(x, z, width, height, depth, walls, roof, ridgeAlongZ: false, yaw: random.Range(-3f, 3f));
         if (random.NextFloat() < 0.5f)
         {
-            parts.Block(x - width * 0.22f, z + depth * 0.25f, 0.12f, height + width * 0.45f, 0.12f, Palette.RoofDarkRed);
+            parts.Block(x + width * 0.25f, z - depth * 0.22f, 0.12f, height + depth * 0.45f, 0.12f, Palette.RoofDarkRed);
         }
     }
 

@@ -66,6 +66,36 @@ internal static class WaterCover
         }
     }
 
+    /// <summary>
+    /// Rounds the corners off an outline by cutting each one a quarter of the way along its two
+    /// edges, <paramref name="passes"/> times. Convex corners move in and hollow ones out, by a
+    /// fraction of their edges. Corners on the map's edge stay, so a coast still meets the side of the map.
+    /// </summary>
+    public static Vector2[] Smooth(Vector2[] polygon, Vector2 groundHalf, int passes)
+    {
+        var current = new List<Vector2>(polygon);
+        var next = new List<Vector2>();
+        for (int pass = 0; pass < passes && current.Count >= 3; pass++)
+        {
+            next.Clear();
+            for (int i = 0; i < current.Count; i++)
+            {
+                var previous = current[(i + current.Count - 1) % current.Count];
+                var corner = current[i];
+                var following = current[(i + 1) % current.Count];
+                if (OnEdge(corner, corner, groundHalf))
+                {
+                    next.Add(corner);
+                    continue;
+                }
+                next.Add(corner * 0.75f + previous * 0.25f);
+                next.Add(corner * 0.75f + following * 0.25f);
+            }
+            (current, next) = (next, current);
+        }
+        return current.ToArray();
+    }
+
     /// <summary>Where the line at <paramref name="z"/> crosses the outline, in order along x.</summary>
     private static void Crossings(Vector2[] polygon, float z, List<float> crossings)
     {
