@@ -18,14 +18,14 @@ internal static class HarbourModel
         var basin = plan.Outer;
         if (!basin.IsEmpty)
         {
-            parts.Patch(basin.CenterX, basin.CenterZ, basin.Width + 0.4f, basin.Depth, Sand, lift: 0.012f);
+            parts.Patch(basin.CenterX, basin.CenterZ, basin.Width, basin.Depth, Sand, lift: 0.012f);
             var water = basin.Inset(0.15f);
             parts.Patch(water.CenterX, water.CenterZ, water.Width, water.Depth, Palette.Water, lift: 0.03f);
 
-            // The pier runs from the yard out into the basin.
+            // The pier runs out into the basin, from the yard when the basin lies beside it.
             float pierZ = water.CenterZ;
             float pierX0 = water.X0 + water.Width * 0.25f;
-            float pierX1 = plan.Yard.X0 + 0.3f;
+            float pierX1 = plan.OuterBesideYard ? plan.Yard.X0 + 0.3f : water.X1 - 0.1f;
             parts.Box((pierX0 + pierX1) * 0.5f, 0.14f, pierZ, pierX1 - pierX0, 0.06f, 0.5f, Palette.Timber);
             for (float x = pierX0 + 0.1f; x < water.X1; x += 0.6f)
             {

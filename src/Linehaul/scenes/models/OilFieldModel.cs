@@ -21,8 +21,11 @@ internal static class OilFieldModel
             AddJack(parts, outer, outer.Z(0.22f));
             AddJack(parts, outer, outer.Z(0.55f));
             AddJack(parts, outer, outer.Z(0.85f));
-            // A pipe from the jacks to the tanks.
-            parts.Box((outer.CenterX + plan.Yard.X0) * 0.5f, 0.08f, outer.Z(0.55f) + 0.3f, plan.Yard.X0 - outer.CenterX, 0.08f, 0.08f, Palette.SteelDark);
+            // A pipe from the jacks to the tanks, unless the track runs between them.
+            if (plan.OuterBesideYard)
+            {
+                parts.Box((outer.CenterX + plan.Yard.X0) * 0.5f, 0.08f, outer.Z(0.55f) + 0.3f, plan.Yard.X0 - outer.CenterX, 0.08f, 0.08f, Palette.SteelDark);
+            }
         }
 
         var yard = plan.Yard;

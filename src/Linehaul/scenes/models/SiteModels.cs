@@ -71,7 +71,7 @@ public static class SiteModels
             float x = area.CenterX - 0.15f;
             parts.Box(x, height + 0.45f, area.CenterZ - roofDepth * 0.35f, 0.07f, 0.9f, 0.07f, Palette.SteelDark);
             parts.Box(x, height + 0.45f, area.CenterZ + roofDepth * 0.35f, 0.07f, 0.9f, 0.07f, Palette.SteelDark);
-            parts.Box(area.CenterX, height + 0.93f, area.CenterZ, area.Width + 0.1f, 0.07f, roofDepth, Palette.RoofSlate);
+            parts.Box(area.CenterX, height + 0.93f, area.CenterZ, area.Width, 0.07f, roofDepth, Palette.RoofSlate);
             return;
         }
         // Raw material waiting for a train.

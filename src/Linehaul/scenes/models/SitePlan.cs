@@ -7,11 +7,15 @@ namespace Linehaul.Scenes.Models;
 /// </summary>
 internal readonly record struct SitePlan(float TrackX, Area Platform, Area Yard, Area Outer, Area Front, Area Back, Area Far)
 {
+    /// <summary>False when the outer land lies across the track: nothing may then join it to the yard.</summary>
+    public bool OuterBesideYard => Outer.X1 <= Yard.X0;
+
     private const float Margin = 0.25f;
     private const float PlatformWidth = 0.9f;
     private const float YardWidth = 2.3f;
     private const float YardHalfDepth = 1.9f;
     private const float Gap = 0.2f;
+    private const float MinOuterWidth = 1.5f;
 
     /// <summary>The plan for a site whose track runs at x = <paramref name="trackX"/> (not negative).</summary>
     public static SitePlan For(float width, float depth, float trackX)
@@ -29,6 +33,11 @@ internal readonly record struct SitePlan(float TrackX, Area Platform, Area Yard,
         var back = yard with { Z0 = -hd, Z1 = yard.Z0 - Gap };
         // Links may bend away just past the exits, so the far strip keeps off the ends.
         var far = new Area(trackX + SiteLayout.TrackClearance + 0.05f, -hd + 1f, hw, hd - 1f);
-        return new SitePlan(trackX, platform, yard, outer, front, back, far.Width >= 0.8f ? far : default);
+        if (outer.Width < MinOuterWidth && far.Width > outer.Width)
+        {
+            // A track near the middle leaves no land behind the yard: the land is across the track.
+            return new SitePlan(trackX, platform, yard, far, front, back, default);
+        }
+        return new SitePlan(trackX, platform, yard, outer.Width >= 0.3f ? outer : default, front, back, far.Width >= 0.8f ? far : default);
     }
 }

@@ -31,7 +31,7 @@ internal static class TownModel
         AddBusiness(parts, frontFirst ? plan.Front : plan.Back, productColor);
 
         var slots = new List<(float X, float Z, float Width, bool StreetOnRight)>();
-        AddStreet(parts, plan.Outer, yard, slots);
+        AddStreet(parts, plan.Outer, plan.OuterBesideYard ? yard : null, slots);
         AddColumn(slots, frontFirst ? plan.Back : plan.Front, streetOnRight: true);
         Shuffle(slots, random);
 
@@ -63,9 +63,9 @@ internal static class TownModel
         }
     }
 
-    // The street runs along z down the middle of the outer land and meets the square halfway;
-    // houses stand on both sides of it where there is room for two rows, else on the far side only.
-    private static void AddStreet(PartList parts, Area outer, Area square, List<(float, float, float, bool)> slots)
+    // The street runs along z down the middle of the outer land and meets the square, when there is
+    // no track between them; houses stand on both sides where there is room for two rows.
+    private static void AddStreet(PartList parts, Area outer, Area? square, List<(float, float, float, bool)> slots)
     {
         if (outer.Width < 1.6f || outer.Depth < Row)
         {
@@ -74,8 +74,12 @@ internal static class TownModel
         bool twoSides = outer.Width >= 2.6f;
         float streetX = twoSides ? outer.CenterX : outer.X1 - StreetWidth * 0.5f;
         parts.Patch(streetX, outer.CenterZ, StreetWidth, outer.Depth, Palette.Paving);
-        float joinZ = square.CenterZ;
-        parts.Patch((streetX + square.X0) * 0.5f, joinZ, square.X0 - streetX + 0.2f, StreetWidth, Palette.Paving);
+        float joinZ = float.NaN;
+        if (square is Area join)
+        {
+            joinZ = join.CenterZ;
+            parts.Patch((streetX + join.X0) * 0.5f, joinZ, join.X0 - streetX + 0.2f, StreetWidth, Palette.Paving);
+        }
 
         int rows = (int)(outer.Depth / Row);
         float pitch = outer.Depth / rows;
@@ -86,7 +90,7 @@ internal static class TownModel
             float z = outer.Z0 + (r + 0.5f) * pitch;
             slots.Add((outer.X0 + leftWidth * 0.5f, z, leftWidth, true));
             // Nothing stands in the lane to the square.
-            if (twoSides && MathF.Abs(z - joinZ) > (pitch + StreetWidth) * 0.5f)
+            if (twoSides && !(MathF.Abs(z - joinZ) <= (pitch + StreetWidth) * 0.5f))
             {
                 slots.Add((outer.X1 - rightWidth * 0.5f, z, rightWidth, false));
             }

@@ -10,6 +10,8 @@ namespace Linehaul.Scenes.Models;
 /// </summary>
 internal static class WaterCover
 {
+    public const float MaxCornerCut = 1f;
+
     public static void Cover(PartList parts, Vector2[] polygon, float band, float lift, Color color, Vector2 groundHalf)
     {
         if (polygon.Length < 3)
@@ -68,8 +70,8 @@ internal static class WaterCover
 
     /// <summary>
     /// Rounds the corners off an outline by cutting each one a quarter of the way along its two
-    /// edges, <paramref name="passes"/> times. Convex corners move in and hollow ones out, by a
-    /// fraction of their edges. Corners on the map's edge stay, so a coast still meets the side of the map.
+    /// edges (at most <see cref="MaxCornerCut"/>), <paramref name="passes"/> times. Convex corners
+    /// move in and hollow ones out. Corners on the map's edge stay, so a coast still meets the side of the map.
     /// </summary>
     public static Vector2[] Smooth(Vector2[] polygon, Vector2 groundHalf, int passes)
     {
@@ -88,12 +90,20 @@ internal static class WaterCover
                     next.Add(corner);
                     continue;
                 }
-                next.Add(corner * 0.75f + previous * 0.25f);
-                next.Add(corner * 0.75f + following * 0.25f);
+                next.Add(Toward(corner, previous));
+                next.Add(Toward(corner, following));
             }
             (current, next) = (next, current);
         }
         return current.ToArray();
+    }
+
+    // A quarter of the way along the edge, but never so far that a long straight shore turns into a curve.
+    private static Vector2 Toward(Vector2 corner, Vector2 other)
+    {
+        var edge = other - corner;
+        float length = edge.Length();
+        return length * 0.25f <= MaxCornerCut ? corner + edge * 0.25f : corner + edge * (MaxCornerCut / length);
     }
 
     /// <summary>Where the line at <paramref name="z"/> crosses the outline, in order along x.</summary>
