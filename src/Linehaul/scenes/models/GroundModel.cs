@@ -10,7 +10,7 @@ public static class GroundModel
     /// <summary>Width of the strips that water is drawn with; its outline grows by half of it.</summary>
     public const float WaterBand = 0.5f;
 
-    private const float WaterLift = 0.03f;
+    private const float WaterLift = 0.045f;
     private const float ShoreLift = 0.02f;
     private const float ShoreBand = 1.0f;
     private const float SlabDepth = 0.8f;

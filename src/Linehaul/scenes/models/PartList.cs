@@ -29,7 +29,7 @@ internal sealed class PartList
 
     /// <summary>A round patch (an ellipse), as a very flat cylinder.</summary>
     public void Disc(float x, float z, float width, float depth, Color color, float lift = 0.01f)
-        => Add(new ShapePart(ShapeKind.Cylinder, new Vector3(x, lift, z), Quaternion.Identity, new Vector3(width, 0.01f, depth), color));
+        => Add(new ShapePart(ShapeKind.Cylinder, new Vector3(x, lift, z), Quaternion.Identity, new Vector3(width, 0.001f, depth), color));
 
     public void Cylinder(float x, float bottom, float z, float diameter, float height, Color color)
         => Add(ShapePart.Cylinder(new Vector3(x, bottom + height * 0.5f, z), diameter, height, color));
