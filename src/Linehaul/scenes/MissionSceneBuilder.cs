@@ -40,7 +40,9 @@ public static class MissionSceneBuilder
     /// Tap pieces are wider than the ballast and reach higher than the way point triggers, so a tap
     /// on the track finds the piece before the trigger inside it.
     /// </summary>
-    public static readonly Vector3 PieceSize = new(1.6f, 1.1f, 0f);
+    public const float PieceWidth = 1.6f;
+
+    public const float PieceHeight = 1.1f;
 
     public const float PieceCenterHeight = 0.25f;
 
@@ -219,7 +221,7 @@ public static class MissionSceneBuilder
         piece.Transform.LocalRotation = Rotations.LookRotation(along);
         var box = piece.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, PieceCenterHeight, 0f);
-        box.Size = PieceSize with { Z = along.Length() };
+        box.Size = new Vector3(PieceWidth, PieceHeight, along.Length());
         return piece;
     }
 
