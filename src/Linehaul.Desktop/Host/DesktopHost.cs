@@ -1,4 +1,5 @@
 using Linehaul.Desktop.Audio;
+using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
 using Raylib_cs;
@@ -63,7 +64,7 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         audio.Initialize();
         var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
-        // HOSTUI: create the Linehaul.Desktop.Interface.InterfacePainter for the canvases here.
+        var painter = new InterfacePainter();
         var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;
@@ -85,7 +86,7 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 world.Draw(loop.Scene);
-                // HOSTUI: InterfacePainter draws every canvas of loop.Scene here, after the 3D pass.
+                painter.Draw(loop.Scene);
                 frames++;
                 bool last = limit.HasValue && frames >= limit.Value;
                 if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot))
@@ -108,6 +109,8 @@ public static class DesktopHost
         }
         finally
         {
+            // Textures and meshes go before the window: their GPU context ends with it.
+            painter.Dispose();
             world.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();

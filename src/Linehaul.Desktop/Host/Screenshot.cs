@@ -12,6 +12,8 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(folder);
         }
+        // Interface drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
