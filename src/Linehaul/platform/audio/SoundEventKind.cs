@@ -1,0 +1,8 @@
+namespace Linehaul.Platform.Audio;
+
+public enum SoundEventKind
+{
+    Play,
+    OneShot,
+    Stop,
+}

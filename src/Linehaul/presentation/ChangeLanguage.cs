@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+using Linehaul.Platform;
+using Linehaul.Platform.Localization;
+using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
+
+namespace Linehaul.Presentation;
+
+/// <summary>
+/// Picks the interface language when a scene starts (the stored choice, else the device's
+/// language) and cycles through the languages when the language button asks.
+/// </summary>
+public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
+{
+    // The preference key name; it moves to the shared preference keys once those exist.
+    private const string LanguageKey = "Language";
+
+    public static ChangeLanguage? Instance { get; private set; }
+
+    /// <summary>The device's culture; tests put another one here.</summary>
+    public Func<CultureInfo> DeviceCulture { get; set; } = static () => CultureInfo.InstalledUICulture;
+
+    /// <summary>A language selection is waiting for the string table.</summary>
+    public bool _isActive { get; private set; }
+
+    /// <summary>The language the button selected last; 0 on every launch, whatever language is shown.</summary>
+    public int _id { get; private set; }
+
+    void IAwake.Awake() => Instance = this;
+
+    void IDestroy.OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    // Both selections wait for the same moment; the second finishes last, so its language stays.
+    void IStart.Start()
+    {
+        StartRoutine(SetLocale(Localizer.English));
+        StartRoutine(SetLocale(ChosenLanguage()));
+    }
+
+    /// <summary>The language button: the next language, 0 after the last. Ignored while a selection waits.</summary>
+    public void ChangeLocale()
+    {
+        if (_isActive)
+        {
+            return;
+        }
+        _id = _id + 1 >= Localizer.LanguageCount ? 0 : _id + 1;
+        StartRoutine(SetLocale(_id));
+    }
+
+    private int ChosenLanguage()
+    {
+        var store = PreferenceStore.Shared;
+        if (store.HasKey(LanguageKey))
+        {
+            int stored = store.GetInt(LanguageKey);
+            if (IsLanguage(stored))
+            {
+                return stored;
+            }
+            GameLog.Warning($"Stored language {stored} does not exist; using the device's language");
+        }
+        return Localizer.LanguageForCulture(DeviceCulture());
+    }
+
+    private IEnumerator SetLocale(int language)
+    {
+        _isActive = true;
+        while (!Localizer.IsReady)
+        {
+            yield return null;
+        }
+        // Stored with the next flush of the preferences, not at once.
+        PreferenceStore.Shared.SetInt(LanguageKey, language);
+        Localizer.SelectLanguage(language);
+        _isActive = false;
+    }
+
+    private static bool IsLanguage(int index) => index >= 0 && index < Localizer.LanguageCount;
+}

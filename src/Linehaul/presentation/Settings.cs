@@ -1,0 +1,17 @@
+using Linehaul.Platform;
+using Linehaul.Platform.Rendering;
+
+namespace Linehaul.Presentation;
+
+/// <summary>Frame pacing: one vertical sync per frame, aiming at 60 frames a second.</summary>
+public sealed class Settings : Component, IStart
+{
+    public const int VSyncCount = 1;
+    public const int TargetFrameRate = 60;
+
+    void IStart.Start()
+    {
+        QualitySettings.VSyncCount = VSyncCount;
+        QualitySettings.TargetFrameRate = TargetFrameRate;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections.ObjectModel;
+using Linehaul.Platform.Audio;
+
+namespace Linehaul.Presentation;
+
+/// <summary>
+/// Sound sources that one switch mutes together. Once the switch has been applied, a source added
+/// later takes its state at once, so a train bought with sound off does not blare until the next toggle.
+/// </summary>
+public sealed class SoundSourceList : Collection<SoundSource>
+{
+    private bool? muted;
+
+    /// <summary>Whether the switch has muted this list; null until it is first applied.</summary>
+    public bool? IsMuted => muted;
+
+    public void SetMuted(bool mute)
+    {
+        muted = mute;
+        for (int i = 0; i < Count; i++)
+        {
+            this[i].Mute = mute;
+        }
+    }
+
+    protected override void InsertItem(int index, SoundSource item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        base.InsertItem(index, item);
+        if (muted is bool mute)
+        {
+            item.Mute = mute;
+        }
+    }
+
+    protected override void SetItem(int index, SoundSource item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        base.SetItem(index, item);
+        if (muted is bool mute)
+        {
+            item.Mute = mute;
+        }
+    }
+}
