@@ -95,16 +95,23 @@ internal sealed class NrbfRecordReader
         Require((NrbfRecordType)ReadByte() == NrbfRecordType.ClassWithMembersAndTypes, "no class record");
         Require(ReadInt32Raw() == NrbfRecordWriter.RootId, "the class is not the root object");
         string className = ReadLengthPrefixedString();
-        Require(className == layout.ClassName, $"class {className}, expected {layout.ClassName}");
+        if (className != layout.ClassName)
+            throw new NrbfFormatException($"class {className}, expected {layout.ClassName}");
         Require(ReadInt32Raw() == members.Count, "wrong member count");
         foreach (var member in members)
-            Require(ReadLengthPrefixedString() == member.Name, $"member {member.Name} missing or out of order");
-        foreach (var member in members)
-            Require(ReadByte() == member.BinaryType, $"member {member.Name} has another binary type");
+        {
+            if (ReadLengthPrefixedString() != member.Name)
+                throw new NrbfFormatException($"member {member.Name} missing or out of order");
+        }
         foreach (var member in members)
         {
-            if (member.HasPrimitiveType)
-                Require(ReadByte() == member.PrimitiveType, $"member {member.Name} has another primitive type");
+            if (ReadByte() != member.BinaryType)
+                throw new NrbfFormatException($"member {member.Name} has another binary type");
+        }
+        foreach (var member in members)
+        {
+            if (member.HasPrimitiveType && ReadByte() != member.PrimitiveType)
+                throw new NrbfFormatException($"member {member.Name} has another primitive type");
         }
         Require(ReadInt32Raw() == NrbfRecordWriter.LibraryId, "the class names another library");
     }
@@ -132,7 +139,8 @@ internal sealed class NrbfRecordReader
             value |= (uint)(part & 0x7F) << (7 * i);
             if ((part & 0x80) == 0)
             {
-                if (value > int.MaxValue || (i == MaxLengthPrefixBytes - 1 && part > 0x07))
+                // The fifth byte may only carry the top three bits of a non-negative int.
+                if (i == MaxLengthPrefixBytes - 1 && part > 0x07)
                     throw new NrbfFormatException("string length out of range");
                 return (int)value;
             }

@@ -1,0 +1,109 @@
+using Linehaul.Persistence;
+using Linehaul.Platform.Log;
+using Linehaul.Tests.Platform;
+
+namespace Linehaul.Tests.Persistence;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class SaveSystemTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Files_are_named_after_their_source_in_the_data_folder()
+    {
+        var map = MapFixture.Create("3");
+
+        Assert.Equal(folder.Path + "/player.data", SaveSystem.PlayerFilePath);
+        Assert.Equal(folder.Path + "/3.map", SaveSystem.MissionFilePath(map));
+        Assert.Equal(folder.Path + "/Train12.ur", SaveSystem.TrainFilePath(new TestTrain("Train", 12, 0, 1, null, null)));
+    }
+
+    [Fact]
+    public void First_start_stores_the_wallets_authored_tickets()
+    {
+        Assert.False(File.Exists(folder.File("player.data")));
+
+        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(new TestWallet(25)));
+
+        Assert.True(File.Exists(folder.File("player.data")));
+        // From now on the stored balance wins over whatever the next scene authored.
+        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(new TestWallet(999)));
+    }
+
+    [Fact]
+    public void Saved_tickets_replace_the_old_balance()
+    {
+        SaveSystem.SavePlayerData(new TestWallet(10));
+        SaveSystem.SavePlayerData(new TestWallet(7.5f));
+
+        Assert.Equal(new PlayerDataData(7.5f), SaveSystem.LoadPlayerData(new TestWallet(0)));
+    }
+
+    [Fact]
+    public void First_start_stores_each_entrys_authored_values()
+    {
+        MapFixture.Create("1", unlocked: true);
+        MapFixture.Create("2", unlocked: false, stars: 1, bestTime: 30, timesPlayed: 4);
+
+        var first = MapFixture.Create("1");
+        var second = MapFixture.Create("2", unlocked: true);
+
+        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(first));
+        Assert.Equal(new MissionData(0, 30, 1, 4), SaveSystem.LoadMission(second));
+    }
+
+    [Fact]
+    public void A_slow_success_overwrites_a_better_record()
+    {
+        var map = MapFixture.Create("4", unlocked: true);
+        map._stars = 3;
+        map._bestTime = 95;
+        map.timesPlayed = 1;
+        SaveSystem.SaveMission(map);
+
+        map._stars = 0;
+        map._bestTime = 611;
+        map.timesPlayed = 2;
+        SaveSystem.SaveMission(map);
+
+        Assert.Equal(new MissionData(1, 611, 0, 2), SaveSystem.LoadMission(MapFixture.Create("4")));
+    }
+
+    [Fact]
+    public void Train_file_round_trips()
+    {
+        var train = new TestTrain("Universal", 2, 3, 0.25f, "Town 1", null);
+
+        SaveSystem.SaveTrainLastMap(train);
+
+        Assert.Equal(new TrainData(3, 0.25f, "Town 1", null), SaveSystem.LoadTrainLastMap(train));
+        Assert.Empty(GameLog.Lines);
+    }
+
+    [Fact]
+    public void A_missing_train_file_is_an_error_line_and_none()
+    {
+        var train = new TestTrain("Train", 9, 0, 1, null, null);
+
+        Assert.Null(SaveSystem.LoadTrainLastMap(train));
+
+        Assert.Equal(["Save file not found in " + folder.Path + "/Train9.ur"], GameLog.LinesAt(LogLevel.Error));
+        Assert.False(File.Exists(folder.File("Train9.ur")));
+    }
+
+    [Fact]
+    public void A_disk_that_refuses_the_file_is_logged_not_thrown()
+    {
+        // A folder where the file should be: the file cannot be created.
+        Directory.CreateDirectory(folder.File("player.data"));
+
+        Assert.Equal(new PlayerDataData(5), SaveSystem.LoadPlayerData(new TestWallet(5)));
+        SaveSystem.SavePlayerData(new TestWallet(6));
+
+        Assert.Equal(2, GameLog.LinesAt(LogLevel.Error).Count);
+        Assert.Equal([folder.File("player.data")], Directory.GetFileSystemEntries(folder.Path));
+    }
+}
