@@ -38,10 +38,12 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
     }
 
     // Both selections wait for the same moment; the second finishes last, so its language stays.
+    // The choice is read first: with the strings already loaded the first selection stores 0 at once.
     void IStart.Start()
     {
+        int chosen = ChosenLanguage();
         StartRoutine(SetLocale(Localizer.English));
-        StartRoutine(SetLocale(ChosenLanguage()));
+        StartRoutine(SetLocale(chosen));
     }
 
     /// <summary>The language button: the next language, 0 after the last. Ignored while a selection waits.</summary>

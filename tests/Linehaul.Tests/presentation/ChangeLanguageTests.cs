@@ -1,0 +1,97 @@
+using System.Globalization;
+using Linehaul.Platform;
+using Linehaul.Platform.Localization;
+using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
+using Linehaul.Presentation;
+using Linehaul.Tests.Platform;
+
+namespace Linehaul.Tests.Presentation;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class ChangeLanguageTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly SettingsState state = new();
+
+    public void Dispose() => state.Dispose();
+
+    [Theory]
+    [InlineData(null, "uk-UA", 2)]
+    [InlineData(null, "ru-RU", 1)]
+    [InlineData(null, "en-US", 0)]
+    [InlineData(null, "de-DE", 0)]
+    [InlineData(1, "uk-UA", 1)] // a stored choice beats the device
+    [InlineData(0, "ru-RU", 0)]
+    [InlineData(7, "uk-UA", 2)] // no such language: as if nothing were stored
+    public void Start_selects_the_stored_or_device_language_once_the_strings_are_ready(int? stored, string device, int expected)
+    {
+        if (stored is int value)
+        {
+            state.StoreFromEarlierLaunch("Language", value);
+        }
+        var (loop, language) = Start(device);
+
+        loop.RunFor(0.5f);
+        Assert.True(language._isActive);
+        Assert.Equal(Localizer.English, Localizer.SelectedLanguage);
+
+        SettingsState.LoadStringTable();
+        loop.RunFrame(Frame);
+
+        Assert.False(language._isActive);
+        Assert.Equal(expected, Localizer.SelectedLanguage);
+        Assert.Equal(expected, PreferenceStore.Shared.GetInt("Language"));
+        Assert.Equal(stored, state.OnDisk("Language")); // stored with the next flush, not at once
+        Assert.Equal(stored is 7 ? 1 : 0, GameLog.LinesAt(LogLevel.Warning).Count);
+    }
+
+    [Fact]
+    public void After_a_restart_the_button_cycles_from_the_first_language_whatever_is_shown()
+    {
+        state.StoreFromEarlierLaunch("Language", 1);
+        SettingsState.LoadStringTable();
+        var (loop, language) = Start("en-US");
+        Assert.Equal(1, Localizer.SelectedLanguage);
+
+        var selected = new List<int>();
+        for (int press = 0; press < 4; press++)
+        {
+            language.ChangeLocale();
+            loop.RunFrame(Frame);
+            selected.Add(Localizer.SelectedLanguage);
+        }
+
+        Assert.Equal([1, 2, 0, 1], selected);
+        Assert.Equal(1, PreferenceStore.Shared.GetInt("Language"));
+    }
+
+    [Fact]
+    public void A_press_while_a_selection_waits_for_the_strings_does_nothing()
+    {
+        var (loop, language) = Start("uk-UA");
+
+        language.ChangeLocale();
+        loop.RunFor(0.2f);
+        SettingsState.LoadStringTable();
+        loop.RunFrame(Frame);
+
+        // Had the press counted, language 1 would have finished last, and the next press would give 2.
+        Assert.Equal(Localizer.Ukrainian, Localizer.SelectedLanguage);
+        language.ChangeLocale();
+        Assert.Equal(Localizer.Russian, Localizer.SelectedLanguage);
+    }
+
+    private static (GameLoop Loop, ChangeLanguage Language) Start(string deviceCulture)
+    {
+        var loop = TestScene.Run(scene =>
+        {
+            var language = scene.CreateObject("Language").AddComponent<ChangeLanguage>();
+            language.DeviceCulture = () => CultureInfo.GetCultureInfo(deviceCulture);
+        });
+        loop.RunFrame(Frame);
+        Assert.Same(ChangeLanguage.Instance, loop.Scene.FindObjectOfType<ChangeLanguage>());
+        return (loop, ChangeLanguage.Instance!);
+    }
+}

@@ -1,0 +1,104 @@
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Platform.Log;
+using Linehaul.Platform.Rendering;
+using Linehaul.Presentation;
+using Linehaul.Tests.Platform;
+
+namespace Linehaul.Tests.Presentation;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class SmallSettingsTests : IDisposable
+{
+    private readonly SettingsState state = new();
+
+    public void Dispose() => state.Dispose();
+
+    [Theory]
+    [InlineData(null, 0.8f)]
+    [InlineData(1, 0.8f)]
+    [InlineData(0, 0f)]
+    [InlineData(3, 0.8f)]
+    public void Shadows_start_at_their_stored_switch(int? stored, float strength)
+    {
+        if (stored is int value) state.StoreFromEarlierLaunch("Shadows", value);
+
+        var (_, light) = StartWithLight();
+
+        Assert.Equal(strength, light.ShadowStrength);
+        Assert.Equal(stored ?? 1, state.OnDisk("Shadows"));
+    }
+
+    [Fact]
+    public void Shadows_switched_off_and_on_again_come_back_darker_than_at_start()
+    {
+        state.StoreFromEarlierLaunch("Shadows", 1);
+        var (_, light) = StartWithLight();
+        var shadows = QalityManager.Instance!;
+        Assert.Equal(0.8f, light.ShadowStrength);
+
+        shadows.ToggleShadows();
+        Assert.Equal((0f, 0), (light.ShadowStrength, state.OnDisk("Shadows")));
+
+        shadows.ToggleShadows();
+        Assert.Equal((0.9f, 1), (light.ShadowStrength, state.OnDisk("Shadows")));
+    }
+
+    [Fact]
+    public void Frame_pacing_is_one_sync_per_frame_at_sixty()
+    {
+        QualitySettings.VSyncCount = 0;
+        QualitySettings.TargetFrameRate = 30;
+
+        TestScene.Run(scene => scene.CreateObject("Settings").AddComponent<Settings>()).RunFrame(1f / 60f);
+
+        Assert.Equal((1, 60), (QualitySettings.VSyncCount, QualitySettings.TargetFrameRate));
+    }
+
+    [Fact]
+    public void The_frame_rate_label_refreshes_twice_a_second()
+    {
+        Label? label = null;
+        var loop = TestScene.Run(scene =>
+        {
+            var display = scene.CreateObject("FPS").AddComponent<ShowFPS>();
+            display.text = label = scene.CreateObject("FPS text").AddComponent<Label>();
+        });
+
+        loop.RunFor(0.6f, 1f / 50f);
+        Assert.Equal(50f, ShowFPS.fps);
+        Assert.Equal("50", label!.Text);
+
+        loop.RunFor(0.3f, 1f / 40f);
+        Assert.Equal(40f, ShowFPS.fps);
+        Assert.Equal("50", label.Text);
+
+        loop.RunFor(0.25f, 1f / 40f);
+        Assert.Equal("40", label.Text);
+    }
+
+    [Fact]
+    public void Rating_hands_the_store_address_to_the_opener_and_logs_it()
+    {
+        var opened = new List<string>();
+        var rate = TestScene.Run(scene => scene.CreateObject("Rate").AddComponent<RateUs>()).Scene.FindObjectOfType<RateUs>()!;
+        rate.ApplicationIdentifier = "org.example.linehaul";
+        rate.OpenAddress = opened.Add;
+
+        rate.Rate();
+
+        Assert.Equal(["market://details?id=org.example.linehaul"], opened);
+        Assert.Contains("Store page: market://details?id=org.example.linehaul", GameLog.Lines);
+    }
+
+    private static (Scene Scene, SceneLight Light) StartWithLight()
+    {
+        var loop = TestScene.Run(scene =>
+        {
+            var light = scene.CreateObject("Sun").AddComponent<SceneLight>();
+            scene.CreateObject("Quality").AddComponent<QalityManager>().SceneLight = light;
+        });
+        loop.RunFrame(1f / 60f);
+        return (loop.Scene, loop.Scene.FindObjectOfType<SceneLight>()!);
+    }
+}
