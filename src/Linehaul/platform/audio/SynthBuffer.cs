@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
 /// A mono sample buffer that synthesis voices are mixed into. A looping buffer wraps what runs
-/// past its end round to its start, so a note's tail carries over the loop point.
+/// past its end round to its start, so a note's tail carries over the loop point. The loops
+/// are compiled fully at once: clips are made at start-up, before tiered compilation would.
 /// </summary>
 internal sealed class SynthBuffer
 {
@@ -27,11 +30,17 @@ internal sealed class SynthBuffer
     /// attack, an exponential decay, a fade at its end, optional vibrato and a glide to
     /// <paramref name="glideTo"/> over its length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tone(double start, double duration, double freq, float amp, double attack, double decay,
         float[] harmonics, double vibratoDepth = 0, double vibratoRate = 0, double glideTo = 0)
     {
         int first = (int)Math.Round(start * ClipSynth.SampleRate);
         int count = (int)Math.Round(duration * ClipSynth.SampleRate);
+        if (vibratoDepth == 0 && glideTo == 0)
+        {
+            SteadyTone(first, count, freq, amp, attack, decay, harmonics);
+            return;
+        }
         double phase = 0;
         for (int i = 0; i < count; i++)
         {
@@ -48,6 +57,64 @@ internal sealed class SynthBuffer
                 wave += harmonics[h] * Math.Sin(phase * (h + 1));
             }
             Add(first + i, (float)(wave * amp * Envelope(t, duration, attack, decay)));
+        }
+    }
+
+    /// <summary>
+    /// A tone of fixed pitch, the music's bulk: each harmonic is turned on by a rotation and the
+    /// decay by a factor a sample, and the note ends once it has died away.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SteadyTone(int first, int count, double freq, float amp, double attack, double decay, float[] harmonics)
+    {
+        int n = harmonics.Length;
+        Span<double> cos = stackalloc double[n];
+        Span<double> sin = stackalloc double[n];
+        Span<double> stepCos = stackalloc double[n];
+        Span<double> stepSin = stackalloc double[n];
+        for (int h = 0; h < n; h++)
+        {
+            double step = Tau * freq * (h + 1) / ClipSynth.SampleRate;
+            cos[h] = 1;
+            sin[h] = 0;
+            stepCos[h] = Math.Cos(step);
+            stepSin[h] = Math.Sin(step);
+        }
+        int attackSamples = (int)(attack * ClipSynth.SampleRate);
+        double fall = 1;
+        double fallFactor = Math.Exp(-1.0 / (decay * ClipSynth.SampleRate));
+        int fadeSamples = (int)(Math.Min(0.03, count / (double)ClipSynth.SampleRate * 0.3) * ClipSynth.SampleRate);
+        for (int i = 0; i < count; i++)
+        {
+            double wave = 0;
+            for (int h = 0; h < n; h++)
+            {
+                wave += harmonics[h] * sin[h];
+                double c = cos[h] * stepCos[h] - sin[h] * stepSin[h];
+                sin[h] = sin[h] * stepCos[h] + cos[h] * stepSin[h];
+                cos[h] = c;
+            }
+            double envelope;
+            if (i < attackSamples)
+            {
+                envelope = Math.Sin((double)i / attackSamples * Math.PI / 2);
+            }
+            else
+            {
+                envelope = fall;
+                fall *= fallFactor;
+                if (fall < 1e-5)
+                {
+                    break;
+                }
+            }
+            int remaining = count - i;
+            if (remaining < fadeSamples)
+            {
+                double fade = (double)remaining / fadeSamples;
+                envelope *= fade * fade;
+            }
+            Add(first + i, (float)(wave * amp * envelope));
         }
     }
 
@@ -69,6 +136,7 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>Low-passed noise with an attack and decay; the seed keeps clips identical from run to run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Noise(double start, double duration, float amp, double attack, double decay, double lowPassHz, uint seed)
     {
         int first = (int)Math.Round(start * ClipSynth.SampleRate);
@@ -85,6 +153,7 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>Noise that repeats exactly every buffer length, for loops: filtered twice round so it joins.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] LoopingNoise(double lowPassHz, uint seed)
     {
         var raw = new float[Length];
@@ -107,6 +176,7 @@ internal sealed class SynthBuffer
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int index, float value)
     {
         if (Wraps)

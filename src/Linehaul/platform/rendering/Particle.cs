@@ -24,8 +24,8 @@ public struct Particle
         get
         {
             float p = Progress;
-            float fadeIn = Math.Min(1f, p * 8f);
-            return Color.A * fadeIn * (1f - p) * (1f - p);
+            float fadeIn = Math.Min(1f, p * 6f);
+            return Color.A * fadeIn * (1f - p);
         }
     }
 }

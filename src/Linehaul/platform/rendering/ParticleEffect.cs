@@ -114,15 +114,15 @@ public sealed class ParticleEffect : Component, IFrameStep
     {
         if (Kind == ParticleKind.Smoke)
         {
-            float grey = random.Range(0.55f, 0.75f);
+            float grey = random.Range(0.78f, 0.92f);
             return new Particle
             {
                 Position = origin + new Vector3(random.Range(-0.1f, 0.1f), 0, random.Range(-0.1f, 0.1f)),
                 Velocity = new Vector3(random.Range(-0.25f, 0.25f), random.Range(0.9f, 1.3f), random.Range(-0.25f, 0.25f)),
                 Lifetime = random.Range(1.6f, 2.2f),
-                StartSize = random.Range(0.25f, 0.35f),
-                EndSize = random.Range(0.9f, 1.2f),
-                Color = Color ?? new Color(grey, grey, grey, 0.85f),
+                StartSize = random.Range(0.35f, 0.45f),
+                EndSize = random.Range(1.2f, 1.5f),
+                Color = Color ?? new Color(grey, grey, grey, 0.9f),
             };
         }
         float angle = random.Range(0f, MathF.Tau);

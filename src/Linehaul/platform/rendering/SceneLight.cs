@@ -11,8 +11,12 @@ public sealed class SceneLight : Component
     /// <summary>Soft daylight from the upper left of a camera looking along +Z (screen left is +X).</summary>
     public static readonly Vector3 DefaultDirection = Vector3.Normalize(new Vector3(-0.55f, -1f, -0.45f));
 
+    public static readonly Color DefaultColor = new(0.4f, 0.39f, 0.36f);
+    public static readonly Color DefaultAmbient = new(0.68f, 0.7f, 0.76f);
+    public const float DefaultShadowStrength = 0.75f;
+
     private Vector3 direction = DefaultDirection;
-    private float shadowStrength = 0.45f;
+    private float shadowStrength = DefaultShadowStrength;
 
     /// <summary>The way the light travels, unit length.</summary>
     public Vector3 Direction
@@ -23,12 +27,13 @@ public sealed class SceneLight : Component
             : throw new ArgumentException("A light needs a direction.", nameof(value));
     }
 
-    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
+    /// <summary>Direct light added to a face turned fully to the sun, on top of the ambient.</summary>
+    public Color Color { get; set; } = DefaultColor;
 
     /// <summary>Light that reaches faces turned away from the sun.</summary>
-    public Color Ambient { get; set; } = new(0.55f, 0.58f, 0.65f);
+    public Color Ambient { get; set; } = DefaultAmbient;
 
-    /// <summary>How dark shadows are, from 0 (none) to 1 (black).</summary>
+    /// <summary>How much direct light a shadow takes away, from 0 (no shadows) to 1 (ambient light only).</summary>
     public float ShadowStrength
     {
         get => shadowStrength;

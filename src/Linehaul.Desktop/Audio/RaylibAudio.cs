@@ -1,0 +1,350 @@
+using Linehaul.Platform.Audio;
+using Linehaul.Platform.Log;
+using Raylib_cs;
+
+namespace Linehaul.Desktop.Audio;
+
+/// <summary>
+/// Plays sound sources on the audio device. <see cref="Initialize"/> opens the device and makes
+/// every clip; the short ones before it returns, the long music loop on a worker, loaded by
+/// <see cref="Update"/> when it is ready (a source that asked for it starts then). Without a
+/// device it says so once in the log and the game runs silent on the headless recorder.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    public const string NoDeviceMessage = "No audio device: the game runs silent";
+
+    // Clips longer than this are made on a worker so they do not hold up the first frame.
+    private const double MadeInBackgroundSeconds = 4;
+
+    private readonly Dictionary<string, LoadedClip> clips = new();
+    private readonly Dictionary<string, Task<short[]>> making = new();
+    private readonly Dictionary<SoundSource, SourceVoice> voices = new();
+    private readonly List<SourceVoice> active = new();
+    private readonly HashSet<string> reportedUnknown = new();
+    private readonly List<string> madeThisFrame = new();
+    private bool open;
+
+    /// <summary>True once the device is open; false before, after disposal, or when there is none.</summary>
+    public bool IsOpen => open;
+
+    public void Initialize()
+    {
+        if (open)
+        {
+            return;
+        }
+        if (!TryOpenDevice())
+        {
+            GameLog.Warning(NoDeviceMessage);
+            return;
+        }
+        open = true;
+        Raylib.SetMasterVolume(1f);
+
+        var shortClips = new List<string>();
+        foreach (var id in ClipIds.All)
+        {
+            if (ClipSynth.LengthSeconds(id) > MadeInBackgroundSeconds)
+            {
+                making.Add(id, Task.Run(() => ClipSynth.Generate(id)));
+            }
+            else
+            {
+                shortClips.Add(id);
+            }
+        }
+        var made = new short[shortClips.Count][];
+        Parallel.For(0, shortClips.Count, i => made[i] = ClipSynth.Generate(shortClips[i]));
+        for (int i = 0; i < shortClips.Count; i++)
+        {
+            clips.Add(shortClips[i], new LoadedClip(shortClips[i], made[i]));
+        }
+        Linehaul.Platform.Audio.Audio.Use(this);
+    }
+
+    public void Update()
+    {
+        if (!open)
+        {
+            return;
+        }
+        if (making.Count > 0)
+        {
+            LoadFinishedClips();
+        }
+        for (int i = active.Count - 1; i >= 0; i--)
+        {
+            var voice = active[i];
+            if (voice.HasStream)
+            {
+                Raylib.UpdateMusicStream(voice.Stream);
+            }
+            if (!voice.Source.IsActiveAndEnabled || !IsSounding(voice))
+            {
+                Silence(voice);
+                voice.Active = false;
+                active.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Play(SoundSource source)
+    {
+        if (!open)
+        {
+            return;
+        }
+        var voice = VoiceOf(source);
+        Silence(voice);
+        if (!clips.TryGetValue(source.Clip, out var clip))
+        {
+            if (making.ContainsKey(source.Clip))
+            {
+                voice.WaitingFor = source.Clip;
+                Activate(voice);
+            }
+            else
+            {
+                ReportUnknown(source.Clip);
+            }
+            return;
+        }
+        Start(voice, clip);
+    }
+
+    public void PlayOneShot(SoundSource source, string clipId)
+    {
+        // A muted one-shot would end before anyone could unmute it: it is simply not played.
+        if (!open || source.Mute)
+        {
+            return;
+        }
+        if (!clips.TryGetValue(clipId, out var clip))
+        {
+            if (!making.ContainsKey(clipId))
+            {
+                ReportUnknown(clipId);
+            }
+            return;
+        }
+        if (!clip.HasSoundVoices)
+        {
+            return;
+        }
+        var sound = clip.Voice(clip.TakeVoice(null));
+        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundPitch(sound, source.Pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    public void Stop(SoundSource source)
+    {
+        if (voices.TryGetValue(source, out var voice))
+        {
+            Silence(voice);
+        }
+    }
+
+    public void Refresh(SoundSource source)
+    {
+        if (voices.TryGetValue(source, out var voice))
+        {
+            ApplySettings(voice);
+        }
+    }
+
+    public bool IsPlaying(SoundSource source)
+    {
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            return false;
+        }
+        return IsSounding(voice);
+    }
+
+    public void Release(SoundSource source)
+    {
+        if (!voices.Remove(source, out var voice))
+        {
+            return;
+        }
+        Silence(voice);
+        if (voice.Active)
+        {
+            active.Remove(voice);
+            voice.Active = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+        open = false;
+        if (Linehaul.Platform.Audio.Audio.Backend == this)
+        {
+            Linehaul.Platform.Audio.Audio.UseRecorder();
+        }
+        foreach (var voice in voices.Values)
+        {
+            Silence(voice);
+        }
+        voices.Clear();
+        active.Clear();
+        foreach (var clip in clips.Values)
+        {
+            clip.Dispose();
+        }
+        clips.Clear();
+        // A clip still being made is simply dropped; its worker finishes on its own.
+        making.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static bool TryOpenDevice()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private SourceVoice VoiceOf(SoundSource source)
+    {
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            voice = new SourceVoice(source);
+            voices.Add(source, voice);
+        }
+        return voice;
+    }
+
+    private void Start(SourceVoice voice, LoadedClip clip)
+    {
+        var source = voice.Source;
+        voice.Clip = clip;
+        if (source.Loop || !clip.HasSoundVoices)
+        {
+            voice.Stream = clip.TakeStream(source.Loop);
+            voice.HasStream = true;
+            Raylib.PlayMusicStream(voice.Stream);
+        }
+        else
+        {
+            voice.VoiceIndex = clip.TakeVoice(source);
+        }
+        ApplySettings(voice);
+        if (voice.VoiceIndex >= 0)
+        {
+            Raylib.PlaySound(clip.Voice(voice.VoiceIndex));
+        }
+        Activate(voice);
+    }
+
+    private static void ApplySettings(SourceVoice voice)
+    {
+        var source = voice.Source;
+        float volume = source.Mute ? 0f : source.Volume;
+        if (voice.HasStream)
+        {
+            Raylib.SetMusicVolume(voice.Stream, volume);
+            Raylib.SetMusicPitch(voice.Stream, source.Pitch);
+        }
+        else if (voice.Clip != null && voice.VoiceIndex >= 0)
+        {
+            var sound = voice.Clip.Voice(voice.VoiceIndex);
+            Raylib.SetSoundVolume(sound, volume);
+            Raylib.SetSoundPitch(sound, source.Pitch);
+        }
+    }
+
+    private static bool IsSounding(SourceVoice voice)
+    {
+        if (voice.WaitingFor != null)
+        {
+            return true;
+        }
+        if (voice.HasStream)
+        {
+            return Raylib.IsMusicStreamPlaying(voice.Stream);
+        }
+        return voice.Clip != null && voice.VoiceIndex >= 0 && voice.Clip.IsPlayingFor(voice.VoiceIndex, voice.Source);
+    }
+
+    private static void Silence(SourceVoice voice)
+    {
+        voice.WaitingFor = null;
+        if (voice.Clip == null)
+        {
+            return;
+        }
+        if (voice.HasStream)
+        {
+            voice.Clip.ReturnStream(voice.Stream);
+            voice.HasStream = false;
+        }
+        if (voice.VoiceIndex >= 0)
+        {
+            voice.Clip.ReleaseVoice(voice.VoiceIndex, voice.Source);
+            voice.VoiceIndex = -1;
+        }
+        voice.Clip = null;
+    }
+
+    private void Activate(SourceVoice voice)
+    {
+        if (!voice.Active)
+        {
+            voice.Active = true;
+            active.Add(voice);
+        }
+    }
+
+    private void LoadFinishedClips()
+    {
+        madeThisFrame.Clear();
+        foreach (var (id, task) in making)
+        {
+            if (task.IsCompleted)
+            {
+                madeThisFrame.Add(id);
+            }
+        }
+        foreach (var id in madeThisFrame)
+        {
+            var task = making[id];
+            making.Remove(id);
+            if (!task.IsCompletedSuccessfully)
+            {
+                GameLog.Error($"The clip '{id}' could not be made: {task.Exception?.GetBaseException().Message}");
+                continue;
+            }
+            var clip = new LoadedClip(id, task.Result);
+            clips.Add(id, clip);
+            foreach (var voice in active)
+            {
+                if (voice.WaitingFor == id)
+                {
+                    voice.WaitingFor = null;
+                    Start(voice, clip);
+                }
+            }
+        }
+    }
+
+    private void ReportUnknown(string clipId)
+    {
+        if (reportedUnknown.Add(clipId))
+        {
+            GameLog.Warning($"Unknown sound clip '{clipId}'");
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using Linehaul.Desktop.Audio;
+using Linehaul.Desktop.World;
+using Linehaul.Platform;
+using Raylib_cs;
+
+namespace Linehaul.Desktop.Host;
+
+/// <summary>
+/// The native window and its frame loop: window events and input into the game loop, one game
+/// frame per drawn frame, the world then the interface, and the screenshot-and-exit run.
+/// </summary>
+public static class DesktopHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Linehaul";
+
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 3;
+    public const int ExitScreenshotFailed = 4;
+
+    public static int Run(HostOptions options, ISceneBuilder game, int firstScene)
+    {
+        var displayProblem = DisplayProbe.Problem();
+        if (displayProblem != null)
+        {
+            Console.Error.WriteLine($"Linehaul: {displayProblem}");
+            return ExitNoDisplay;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
+            return ExitNoDisplay;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        // Esc belongs to the game (pause, close a panel), not to raylib's close.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        using var shutdown = new ShutdownSignal();
+        var quit = new QuitOnce();
+        int exitCode = ExitOk;
+        try
+        {
+            exitCode = RunFrames(options, game, firstScene, shutdown, quit);
+        }
+        finally
+        {
+            shutdown.MarkFinished();
+        }
+        return exitCode;
+    }
+
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
+    {
+        var quality = new QualityApplier();
+        quality.Apply();
+        var windowEvents = new WindowEvents();
+        // Sound first, so the scene's sources find the device when they wake.
+        var audio = new RaylibAudio();
+        audio.Initialize();
+        var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
+        // HOSTUI: create the Linehaul.Desktop.Interface.InterfacePainter for the canvases here.
+        var world = new WorldRenderer();
+        int exitCode = ExitOk;
+        int frames = 0;
+        int? limit = options.FrameLimit;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !shutdown.Requested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    // A borderless window the size of the screen: no video-mode switch, quick to leave.
+                    Raylib.ToggleBorderlessWindowed();
+                }
+                windowEvents.Poll(loop);
+                quality.Apply();
+                FitCamera(loop.Scene);
+                loop.RunFrame(Raylib.GetFrameTime());
+                FitCamera(loop.Scene);
+
+                Raylib.BeginDrawing();
+                world.Draw(loop.Scene);
+                // HOSTUI: InterfacePainter draws every canvas of loop.Scene here, after the 3D pass.
+                frames++;
+                bool last = limit.HasValue && frames >= limit.Value;
+                if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot))
+                {
+                    Console.Error.WriteLine($"Linehaul: could not save the screenshot to '{options.Screenshot}'.");
+                    exitCode = ExitScreenshotFailed;
+                }
+                Raylib.EndDrawing();
+                audio.Update();
+                if (frames == 1)
+                {
+                    Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
+                }
+                if (last)
+                {
+                    break;
+                }
+            }
+            quit.Send(loop);
+        }
+        finally
+        {
+            world.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    /// <summary>The game's camera projects with the drawable size, which changes on resize and fullscreen.</summary>
+    private static void FitCamera(Scene scene)
+    {
+        if (scene.MainCamera != null)
+        {
+            scene.MainCamera.ScreenSize = RaylibInput.RenderSize();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Linehaul.Desktop.Host;
+
+/// <summary>The host's command line: developer and player conveniences, none of them needed to play.</summary>
+public static class HostCommandLine
+{
+    public static int Run(string[] args, Func<HostOptions, int> run)
+    {
+        var mission = new Option<int>("--mission") { Description = "Start in this mission (1-9) instead of the menu." };
+        mission.Validators.Add(result => RequireRange(result, 0, 9, "--mission must be between 0 (menu) and 9."));
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, preferences and logs in this folder." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture to this PNG file after the frames have run, then exit." };
+        var frames = new Option<int>("--frames") { Description = $"Frames to run before exiting (default {HostOptions.DefaultScreenshotFrames} with --screenshot)." };
+        frames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--frames must be at least 1."));
+        var lang = new Option<string?>("--lang") { Description = "Play in this language for this run only (en, ru, uk)." };
+
+        var root = new RootCommand("Linehaul: a rail-logistics game of short timed missions.")
+        {
+            mission, dataDir, screenshot, frames, lang,
+        };
+        root.SetAction(parsed => run(new HostOptions
+        {
+            Mission = parsed.GetResult(mission) != null ? parsed.GetValue(mission) : null,
+            DataDir = parsed.GetValue(dataDir),
+            Screenshot = parsed.GetValue(screenshot),
+            Frames = parsed.GetResult(frames) != null ? parsed.GetValue(frames) : null,
+            Lang = parsed.GetValue(lang),
+        }));
+        return root.Parse(args).Invoke();
+    }
+
+    // Reads the token itself: a value that is not a number already has the parser's own error.
+    private static void RequireRange(OptionResult result, int min, int max, string message)
+    {
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, out int value) && (value < min || value > max))
+        {
+            result.AddError(message);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Linehaul.Desktop.Host;
+
+/// <summary>What the command line asked for; every field is optional and the game plays the same without them.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>Build index to start in; null starts at the menu.</summary>
+    public int? Mission { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>PNG file to save the picture to once <see cref="FrameLimit"/> frames have run.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Frames { get; init; }
+
+    /// <summary>Language for this run only; not stored.</summary>
+    public string? Lang { get; init; }
+
+    /// <summary>Frames to run before ending (and saving the screenshot); null runs until closed.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
+}

@@ -1,0 +1,33 @@
+using Linehaul.Platform.Rendering;
+using Raylib_cs;
+
+namespace Linehaul.Desktop.Host;
+
+/// <summary>Hands changes of the game's quality settings to the window.</summary>
+internal sealed class QualityApplier
+{
+    private int appliedVSync = -1;
+    private int appliedFrameRate = int.MinValue;
+
+    public void Apply()
+    {
+        if (QualitySettings.VSyncCount != appliedVSync)
+        {
+            appliedVSync = QualitySettings.VSyncCount;
+            if (appliedVSync > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+        if (QualitySettings.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = QualitySettings.TargetFrameRate;
+            // Raylib reads 0 as "do not wait".
+            Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
+        }
+    }
+}

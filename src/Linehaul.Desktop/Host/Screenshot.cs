@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Linehaul.Desktop.Host;
+
+/// <summary>Saves what has been drawn this frame, before the buffers swap.</summary>
+internal static class Screenshot
+{
+    public static bool Save(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Linehaul.Desktop.World;
+
+/// <summary>
+/// A depth texture rendered from the sun over the part of the ground the camera sees. If the
+/// driver cannot make one, <see cref="IsAvailable"/> is false and the world draws unshadowed.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Resolution = 2048;
+
+    // The light looks from this far above the centre; depth runs over twice that.
+    private const float LightDistance = 120f;
+    private const float Near = 1f;
+    private const float Far = LightDistance * 2f;
+
+    // The clip planes raylib uses for every other 3D pass.
+    private const double DefaultNear = 0.01;
+    private const double DefaultFar = 1000.0;
+
+    private readonly RenderTexture2D target;
+
+    public ShadowMap()
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+        {
+            return;
+        }
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint depth = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(depth);
+            return;
+        }
+        target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = 0, Width = Resolution, Height = Resolution, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = Resolution, Height = Resolution, Mipmaps = 1, Format = (PixelFormat)19 },
+        };
+        IsAvailable = true;
+    }
+
+    public bool IsAvailable { get; }
+
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>One shadow texel in texture coordinates.</summary>
+    public static float Texel => 1f / Resolution;
+
+    /// <summary>One shadow texel in world units, for the current fit.</summary>
+    public float WorldTexel { get; private set; }
+
+    /// <summary>A depth bias of a few hundredths of a world unit, in the map's depth units.</summary>
+    public static float Bias => 0.04f / (Far - Near);
+
+    /// <summary>Starts drawing casters into the map, covering a circle of the ground around <paramref name="center"/>.</summary>
+    public void Begin(Vector3 center, float radius, Vector3 lightDirection)
+    {
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(lightDirection, up));
+        var lightUp = Vector3.Cross(right, lightDirection);
+        // Round the fit so the texels stay put while the camera pans and zooms (no shimmering edges).
+        radius = MathF.Ceiling(radius);
+        WorldTexel = radius * 2f / Resolution;
+        float alongRight = Vector3.Dot(center, right);
+        float alongUp = Vector3.Dot(center, lightUp);
+        center += right * (MathF.Round(alongRight / WorldTexel) * WorldTexel - alongRight)
+                + lightUp * (MathF.Round(alongUp / WorldTexel) * WorldTexel - alongUp);
+
+        var camera = new Camera3D
+        {
+            Position = center - lightDirection * LightDistance,
+            Target = center,
+            Up = lightUp,
+            FovY = radius * 2f,
+            Projection = CameraProjection.Orthographic,
+        };
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.SetClipPlanes(Near, Far);
+        Raylib.BeginMode3D(camera);
+        ViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    public void End()
+    {
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
+    }
+
+    /// <summary>Binds the map where the lit shader samples it.</summary>
+    public void Bind()
+    {
+        Rlgl.ActiveTextureSlot(WorldShader.ShadowMapSlot);
+        Rlgl.EnableTexture(target.Depth.Id);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public static void Unbind()
+    {
+        Rlgl.ActiveTextureSlot(WorldShader.ShadowMapSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Dispose()
+    {
+        if (IsAvailable)
+        {
+            // Unloading the framebuffer also deletes its depth texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
+    }
+}

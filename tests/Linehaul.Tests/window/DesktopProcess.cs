@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Linehaul.Tests.Window;
+
+/// <summary>
+/// The built desktop host running as a child process, from the build of the same configuration
+/// as these tests. The test project deliberately does not reference the host or raylib.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder error = new();
+    private readonly object gate = new();
+
+    private DesktopProcess(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(HostAssembly);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(error, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public static string HostAssembly
+    {
+        get
+        {
+            var outputFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = outputFolder.Name;
+            string configuration = outputFolder.Parent!.Name;
+            var root = outputFolder;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Linehaul.sln")))
+            {
+                root = root.Parent;
+            }
+            if (root == null)
+            {
+                throw new InvalidOperationException($"No Linehaul.sln above {AppContext.BaseDirectory}.");
+            }
+            var path = Path.Combine(root.FullName, "src", "Linehaul.Desktop", "bin", configuration, framework, "Linehaul.Desktop.dll");
+            if (!File.Exists(path))
+            {
+                throw new InvalidOperationException($"The desktop host is not built at {path}; run 'dotnet build' on the solution first.");
+            }
+            return path;
+        }
+    }
+
+    public static DesktopProcess Start(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(arguments, environment);
+
+    /// <summary>Runs the host to its end.</summary>
+    public static DesktopRun Run(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var host = Start(arguments, environment);
+        return host.WaitForExit(DefaultTimeout);
+    }
+
+    /// <summary>Waits until the host has printed a line containing <paramref name="text"/>; false if it ended or timed out first.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (gate)
+            {
+                if (output.ToString().Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            if (process.HasExited)
+            {
+                return false;
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>Asks the host to end the way a desktop session or service manager does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        if (Kill(process.Id, 15) != 0)
+        {
+            throw new InvalidOperationException($"kill({process.Id}, SIGTERM) failed: {Marshal.GetLastPInvokeError()}");
+        }
+    }
+
+    public DesktopRun WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop host did not exit within {timeout}.\n{Snapshot(-1)}");
+        }
+        // Drains the redirected streams.
+        process.WaitForExit();
+        return Snapshot(process.ExitCode);
+    }
+
+    public override string ToString() => Snapshot(process.HasExited ? process.ExitCode : -1).ToString();
+
+    private DesktopRun Snapshot(int exitCode)
+    {
+        lock (gate)
+        {
+            return new DesktopRun(exitCode, output.ToString(), error.ToString());
+        }
+    }
+
+    private void Append(StringBuilder target, string? line)
+    {
+        if (line != null)
+        {
+            lock (gate)
+            {
+                target.AppendLine(line);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        process.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+}
