@@ -11,6 +11,8 @@ public sealed record MissionFile
 
     public required WalletSettings wallet { get; init; }
 
+    public PriceSettings? prices { get; init; }
+
     public required CameraSettings camera { get; init; }
 
     public required GroundSettings ground { get; init; }
