@@ -12,4 +12,18 @@ public class UITween : Component
     public virtual void OpenMainUI()
     {
     }
+
+    // ---- Site hooks (towns branch): empty until the panel animations fill them ----
+
+    /// <summary>The town panel's upgrade bounce.</summary>
+    public virtual void UpgradeTown()
+    {
+    }
+
+    /// <summary>The site panel's upgrade bounce.</summary>
+    public virtual void UpgradeRaw()
+    {
+    }
+
+    // ---- end of site hooks ----
 }
