@@ -1,5 +1,6 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Rails;
 
 namespace Linehaul.Progression;
 
@@ -12,6 +13,11 @@ public class TasksSystemScript : Component
 {
     /// <summary>A wallet change: "Money" or "Tickets", counted as earned or spent.</summary>
     public virtual void GetInfo(PlayerData pData, float count, string name, bool isEarn)
+    {
+    }
+
+    /// <summary>A rail link was bought, paid and shown; it counts towards "AllRoads".</summary>
+    public virtual void GetInfo(RailRoadSystemScript rScript)
     {
     }
 
