@@ -1,5 +1,7 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Rails;
+using Linehaul.Towns;
 
 namespace Linehaul.Progression;
 
@@ -12,6 +14,16 @@ public class TasksSystemScript : Component
 {
     /// <summary>A wallet change: "Money" or "Tickets", counted as earned or spent.</summary>
     public virtual void GetInfo(PlayerData pData, float count, string name, bool isEarn)
+    {
+    }
+
+    /// <summary>A site finished a batch: count units of the goods (or "Passenger in " + site) named.</summary>
+    public virtual void GetInfo(TownRawScript townRawScript, float count, string name)
+    {
+    }
+
+    /// <summary>A rail link was bought, paid and shown; it counts towards "AllRoads".</summary>
+    public virtual void GetInfo(RailRoadSystemScript rScript)
     {
     }
 
