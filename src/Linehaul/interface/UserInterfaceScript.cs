@@ -104,4 +104,23 @@ public class UserInterfaceScript : Component
     }
 
     // ---- end of site hooks ----
+
+    // ---- Train hooks (trains branch): empty until the train panels fill them ----
+
+    /// <summary>The selected train's wagon in its menu slot: the wagon picture and the given cargo picture.</summary>
+    public virtual void ShowWagonCargo(WagonScript wagon, string cargoPicture)
+    {
+    }
+
+    /// <summary>While the train menu is open: the wagon's slot label shows its load and capacity.</summary>
+    public virtual void ShowWagonLoad(WagonScript wagon)
+    {
+    }
+
+    /// <summary>While the train menu shows this train: its condition, condition colour and maximum.</summary>
+    public virtual void ShowTrainHealth(TrainScript train)
+    {
+    }
+
+    // ---- end of train hooks ----
 }
