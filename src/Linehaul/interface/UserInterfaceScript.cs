@@ -66,4 +66,13 @@ public class UserInterfaceScript : Component
     public virtual void UpdateWagonBuyMenu()
     {
     }
+
+    // ---- Called by the rail network; empty until the panels exist. ----
+
+    /// <summary>Offers tickets for the money missing to pay <paramref name="value"/>.</summary>
+    public virtual void OpenNoMoneyMenu(float value)
+    {
+    }
+
+    // ---- End of the rail network's calls. ----
 }

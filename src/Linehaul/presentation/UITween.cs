@@ -12,4 +12,23 @@ public class UITween : Component
     public virtual void OpenMainUI()
     {
     }
+
+    // ---- Called by the rail network; empty until the panel animations exist. ----
+
+    /// <summary>Slides the in-game interface away while a mode or menu has the screen.</summary>
+    public virtual void CloseMainMenu()
+    {
+    }
+
+    /// <summary>Shows the rail build panel with its title and buttons growing in.</summary>
+    public virtual void OpenBuildRail()
+    {
+    }
+
+    /// <summary>Ends the rail build mode and shrinks its panel away.</summary>
+    public virtual void CloseBuildRail()
+    {
+    }
+
+    // ---- End of the rail network's calls. ----
 }
