@@ -4,6 +4,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Physics;
 using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
@@ -12,8 +13,9 @@ namespace Linehaul.Scenes;
 /// Puts the site components on the site objects <see cref="MissionSceneBuilder"/> made: a
 /// <see cref="TownRawScript"/> with its sound source and marker on each site, the tap relay on its
 /// "City" object, and its information bubble on a screen canvas of its own, kept over the site.
-/// Call it while the scene is being built, before anything wakes, with the mission controller's
-/// collaborators already set.
+/// The ground gets a thin collider so that a tap on open land counts as a tap away from an open
+/// bubble. Call it while the scene is being built, before anything wakes, with the mission
+/// controller's collaborators already set. A marker or sound source already on a site is kept.
 /// </summary>
 public static class SiteComposer
 {
@@ -25,6 +27,9 @@ public static class SiteComposer
     public const string BubbleAnchorName = "TownRawAnchor";
     public const string BubbleName = "TownRawCanvas";
     public const string OpenButtonKey = "Open";
+
+    /// <summary>Thickness of the ground's tap collider, whose top is the ground itself.</summary>
+    public const float GroundTapDepth = 0.2f;
 
     /// <summary>How far above the site's ground the bubble's foot is pinned, in world units.</summary>
     public static readonly Vector3 BubbleWorldOffset = new(0f, 3f, 0f);
@@ -52,6 +57,7 @@ public static class SiteComposer
     public static TownRawScript[] Compose(Scene scene, MissionWorld world, MainSceneScript mainScript,
         UserInterfaceScript? uiScript, TownRawManager? trManager = null)
     {
+        AddGroundTap(world);
         var canvas = UiBuilder.Canvas(scene, BubbleCanvasName, BubbleSortOrder);
         var sites = new TownRawScript[world.Sites.Count];
         for (int i = 0; i < sites.Length; i++)
@@ -98,11 +104,21 @@ public static class SiteComposer
         };
         BuildBubble(town, site, canvas, mainScript);
 
-        site.Root.AddComponent<SoundSource>();
-        site.Root.AddComponent<TargetPointer>();
+        if (site.Root.GetComponent<SoundSource>() == null)
+            site.Root.AddComponent<SoundSource>();
+        if (site.Root.GetComponent<TargetPointer>() == null)
+            site.Root.AddComponent<TargetPointer>();
         site.Root.AddComponent(town);
         site.CityTrigger.AddComponent(new TownRawTap { townRawScript = town });
         return town;
+    }
+
+    private static void AddGroundTap(MissionWorld world)
+    {
+        var size = world.Mission.ground.size;
+        var box = world.Ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size.X, GroundTapDepth, size.Y);
+        box.Center = new Vector3(0f, -GroundTapDepth * 0.5f, 0f);
     }
 
     // The anchor stays active and follows the site; the bubble below it is what opens and closes.
