@@ -1,6 +1,7 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Towns;
 using Linehaul.Trains;
 
 namespace Linehaul.Interface;
@@ -67,12 +68,38 @@ public class UserInterfaceScript : Component
     {
     }
 
-    // ---- Called by the rail network; empty until the panels exist. ----
+    // ---- Hooks the rail network and the sites call; empty until the panels exist. ----
+
+    /// <summary>The site whose bubble or panel is open or was opened last.</summary>
+    public TownRawScript? townRawScript;
 
     /// <summary>Offers tickets for the money missing to pay <paramref name="value"/>.</summary>
     public virtual void OpenNoMoneyMenu(float value)
     {
     }
 
-    // ---- End of the rail network's calls. ----
+    /// <summary>How many people icons the town panel has.</summary>
+    public virtual int CountPeopleIcons() => 0;
+
+    /// <summary>Every people icon of the town panel shows full, then the first emptyCount show empty.</summary>
+    public virtual void SetPeopleIcons(int emptyCount)
+    {
+    }
+
+    /// <summary>A town was upgraded: rewrite the town panel's current and next level values (at level 4, "MaxLvl").</summary>
+    public virtual void ShowTownUpgrade(TownRawScript site)
+    {
+    }
+
+    /// <summary>A raw site was upgraded: rewrite the site panel's current and next level values (at level 4, "MaxLvl").</summary>
+    public virtual void ShowRawUpgrade(TownRawScript site)
+    {
+    }
+
+    /// <summary>The raw site's second storage opened: hide its locked picture (emptySecondFullBar).</summary>
+    public virtual void HideEmptySecondStorage()
+    {
+    }
+
+    // ---- End of the panel hooks. ----
 }

@@ -31,4 +31,18 @@ public class UITween : Component
     }
 
     // ---- End of the rail network's calls. ----
+
+    // ---- Site hooks (towns branch): empty until the panel animations fill them ----
+
+    /// <summary>The town panel's upgrade bounce.</summary>
+    public virtual void UpgradeTown()
+    {
+    }
+
+    /// <summary>The site panel's upgrade bounce.</summary>
+    public virtual void UpgradeRaw()
+    {
+    }
+
+    // ---- end of site hooks ----
 }

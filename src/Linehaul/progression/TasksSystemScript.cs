@@ -1,5 +1,6 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Towns;
 
 namespace Linehaul.Progression;
 
@@ -12,6 +13,11 @@ public class TasksSystemScript : Component
 {
     /// <summary>A wallet change: "Money" or "Tickets", counted as earned or spent.</summary>
     public virtual void GetInfo(PlayerData pData, float count, string name, bool isEarn)
+    {
+    }
+
+    /// <summary>A site finished a batch: count units of the goods (or "Passenger in " + site) named.</summary>
+    public virtual void GetInfo(TownRawScript townRawScript, float count, string name)
     {
     }
 

@@ -1,0 +1,15 @@
+using Linehaul.Platform;
+
+namespace Linehaul.Towns;
+
+/// <summary>
+/// Chooses the two sites of a train's route. For now it only receives the taps on sites while the
+/// route choice is open; the choice itself comes later.
+/// </summary>
+public class TownRawManager : Component
+{
+    /// <summary>A site was tapped while the route choice is open.</summary>
+    public virtual void CheckClick(TownRawScript townRawScript)
+    {
+    }
+}
