@@ -1,0 +1,208 @@
+using Linehaul.Interface;
+using Linehaul.Persistence;
+using Linehaul.Platform;
+using Linehaul.Platform.Audio;
+using Linehaul.Platform.Log;
+using Linehaul.Presentation;
+using Linehaul.Progression;
+
+namespace Linehaul.Mission;
+
+/// <summary>
+/// The player's wallet: money for this mission, tickets for good, what was earned and spent, and
+/// which trains the shop offers. Every change of either currency goes through here; the ticket
+/// balance is stored after each one.
+/// </summary>
+public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPlayerTickets
+{
+    public const string MoneyKey = "Money";
+    public const string TicketsKey = "Tickets";
+
+    public TasksSystemScript? taskSystem;
+    public MainSceneScript? mainScript;
+
+    /// <summary>Money as displayed, gliding towards <see cref="newMoney"/>.</summary>
+    public float money;
+
+    /// <summary>The true money balance.</summary>
+    public float newMoney;
+
+    /// <summary>Tickets as displayed, gliding towards <see cref="newTickets"/>.</summary>
+    public float tickets;
+
+    /// <summary>The true ticket balance; the stored one replaces it at creation.</summary>
+    public float newTickets;
+
+    /// <summary>By train catalogue index: the train shop offers that train.</summary>
+    public bool[] trainUnlocked = [];
+
+    public float elapsedTimeTickets;
+    public float elapsedTimeMoney;
+
+    /// <summary>Glide time of both counters in seconds.</summary>
+    public float timer = 3f;
+
+    public float _spentMoney;
+    public float _spentTickets;
+    public float _earnedMoney;
+    public float _earnedTickets;
+
+    /// <summary>The wallet's own sound source; purchases play <see cref="SoundMoneyDecrease"/> on it.</summary>
+    public SoundSource? Source;
+
+    /// <summary>Clip id of the spending sound.</summary>
+    public string SoundMoneyDecrease = "";
+
+    private bool InMenuScene => Scene.BuildIndex == 0;
+
+    void IAwake.Awake()
+    {
+        if (!InMenuScene && Source != null)
+            AudioManager.Instance?.Sounds.Add(Source);
+        LoadData();
+    }
+
+    void IFrameStep.FrameStep(float deltaTime)
+    {
+        if (money != newMoney)
+        {
+            elapsedTimeMoney += deltaTime;
+            money = Glide.Step(money, newMoney, elapsedTimeMoney, timer);
+        }
+        if (tickets != newTickets)
+        {
+            elapsedTimeTickets += deltaTime;
+            tickets = Glide.Step(tickets, newTickets, elapsedTimeTickets, timer);
+        }
+    }
+
+    void IApplicationEvents.OnApplicationPause() => SaveData();
+
+    void IApplicationEvents.OnApplicationResume() => SaveData();
+
+    void IApplicationEvents.OnApplicationQuit() => SaveData();
+
+    /// <summary>Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn)
+    {
+        if (newMoney + count >= newMoney)
+        {
+            if (isEarn)
+                taskSystem?.GetInfo(this, count, MoneyKey, true);
+            _earnedMoney += count;
+        }
+        else
+        {
+            taskSystem?.GetInfo(this, count, MoneyKey, false);
+            _spentMoney -= count;
+        }
+        elapsedTimeMoney = 0f;
+        newMoney += count;
+        CheckManuValues();
+        SaveData();
+    }
+
+    /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn)
+    {
+        if (newTickets + count >= newTickets)
+        {
+            if (isEarn)
+                taskSystem?.GetInfo(this, count, TicketsKey, true);
+            _earnedTickets += count;
+        }
+        else
+        {
+            taskSystem?.GetInfo(this, count, TicketsKey, false);
+            _spentTickets -= count;
+        }
+        elapsedTimeTickets = 0f;
+        newTickets += count;
+        CheckManuValues();
+        SaveData();
+    }
+
+    /// <summary>Whether the true balance covers the price.</summary>
+    public bool CheckValue(float value, bool isTicket) => value <= (isTicket ? newTickets : newMoney);
+
+    public float GetMoney() => newMoney;
+
+    public float GetTickets() => newTickets;
+
+    /// <summary>How much money is missing to pay the value; 0 when the balance covers it.</summary>
+    public float GetDifferenceMoney(float value) => Missing(newMoney, value);
+
+    public float GetDifferenceTickets(float value) => Missing(newTickets, value);
+
+    public float GetInfoEarnedMoney() => _earnedMoney;
+
+    public float GetInfoEarnedTickets() => _earnedTickets;
+
+    public float GetInfoSpentMoney() => _spentMoney;
+
+    public float GetInfoSpentTickets() => _spentTickets;
+
+    /// <summary>The money advert reward; not an earning.</summary>
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false);
+
+    /// <summary>The ticket advert reward; not an earning.</summary>
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false);
+
+    public void ChangeTrainState(int numTrain, bool openOrClose)
+    {
+        if (numTrain >= 0 && numTrain < trainUnlocked.Length)
+        {
+            trainUnlocked[numTrain] = openOrClose;
+            GameLog.Info("Train: " + numTrain + (openOrClose ? " unlocked!" : " locked!"));
+        }
+        else
+        {
+            GameLog.Warning("Wrong NumberOfTrain! Enterred number: " + numTrain + " Max Train: " + trainUnlocked.Length);
+        }
+        mainScript?.uiScript?.CheckUnlockedTrains();
+    }
+
+    public void SaveData() => SaveSystem.SavePlayerData(this);
+
+    /// <summary>Takes the stored ticket balance; a first start stores the authored one instead.</summary>
+    public void LoadData()
+    {
+        var record = SaveSystem.LoadPlayerData(this);
+        if (record != null)
+            newTickets = record.Tickets;
+    }
+
+    /// <summary>Refreshes whatever the open menu shows that depends on the balances.</summary>
+    public void CheckManuValues()
+    {
+        if (InMenuScene || mainScript == null)
+            return;
+        var ui = mainScript.uiScript;
+        if (ui == null)
+            return;
+
+        if (mainScript.isTrainShopOpen)
+            ui.CheckUnlockedTrains();
+
+        switch (ui.idMenu)
+        {
+            case MenuIds.Shop:
+                mainScript.sScript?.CheckUpgrade();
+                break;
+            case MenuIds.PriceList:
+                mainScript.plScript?.CheckPassenger();
+                break;
+            case MenuIds.TrainMenu:
+                ui.CheckTrainUpgrade(ui.tsScript?.tScript);
+                if (ui.isRepairMenuOpen)
+                    ui.UpdateRepairInfo();
+                else if (ui.isSellMenuOpen)
+                    ui.UpdateInfoSellMenuTrain();
+                else if (ui.isWagonBuyMenuOpen)
+                    ui.UpdateWagonBuyMenu();
+                break;
+        }
+    }
+
+    private static float Missing(float balance, float value) => balance - value >= 0f ? 0f : value - balance;
+}

@@ -1,0 +1,25 @@
+using Linehaul.Mission;
+using Linehaul.Platform;
+
+namespace Linehaul.Progression;
+
+/// <summary>
+/// The mission's task list. For now the list is empty: reports are accepted and dropped and the
+/// goal is never reached; the task rows, their progress and rewards, and the goal check that ends
+/// the mission come later.
+/// </summary>
+public class TasksSystemScript : Component
+{
+    /// <summary>A wallet change: "Money" or "Tickets", counted as earned or spent.</summary>
+    public virtual void GetInfo(PlayerData pData, float count, string name, bool isEarn)
+    {
+    }
+
+    /// <summary>Whether every goal task is done; with no tasks yet, never.</summary>
+    public virtual bool IsAllTasksDone() => false;
+
+    /// <summary>Refreshes the interface's goal counters; there are none to count yet.</summary>
+    public virtual void CheckDoneTasks()
+    {
+    }
+}
