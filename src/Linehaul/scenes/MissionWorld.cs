@@ -1,4 +1,5 @@
 using Linehaul.Platform;
+using Linehaul.Platform.Rendering;
 using Linehaul.Platform.View;
 
 namespace Linehaul.Scenes;
@@ -10,12 +11,13 @@ public sealed class MissionWorld
     private readonly Dictionary<string, RailLinkObjects> linksByName;
 
     internal MissionWorld(MissionFile mission, SceneObject ground, SceneObject cameraRig, Camera camera,
-        SceneObject sitesGroup, SiteObjects[] sites, SceneObject roadGroup, RailLinkObjects[] links)
+        SceneLight sun, SceneObject sitesGroup, SiteObjects[] sites, SceneObject roadGroup, RailLinkObjects[] links)
     {
         Mission = mission;
         Ground = ground;
         CameraRig = cameraRig;
         Camera = camera;
+        Sun = sun;
         SitesGroup = sitesGroup;
         Sites = sites;
         RoadGroup = roadGroup;
@@ -32,6 +34,8 @@ public sealed class MissionWorld
     public SceneObject CameraRig { get; }
 
     public Camera Camera { get; }
+
+    public SceneLight Sun { get; }
 
     /// <summary>Parent of every site object (the scene's town group).</summary>
     public SceneObject SitesGroup { get; }

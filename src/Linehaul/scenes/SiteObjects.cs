@@ -1,4 +1,6 @@
 using Linehaul.Platform;
+using Linehaul.Platform.Physics;
+using Linehaul.Platform.Rendering;
 
 namespace Linehaul.Scenes;
 
@@ -8,7 +10,7 @@ public sealed class SiteObjects
     private readonly List<RailLinkObjects> links = new();
 
     internal SiteObjects(SiteRecord record, TownInfo info, SceneObject root, SceneObject spawnPoint,
-        SceneObject[] directionPoints, SceneObject cityTrigger)
+        SceneObject[] directionPoints, SceneObject cityTrigger, BoxCollider cityCollider, SceneObject model, Outline outline)
     {
         Record = record;
         Info = info;
@@ -16,6 +18,9 @@ public sealed class SiteObjects
         SpawnPoint = spawnPoint;
         DirectionPoints = directionPoints;
         CityTrigger = cityTrigger;
+        CityCollider = cityCollider;
+        Model = model;
+        Outline = outline;
     }
 
     public SiteRecord Record { get; }
@@ -33,6 +38,15 @@ public sealed class SiteObjects
 
     /// <summary>Tagged "City" and named after the site, so a train entering it knows where it is.</summary>
     public SceneObject CityTrigger { get; }
+
+    /// <summary>The trigger on <see cref="CityTrigger"/>; also what the player taps to pick the site.</summary>
+    public BoxCollider CityCollider { get; }
+
+    /// <summary>Everything drawn for the site, its station track included.</summary>
+    public SceneObject Model { get; }
+
+    /// <summary>On <see cref="Model"/>, switched off until the site is picked.</summary>
+    public Outline Outline { get; }
 
     /// <summary>The rail links that end at this site, in offer order.</summary>
     public IReadOnlyList<RailLinkObjects> Links => links;
