@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
-/// The sound of every clip. Short, soft and never shrill: effects peak a little below the
-/// music so nothing is louder than the tune, and no voice goes far above 2.5 kHz.
+/// The sound of every clip. Short, soft and never shrill: no effect is louder than the tune,
+/// at its peak or over its loudest moment, and what sounds above 2.5 kHz is faint.
 /// </summary>
 internal static class ClipRecipes
 {
@@ -16,18 +16,18 @@ internal static class ClipRecipes
         [ClipIds.Select] = new(0.24, false, 0.2f, Select),
         [ClipIds.Coins] = new(0.55, false, 0.2f, Coins),
         [ClipIds.Spend] = new(0.4, false, 0.2f, Spend),
-        [ClipIds.Horn] = new(1.0, false, 0.26f, Horn),
+        [ClipIds.Horn] = new(1.0, false, 0.17f, Horn),
         [ClipIds.Engine] = new(1.0, true, 0.16f, Engine),
         [ClipIds.Coupling] = new(0.36, false, 0.22f, Coupling),
         [ClipIds.Repair] = new(0.85, false, 0.2f, Repair),
         [ClipIds.Build] = new(0.5, false, 0.22f, Build),
-        [ClipIds.Upgrade] = new(0.9, false, 0.24f, Upgrade),
+        [ClipIds.Upgrade] = new(0.9, false, 0.22f, Upgrade),
         [ClipIds.Task] = new(1.0, false, 0.22f, Task),
         [ClipIds.PriceUp] = new(0.5, false, 0.2f, b => TwoNotes(b, 76, 81, 0)),
         [ClipIds.PriceDown] = new(0.5, false, 0.2f, b => TwoNotes(b, 81, 76, 0)),
-        [ClipIds.PriceUnknown] = new(0.5, false, 0.2f, b => TwoNotes(b, 74, 74, 0.012)),
+        [ClipIds.PriceUnknown] = new(0.5, false, 0.18f, b => TwoNotes(b, 74, 74, 0.012)),
         [ClipIds.Fanfare] = new(1.6, false, 0.28f, Fanfare),
-        [ClipIds.Star] = new(1.2, false, 0.24f, b => b.Bell(0, 1.2, SynthBuffer.Hz(84), 1f, 0.45)),
+        [ClipIds.Star] = new(1.2, false, 0.19f, b => b.Bell(0, 1.2, SynthBuffer.Hz(84), 1f, 0.45)),
         [ClipIds.Music] = new(MusicLoop.Seconds, true, 0.3f, MusicLoop.Draw),
     };
 

@@ -13,6 +13,9 @@ internal static class InterfacePictures
     public const int PanelSize = 96;
     public const int PanelBorder = 36;
 
+    /// <summary>The panels' corner radius in design units (0-100 across).</summary>
+    private const float PanelRadius = 30;
+
     public static void AddTo(Dictionary<string, PictureRecipe> book)
     {
         Add(book, "ui/money", Coin);
@@ -123,8 +126,9 @@ internal static class InterfacePictures
             c.Line(64, 18, 64, 82, 6, Palette.White);
         });
 
-        book.Add("ui/panel", new PictureRecipe(PanelSize, PanelBorder, c => c.RoundedRect(0, 0, 100, 100, 30, Palette.Slate.WithAlpha(0.92f))));
-        book.Add("ui/rounded", new PictureRecipe(PanelSize, PanelBorder, c => c.RoundedRect(0, 0, 100, 100, 30, Palette.White)));
+        float radiusPixels = PanelRadius * PanelSize / PictureCanvas.DesignSize;
+        book.Add("ui/panel", new PictureRecipe(PanelSize, PanelBorder, c => c.RoundedRect(0, 0, 100, 100, PanelRadius, Palette.Slate.WithAlpha(0.92f)), radiusPixels));
+        book.Add("ui/rounded", new PictureRecipe(PanelSize, PanelBorder, c => c.RoundedRect(0, 0, 100, 100, PanelRadius, Palette.White), radiusPixels));
         Add(book, "ui/circle", c => c.Circle(50, 50, 49, Palette.White));
     }
 

@@ -20,6 +20,9 @@ public static class PictureBook
     /// </summary>
     public static int SliceBorder(string id) => Recipes.TryGetValue(id, out var recipe) ? recipe.SliceBorder : 0;
 
+    /// <summary>The radius in pixels of a sliced picture's rounded corners, so it can be drawn with any corner radius.</summary>
+    public static float CornerRadius(string id) => Recipes.TryGetValue(id, out var recipe) ? recipe.CornerRadius : 0;
+
     public static PictureCanvas Paint(string id)
     {
         if (!Recipes.TryGetValue(id, out var recipe))

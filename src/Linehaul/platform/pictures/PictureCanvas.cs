@@ -116,6 +116,57 @@ public sealed class PictureCanvas
         Fill(min - new Vector2(rounding), max + new Vector2(rounding), new PolygonShape(shifted, rounding), color);
     }
 
+    /// <summary>
+    /// Gives clear pixels next to painted ones the painted colour (still clear), a few pixels
+    /// deep, so that filtering a scaled picture does not pull dark fringes in from its edges.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void BleedEdges(int depth = 4)
+    {
+        var source = new byte[Pixels.Length];
+        for (int pass = 0; pass < depth; pass++)
+        {
+            Pixels.CopyTo(source, 0);
+            for (int y = 0; y < Height; y++)
+            {
+                for (int x = 0; x < Width; x++)
+                {
+                    int i = (y * Width + x) * 4;
+                    if (source[i + 3] != 0 || (source[i] | source[i + 1] | source[i + 2]) != 0)
+                    {
+                        continue;
+                    }
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if (nx < 0 || ny < 0 || nx >= Width || ny >= Height)
+                            {
+                                continue;
+                            }
+                            int j = (ny * Width + nx) * 4;
+                            if (source[j + 3] != 0 || (source[j] | source[j + 1] | source[j + 2]) != 0)
+                            {
+                                r += source[j];
+                                g += source[j + 1];
+                                b += source[j + 2];
+                                n++;
+                            }
+                        }
+                    }
+                    if (n > 0)
+                    {
+                        Pixels[i] = (byte)(r / n);
+                        Pixels[i + 1] = (byte)(g / n);
+                        Pixels[i + 2] = (byte)(b / n);
+                    }
+                }
+            }
+        }
+    }
+
     // Painting runs once at start-up, before the tiered compiler has had a chance to optimise it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill<TShape>(Vector2 min, Vector2 max, TShape shape, Color color) where TShape : struct, IShape

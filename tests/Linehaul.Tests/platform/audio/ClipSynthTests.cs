@@ -41,8 +41,38 @@ public sealed class ClipSynthTests
         double rms = Math.Sqrt(samples.Average(s => (double)s * s)) / short.MaxValue;
         Assert.True(rms > 0.005, $"{id} is nearly silent (rms {rms:F4})");
         int peak = samples.Max(s => Math.Abs((int)s));
-        Assert.True(peak <= Samples(ClipIds.Music).Max(s => Math.Abs((int)s)), $"{id} is louder than the music");
         Assert.True(peak < short.MaxValue / 2, $"{id} peaks at {peak}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Nothing_is_louder_than_the_music(string id)
+    {
+        var music = Samples(ClipIds.Music);
+        var samples = Samples(id);
+
+        Assert.True(samples.Max(s => Math.Abs((int)s)) <= music.Max(s => Math.Abs((int)s)), $"{id} peaks above the music");
+        Assert.True(LoudestMoment(samples) <= LoudestMoment(music), $"{id} sounds louder than the music");
+    }
+
+    /// <summary>The highest root-mean-square level over any 50 ms: how loud a clip sounds at its loudest.</summary>
+    private static double LoudestMoment(short[] samples)
+    {
+        int window = Math.Min(samples.Length, ClipSynth.SampleRate / 20);
+        double sum = 0, loudest = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += (double)samples[i] * samples[i];
+            if (i >= window)
+            {
+                sum -= (double)samples[i - window] * samples[i - window];
+            }
+            if (i >= window - 1)
+            {
+                loudest = Math.Max(loudest, sum);
+            }
+        }
+        return Math.Sqrt(loudest / window);
     }
 
     [Theory]

@@ -83,4 +83,18 @@ public sealed class PictureCanvasTests
         Assert.Equal(0, canvas.PixelAt(50 - 21, 50 - 21).A);
         Assert.Equal(0, canvas.PixelAt(50 + 21, 50 - 21).A);
     }
+
+    [Fact]
+    public void Bleeding_colours_the_clear_border_without_changing_what_shows()
+    {
+        var canvas = new PictureCanvas(40, 40);
+        canvas.Circle(50, 50, 20, Red);
+        var alphaBefore = Enumerable.Range(0, 40 * 40).Select(i => canvas.Pixels[i * 4 + 3]).ToArray();
+
+        canvas.BleedEdges(depth: 2);
+
+        Assert.Equal(alphaBefore, Enumerable.Range(0, 40 * 40).Select(i => canvas.Pixels[i * 4 + 3]));
+        Assert.Equal(new Color(1, 0, 0, 0), canvas.PixelAt(20, 10));
+        Assert.Equal(Color.Clear, canvas.PixelAt(0, 0));
+    }
 }
