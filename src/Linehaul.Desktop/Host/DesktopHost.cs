@@ -1,4 +1,5 @@
 using Linehaul.Desktop.Audio;
+using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
 using Raylib_cs;
@@ -63,8 +64,8 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         audio.Initialize();
         var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
-        // HOSTUI: create the Linehaul.Desktop.Interface.InterfacePainter for the canvases here.
         var world = new WorldRenderer();
+        var painter = new InterfacePainter();
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;
@@ -85,7 +86,7 @@ public static class DesktopHost
 
                 Raylib.BeginDrawing();
                 world.Draw(loop.Scene);
-                // HOSTUI: InterfacePainter draws every canvas of loop.Scene here, after the 3D pass.
+                painter.Draw(loop.Scene);
                 frames++;
                 bool last = limit.HasValue && frames >= limit.Value;
                 if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot))
@@ -108,6 +109,7 @@ public static class DesktopHost
         }
         finally
         {
+            painter.Dispose();
             world.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();

@@ -12,6 +12,8 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(folder);
         }
+        // Shapes and text still waiting in the draw batch are not in the frame buffer yet.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

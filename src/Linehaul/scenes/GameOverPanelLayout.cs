@@ -17,6 +17,8 @@ internal static class GameOverPanelLayout
     public const string StarEmpty = "ui/star_empty";
     public const string StarFull = "ui/star_full";
 
+    public static readonly Color DimColour = new(0.08f, 0.11f, 0.13f, 0.45f);
+
     public static readonly Vector2 BodySize = new(1000, 880);
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MainSceneScript main, string mapName)
@@ -25,6 +27,8 @@ internal static class GameOverPanelLayout
         ui.canvasGameOver = root.Owner;
         // Tinted by the result when the panel opens.
         tween.panel_goui = InterfaceParts.Shade(root.Transform, "Shade", UITween.FailDimColor);
+        // Over the tint, so the result colour washes the world without glaring behind the text.
+        InterfaceParts.Shade(root.Transform, "Dim", DimColour);
 
         var slide = UiBuilder.Rect(root.Transform, "Panel", Anchors.Center, BodySize);
         slide.RaycastTarget = false;
