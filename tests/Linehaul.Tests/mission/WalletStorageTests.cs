@@ -1,0 +1,123 @@
+using Linehaul.Persistence;
+using Linehaul.Platform.Audio;
+using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
+using Linehaul.Presentation;
+using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
+
+namespace Linehaul.Tests.Mission;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class WalletStorageTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+
+    public void Dispose()
+    {
+        PreferenceStore.ResetShared();
+        folder.Dispose();
+    }
+
+    private float? StoredTickets() => SavedRecordFile.Read<PlayerDataData>(folder.File("player.data"))?.Tickets;
+
+    [Fact]
+    public void A_first_start_stores_the_authored_tickets_and_a_later_scene_takes_the_stored_ones()
+    {
+        var (_, first) = MissionRig.Start(configure: r => r.Wallet.newTickets = 25f);
+        Assert.Equal(25f, StoredTickets());
+
+        var (_, later) = MissionRig.Start(buildIndex: 0, configure: r => r.Wallet.newTickets = 3f);
+
+        Assert.Equal(25f, first.Wallet.GetTickets());
+        Assert.Equal(25f, later.Wallet.GetTickets());
+    }
+
+    [Fact]
+    public void An_unreadable_player_file_leaves_the_authored_tickets()
+    {
+        File.WriteAllBytes(folder.File("player.data"), [1, 2, 3, 4]);
+
+        var (_, rig) = MissionRig.Start(configure: r => r.Wallet.newTickets = 25f);
+
+        Assert.Equal(25f, rig.Wallet.GetTickets());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_change_of_either_currency_stores_the_ticket_balance(bool tickets)
+    {
+        var (_, rig) = MissionRig.Start();
+        rig.Wallet.newTickets = 33f;
+
+        if (tickets)
+            rig.Wallet.ChangeTickets(null, 2f, true);
+        else
+            rig.Wallet.ChangeMoney(null, 10f, true);
+
+        Assert.Equal(tickets ? 35f : 33f, StoredTickets());
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("resume")]
+    [InlineData("quit")]
+    public void Leaving_or_coming_back_to_the_application_stores_the_tickets_even_without_a_change(string moment)
+    {
+        var (loop, rig) = MissionRig.Start();
+        // Set behind the wallet's back, so only the application event can have stored it.
+        rig.Wallet.newTickets = 77f;
+
+        switch (moment)
+        {
+            case "pause": loop.Pause(); break;
+            case "resume": loop.Resume(); break;
+            default: loop.Quit(); break;
+        }
+
+        Assert.Equal(77f, StoredTickets());
+    }
+
+    [Theory]
+    [InlineData(1, true, "Train: 1 unlocked!")]
+    [InlineData(2, false, "Train: 2 locked!")]
+    public void Changing_a_trains_state_logs_it_and_refreshes_the_shop(int train, bool open, string line)
+    {
+        var (_, rig) = MissionRig.Start(configure: r => r.Wallet.trainUnlocked = [true, !open, !open]);
+
+        rig.Wallet.ChangeTrainState(train, open);
+
+        Assert.Equal(open, rig.Wallet.trainUnlocked[train]);
+        Assert.Equal(line, GameLog.LinesAt(LogLevel.Info)[^1]);
+        Assert.Equal(["CheckUnlockedTrains"], rig.Calls);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_train_outside_the_list_only_warns_and_still_refreshes_the_shop(int train)
+    {
+        var (_, rig) = MissionRig.Start(configure: r => r.Wallet.trainUnlocked = [true, false, false]);
+
+        rig.Wallet.ChangeTrainState(train, true);
+
+        Assert.Equal([true, false, false], rig.Wallet.trainUnlocked);
+        Assert.Equal("Wrong NumberOfTrain! Enterred number: " + train + " Max Train: 3", GameLog.LinesAt(LogLevel.Warning)[^1]);
+        Assert.Equal(["CheckUnlockedTrains"], rig.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Only_a_mission_wallet_gives_its_sound_to_the_sound_switch(int buildIndex, bool registered)
+    {
+        var (_, rig) = MissionRig.Start(buildIndex, r =>
+        {
+            r.Scene.CreateObject("Audio").AddComponent<AudioManager>();
+            r.Wallet.Source = r.Scene.CreateObject("WalletSound").AddComponent<SoundSource>();
+        });
+
+        Assert.Equal(registered, AudioManager.Instance!.Sounds.Contains(rig.Wallet.Source!));
+    }
+}
