@@ -64,8 +64,8 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         audio.Initialize();
         var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
-        var world = new WorldRenderer();
         var painter = new InterfacePainter();
+        var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;
@@ -109,6 +109,7 @@ public static class DesktopHost
         }
         finally
         {
+            // Textures and meshes go before the window: their GPU context ends with it.
             painter.Dispose();
             world.Dispose();
             audio.Dispose();

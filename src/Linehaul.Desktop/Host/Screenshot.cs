@@ -12,7 +12,7 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(folder);
         }
-        // Shapes and text still waiting in the draw batch are not in the frame buffer yet.
+        // Interface drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

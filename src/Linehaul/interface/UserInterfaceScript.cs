@@ -42,7 +42,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     /// <summary>The fleet manager, whose selected train the train menu shows.</summary>
     public TrainSystemScript? tsScript;
 
-    /// <summary>The open full-screen menu; <see cref="MenuIds.None"/> when none is.</summary>
+    /// <summary>The open full-screen menu; <see cref="MenuIds.None"/> when none is, as at creation.</summary>
     public int idMenu = MenuIds.None;
 
     /// <summary>Picture of the money icon, for every price shown in money.</summary>
@@ -72,6 +72,9 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
 
     /// <summary>The player's level beside the bar, counted from 1.</summary>
     public Label? lvlText;
+
+    /// <summary>The rail-building controls, shown while the build mode is on.</summary>
+    public SceneObject? canvasBuildRail;
 
     // The background panel behind menus.
     public SceneObject? canvasBgFB;
@@ -144,6 +147,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     private int shownTaskTimer = -1;
     private int shownLevel = int.MinValue;
     private Action? forgetShownTexts;
+    private ClockTextCache clockTexts = new(0f);
 
     private PlayerData? Wallet => mainScript?.pData;
 
@@ -156,7 +160,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     void IAwake.Awake()
     {
         audioUI = GetComponent<AudioUI>() ?? audioUI;
-        idMenu = MenuIds.None;
+        clockTexts = new ClockTextCache(mainScript?.timeOfLevel ?? 0f);
         // Numbers follow the language's culture, so a language change rewrites them.
         forgetShownTexts = ForgetShownTexts;
         Localizer.Changed += forgetShownTexts;
@@ -508,7 +512,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     {
     }
 
-    // Esc closes the open menu, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the open menu or the build mode, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
         if (IsGameOverShown)
@@ -518,6 +522,10 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         if (idMenu != MenuIds.None)
         {
             CloseMenu();
+        }
+        else if (mainScript != null && mainScript.isBuildRailOpen && rsScript != null)
+        {
+            rsScript.CloseBuild();
         }
         else if (IsPauseShown)
         {
@@ -574,7 +582,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         lvlText.Text = (shownLevel + 1).ToString(System.Globalization.CultureInfo.CurrentCulture);
     }
 
-    private static void ShowClock(Label? label, float seconds, ref int shown)
+    private void ShowClock(Label? label, float seconds, ref int shown)
     {
         if (label == null)
         {
@@ -586,7 +594,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
             return;
         }
         shown = whole;
-        label.Text = ClockText.FromWholeSeconds(whole);
+        label.Text = clockTexts.Get(whole);
     }
 
     private static void ShowAmount(Label? label, float value, ShownAmount shown)

@@ -22,6 +22,9 @@ public class UITween : Component, IAwake, IStart
 {
     public const string NoReward = "";
 
+    /// <summary>The last mission; its next-mission button returns to the menu.</summary>
+    public const int LastMission = 9;
+
     /// <summary>How far the main interface's pieces travel to leave the screen, in reference pixels.</summary>
     public const float MainUIHideDistance = 260f;
 
@@ -30,6 +33,9 @@ public class UITween : Component, IAwake, IStart
 
     /// <summary>Where it leaves to on the way out of the mission.</summary>
     public static readonly Vector2 GameOverPanelExit = new(11300f, 0f);
+
+    /// <summary>When the first four statistics of the end panel grow in, in seconds from its opening.</summary>
+    private static readonly float[] StatDelays = [2f, 2.5f, 2.9f, 3.55f];
 
     public static readonly Color SuccessDimColor = new(0.43137255f, 1f, 1f, 0f);
     public static readonly Color FailDimColor = new(0.87058824f, 0.32156864f, 0.32156864f, 0f);
@@ -46,6 +52,12 @@ public class UITween : Component, IAwake, IStart
     public UiRect? exp_mui;
     public UiRect? reward_mui;
     public UiRect? timer_mui;
+
+    // The rail-building controls.
+    public UiRect? titleText_brui;
+    public UiRect? buttonCancel_brui;
+    public UiRect? buttonBuild_brui;
+    public UiRect? buttonBuildText_brui;
 
     // The background panel behind menus.
     public PanelGroup? panel_bgui;
@@ -116,6 +128,7 @@ public class UITween : Component, IAwake, IStart
     private Action? hideMainUIIfMenuOpen;
     private Action? hidePauseIfRunning;
     private Action? hideBgIfNoMenu;
+    private Action? hideBuildRailIfClosed;
     private Action? slideGameOverIn;
     private Action? settleResult;
     private Action? settleInnerBody;
@@ -161,6 +174,13 @@ public class UITween : Component, IAwake, IStart
             if (uiScript != null && uiScript.idMenu == MenuIds.None)
             {
                 uiScript.canvasBgFB?.SetActive(false);
+            }
+        };
+        hideBuildRailIfClosed = () =>
+        {
+            if (!(MainScript?.isBuildRailOpen ?? false))
+            {
+                uiScript?.canvasBuildRail?.SetActive(false);
             }
         };
         slideGameOverIn = () =>
@@ -220,9 +240,6 @@ public class UITween : Component, IAwake, IStart
         Invoke(OpenMainUI, 1f);
         TransitionOut();
     }
-
-    /// <summary>The last mission; its next-mission button returns to the menu.</summary>
-    public const int LastMission = 9;
 
     /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in.</summary>
     public virtual void OpenMainUI()
@@ -376,10 +393,9 @@ public class UITween : Component, IAwake, IStart
         {
             SetScale(stats_goui[i], 0f);
         }
-        float[] statDelays = [2f, 2.5f, 2.9f, 3.55f];
-        for (int i = 0; i < stats_goui.Length && i < statDelays.Length; i++)
+        for (int i = 0; i < stats_goui.Length && i < StatDelays.Length; i++)
         {
-            Grow(stats_goui[i], 1f, 0.3f, statDelays[i]);
+            Grow(stats_goui[i], 1f, 0.3f, StatDelays[i]);
         }
         for (int i = 0; i < button_goui.Length; i++)
         {
@@ -587,12 +603,36 @@ public class UITween : Component, IAwake, IStart
         }
     }
 
+    /// <summary>The rail-building controls grow in; fixed times, whatever the speed factor.</summary>
+    public virtual void OpenBuildRail()
+    {
+        uiScript?.canvasBuildRail?.SetActive(true);
+        SetScale(titleText_brui, 0f);
+        SetScale(buttonBuild_brui, 0f);
+        SetScale(buttonCancel_brui, 0f);
+        Grow(titleText_brui, 1f, 0.3f);
+        Grow(buttonBuild_brui, 1f, 0.2f);
+        Grow(buttonCancel_brui, 1f, 0.4f);
+        SetScale(buttonBuildText_brui, 1f);
+    }
+
+    /// <summary>Ends the build mode; its controls shrink and are hidden unless it opened again meanwhile.</summary>
     public virtual void CloseBuildRail()
     {
         if (MainScript != null)
         {
             MainScript.isBuildRailOpen = false;
         }
+        if (titleText_brui != null)
+        {
+            Scene.Tweens.ScaleTo(titleText_brui.Transform, 0f, 0.3f, Ease.InOutBack).OnComplete(hideBuildRailIfClosed!);
+        }
+        else
+        {
+            hideBuildRailIfClosed!();
+        }
+        Shrink(buttonBuild_brui, 0.2f);
+        Shrink(buttonCancel_brui, 0.2f);
     }
 
     public virtual void CloseDepot()

@@ -22,4 +22,9 @@ public class TasksSystemScript : Component
     public virtual void CheckDoneTasks()
     {
     }
+
+    /// <summary>A rail link was bought, paid and shown; it counts towards "AllRoads".</summary>
+    public virtual void GetInfo(Linehaul.Rails.RailRoadSystemScript rScript)
+    {
+    }
 }

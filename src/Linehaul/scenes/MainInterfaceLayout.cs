@@ -42,7 +42,16 @@ internal static class MainInterfaceLayout
         var pause = InterfaceParts.IconButton(root.Transform, "PauseButton", "ui/pause", Anchors.TopRight.At(-Margin, Top),
             new Vector2(92, BarHeight), InterfaceColors.Panel, ui.PauseGame, 60);
         tween.menu_mui = InterfaceParts.RectOf(pause);
+
+        // Bound late: the rail network is composed after the interface it shows its controls in.
+        var build = UiBuilder.Button(root.Transform, "BuildButton", Anchors.BottomLeft.At(Margin, Margin), new Vector2(140, 140),
+            InterfaceColors.Panel, onClick: () => ui.rsScript?.OpenBuild());
+        UiBuilder.Picture(build.Transform, "Icon", "ui/rail", Anchors.Top.At(0, -12), new Vector2(84, 84));
+        UiBuilder.LocalizedLabel(build.Transform, "Caption", BuildKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
+        tween.build_mui = InterfaceParts.RectOf(build);
     }
+
+    public const string BuildKey = "Build";
 
     // A disc with the level, then the experience text above a bar that fills towards the next level.
     private static void BuildExperience(Transform root, UserInterfaceScript ui, UITween tween)

@@ -4,6 +4,7 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
+using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
@@ -18,8 +19,9 @@ namespace Linehaul.Scenes;
 /// Components wake in the order they are added, so the order here is the scene's creation order:
 /// sound first (every source registers with it as it wakes), then shadows, language and frame
 /// pacing, the advert and analytics services, the wallet and the mission controller with the
-/// clock, the scene switcher and the systems they call, the sites, the camera, and last the
-/// interface with its controller, panel animator and interface sounds.
+/// clock, the scene switcher and the systems they call, the sites, the camera, the interface,
+/// the rail network with its build controls inside it, and last the interface's controller,
+/// panel animator and interface sounds.
 /// </summary>
 public static class MissionComposition
 {
@@ -85,7 +87,6 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        main.rsScript = missionObject.AddComponent<RailRoadSystemScript>();
         var fleet = missionObject.AddComponent<TrainSystemScript>();
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
@@ -97,7 +98,6 @@ public static class MissionComposition
         var ui = new UserInterfaceScript
         {
             mainScript = main,
-            rsScript = main.rsScript,
             tsScript = fleet,
             pList = main.plScript,
             sScript = main.sScript,
@@ -107,7 +107,10 @@ public static class MissionComposition
         ui.uiTween = tween;
         main.uiScript = ui;
 
-        var canvas = MissionInterface.Build(scene, file, ui, tween, main).Owner;
+        var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
+        WireBuildRail(ui, tween);
+
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)
         {
@@ -118,6 +121,22 @@ public static class MissionComposition
         canvas.AddComponent(ui);
         canvas.AddComponent(tween);
         return ui;
+    }
+
+    // The animator shrinks the build controls away and hides them at the end, so the panel does not hide itself.
+    private static void WireBuildRail(UserInterfaceScript ui, UITween tween)
+    {
+        var panel = ui.rsScript?.buildPanel;
+        if (panel == null)
+        {
+            return;
+        }
+        panel.hidesOnClose = false;
+        ui.canvasBuildRail = panel.canvasBuildRail;
+        tween.titleText_brui = panel.titleText_brui?.GetComponent<UiRect>();
+        tween.buttonBuild_brui = panel.buttonBuild_brui?.GetComponent<UiRect>();
+        tween.buttonCancel_brui = panel.buttonCancel_brui?.GetComponent<UiRect>();
+        tween.buttonBuildText_brui = panel.buttonBuildText_brui?.GetComponent<UiRect>();
     }
 
     private static MainSceneScript NewController(MissionFile file, MissionWorld world, Map? mapPrefab)

@@ -1,0 +1,52 @@
+using System.Reflection;
+using Linehaul.Market;
+
+namespace Linehaul.Tests.Market;
+
+/// <summary>Which price field each goods name reads and writes, reached by field name.</summary>
+internal static class PriceFields
+{
+    public static readonly (string Goods, string Field)[] Table =
+    [
+        ("Wheat", "wheatPrice"), ("Fish", "fishPrice"), ("Wood", "woodPrice"), ("Iron Ore", "ironOrePrice"),
+        ("Coal Ore", "coalOrePrice"), ("Oil", "oilPrice"), ("Iron", "ironPrice"), ("Vegetables", "vegetablesPrice"),
+        ("Cow", "cowPrice"), ("Planks", "planksPrice"), ("Bread", "breadPrice"), ("Coal", "coalPrice"),
+        ("Diesel", "dieselPrice"), ("Furniture", "furniturePrice"), ("Meat", "meatPrice"), ("Milk", "milkPrice"),
+        ("Canned Fish", "cannedFishPrice"), ("Mechanisms", "mechanismsPrice"), ("Passenger", "passengerPrice"),
+    ];
+
+    /// <summary>Declared among the prices but reached by no goods name.</summary>
+    public static readonly string[] Unreachable = ["sugarPrice", "linenAndCottonPrice", "clothPrice"];
+
+    public static TheoryData<string, string> Rows()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (goods, field) in Table)
+            data.Add(goods, field);
+        return data;
+    }
+
+    public static FieldInfo Of(string field) =>
+        typeof(PriceManager).GetField(field) ?? throw new ArgumentException($"no field {field}");
+
+    public static float Get(PriceManager prices, string field) => (float)Of(field).GetValue(prices)!;
+
+    public static void Set(PriceManager prices, string field, float value) => Of(field).SetValue(prices, value);
+
+    /// <summary>Every price field, the unreachable ones included, in a fixed order.</summary>
+    public static float[] Snapshot(PriceManager prices)
+    {
+        var all = Table.Select(row => row.Field).Concat(Unreachable).ToArray();
+        return all.Select(field => Get(prices, field)).ToArray();
+    }
+
+    /// <summary>A manager whose every price field holds a different value, 10 upwards.</summary>
+    public static PriceManager Distinct()
+    {
+        var prices = new PriceManager();
+        var value = 10f;
+        foreach (var field in Table.Select(row => row.Field).Concat(Unreachable))
+            Set(prices, field, value++);
+        return prices;
+    }
+}
