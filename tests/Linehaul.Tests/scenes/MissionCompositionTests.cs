@@ -140,6 +140,25 @@ public class MissionCompositionTests
     }
 
     [Fact]
+    public void The_build_button_opens_the_build_mode_over_the_map_and_escape_closes_it()
+    {
+        using var mission = new ComposedMission();
+        mission.Run(1.5f);
+        var ui = mission.Ui;
+        mission.Click(mission.Tween.build_mui!);
+
+        Assert.True(mission.Main.isBuildRailOpen);
+        Assert.True(ui.canvasBuildRail!.ActiveSelf);
+        Assert.Equal(MenuIds.None, ui.idMenu);
+
+        mission.PressEscape();
+        Assert.False(mission.Main.isBuildRailOpen);
+        Assert.False(mission.Main.isGamePaused);
+        mission.Run(0.5f);
+        Assert.False(ui.canvasBuildRail.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_on_the_interface_does_not_reach_the_world()
     {
         using var mission = new ComposedMission();
