@@ -76,6 +76,41 @@ public class MissionCompositionTests
     }
 
     [Fact]
+    public void The_menu_button_of_a_win_returns_to_the_main_menu()
+    {
+        using var mission = new ComposedMission();
+        mission.Main.GameOver(MainSceneScript.SuccessResult);
+        mission.Run(EndPanelSeconds);
+
+        mission.Click(mission.Ui.menuGameOver!);
+        mission.Run(1.6f);
+
+        Assert.Equal(GameScenes.MenuScene, mission.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_pause_panel_switches_sound_and_music_and_shows_their_state()
+    {
+        using var mission = new ComposedMission();
+        mission.PressEscape();
+        mission.Run(1f);
+        var tween = mission.Tween;
+        var sound = tween.buttonSound_settingsui!.Owner.GetComponent<SwitchButton>()!;
+        var music = tween.buttonMusic_settingsui!.Owner.GetComponent<SwitchButton>()!;
+        Assert.True(sound.IsShownOn);
+
+        mission.Click(tween.buttonSound_settingsui);
+        mission.Run(0.4f);
+
+        var audio = Linehaul.Presentation.AudioManager.Instance!;
+        Assert.Equal(0, audio.IsSoundOn);
+        Assert.Equal(1, audio.IsMusicOn);
+        Assert.False(sound.IsShownOn);
+        Assert.Equal(SwitchButton.OffKey, sound.State!.Key);
+        Assert.True(music.IsShownOn);
+    }
+
+    [Fact]
     public void The_counters_show_the_gliding_balances_in_the_number_format()
     {
         using var mission = new ComposedMission();
