@@ -31,14 +31,6 @@ public static class MissionComposition
     public const string MissionName = "Mission";
     public const string ListenerName = "AudioListener";
 
-    /// <summary>Easing rate of the rig towards its target, per second: a drag lands in about half a second.</summary>
-    public const float MovementTime = 6f;
-
-    public const float ZoomTime = 6f;
-
-    /// <summary>Orthographic size per screen pixel of pinch.</summary>
-    public const float ZoomSensivity = 0.02f;
-
     /// <summary>Where the sound listener sits at the closest and the widest zoom, as camera moves expect.</summary>
     public static readonly Vector3 ListenerNear = MainSceneScript.ListenerAtZoomMin;
 
@@ -60,6 +52,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
+        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
 
         var services = scene.CreateObject(ServicesName);
         var analytics = services.AddComponent<QuorvelAnalytics>();
@@ -206,9 +199,10 @@ public static class MissionComposition
             maxY = 0f,
             minZ = ListenerFar.Z,
             maxZ = ListenerNear.Z,
-            movementTime = MovementTime,
-            zoomTime = ZoomTime,
-            zoomSensivity = ZoomSensivity,
+            movementTime = settings.movementTime,
+            zoomTime = settings.zoomTime,
+            zoomSensivity = settings.zoomSensivity,
+            wheelZoomAmount = settings.wheelZoomAmount,
         });
     }
 }
