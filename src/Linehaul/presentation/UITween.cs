@@ -1,19 +1,643 @@
+using System.Collections;
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Platform.Animation;
+using Linehaul.Platform.Audio;
+using Linehaul.Platform.Interface;
+using Linehaul.Platform.Routines;
+using Linehaul.Services;
 
 namespace Linehaul.Presentation;
 
 /// <summary>
-/// Opens and closes the mission's panels with their animations. Only the main interface's
-/// opening is named so far; the panels and their animations come later.
+/// Opens and closes the mission's panels with their animations: the main interface, the
+/// background panel behind menus, the pause panel, the end-of-mission panel and the settings
+/// switches. The interface controller decides when; this decides how things move and when a
+/// hidden panel is finally switched off. Menus that do not exist yet keep their operations,
+/// which set their flags and show or hide whatever canvas they have.
 /// </summary>
-public class UITween : Component
+public class UITween : Component, IAwake, IStart
 {
-    /// <summary>Brings back the in-game interface: counters, timer and main buttons.</summary>
+    public const string NoReward = "";
+
+    /// <summary>The last mission; its next-mission button returns to the menu.</summary>
+    public const int LastMission = 9;
+
+    /// <summary>How far the main interface's pieces travel to leave the screen, in reference pixels.</summary>
+    public const float MainUIHideDistance = 260f;
+
+    /// <summary>Where the end-of-mission panel waits before it slides in from the left.</summary>
+    public static readonly Vector2 GameOverPanelStart = new(-2000f, 0f);
+
+    /// <summary>Where it leaves to on the way out of the mission.</summary>
+    public static readonly Vector2 GameOverPanelExit = new(11300f, 0f);
+
+    /// <summary>When the first four statistics of the end panel grow in, in seconds from its opening.</summary>
+    private static readonly float[] StatDelays = [2f, 2.5f, 2.9f, 3.55f];
+
+    public static readonly Color SuccessDimColor = new(0.43137255f, 1f, 1f, 0f);
+    public static readonly Color FailDimColor = new(0.87058824f, 0.32156864f, 0.32156864f, 0f);
+
+    // The main interface.
+    public UiRect? build_mui;
+    public UiRect? tasks_mui;
+    public UiRect? shop_mui;
+    public UiRect? depot_mui;
+    public UiRect? priceList_mui;
+    public UiRect? panelMoney_mui;
+    public UiRect? panelTickets_mui;
+    public UiRect? menu_mui;
+    public UiRect? exp_mui;
+    public UiRect? reward_mui;
+    public UiRect? timer_mui;
+
+    // The rail-building controls.
+    public UiRect? titleText_brui;
+    public UiRect? buttonCancel_brui;
+    public UiRect? buttonBuild_brui;
+    public UiRect? buttonBuildText_brui;
+
+    // The background panel behind menus.
+    public PanelGroup? panel_bgui;
+    public UiRect? ppanel_bgui;
+    public UiRect? buttonClose_bgui;
+    public UiRect? buttonMoney_bgui;
+    public UiRect? buttonTickets_bgui;
+
+    // The end-of-mission panel.
+    /// <summary>The dimming picture behind the panel, tinted by the result.</summary>
+    public Image? panel_goui;
+
+    /// <summary>The panel that slides in.</summary>
+    public UiRect? ppanel_goui;
+
+    /// <summary>The panel's inner body, which swells once the panel is in.</summary>
+    public UiRect? pppanel_goui;
+
+    public UiRect[] button_goui = [];
+    public Image[] star_goui = [];
+
+    /// <summary>Picture of an earned star.</summary>
+    public string starComplete = "ui/star_full";
+
+    /// <summary>Picture of a star not earned.</summary>
+    public string starEmpty = "ui/star_empty";
+
+    public UiRect? tasks_goui;
+    public UiRect? time_goui;
+    public UiRect[] stats_goui = [];
+    public UiRect[] textStats_goui = [];
+
+    // The pause panel.
+    public PanelGroup? panel_pauseui;
+    public UiRect? ppanel_pauseui;
+    public UiRect? buttonResume_pauseui;
+    public UiRect? buttonRetry_pauseui;
+    public UiRect? buttonSettings_pauseui;
+    public UiRect? buttonMenu_pauseui;
+
+    // The settings switches; until the mission has its own settings panel they sit on the pause panel.
+    public SceneObject? canvasSettings;
+    public PanelGroup? panel_settingsui;
+    public UiRect? ppanel_settingsui;
+    public UiRect? buttonSound_settingsui;
+    public UiRect? buttonMusic_settingsui;
+    public UiRect? buttonShadows_settingsui;
+
+    public SceneManagerScript? sManager;
+    public UserInterfaceScript? uiScript;
+
+    /// <summary>Speed factor S: the scaled durations and delays are S times their base seconds.</summary>
+    public float speedMainUI = 1f;
+
+    public bool isSettingsOpen;
+    public bool isWarningExitOpen;
+
+    /// <summary>The sound sources on the star pictures; switching one on plays its chime.</summary>
+    public SoundSource[] SourceStars = [];
+
+    /// <summary>The animator's own sound source, for the end-of-mission fanfare.</summary>
+    public SoundSource? Source;
+
+    public string FanfareSound = ClipIds.Fanfare;
+
+    private readonly List<Slide> slides = new();
+    private Action? showMainUI;
+    private Action? hideMainUIIfMenuOpen;
+    private Action? hidePauseIfRunning;
+    private Action? hideBgIfNoMenu;
+    private Action? hideBuildRailIfClosed;
+    private Action? slideGameOverIn;
+    private Action? settleResult;
+    private Action? settleInnerBody;
+    private Action? leaveToMenu;
+    private Action? leaveToNextMission;
+
+    private float S => speedMainUI;
+
+    private MainSceneScript? MainScript => uiScript?.mainScript;
+
+    void IAwake.Awake()
+    {
+        var manager = AudioManager.Instance;
+        if (manager != null)
+        {
+            if (Source != null)
+            {
+                manager.Sounds.Add(Source);
+            }
+            for (int i = 0; i < SourceStars.Length; i++)
+            {
+                manager.Sounds.Add(SourceStars[i]);
+            }
+        }
+
+        showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
+        hideMainUIIfMenuOpen = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.None)
+            {
+                uiScript.canvasMainUI?.SetActive(false);
+            }
+        };
+        hidePauseIfRunning = () =>
+        {
+            if (!(MainScript?.isGamePaused ?? false))
+            {
+                uiScript?.canvasPause?.SetActive(false);
+            }
+        };
+        hideBgIfNoMenu = () =>
+        {
+            if (uiScript != null && uiScript.idMenu == MenuIds.None)
+            {
+                uiScript.canvasBgFB?.SetActive(false);
+            }
+        };
+        hideBuildRailIfClosed = () =>
+        {
+            if (!(MainScript?.isBuildRailOpen ?? false))
+            {
+                uiScript?.canvasBuildRail?.SetActive(false);
+            }
+        };
+        slideGameOverIn = () =>
+        {
+            if (ppanel_goui != null)
+            {
+                Scene.Tweens.MoveAnchoredTo(ppanel_goui, Vector2.Zero, S * 1.5f, Ease.OutBack);
+            }
+        };
+        settleResult = () =>
+        {
+            if (uiScript?.resultGame != null)
+            {
+                Scene.Tweens.ScaleTo(uiScript.resultGame.Transform, 1f, 1f, Ease.OutQuart).SetDelay(0.2f);
+            }
+        };
+        settleInnerBody = () =>
+        {
+            if (pppanel_goui != null)
+            {
+                Scene.Tweens.ScaleTo(pppanel_goui.Transform, 1f, 0.4f, Ease.OutQuart);
+            }
+        };
+        leaveToMenu = () =>
+        {
+            Scene.Tweens.StopEverything();
+            sManager?.LoadMission(0);
+        };
+        leaveToNextMission = () =>
+        {
+            Scene.Tweens.StopEverything();
+            int index = Scene.BuildIndex;
+            sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
+        };
+
+        // The pieces rest off screen until the scene start slides them in.
+        AddSlide(depot_mui);
+        AddSlide(build_mui);
+        AddSlide(shop_mui);
+        AddSlide(exp_mui);
+        AddSlide(tasks_mui);
+        AddSlide(reward_mui);
+        AddSlide(priceList_mui);
+        AddSlide(menu_mui);
+        AddSlide(timer_mui);
+        AddSlide(panelTickets_mui);
+        AddSlide(panelMoney_mui);
+    }
+
+    // Without a main interface there is nothing to bring in.
+    void IStart.Start()
+    {
+        if (uiScript?.canvasMainUI == null)
+        {
+            return;
+        }
+        Invoke(OpenMainUI, 1f);
+        TransitionOut();
+    }
+
+    /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in.</summary>
     public virtual void OpenMainUI()
+    {
+        uiScript?.canvasMainUI?.SetActive(true);
+        for (int i = 0; i < slides.Count; i++)
+        {
+            var tween = SlideTo(slides[i].Rect, slides[i].Open);
+            if (i == 0)
+            {
+                tween.OnComplete(showMainUI!);
+            }
+        }
+    }
+
+    /// <summary>Sends the in-game interface off screen; it is switched off only when a menu took its place.</summary>
+    public virtual void CloseMainMenu()
+    {
+        for (int i = 0; i < slides.Count; i++)
+        {
+            var tween = SlideTo(slides[i].Rect, slides[i].Closed);
+            if (i == slides.Count - 1)
+            {
+                tween.OnComplete(hideMainUIIfMenuOpen!);
+            }
+        }
+    }
+
+    public virtual void OpenBgFB()
+    {
+        uiScript?.canvasBgFB?.SetActive(true);
+        if (panel_bgui != null)
+        {
+            Scene.Tweens.FadeTo(panel_bgui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(() => uiScript?.canvasBgFB?.SetActive(true));
+        }
+        Grow(buttonClose_bgui, 1f, S * 0.6f, S * 0.2f);
+        Grow(buttonMoney_bgui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonTickets_bgui, 1f, S * 0.5f, S * 0.2f);
+        Grow(ppanel_bgui, 1f, S * 0.6f);
+    }
+
+    public virtual void CloseBgFB()
+    {
+        if (panel_bgui != null)
+        {
+            Scene.Tweens.FadeTo(panel_bgui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideBgIfNoMenu!);
+        }
+        Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);
+        Shrink(buttonMoney_bgui, S * 0.2f, Ease.OutBack);
+        Shrink(buttonTickets_bgui, S * 0.3f, Ease.OutBack);
+        Shrink(ppanel_bgui, S * 0.6f, Ease.OutBack);
+    }
+
+    public virtual void OpenPauseMenu()
+    {
+        uiScript?.canvasPause?.SetActive(true);
+        SetScale(buttonResume_pauseui, 0f);
+        SetScale(buttonRetry_pauseui, 0f);
+        SetScale(buttonSettings_pauseui, 0f);
+        SetScale(buttonMenu_pauseui, 0f);
+        SetScale(ppanel_pauseui, 0f);
+        if (panel_pauseui != null)
+        {
+            panel_pauseui.Opacity = 0f;
+            Scene.Tweens.FadeTo(panel_pauseui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(() => uiScript?.canvasPause?.SetActive(true));
+        }
+        Grow(buttonResume_pauseui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonRetry_pauseui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonSettings_pauseui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonMenu_pauseui, 1f, S * 0.4f, S * 0.2f);
+        Grow(ppanel_pauseui, 1f, S * 0.6f);
+        DrawToggles();
+    }
+
+    public virtual void ClosePauseMenu()
+    {
+        if (panel_pauseui != null)
+        {
+            Scene.Tweens.FadeTo(panel_pauseui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hidePauseIfRunning!);
+        }
+        else
+        {
+            hidePauseIfRunning!();
+        }
+        Shrink(ppanel_pauseui, S * 0.6f, Ease.OutBack);
+    }
+
+    /// <summary>The end-of-mission panel: closes everything else, dims the world and slides the panel in with its stars.</summary>
+    public virtual void OpenGameOver(bool isSuccess)
+    {
+        var ui = uiScript;
+        var main = MainScript;
+
+        ui?.CloseMenu();
+        if (main != null && main.isBuildRailOpen)
+        {
+            CloseBuildRail();
+        }
+        CloseRepairMenu();
+        CloseSellMenu();
+        CloseWagonMenu();
+        CloseNoMoney();
+        CloseMainMenu();
+
+        ui?.canvasGameOver?.SetActive(true);
+        if (ui?.resultGame != null)
+        {
+            var result = ui.resultGame.Transform;
+            result.LocalScale = Vector3.Zero;
+            Scene.Tweens.ScaleTo(result, 2f, 1f, Ease.OutQuart).SetDelay(0.6f).OnComplete(settleResult!);
+        }
+
+        if (panel_goui != null)
+        {
+            panel_goui.Color = isSuccess ? SuccessDimColor : FailDimColor;
+        }
+        if (ppanel_goui != null)
+        {
+            ppanel_goui.AnchoredPosition = GameOverPanelStart;
+        }
+        if (main != null)
+        {
+            if (main.camRig?.GetComponent<CameraController>() is { } camera)
+            {
+                camera.Enabled = false;
+            }
+            main.isGamePaused = true;
+        }
+
+        if (panel_goui != null)
+        {
+            Scene.Tweens.FadeTo(panel_goui, 0.8f, S * 0.7f, Ease.OutQuart).OnComplete(slideGameOverIn!);
+        }
+        else
+        {
+            slideGameOverIn!();
+        }
+
+        if (pppanel_goui != null)
+        {
+            Scene.Tweens.ScaleTo(pppanel_goui.Transform, 1.08f, 0.4f, Ease.OutQuart).SetDelay(2.5f).OnComplete(settleInnerBody!);
+        }
+
+        Pop(tasks_goui, 0.3f, 2f);
+        Pop(time_goui, 0.3f, 2.3f);
+        for (int i = 0; i < textStats_goui.Length; i++)
+        {
+            Pop(textStats_goui[i], 0.3f, 2f + 0.4f * i);
+        }
+        for (int i = 0; i < stats_goui.Length; i++)
+        {
+            SetScale(stats_goui[i], 0f);
+        }
+        for (int i = 0; i < stats_goui.Length && i < StatDelays.Length; i++)
+        {
+            Grow(stats_goui[i], 1f, 0.3f, StatDelays[i]);
+        }
+        for (int i = 0; i < button_goui.Length; i++)
+        {
+            Pop(button_goui[i], 0.3f, 2.2f + 0.1f * i);
+        }
+
+        int stars = main?.stars ?? 0;
+        for (int i = 0; i < star_goui.Length; i++)
+        {
+            var star = star_goui[i];
+            star.Picture = i < stars ? starComplete : starEmpty;
+            star.Owner.SetActive(true);
+            if (i < SourceStars.Length)
+            {
+                SourceStars[i].Enabled = false;
+            }
+            star.Transform.LocalScale = Vector3.Zero;
+            Scene.Tweens.ScaleTo(star.Transform, 1f, 0.4f, Ease.OutQuart).SetDelay(2.5f + 0.3f * i);
+        }
+
+        if (isSuccess)
+        {
+            Source?.PlayOneShot(FanfareSound);
+        }
+        StartRoutine(PlayStarsSound(stars));
+    }
+
+    /// <summary>One chime per earned star, in step with the stars popping in.</summary>
+    public IEnumerator PlayStarsSound(int stars)
+    {
+        if (stars < 1 || stars > 3)
+        {
+            yield break;
+        }
+        yield return Wait.Seconds(2.4f);
+        SwitchOnStar(0);
+        if (stars >= 2)
+        {
+            yield return Wait.Seconds(0.3f);
+            SwitchOnStar(1);
+        }
+        if (stars == 3)
+        {
+            yield return Wait.Seconds(0.3f);
+            SwitchOnStar(2);
+        }
+    }
+
+    /// <summary>The end panel's menu button: the no-reward advert, the panel leaves, then the menu.</summary>
+    public virtual void CloseGameOver()
+    {
+        ShowNoRewardAd();
+        LeaveGameOver(leaveToMenu!);
+    }
+
+    /// <summary>The end panel's next-mission button; leaves only once every goal task is done.</summary>
+    public virtual void GoNextMission()
+    {
+        ShowNoRewardAd();
+        if (MainScript?.taskSystem?.IsAllTasksDone() ?? false)
+        {
+            LeaveGameOver(leaveToNextMission!);
+        }
+    }
+
+    /// <summary>Back to the main menu: every animation stops and the mission's map entry copy goes.</summary>
+    public virtual void TransitionIn()
+    {
+        Scene.Tweens.StopEverything();
+        if (MainScript?.map != null)
+        {
+            Scene.Destroy(MainScript.map.Owner);
+        }
+        sManager?.LoadMission(0);
+    }
+
+    /// <summary>Into the mission; the shutters that cover the scene change come later.</summary>
+    public virtual void TransitionOut()
     {
     }
 
-    // ---- Site hooks (towns branch): empty until the panel animations fill them ----
+    public virtual void ToggleSound()
+    {
+        PopToggle(buttonSound_settingsui);
+        var manager = AudioManager.Instance;
+        if (manager == null)
+        {
+            return;
+        }
+        manager.ToggleSound();
+        DrawToggle(buttonSound_settingsui, manager.IsSoundOn != 0);
+    }
+
+    public virtual void ToggleMusic()
+    {
+        PopToggle(buttonMusic_settingsui);
+        var manager = AudioManager.Instance;
+        if (manager == null)
+        {
+            return;
+        }
+        manager.ToggleMusic();
+        DrawToggle(buttonMusic_settingsui, manager.IsMusicOn != 0);
+    }
+
+    public virtual void ToggleShadows()
+    {
+        PopToggle(buttonShadows_settingsui);
+        var manager = QalityManager.Instance;
+        if (manager == null)
+        {
+            return;
+        }
+        manager.ToggleShadows();
+        DrawToggle(buttonShadows_settingsui, manager.IsShadowsOn != 0);
+    }
+
+    /// <summary>Shows every settings switch in its current state.</summary>
+    public void DrawToggles()
+    {
+        if (AudioManager.Instance is { } audio)
+        {
+            DrawToggle(buttonSound_settingsui, audio.IsSoundOn == 1);
+            DrawToggle(buttonMusic_settingsui, audio.IsMusicOn == 1);
+        }
+        if (QalityManager.Instance is { } quality)
+        {
+            DrawToggle(buttonShadows_settingsui, quality.IsShadowsOn == 1);
+        }
+    }
+
+    // Panels that come later: their flags and canvases, without animation.
+
+    public virtual void OpenTaskMenu() => uiScript?.canvasTaskMenu?.SetActive(true);
+
+    public virtual void CloseTaskMenu()
+    {
+        if (uiScript != null && uiScript.idMenu == MenuIds.None)
+        {
+            uiScript.canvasTaskMenu?.SetActive(false);
+        }
+    }
+
+    public virtual void OpenPriceList() => uiScript?.canvasPriceList?.SetActive(true);
+
+    public virtual void ClosePriceList()
+    {
+        if (uiScript != null && uiScript.idMenu != MenuIds.PriceList)
+        {
+            uiScript.canvasPriceList?.SetActive(false);
+        }
+    }
+
+    public virtual void OpenConvertMenu() => uiScript?.canvasConvert?.SetActive(true);
+
+    public virtual void CloseConvertMenu()
+    {
+        if (uiScript != null && uiScript.idMenu != MenuIds.Convert)
+        {
+            uiScript.canvasConvert?.SetActive(false);
+        }
+    }
+
+    public virtual void OpenNoMoney()
+    {
+        if (uiScript == null)
+        {
+            return;
+        }
+        uiScript.isNoMoneyOpen = true;
+        uiScript.canvasNoMoney?.SetActive(true);
+    }
+
+    public virtual void CloseNoMoney()
+    {
+        if (uiScript == null)
+        {
+            return;
+        }
+        uiScript.isNoMoneyOpen = false;
+        uiScript.canvasNoMoney?.SetActive(false);
+    }
+
+    public virtual void CloseRepairMenu()
+    {
+        if (uiScript != null)
+        {
+            uiScript.isRepairMenuOpen = false;
+        }
+    }
+
+    public virtual void CloseSellMenu()
+    {
+        if (uiScript != null)
+        {
+            uiScript.isSellMenuOpen = false;
+        }
+    }
+
+    public virtual void CloseWagonMenu()
+    {
+        if (uiScript != null)
+        {
+            uiScript.isWagonBuyMenuOpen = false;
+        }
+    }
+
+    /// <summary>The rail-building controls grow in; fixed times, whatever the speed factor.</summary>
+    public virtual void OpenBuildRail()
+    {
+        uiScript?.canvasBuildRail?.SetActive(true);
+        SetScale(titleText_brui, 0f);
+        SetScale(buttonBuild_brui, 0f);
+        SetScale(buttonCancel_brui, 0f);
+        Grow(titleText_brui, 1f, 0.3f);
+        Grow(buttonBuild_brui, 1f, 0.2f);
+        Grow(buttonCancel_brui, 1f, 0.4f);
+        SetScale(buttonBuildText_brui, 1f);
+    }
+
+    /// <summary>Ends the build mode; its controls shrink and are hidden unless it opened again meanwhile.</summary>
+    public virtual void CloseBuildRail()
+    {
+        if (MainScript != null)
+        {
+            MainScript.isBuildRailOpen = false;
+        }
+        if (titleText_brui != null)
+        {
+            Scene.Tweens.ScaleTo(titleText_brui.Transform, 0f, 0.3f, Ease.InOutBack).OnComplete(hideBuildRailIfClosed!);
+        }
+        else
+        {
+            hideBuildRailIfClosed!();
+        }
+        Shrink(buttonBuild_brui, 0.2f);
+        Shrink(buttonCancel_brui, 0.2f);
+    }
+
+    public virtual void CloseDepot()
+    {
+    }
 
     /// <summary>The town panel's upgrade bounce.</summary>
     public virtual void UpgradeTown()
@@ -25,24 +649,137 @@ public class UITween : Component
     {
     }
 
-    // ---- end of site hooks ----
 
-    // ---- Called by the rail network; empty until the panel animations exist. ----
-
-    /// <summary>Slides the in-game interface away while a mode or menu has the screen.</summary>
-    public virtual void CloseMainMenu()
+    public virtual void CloseTrainShop()
     {
     }
 
-    /// <summary>Shows the rail build panel with its title and buttons growing in.</summary>
-    public virtual void OpenBuildRail()
+    public virtual void CloseTrainMenu()
     {
     }
 
-    /// <summary>Ends the rail build mode and shrinks its panel away.</summary>
-    public virtual void CloseBuildRail()
+    public virtual void CloseTown()
     {
     }
 
-    // ---- End of the rail network's calls. ----
+    public virtual void CloseRaw()
+    {
+    }
+
+    public virtual void RewardedAdWasShowed()
+    {
+    }
+
+    private void AddSlide(UiRect? rect)
+    {
+        if (rect == null)
+        {
+            return;
+        }
+        var open = rect.AnchoredPosition;
+        var closed = open + AwayFromScreen(rect) * MainUIHideDistance;
+        slides.Add(new Slide(rect, open, closed));
+        rect.AnchoredPosition = closed;
+    }
+
+    // Out through the nearest edge: the one the element is anchored to.
+    private static Vector2 AwayFromScreen(UiRect rect)
+    {
+        var anchor = (rect.AnchorMin + rect.AnchorMax) * 0.5f;
+        if (anchor.Y >= 0.75f)
+        {
+            return Vector2.UnitY;
+        }
+        if (anchor.Y <= 0.25f)
+        {
+            return -Vector2.UnitY;
+        }
+        return anchor.X <= 0.5f ? -Vector2.UnitX : Vector2.UnitX;
+    }
+
+    // The latest slide wins: one still under way towards the other end is dropped with its end action.
+    private Tween SlideTo(UiRect rect, Vector2 position)
+    {
+        Scene.Tweens.StopAll(rect);
+        return Scene.Tweens.MoveAnchoredTo(rect, position, S, Ease.OutQuart);
+    }
+
+    private void LeaveGameOver(Action then)
+    {
+        if (pppanel_goui != null)
+        {
+            Scene.Tweens.ScaleTo(pppanel_goui.Transform, 0f, 0.8f, Ease.OutQuart);
+        }
+        if (ppanel_goui != null)
+        {
+            Scene.Tweens.MoveAnchoredTo(ppanel_goui, GameOverPanelExit, S * 1.5f, Ease.InQuad).OnComplete(then);
+        }
+        else
+        {
+            then();
+        }
+    }
+
+    private static void ShowNoRewardAd()
+    {
+        if (RewardedAdManager.S != null)
+        {
+            RewardedAdManager.S.RewardType = NoReward;
+        }
+        RewardedAds.S?.ShowAd();
+    }
+
+    private void SwitchOnStar(int index)
+    {
+        if (index < SourceStars.Length)
+        {
+            SourceStars[index].Enabled = true;
+        }
+    }
+
+    private void PopToggle(UiRect? button)
+    {
+        if (button != null)
+        {
+            button.Transform.LocalScale = Vector3.Zero;
+            Scene.Tweens.ScaleTo(button.Transform, 1f, 0.3f, Ease.OutBack);
+        }
+    }
+
+    private static void DrawToggle(UiRect? button, bool on) => button?.Owner.GetComponent<SwitchButton>()?.Show(on);
+
+    private void Grow(UiRect? element, float scale, float seconds, float delay = 0f)
+    {
+        if (element != null)
+        {
+            Scene.Tweens.ScaleTo(element.Transform, scale, seconds, Ease.OutBack).SetDelay(delay);
+        }
+    }
+
+    private void Pop(UiRect? element, float seconds, float delay)
+    {
+        if (element != null)
+        {
+            element.Transform.LocalScale = Vector3.Zero;
+            Grow(element, 1f, seconds, delay);
+        }
+    }
+
+    private void Shrink(UiRect? element, float seconds, Ease ease = Ease.InOutBack)
+    {
+        if (element != null)
+        {
+            Scene.Tweens.ScaleTo(element.Transform, 0f, seconds, ease);
+        }
+    }
+
+    private static void SetScale(UiRect? element, float scale)
+    {
+        if (element != null)
+        {
+            element.Transform.LocalScale = new Vector3(scale);
+        }
+    }
+
+    private readonly record struct Slide(UiRect Rect, Vector2 Open, Vector2 Closed);
 }

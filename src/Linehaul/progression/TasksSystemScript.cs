@@ -1,6 +1,5 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
@@ -28,16 +27,16 @@ public class TasksSystemScript : Component
     {
     }
 
-    /// <summary>A rail link was bought, paid and shown; it counts towards "AllRoads".</summary>
-    public virtual void GetInfo(RailRoadSystemScript rScript)
-    {
-    }
-
     /// <summary>Whether every goal task is done; with no tasks yet, never.</summary>
     public virtual bool IsAllTasksDone() => false;
 
     /// <summary>Refreshes the interface's goal counters; there are none to count yet.</summary>
     public virtual void CheckDoneTasks()
+    {
+    }
+
+    /// <summary>A rail link was bought, paid and shown; it counts towards "AllRoads".</summary>
+    public virtual void GetInfo(Linehaul.Rails.RailRoadSystemScript rScript)
     {
     }
 }

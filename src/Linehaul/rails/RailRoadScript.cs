@@ -60,6 +60,7 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
 
     public string path = "";
     public float price;
+    /// <summary>Kept for the scene's sake; the manager's clip of the same name is the one played.</summary>
     public string SelectRailSound = "";
 
     /// <summary>The rim drawn while the link is selected.</summary>

@@ -1,5 +1,6 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
+using Linehaul.Progression;
 
 namespace Linehaul.Scenes;
 
@@ -17,12 +18,17 @@ public sealed class GameScenes : ISceneBuilder
     public const int DefaultFirstScene = 2;
 
     private readonly string missionsFolder;
+    private MenuFile? menu;
+    private bool menuRead;
 
     /// <param name="missionsFolder">Where the mission files are; the shipped content when null.</param>
     public GameScenes(string? missionsFolder = null)
     {
         this.missionsFolder = missionsFolder ?? ContentPaths.MissionsFolder;
     }
+
+    /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
+    public bool KeepsRunLanguage { get; init; }
 
     public void Build(Scene scene)
     {
@@ -39,13 +45,47 @@ public sealed class GameScenes : ISceneBuilder
         try
         {
             var mission = MissionLoader.Load(Path.Combine(missionsFolder, $"{scene.BuildIndex}.json"));
-            MissionSceneBuilder.Build(scene, mission);
-            MissionInterface.Build(scene, mission);
+            var world = MissionSceneBuilder.Build(scene, mission);
+            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex), chooseLanguage: !KeepsRunLanguage);
         }
         catch (ContentException error)
         {
             GameLog.Error(error.Message);
             ContentErrorScreen.Build(scene, error.Message);
         }
+    }
+
+    // The mission's entry on the menu map, whose values the mission's stored record starts from.
+    // Without a readable menu file the record starts from nothing but the mission id.
+    private Map? MapPrefab(int missionId)
+    {
+        if (!menuRead)
+        {
+            menuRead = true;
+            try
+            {
+                menu = MenuLoader.Load();
+            }
+            catch (ContentException error)
+            {
+                GameLog.Warning(error.Message);
+            }
+        }
+        var entry = menu == null ? null : Array.Find(menu.map, e => e._sceneId == missionId);
+        if (entry == null)
+        {
+            return null;
+        }
+        return new Map
+        {
+            _sceneId = entry._sceneId,
+            _mapName = entry._mapName,
+            _mapTime = entry._mapTime,
+            newZoom = entry.newZoom,
+            _position = entry.position,
+            _selectedColor = entry._selectedColor,
+            _neutralColor = entry._neutralColor,
+            _isMapUnlocked = entry._isMapUnlocked,
+        };
     }
 }

@@ -18,7 +18,7 @@ public static class GameSetup
         GameLog.Open(DataFolder.Path);
         LoadStrings();
         Localizer.SelectLanguage(ChooseLanguage(languageCode));
-        return new GameScenes();
+        return new GameScenes { KeepsRunLanguage = languageCode != null };
     }
 
     /// <summary>The language for a run: the one asked for, else the device's.</summary>

@@ -11,6 +11,8 @@ public sealed record MissionFile
 
     public required WalletSettings wallet { get; init; }
 
+    /// <summary>Advert rewards, exchange rate, ticket chance, extra time; defaults when the file has none.</summary>
+    public MissionEconomy economy { get; init; } = new();
     public PriceSettings? prices { get; init; }
 
     public required CameraSettings camera { get; init; }

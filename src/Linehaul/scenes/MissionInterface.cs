@@ -1,32 +1,35 @@
 using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
+using Linehaul.Presentation;
 
 namespace Linehaul.Scenes;
 
 /// <summary>
-/// The interface layer every mission shares: the mission's name along the top, the money it
-/// starts with, a language switch and a way back to the menu.
+/// The interface every mission shares, built in code into one canvas and wired into the
+/// interface controller and the panel animator: the top bar, a layer for the rail-building
+/// controls, the panel behind menus, the pause panel and the end-of-mission panel, drawn in that
+/// order so each covers the ones before.
 /// </summary>
 public static class MissionInterface
 {
-    public static Canvas Build(Scene scene, MissionFile mission)
-    {
-        var canvas = UiBuilder.Canvas(scene, "MainCanvas");
-        var bar = UiBuilder.Panel(canvas.Transform, "TopBar", Anchors.Top.At(0, -20), new Vector2(1100, 110), InterfaceColors.Panel);
-        UiBuilder.LocalizedLabel(bar.Transform, "MapName", mission.mission._mapName, Anchors.Left.At(40, 0), new Vector2(520, 80),
-            fontSize: 40, alignment: TextAlignment.Left);
-        UiBuilder.Picture(bar.Transform, "MoneyIcon", "ui/money", Anchors.Right.At(-400, 0), new Vector2(70, 70));
-        UiBuilder.Label(bar.Transform, "Money", Linehaul.Mission.FormatNumsHelper.FormatNum(mission.wallet.newMoney),
-            Anchors.Right.At(-170, 0), new Vector2(200, 80), fontSize: 40, alignment: TextAlignment.Left, colour: InterfaceColors.Money);
+    public const string CanvasName = "MainCanvas";
+    public const string BuildRailLayerName = "BuildRailLayer";
 
-        UiBuilder.Button(canvas.Transform, "LanguageButton", Anchors.TopRight.At(-30, -30), new Vector2(260, 90), InterfaceColors.Neutral,
-            "Language", NextLanguage);
-        UiBuilder.Button(canvas.Transform, "MenuButton", Anchors.TopLeft.At(30, -30), new Vector2(260, 90), InterfaceColors.Neutral,
-            "Menu", () => scene.Loop?.LoadSceneAsync(GameScenes.MenuScene));
+    /// <param name="buildRailLayer">Where the rail-building controls go: over the top bar, under every panel.</param>
+    public static Canvas Build(Scene scene, MissionFile mission, UserInterfaceScript ui, UITween tween, MainSceneScript main,
+        out Transform buildRailLayer)
+    {
+        var canvas = UiBuilder.Canvas(scene, CanvasName);
+        MainInterfaceLayout.Build(canvas.Transform, ui, tween);
+        var layer = UiBuilder.Rect(canvas.Transform, BuildRailLayerName, Anchors.Stretch, Vector2.Zero);
+        layer.RaycastTarget = false;
+        buildRailLayer = layer.Transform;
+        MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        PausePanelLayout.Build(canvas.Transform, ui, tween, main);
+        GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         return canvas;
     }
-
-    private static void NextLanguage() => Localizer.SelectLanguage((Localizer.SelectedLanguage + 1) % Localizer.LanguageCount);
 }

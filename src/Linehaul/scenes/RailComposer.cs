@@ -54,6 +54,21 @@ public static class RailComposer
         return system;
     }
 
+    /// <summary>The links that end at a site, in offer order; for the site's own list once both are composed.</summary>
+    public static RailRoadScript[] LinksAt(SiteObjects site)
+    {
+        var links = new List<RailRoadScript>(site.Links.Count);
+        for (int i = 0; i < site.Links.Count; i++)
+        {
+            var link = site.Links[i].Root.GetComponent<RailRoadScript>();
+            if (link != null)
+            {
+                links.Add(link);
+            }
+        }
+        return links.ToArray();
+    }
+
     private static void AttachLink(RailLinkObjects objects, RailRoadSystemScript system, MainSceneScript? mainScript)
     {
         var record = objects.Record;

@@ -4,6 +4,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Physics;
 using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
@@ -12,8 +13,9 @@ namespace Linehaul.Scenes;
 /// Puts the site components on the site objects <see cref="MissionSceneBuilder"/> made: a
 /// <see cref="TownRawScript"/> with its sound source and marker on each site, the tap relay on its
 /// "City" object, and its information bubble on a screen canvas of its own, kept over the site.
-/// Call it while the scene is being built, before anything wakes, with the mission controller's
-/// collaborators already set.
+/// The ground gets a thin collider so that a tap on open land counts as a tap away from an open
+/// bubble. Call it while the scene is being built, before anything wakes, with the mission
+/// controller's collaborators already set. A marker or sound source already on a site is kept.
 /// </summary>
 public static class SiteComposer
 {
@@ -26,6 +28,9 @@ public static class SiteComposer
     public const string BubbleName = "TownRawCanvas";
     public const string OpenButtonKey = "Open";
 
+    /// <summary>Thickness of the ground's tap collider, whose top is the ground itself.</summary>
+    public const float GroundTapDepth = 0.2f;
+
     /// <summary>How far above the site's ground the bubble's foot is pinned, in world units.</summary>
     public static readonly Vector3 BubbleWorldOffset = new(0f, 3f, 0f);
 
@@ -37,12 +42,16 @@ public static class SiteComposer
     public const string TicketIcon = "ui/ticket";
     public const string PeopleIcon = "goods/Passenger";
 
-    private const float BubbleWidth = 400f;
-    private const float TownBubbleHeight = 270f;
-    private const float RawBubbleHeight = 235f;
-    private const float BarWidth = 250f;
-    private const float BarHeight = 22f;
-    private const float IconSize = 64f;
+    // Laid out from the top down; the button sits at the foot, clear of the last bar.
+    private const float BubbleWidth = 340f;
+    private const float TownBubbleHeight = 236f;
+    private const float RawBubbleHeight = 206f;
+    private const float BarWidth = 230f;
+    private const float BarHeight = 20f;
+    private const float IconSize = 52f;
+    private const float IconsTop = -56f;
+    private const float ProductionBarTop = -118f;
+    private const float PeopleBarTop = -148f;
 
     private static readonly Color BarBackground = Color.FromHex("#11181C");
     private static readonly Color ProductionFill = Color.FromHex("#F5C542");
@@ -52,6 +61,7 @@ public static class SiteComposer
     public static TownRawScript[] Compose(Scene scene, MissionWorld world, MainSceneScript mainScript,
         UserInterfaceScript? uiScript, TownRawManager? trManager = null)
     {
+        AddGroundTap(world);
         var canvas = UiBuilder.Canvas(scene, BubbleCanvasName, BubbleSortOrder);
         var sites = new TownRawScript[world.Sites.Count];
         for (int i = 0; i < sites.Length; i++)
@@ -98,11 +108,21 @@ public static class SiteComposer
         };
         BuildBubble(town, site, canvas, mainScript);
 
-        site.Root.AddComponent<SoundSource>();
-        site.Root.AddComponent<TargetPointer>();
+        if (site.Root.GetComponent<SoundSource>() == null)
+            site.Root.AddComponent<SoundSource>();
+        if (site.Root.GetComponent<TargetPointer>() == null)
+            site.Root.AddComponent<TargetPointer>();
         site.Root.AddComponent(town);
         site.CityTrigger.AddComponent(new TownRawTap { townRawScript = town });
         return town;
+    }
+
+    private static void AddGroundTap(MissionWorld world)
+    {
+        var size = world.Mission.ground.size;
+        var box = world.Ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size.X, GroundTapDepth, size.Y);
+        box.Center = new Vector3(0f, -GroundTapDepth * 0.5f, 0f);
     }
 
     // The anchor stays active and follows the site; the bubble below it is what opens and closes.
@@ -120,33 +140,33 @@ public static class SiteComposer
         var body = bubble.Transform;
 
         town.TownRawCanvas = bubble.Owner;
-        town.townNameText = UiBuilder.LocalizedLabel(body, "Name", info.townName, Anchors.Top.At(0f, -16f), new Vector2(BubbleWidth - 40f, 50f),
-            fontSize: 34f);
+        town.townNameText = UiBuilder.LocalizedLabel(body, "Name", info.townName, Anchors.Top.At(0f, -10f), new Vector2(BubbleWidth - 40f, 44f),
+            fontSize: 32f);
 
         if (isTown)
         {
-            town.publicRawSprite = UiBuilder.Picture(body, "RawIcon", info.rawSprite, Anchors.Top.At(-60f, -76f), new Vector2(IconSize, IconSize));
-            UiBuilder.Picture(body, "Arrow", "ui/next", Anchors.Top.At(0f, -90f), new Vector2(36f, 36f));
-            town.publicBussinessSprite = UiBuilder.Picture(body, "BusinessIcon", info.businessSprite, Anchors.Top.At(60f, -76f),
+            town.publicRawSprite = UiBuilder.Picture(body, "RawIcon", info.rawSprite, Anchors.Top.At(-55f, IconsTop), new Vector2(IconSize, IconSize));
+            UiBuilder.Picture(body, "Arrow", "ui/next", Anchors.Top.At(0f, IconsTop - 12f), new Vector2(28f, 28f));
+            town.publicBussinessSprite = UiBuilder.Picture(body, "BusinessIcon", info.businessSprite, Anchors.Top.At(55f, IconsTop),
                 new Vector2(IconSize, IconSize));
         }
         else
         {
-            UiBuilder.Picture(body, "WorkerIcon", info.resourceToRaw, Anchors.Top.At(-60f, -76f), new Vector2(IconSize, IconSize));
-            UiBuilder.Picture(body, "Arrow", "ui/next", Anchors.Top.At(0f, -90f), new Vector2(36f, 36f));
-            town.publicRawSprite = UiBuilder.Picture(body, "RawIcon", info.rawSprite, Anchors.Top.At(60f, -76f), new Vector2(IconSize, IconSize));
+            UiBuilder.Picture(body, "WorkerIcon", info.resourceToRaw, Anchors.Top.At(-55f, IconsTop), new Vector2(IconSize, IconSize));
+            UiBuilder.Picture(body, "Arrow", "ui/next", Anchors.Top.At(0f, IconsTop - 12f), new Vector2(28f, 28f));
+            town.publicRawSprite = UiBuilder.Picture(body, "RawIcon", info.rawSprite, Anchors.Top.At(55f, IconsTop), new Vector2(IconSize, IconSize));
         }
 
-        var (emptyBar, fullBar) = Bar(body, "ProductionBar", -160f, ProductionFill);
+        var (emptyBar, fullBar) = Bar(body, "ProductionBar", ProductionBarTop, ProductionFill);
         town.emptyBar = emptyBar.Owner;
         town.fullBar = fullBar;
         if (isTown)
         {
-            UiBuilder.Picture(body, "PeopleIcon", PeopleIcon, Anchors.Top.At(-BarWidth * 0.5f - 26f, -186f), new Vector2(34f, 34f));
-            (town.emptyBarPeople, town.fullBarPeople) = Bar(body, "PeopleBar", -192f, PeopleFill);
+            UiBuilder.Picture(body, "PeopleIcon", PeopleIcon, Anchors.Top.At(-BarWidth * 0.5f - 22f, PeopleBarTop + 6f), new Vector2(30f, 30f));
+            (town.emptyBarPeople, town.fullBarPeople) = Bar(body, "PeopleBar", PeopleBarTop, PeopleFill);
         }
 
-        town.openBtn = UiBuilder.Button(body, "OpenButton", Anchors.Bottom.At(0f, 14f), new Vector2(220f, 52f), InterfaceColors.Upgrade,
+        town.openBtn = UiBuilder.Button(body, "OpenButton", Anchors.Bottom.At(0f, 12f), new Vector2(200f, 46f), InterfaceColors.Upgrade,
             OpenButtonKey, mainScript.OpenTownRaw);
 
         bubble.Owner.SetActive(false);

@@ -8,6 +8,7 @@ using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
 using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
+using Linehaul.Rails;
 using Linehaul.Progression;
 using Linehaul.Scenes;
 using Linehaul.Trains;
@@ -48,6 +49,9 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
     public TargetPointer? tPointer;
 
     public Outline? outline;
+
+    /// <summary>The rail links that end at this site.</summary>
+    public RailRoadScript[] road = [];
 
     /// <summary>Where a train stands at this site.</summary>
     public SceneObject? spawnPoint;

@@ -7,6 +7,7 @@ using Linehaul.Rails;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Rails;
 
@@ -40,6 +41,8 @@ public sealed class RailBuildModeTests : IDisposable
         var (loop, rig) = RailRig.Start(content, FirstBought);
         var offered = rig.Link(1);
         var resting = offered.normalPosition;
+        rig.Main.townRawScript = rig.Scene.CreateObject("OpenSite").AddComponent(new RecordingSite(rig.Calls));
+        rig.Main.isTownRawInfoOpened = true;
 
         rig.Rails.OpenBuild();
         loop.RunFor(RailRig.Settle);
@@ -61,7 +64,7 @@ public sealed class RailBuildModeTests : IDisposable
         Assert.True(rig.Panel.canvasBuildRail!.ActiveSelf);
         Assert.True(rig.Panel.buyRail!.ActiveSelf);
         Assert.Equal(FormatNumsHelper.FormatNum(RailRig.Prices[1]), rig.Panel.priceRoadText!.Text);
-        Assert.Equal(["BuildWasOpened", "CloseMainMenu", "OpenBuildRail"], rig.Calls);
+        Assert.Equal(["BuildWasOpened", "CloseTownRawInfo", "CloseMainMenu", "OpenBuildRail"], rig.Calls);
         Assert.Equal(1, sounds.CountPlayed(ClipIds.Select));
 
         // The camera flew to the link's point and zoomed out.
@@ -209,6 +212,21 @@ public sealed class RailBuildModeTests : IDisposable
     }
 
     [Fact]
+    public void Each_link_knows_its_way_points_and_its_two_sites_in_order()
+    {
+        var (_, rig) = RailRig.Start(content, FirstBought);
+
+        var link = rig.Link(1);
+        var objects = rig.World.Links[1];
+        Assert.Equal(objects.Points, link.point);
+        Assert.Equal(["Town", "Mill"], link.townraw.Select(site => site.Owner.Name));
+        Assert.Same(objects.CamObject, link.camObject);
+        Assert.Equal(RailRig.Prices[1], link.price);
+        Assert.Equal(objects.Record.Damage, link.Damage);
+        Assert.Same(rig.Rails, rig.Main.rsScript);
+    }
+
+    [Fact]
     public void With_every_link_bought_the_mode_offers_nothing_and_the_camera_pulls_out()
     {
         var (loop, rig) = RailRig.Start(content, [true, true, true]);
@@ -222,6 +240,25 @@ public sealed class RailBuildModeTests : IDisposable
         Assert.True(rig.Panel.allBuiltText!.ActiveSelf);
         Assert.All([0, 1, 2], i => Assert.Equal(TrackRenderer.BoughtLook, rig.Track(i).LookIndex));
         Assert.Equal(rig.Main.camController!.zoomMax, rig.Main.camController.newZoomi, Tolerance);
+    }
+
+    [Fact]
+    public void A_steady_frame_in_the_build_mode_allocates_nothing()
+    {
+        var (loop, rig) = RailRig.Start(content, FirstBought);
+        rig.Rails.OpenBuild();
+        loop.RunFor(RailRig.Settle);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        loop.RunFor(1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class RecordingSite(List<string> calls) : TownRawScript
+    {
+        public override void CloseTownRawInfo() => calls.Add(nameof(CloseTownRawInfo));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -12,6 +12,7 @@ using Linehaul.Rails;
 using Linehaul.Scenes;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Rails;
 
@@ -114,6 +115,12 @@ internal sealed class RailRig : ISceneBuilder
         missionObject.AddComponent(Wallet);
 
         Rails = RailComposer.Compose(scene, World, Main, uiScript);
+
+        // After the rails, to show that the order of the composition steps does not matter.
+        for (int i = 0; i < World.Sites.Count; i++)
+        {
+            World.Sites[i].Root.AddComponent<TownRawScript>();
+        }
     }
 
     /// <summary>A tap on the map at a ground point; returns the collider the tap went to.</summary>

@@ -12,6 +12,7 @@ public class GameScenesTests
     [Fact]
     public void MissionSceneHasItsWorldAndTheSharedInterface()
     {
+        using var state = new MissionSceneState();
         var loop = new GameLoop(new GameScenes(), 2, seed: 1);
         loop.RunFor(0.5f);
 

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Market;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Audio;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Progression;
+using Linehaul.Rails;
+using Linehaul.Services;
+using Linehaul.Towns;
+using Linehaul.Trains;
+
+namespace Linehaul.Scenes;
+
+/// <summary>
+/// Puts the controllers of a mission onto its built world and wires every reference between them.
+/// Components wake in the order they are added, so the order here is the scene's creation order:
+/// sound first (every source registers with it as it wakes), then shadows, language and frame
+/// pacing, the advert and analytics services, the wallet and the mission controller with the
+/// clock, the scene switcher and the systems they call, the sites, the camera, the interface,
+/// the rail network with its build controls inside it, and last the interface's controller,
+/// panel animator and interface sounds.
+/// </summary>
+public static class MissionComposition
+{
+    public const string SettingsName = "Settings";
+    public const string MusicName = "Music";
+    public const string ServicesName = "Services";
+    public const string MissionName = "Mission";
+    public const string ListenerName = "AudioListener";
+
+    /// <summary>Where the sound listener sits at the closest and the widest zoom, as camera moves expect.</summary>
+    public static readonly Vector3 ListenerNear = MainSceneScript.ListenerAtZoomMin;
+
+    public static readonly Vector3 ListenerFar = MainSceneScript.ListenerAtZoomMax;
+
+    /// <param name="chooseLanguage">Whether the scene picks the stored or device language; false keeps a language asked for on the command line.</param>
+    public static UserInterfaceScript Compose(Scene scene, MissionWorld world, Map? mapPrefab, bool chooseLanguage = true)
+    {
+        var file = world.Mission;
+
+        var settings = scene.CreateObject(SettingsName);
+        var audio = settings.AddComponent<AudioManager>();
+        var music = scene.CreateObject(MusicName, settings.Transform)
+            .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
+        audio.Music.Add(music);
+        settings.AddComponent(new QalityManager { SceneLight = world.Sun });
+        if (chooseLanguage)
+        {
+            settings.AddComponent<ChangeLanguage>();
+        }
+        settings.AddComponent<Presentation.Settings>();
+        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
+
+        var services = scene.CreateObject(ServicesName);
+        var analytics = services.AddComponent<QuorvelAnalytics>();
+        services.AddComponent<RewardedAdManager>();
+        services.AddComponent<RewardedAds>();
+        services.AddComponent<InterstitialAd>();
+
+        var missionObject = scene.CreateObject(MissionName);
+        var main = NewController(file, world, mapPrefab);
+        var wallet = new PlayerData
+        {
+            newMoney = file.wallet.newMoney,
+            money = file.wallet.newMoney,
+            newTickets = file.economy.newTickets,
+            tickets = file.economy.newTickets,
+            mainScript = main,
+            SoundMoneyDecrease = ClipIds.Spend,
+        };
+        wallet.Source = missionObject.AddComponent<SoundSource>();
+        missionObject.AddComponent(wallet);
+        missionObject.AddComponent(main);
+        main.timerS = missionObject.AddComponent(new TimerScript { mainScript = main });
+        main.sManager = missionObject.AddComponent<SceneManagerScript>();
+        main.uAnalitycs = analytics;
+        main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
+        wallet.taskSystem = main.taskSystem;
+        main.pData = wallet;
+        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        main.plScript = missionObject.AddComponent<PriceListScript>();
+        main.sScript = missionObject.AddComponent<ShopScript>();
+        main.pManager = missionObject.AddComponent<PointerManager>();
+
+        main.camController = AddCamera(scene, world, main);
+
+        var ui = new UserInterfaceScript
+        {
+            mainScript = main,
+            tsScript = fleet,
+            pList = main.plScript,
+            sScript = main.sScript,
+            taskSystem = main.taskSystem,
+        };
+        var tween = new UITween { sManager = main.sManager, uiScript = ui };
+        ui.uiTween = tween;
+        main.uiScript = ui;
+
+        var sites = SiteComposer.Compose(scene, world, main, ui);
+        AddTowns(sites, main);
+        var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
+        for (int i = 0; i < sites.Length; i++)
+        {
+            sites[i].road = RailComposer.LinksAt(world.Sites[i]);
+        }
+        WireBuildRail(ui, tween);
+
+        var channels = new SoundSource[3];
+        for (int i = 0; i < channels.Length; i++)
+        {
+            channels[i] = canvas.AddComponent<SoundSource>();
+        }
+        ui.audioUI = canvas.AddComponent(new AudioUI { Source = channels });
+        tween.Source = canvas.AddComponent<SoundSource>();
+        canvas.AddComponent(ui);
+        canvas.AddComponent(tween);
+        return ui;
+    }
+
+    // The animator shrinks the build controls away and hides them at the end, so the panel does not hide itself.
+    private static void WireBuildRail(UserInterfaceScript ui, UITween tween)
+    {
+        var panel = ui.rsScript?.buildPanel;
+        if (panel == null)
+        {
+            return;
+        }
+        panel.hidesOnClose = false;
+        ui.canvasBuildRail = panel.canvasBuildRail;
+        tween.titleText_brui = panel.titleText_brui?.GetComponent<UiRect>();
+        tween.buttonBuild_brui = panel.buttonBuild_brui?.GetComponent<UiRect>();
+        tween.buttonCancel_brui = panel.buttonCancel_brui?.GetComponent<UiRect>();
+        tween.buttonBuildText_brui = panel.buttonBuildText_brui?.GetComponent<UiRect>();
+    }
+
+    private static MainSceneScript NewController(MissionFile file, MissionWorld world, Map? mapPrefab)
+    {
+        var settings = file.mission;
+        var economy = file.economy;
+        return new MainSceneScript
+        {
+            _missionId = settings._missionId,
+            _mapName = settings._mapName,
+            timeOfLevel = settings.timeOfLevel,
+            timeToStar = (float[])settings.timeToStar.Clone(),
+            _nextExp = (float[])settings._nextExp.Clone(),
+            _chanceToGetTicket = economy._chanceToGetTicket,
+            staticRewardMoney = economy.staticRewardMoney,
+            staticRewardTickets = economy.staticRewardTickets,
+            _multiply = economy._multiply,
+            timeExtraContinue = economy.timeExtraContinue,
+            mapPrefab = mapPrefab,
+            town = world.SitesGroup,
+            cam = world.Camera,
+            camRig = world.CameraRig,
+        };
+    }
+
+    private static void AddTowns(TownRawScript[] sites, MainSceneScript main)
+    {
+        for (int i = 0; i < sites.Length; i++)
+        {
+            if (sites[i].isTown)
+            {
+                main.trScript.Add(sites[i]);
+            }
+        }
+    }
+
+    // The listener rides under the camera and moves nearer the ground as the view closes in.
+    private static CameraController AddCamera(Scene scene, MissionWorld world, MainSceneScript main)
+    {
+        var settings = world.Mission.camera;
+        var listener = scene.CreateObject(ListenerName, world.Camera.Owner.Transform);
+        float span = settings.zoomMax - settings.zoomMin;
+        float closeness = span > 0f ? Math.Clamp((settings.zoomMax - settings.orthographicSize) / span, 0f, 1f) : 0f;
+        listener.Transform.LocalPosition = Vector3.Lerp(ListenerFar, ListenerNear, closeness);
+
+        return world.CameraRig.AddComponent(new CameraController
+        {
+            cameraTransform = world.Camera.Owner,
+            cam = world.Camera,
+            mainScript = main,
+            audioListener = listener,
+            leftLimit = settings.leftLimit,
+            rightLimit = settings.rightLimit,
+            forwardLimit = settings.forwardLimit,
+            backLimit = settings.backLimit,
+            zoomMin = settings.zoomMin,
+            zoomMax = settings.zoomMax,
+            newZoomi = settings.orthographicSize,
+            newZoom = listener.Transform.LocalPosition,
+            zoomAmount = span > 0f ? (ListenerNear - ListenerFar) / span : Vector3.Zero,
+            minY = 0f,
+            maxY = 0f,
+            minZ = ListenerFar.Z,
+            maxZ = ListenerNear.Z,
+            movementTime = settings.movementTime,
+            zoomTime = settings.zoomTime,
+            zoomSensivity = settings.zoomSensivity,
+            wheelZoomAmount = settings.wheelZoomAmount,
+        });
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Input;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Scenes;
+using Linehaul.Tests.Platform.Interface;
+
+namespace Linehaul.Tests.Scenes;
+
+/// <summary>
+/// The shipped mission 2 as the game builds it, on a 1920x1080 screen so reference pixels are
+/// screen pixels. The properties always name the components of the running scene.
+/// </summary>
+internal sealed class ComposedMission : IDisposable
+{
+    public const int MissionId = 2;
+    public const float Frame = 1f / 60f;
+
+    public ComposedMission()
+    {
+        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1);
+        Loop.Input.ScreenSize = PointerScript.FullHd;
+        Loop.RunFrame(Frame);
+    }
+
+    public MissionSceneState State { get; } = new();
+
+    public GameLoop Loop { get; }
+
+    public Scene Scene => Loop.Scene;
+
+    public MainSceneScript Main => Find<MainSceneScript>();
+
+    public TimerScript Timer => Find<TimerScript>();
+
+    public PlayerData Wallet => Find<PlayerData>();
+
+    public UserInterfaceScript Ui => Find<UserInterfaceScript>();
+
+    public UITween Tween => Find<UITween>();
+
+    public CameraController CameraControl => Find<CameraController>();
+
+    public void Run(float seconds) => Loop.RunFor(seconds, Frame);
+
+    /// <summary>Presses and releases the pointer on the middle of an element.</summary>
+    public void Click(Component element) => Click(element.Owner.GetComponent<UiRect>()!.ScreenRect.Center);
+
+    public void Click(Vector2 screenPoint) => PointerScript.Click(Loop, screenPoint.X, screenPoint.Y);
+
+    public void PressEscape()
+    {
+        Loop.Input.SetKey(Key.Escape, down: true, pressedThisFrame: true);
+        Loop.RunFrame(Frame);
+        Loop.Input.SetKey(Key.Escape, down: false, pressedThisFrame: false);
+    }
+
+    public void Dispose() => State.Dispose();
+
+    private T Find<T>() where T : class => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+}
