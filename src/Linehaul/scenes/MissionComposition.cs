@@ -80,7 +80,14 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
+        // Every model of the mission is on offer.
+        wallet.trainUnlocked = new bool[fleet.tInfo.Length];
+        Array.Fill(wallet.trainUnlocked, true);
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
         main.pManager = missionObject.AddComponent<PointerManager>();
@@ -95,6 +102,7 @@ public static class MissionComposition
             sScript = main.sScript,
             taskSystem = main.taskSystem,
         };
+        fleet.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
@@ -102,6 +110,7 @@ public static class MissionComposition
         var sites = SiteComposer.Compose(scene, world, main, ui);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        DepotLayout.BuildDepotButton(ui, tween);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
         for (int i = 0; i < sites.Length; i++)
         {

@@ -28,6 +28,9 @@ public static class MissionInterface
         layer.RaycastTarget = false;
         buildRailLayer = layer.Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        DepotLayout.Build(canvas.Transform, ui, tween);
+        TrainShopLayout.Build(canvas.Transform, ui, tween);
+        TrainMenuLayout.Build(canvas.Transform, ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         return canvas;

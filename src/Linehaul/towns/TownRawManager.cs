@@ -1,4 +1,5 @@
 using Linehaul.Platform;
+using Linehaul.Trains;
 
 namespace Linehaul.Towns;
 
@@ -8,8 +9,16 @@ namespace Linehaul.Towns;
 /// </summary>
 public class TownRawManager : Component
 {
+    /// <summary>The train whose route is being chosen.</summary>
+    public TrainScript? tScript;
+
     /// <summary>A site was tapped while the route choice is open.</summary>
     public virtual void CheckClick(TownRawScript townRawScript)
+    {
+    }
+
+    /// <summary>Puts every site into the route choice; empty until the route choice exists.</summary>
+    public virtual void OpenAll()
     {
     }
 }
