@@ -98,6 +98,7 @@ public static class MissionComposition
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
+        main.taskSystem.uiScript = ui;
 
         var sites = SiteComposer.Compose(scene, world, main, ui);
         AddTowns(sites, main);

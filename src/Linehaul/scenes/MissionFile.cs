@@ -26,4 +26,7 @@ public sealed record MissionFile
 
     /// <summary>Every rail link, in the order the build mode offers them.</summary>
     public required RailLinkRecord[] road { get; init; }
+
+    /// <summary>The task list in display order; a mission without it has no tasks.</summary>
+    public TaskInfo[] tasks { get; init; } = [];
 }

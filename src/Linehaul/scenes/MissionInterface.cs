@@ -28,6 +28,7 @@ public static class MissionInterface
         layer.RaycastTarget = false;
         buildRailLayer = layer.Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        TaskMenuLayout.Build(canvas.Transform, mission, ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         return canvas;
