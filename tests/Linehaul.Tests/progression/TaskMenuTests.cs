@@ -1,0 +1,156 @@
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Platform;
+using Linehaul.Platform.Audio;
+using Linehaul.Presentation;
+using Linehaul.Progression;
+using Linehaul.Scenes;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+
+namespace Linehaul.Tests.Progression;
+
+/// <summary>The task list of the shipped mission 2 as the player meets it.</summary>
+[Collection(GlobalStateCollection.Name)]
+public class TaskMenuTests
+{
+    // The main interface slides in a second after the start and takes a second to arrive.
+    private const float MainUiSeconds = 2.2f;
+
+    private const int Bread = 1;
+    private const int AllRoads = 3;
+    private const int Earn = 5;
+
+    private static TasksSystemScript Tasks(ComposedMission mission) => mission.Main.taskSystem!;
+
+    private static TaskElementScript Row(ComposedMission mission, int index) => Tasks(mission).task[index];
+
+    [Fact]
+    public void The_tasks_button_opens_the_list_with_its_rows_and_goal_counter_and_the_bars_catch_up()
+    {
+        using var mission = new ComposedMission();
+        var ui = mission.Ui;
+        var tween = mission.Tween;
+        mission.Run(MainUiSeconds);
+        mission.Wallet.ChangeMoney(null, 1500f, true);
+        mission.Run(1f);
+        Assert.Equal("0/3K", Row(mission, Earn).countTaskText!.Text);
+
+        mission.Click(tween.tasks_mui!);
+        mission.Run(1f);
+
+        Assert.Equal(MenuIds.Tasks, ui.idMenu);
+        Assert.True(ui.isTaskMenuOpen);
+        Assert.True(ui.canvasTaskMenu!.ActiveSelf);
+        Assert.Equal("Tasks", ui.bgfgname!.Key);
+        Assert.Equal("0/4", ui.taskCompleteText!.Text);
+        Assert.StartsWith("7:5", ui.timerTaskMenu!.Text);
+        Assert.Equal(1f, tween.panel_taskui!.Opacity);
+        Assert.Equal(6, Tasks(mission).task.Count);
+        var first = Row(mission, 0);
+        Assert.Equal(("Deliver 100 Wheat to Vallora", "0/100", "200", ui.currencyMoney, "goods/Wheat"),
+            (first.nameTaskText!.Text, first.countTaskText!.Text, first.priceTaskText!.Text, first.currency!.Picture, first.imageTask!.Picture));
+        Assert.Equal(ui.currencyTickets, Row(mission, AllRoads).currency!.Picture);
+        Assert.All(Tasks(mission).task, row => Assert.Equal(Vector3.One, row.imageTask!.Transform.LocalScale));
+        Assert.All(Tasks(mission).task, row => Assert.False(row.doneImage!.Owner.ActiveSelf));
+
+        mission.Run(2.1f);
+        Assert.Equal("1.5K/3K", Row(mission, Earn).countTaskText!.Text);
+        Assert.Equal(0.5f, Row(mission, Earn).fullBar!.FillAmount);
+
+        // Closed and opened again before its fade ends, the list stays.
+        mission.Click(tween.buttonClose_bgui!);
+        mission.Run(0.2f);
+        ui.OpenTaskMenu();
+        mission.Run(1f);
+        Assert.True(ui.canvasTaskMenu.ActiveSelf);
+
+        mission.Click(tween.buttonClose_bgui!);
+        mission.Run(0.6f);
+        Assert.Equal(MenuIds.None, ui.idMenu);
+        Assert.False(ui.isTaskMenuOpen);
+        Assert.False(ui.canvasTaskMenu.ActiveSelf);
+        Assert.All(Tasks(mission).task, row => Assert.Equal(Vector3.Zero, row.imageTask!.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void Mission_2s_tasks_advance_from_the_sites_the_rails_and_the_wallet()
+    {
+        using var mission = new ComposedMission();
+
+        // Vallora starts with wheat for two loaves of five; the first is out after ten seconds.
+        mission.Run(10.5f);
+        Assert.Equal(5f, Row(mission, Bread).newCurrentCount);
+
+        mission.Ui.rsScript!.OpenBuild();
+        mission.Ui.rsScript.BuyRail();
+        mission.Wallet.ChangeMoney(null, 400f, true);
+
+        Assert.Equal(1f, Row(mission, AllRoads).newCurrentCount);
+        Assert.Equal(400f, Row(mission, Earn).newCurrentCount);
+    }
+
+    [Fact]
+    public void Finishing_the_goal_tasks_wins_the_mission_and_the_counters_follow()
+    {
+        using var mission = new ComposedMission();
+        var ui = mission.Ui;
+        var tasks = Tasks(mission);
+
+        ui.PauseGame();
+        Assert.Equal("0/4", ui.tasksPauseText!.Text);
+        ui.ResumeGame();
+
+        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 40f, "Bread");
+        Assert.True(Row(mission, Bread).doneImage!.Owner.ActiveSelf);
+        ui.PauseGame();
+        Assert.Equal("1/4", ui.tasksPauseText.Text);
+        ui.ResumeGame();
+
+        mission.Wallet.ChangeMoney(null, 1000f, true);
+        var rails = ui.rsScript!;
+        for (int i = 0; i < 2; i++)
+        {
+            rails.OpenBuild();
+            rails.BuyRail();
+        }
+        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 30f, "Planks");
+        Assert.False(mission.Main.isGamePaused);
+        float money = mission.Wallet.newMoney;
+
+        // Until the trains report where they unload, the delivery is given to its row directly.
+        Row(mission, 0).TakeInfo(100f);
+
+        Assert.True(mission.Main.isGamePaused);
+        Assert.True(ui.canvasGameOver!.ActiveSelf);
+        Assert.Equal(UserInterfaceScript.SuccessKey, ui.resultGame!.Key);
+        Assert.Equal("4/4", ui.tasksGameOver!.Text);
+        Assert.Equal(money + 200f, mission.Wallet.newMoney);
+        Assert.Equal(4, mission.State.Recorder.CountPlayed(ClipIds.Task));
+    }
+
+    [Fact]
+    public void Done_rows_dim_under_their_mark_when_the_list_opens_and_at_once_while_it_is_open()
+    {
+        using var mission = new ComposedMission();
+        var tasks = Tasks(mission);
+        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 40f, "Bread");
+
+        mission.Ui.OpenTaskMenu();
+        mission.Run(2.3f);
+
+        var bread = Row(mission, Bread);
+        Assert.Equal(UITween.TaskDoneMaskColor, bread.mask!.Color);
+        Assert.Equal(Vector3.One, bread.doneImage!.Transform.LocalScale);
+        Assert.Equal(0f, Row(mission, 0).mask!.Color.A);
+
+        mission.Wallet.ChangeMoney(null, 3000f, true);
+        mission.Run(2.1f);
+
+        var earn = Row(mission, Earn);
+        Assert.True(earn.doneImage!.Owner.ActiveSelf);
+        Assert.Equal(Vector3.One, earn.doneImage.Transform.LocalScale);
+        Assert.Equal(UITween.TaskDoneMaskColor, earn.mask!.Color);
+        Assert.Equal("3K/3K", earn.countTaskText!.Text);
+    }
+}
