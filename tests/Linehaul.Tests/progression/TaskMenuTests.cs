@@ -153,4 +153,27 @@ public class TaskMenuTests
         Assert.Equal(UITween.TaskDoneMaskColor, earn.mask!.Color);
         Assert.Equal("3K/3K", earn.countTaskText!.Text);
     }
+
+    [Fact]
+    public void The_next_mission_button_leaves_only_once_every_goal_task_is_done()
+    {
+        using var mission = new ComposedMission();
+        mission.Main.GameOver(Linehaul.Mission.MainSceneScript.SuccessResult);
+        mission.Run(3.5f);
+        var won = mission.Scene;
+
+        mission.Click(mission.Ui.nextLvlGameOver!);
+        mission.Run(2f);
+        Assert.Same(won, mission.Scene);
+
+        foreach (var row in Tasks(mission).task)
+        {
+            row.TakeInfo(row.count);
+        }
+        mission.Run(3.5f);
+        mission.Click(mission.Ui.nextLvlGameOver!);
+        mission.Run(2f);
+
+        Assert.Equal(ComposedMission.MissionId + 1, mission.Scene.BuildIndex);
+    }
 }
