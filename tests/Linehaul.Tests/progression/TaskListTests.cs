@@ -15,7 +15,7 @@ public class TaskListTests
     private static readonly string[] Keys =
     [
         "MoneyEarn", "MoneySpend", "TicketsEarn", "TicketsSpend", "Bread", "Passenger in Vallora", "AllRoads",
-        "WheatTrain", "RepairTrain", "SellTrain", "Money", "BreadTrain", "bread",
+        "WheatTrain", "WheatTrainVallora", "RepairTrain", "SellTrain", "Money", "BreadTrain", "bread",
     ];
 
     [Theory]
