@@ -80,7 +80,11 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
         main.pManager = missionObject.AddComponent<PointerManager>();
@@ -95,6 +99,7 @@ public static class MissionComposition
             sScript = main.sScript,
             taskSystem = main.taskSystem,
         };
+        fleet.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
