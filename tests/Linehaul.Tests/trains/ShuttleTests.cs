@@ -2,6 +2,7 @@ using System.Numerics;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
+using Linehaul.Scenes;
 using Linehaul.Scenes.Models;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -122,6 +123,14 @@ public sealed class ShuttleTests : IDisposable
 
         var first = train.wagonsLoad[0];
         var second = train.wagonsLoad[1];
+        Assert.All(train.wagonsLoad, w =>
+        {
+            Assert.Equal((WagonScript.Raw, "Wheat", "goods/Wheat"), (w.productOrRaw, w.typeOfWeight, w.spriteCargo));
+            Assert.True(w.currentMesh!.Visible);
+            Assert.Same(w.meshWagon[0], w.currentMesh.Shape);
+            Assert.Equal(GoodsColors.Of("Wheat"), w.currentMesh.CurrentLook.Tint);
+            Assert.Equal("goods/Wheat", w.canvasImage!.Picture);
+        });
         // The wagons start on the straight station track behind the train.
         var path = new List<Vector3> { train.Transform.Position - train.Transform.Forward * 10f };
         float worstFront = 0f;
