@@ -32,6 +32,8 @@ public sealed class ShuttleTests : IDisposable
         Assert.Same(rig.Farm, train.placeWhereIAmGoing);
         Assert.Contains(train, rig.Farm.trains);
         Assert.Equal((TrainScript.Forward, 0), (train.directionMovement, train.target));
+        var record = new Linehaul.Persistence.TrainData(train);
+        Assert.Equal(("Town", "Farm"), (record.firstWay, record.secondWay));
 
         // An empty train arrives and leaves in one step, so a stay is told by the ends swapping.
         var arrivals = new List<TownRawScript>();
