@@ -81,7 +81,11 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
         main.pManager = missionObject.AddComponent<PointerManager>();
@@ -96,6 +100,7 @@ public static class MissionComposition
             sScript = main.sScript,
             taskSystem = main.taskSystem,
         };
+        fleet.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
