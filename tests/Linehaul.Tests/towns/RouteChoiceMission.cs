@@ -18,8 +18,8 @@ namespace Linehaul.Tests.Towns;
 /// A mission composed as the game composes it, with five sites and five links:
 /// Town–Farm, Town–Hamlet and Hamlet–Field bought; Town–Field and Quarry–Hamlet not. So Field
 /// is two bought links from Town, and Quarry (which takes no part in production) has no bought
-/// link at all. A train without a route waits off to the side; a recording tutorial takes the
-/// reports. Needs the global-state collection.
+/// link at all. A train of the shipped catalogue, not yet on a route, waits off to the side; a
+/// recording tutorial takes the reports. Needs the global-state collection.
 /// </summary>
 internal sealed class RouteChoiceMission : IDisposable
 {
@@ -39,9 +39,10 @@ internal sealed class RouteChoiceMission : IDisposable
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
         Tutorial = Scene.CreateObject("Tutorial").AddComponent(new RecordingTutorial());
-        var trainObject = Scene.CreateObject("Train");
-        trainObject.Transform.Position = TrainStart;
-        Train = trainObject.AddComponent(new TrainScript());
+        // As bought: the fleet's first kind with one freight wagon, standing where it was made.
+        Train = Scene.Instantiate(Fleet.trainPrefab[0], Fleet.Transform).GetComponent<TrainScript>()!;
+        Train.Transform.Position = TrainStart;
+        Train.BuyWagon(0);
         Run(SlideSeconds);
     }
 
@@ -118,6 +119,8 @@ internal sealed class RouteChoiceMission : IDisposable
         root["ground"]!["water"] = new JsonArray();
         root["ground"]!["trees"] = new JsonArray();
         root["camera"]!["orthographicSize"] = 12;
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.MissionsFolder, "2.json")))!;
+        root["trains"] = shipped["trains"]!.DeepClone();
 
         var infos = root["townInfos"]!.AsArray();
         infos.Add(Renamed(infos[0]!, "Hamlet"));

@@ -102,13 +102,16 @@ public class RouteChoiceTests
         Assert.Equal(TargetPointer.SecondCitySelect, mission.Town.tPointer!._reason);
 
         mission.Click(ui.goSelectWay);
-        mission.Run(RouteChoiceMission.SlideSeconds);
 
         var train = mission.Train;
         Assert.Equal([mission.Farm, mission.Town], train.way);
         Assert.Same(mission.Link("Town-Farm"), train.road);
         Assert.Equal(mission.Farm.spawnPoint!.Transform.Position, train.Transform.Position);
         Assert.Same(mission.Town, train.placeWhereIAmGoing);
+        mission.Run(RouteChoiceMission.SlideSeconds);
+        // Too little wheat at the farm for a wagon, so it leaves at once with nothing on board.
+        Assert.True(train.canIMove);
+        Assert.Empty(train.wagonsLoad);
         AssertChoiceClosed(mission);
         Assert.Equal(restingMoneyPanel, mission.MoneyPanelPosition);
         Assert.Equal(["SetWayOpened", "Farm", "Town", "WayWasSetted", "SetWayClosed"], mission.Tutorial.Reports.Select(r => r.Info));
