@@ -88,7 +88,12 @@ public class TownRawManager : Component, IAwake
             ui.uiTween?.CloseMainMenu();
         }
         if (mainScript != null)
+        {
+            // An open bubble would close itself on the next tap on the map, taking the site's choice marks with it.
+            if (mainScript.isTownRawInfoOpened)
+                mainScript.townRawScript?.CloseTownRawInfo();
             mainScript.isSelectWayOpen = true;
+        }
         for (int i = 0; i < town.Count; i++)
             OpenTownForChoose(town[i]);
     }

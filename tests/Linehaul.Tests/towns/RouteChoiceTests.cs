@@ -17,6 +17,8 @@ public class RouteChoiceTests
     {
         using var mission = new RouteChoiceMission();
         var restingMoneyPanel = mission.MoneyPanelPosition;
+        mission.Tap(mission.Farm);
+        Assert.True(mission.Farm.IsTownRawInfoOpen);
 
         mission.Chooser.ChooseRouteFor(mission.Train);
         mission.Run(RouteChoiceMission.SlideSeconds);
@@ -38,7 +40,9 @@ public class RouteChoiceTests
             Assert.False(site.emptyBar!.ActiveSelf);
         }
         Assert.False(mission.Town.emptyBarPeople!.Owner.ActiveSelf);
-        Assert.Equal(["SetWayOpened"], mission.Tutorial.Reports.Select(r => r.Info));
+        // The open bubble was closed, so a later tap on the map cannot close it over the choice marks.
+        Assert.False(mission.Farm.IsTownRawInfoOpen);
+        Assert.False(mission.Main.isTownRawInfoOpened);
     }
 
     [Theory]
