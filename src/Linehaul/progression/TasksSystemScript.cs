@@ -83,7 +83,7 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
         }
 
         // Without a site the second key would repeat the first and count the delivery twice.
-        string station = StationOf(tScript);
+        string station = tScript.placeWhereIAm?.townName ?? "";
         for (int i = 0; i < task.Count; i++)
         {
             var row = task[i];
@@ -167,9 +167,6 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
         SetText(ui.tasksGameOver, goalText);
         SetText(ui.tasksPauseText, goalText);
     }
-
-    /// <summary>The name of the site where the train stands, or empty when it stands at none.</summary>
-    protected virtual string StationOf(TrainScript tScript) => "";
 
     // Every open row of the key advances; reports come from the physics step, so the key is
     // matched in place (prefix, suffix, site) instead of being built.

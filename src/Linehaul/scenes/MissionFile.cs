@@ -29,4 +29,7 @@ public sealed record MissionFile
 
     /// <summary>The task list in display order; a mission without it has no tasks.</summary>
     public TaskInfo[] tasks { get; init; } = [];
+
+    /// <summary>The train shop's catalogue, the wagon templates and the fleet's colours.</summary>
+    public TrainCatalogue? trains { get; init; }
 }

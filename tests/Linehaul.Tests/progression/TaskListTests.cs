@@ -30,9 +30,11 @@ public class TaskListTests
     [InlineData("people", 5f, false, "Passenger in Vallora", 5f)]
     [InlineData("rail", 0f, false, "AllRoads", 1f)]
     [InlineData("delivery", 25f, false, "WheatTrain", 25f)]
+    [InlineData("delivery at Vallora", 25f, false, "WheatTrain|WheatTrainVallora", 25f)]
+    [InlineData("delivery at Rustmoor", 25f, false, "WheatTrain", 25f)]
     [InlineData("repair", 1f, false, "RepairTrain", 1f)]
     [InlineData("sale", 1f, false, "SellTrain", 1f)]
-    public void A_report_advances_only_the_tasks_of_its_key(string report, float amount, bool isEarn, string? key, float advance)
+    public void A_report_advances_only_the_tasks_of_its_key(string report, float amount, bool isEarn, string? keys, float advance)
     {
         var records = Array.ConvertAll(Keys, k => TaskRig.Record(k, 10_000f));
         using var rig = new TaskRig(records);
@@ -45,15 +47,20 @@ public class TaskListTests
             case "people": rig.Tasks.GetInfo(new TownRawScript(), amount, TownRawScript.PassengerReportPrefix + "Vallora"); break;
             case "rail": rig.Tasks.GetInfo(new RailRoadSystemScript()); break;
             case "delivery": rig.Tasks.GetInfo(new TrainScript(), amount, "Wheat", false, false); break;
+            case "delivery at Vallora": rig.Tasks.GetInfo(TrainAt("Vallora"), amount, "Wheat", false, false); break;
+            case "delivery at Rustmoor": rig.Tasks.GetInfo(TrainAt("Rustmoor"), amount, "Wheat", false, false); break;
             case "repair": rig.Tasks.GetInfo(new TrainScript(), amount, "Wheat", true, false); break;
             case "sale": rig.Tasks.GetInfo(new TrainScript(), amount, "Wheat", false, true); break;
         }
 
+        var advanced = keys?.Split('|') ?? [];
         for (int i = 0; i < Keys.Length; i++)
         {
-            Assert.Equal(Keys[i] == key ? advance : 0f, rig.Row(i).newCurrentCount);
+            Assert.Equal(Array.IndexOf(advanced, Keys[i]) >= 0 ? advance : 0f, rig.Row(i).newCurrentCount);
         }
     }
+
+    private static TrainScript TrainAt(string townName) => new() { placeWhereIAm = new TownRawScript { townName = townName } };
 
     [Theory]
     [InlineData(false, TaskRig.StartMoney + 120f, TaskRig.StartTickets)]

@@ -4,9 +4,13 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Presentation;
 using Linehaul.Progression;
+using Linehaul.Rails;
 using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
+using Linehaul.Tests.Trains;
+using Linehaul.Towns;
+using Linehaul.Trains;
 
 namespace Linehaul.Tests.Progression;
 
@@ -19,11 +23,19 @@ public class TaskMenuTests
 
     private const int Bread = 1;
     private const int AllRoads = 3;
+    private const int Passengers = 4;
     private const int Earn = 5;
 
     private static TasksSystemScript Tasks(ComposedMission mission) => mission.Main.taskSystem!;
 
     private static TaskElementScript Row(ComposedMission mission, int index) => Tasks(mission).task[index];
+
+    private static TownRawScript Site(ComposedMission mission, string townName)
+    {
+        var sites = new List<TownRawScript>();
+        mission.Scene.FindObjectsOfType(sites);
+        return sites.Single(site => site.townName == townName);
+    }
 
     [Fact]
     public void The_tasks_button_opens_the_list_with_its_rows_and_goal_counter_and_the_bars_catch_up()
@@ -91,6 +103,27 @@ public class TaskMenuTests
     }
 
     [Fact]
+    public void A_train_on_the_wheat_line_carries_people_out_and_wheat_back_to_vallora()
+    {
+        using var mission = new ComposedMission();
+        var fleet = mission.Scene.FindObjectOfType<TrainSystemScript>()!;
+        var links = new List<RailRoadScript>();
+        mission.Scene.FindObjectsOfType(links);
+        var link = links.Single(l => l.isRailBuild);
+        var train = mission.Scene.Instantiate(fleet.trainPrefab[0], fleet.Transform).GetComponent<TrainScript>()!;
+        train.BuyWagon(0);
+        train.BuyWagon(1);
+        train.StartRoute(Site(mission, "Vallora"), Site(mission, "Ambergate"), link);
+
+        var wheat = Row(mission, 0);
+        var passengers = Row(mission, Passengers);
+        Assert.True(TrainRig.RunUntil(mission.Loop, () => wheat.newCurrentCount > 0f, 240f));
+
+        Assert.Same(Site(mission, "Vallora"), train.placeWhereIAm);
+        Assert.True(passengers.newCurrentCount > 0f);
+    }
+
+    [Fact]
     public void Finishing_the_goal_tasks_wins_the_mission_and_the_counters_follow()
     {
         using var mission = new ComposedMission();
@@ -101,7 +134,7 @@ public class TaskMenuTests
         Assert.Equal("0/4", ui.tasksPauseText!.Text);
         ui.ResumeGame();
 
-        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 40f, "Bread");
+        tasks.GetInfo(new TownRawScript(), 40f, "Bread");
         Assert.True(Row(mission, Bread).doneImage!.Owner.ActiveSelf);
         ui.PauseGame();
         Assert.Equal("1/4", ui.tasksPauseText.Text);
@@ -114,12 +147,11 @@ public class TaskMenuTests
             rails.OpenBuild();
             rails.BuyRail();
         }
-        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 30f, "Planks");
+        tasks.GetInfo(new TownRawScript(), 30f, "Planks");
         Assert.False(mission.Main.isGamePaused);
         float money = mission.Wallet.newMoney;
 
-        // Until the trains report where they unload, the delivery is given to its row directly.
-        Row(mission, 0).TakeInfo(100f);
+        tasks.GetInfo(new TrainScript { placeWhereIAm = Site(mission, "Vallora") }, 100f, "Wheat", false, false);
 
         Assert.True(mission.Main.isGamePaused);
         Assert.True(ui.canvasGameOver!.ActiveSelf);
@@ -134,7 +166,7 @@ public class TaskMenuTests
     {
         using var mission = new ComposedMission();
         var tasks = Tasks(mission);
-        tasks.GetInfo(new Linehaul.Towns.TownRawScript(), 40f, "Bread");
+        tasks.GetInfo(new TownRawScript(), 40f, "Bread");
 
         mission.Ui.OpenTaskMenu();
         mission.Run(2.3f);
