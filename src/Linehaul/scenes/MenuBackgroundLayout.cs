@@ -23,7 +23,8 @@ internal static class MenuBackgroundLayout
     /// <summary>Where it sits over the site panel, which is shorter.</summary>
     public static readonly Vector2 RawPosition = new(0, -94);
 
-    public static readonly Vector2 BalanceSize = new(300, 70);
+    public static readonly Vector2 MoneySize = new(420, 70);
+    public static readonly Vector2 TicketsSize = new(320, 70);
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween)
     {
@@ -40,8 +41,8 @@ internal static class MenuBackgroundLayout
         var s = strip.Transform;
         ui.bgfgname = UiBuilder.LocalizedLabel(s, "Title", "", Anchors.Center, new Vector2(700, 80), 48);
 
-        tween.buttonMoney_bgui = Balance(s, "Money", ui.currencyMoney, 28, InterfaceColors.Money, out ui.bgfbmoney);
-        tween.buttonTickets_bgui = Balance(s, "Tickets", ui.currencyTickets, 28 + BalanceSize.X * UITween.BackgroundBalanceScale + 24,
+        tween.buttonMoney_bgui = Balance(s, "Money", ui.currencyMoney, 28, MoneySize, InterfaceColors.Money, out ui.bgfbmoney);
+        tween.buttonTickets_bgui = Balance(s, "Tickets", ui.currencyTickets, 28 + MoneySize.X * UITween.BackgroundBalanceScale + 16, TicketsSize,
             InterfaceColors.Tickets, out ui.bgfbtickets);
 
         var close = InterfaceParts.IconButton(s, "Close", "ui/close", Anchors.Right.At(-16, 0), new Vector2(86, 86), InterfaceColors.Neutral, ui.CloseMenu, 56);
@@ -54,10 +55,10 @@ internal static class MenuBackgroundLayout
     }
 
     // Authored larger than it is shown: the animator opens the balances at 0.7.
-    private static UiRect Balance(Transform strip, string name, string icon, float left, Color colour, out Label? label)
+    private static UiRect Balance(Transform strip, string name, string icon, float left, Vector2 size, Color colour, out Label? label)
     {
-        var holder = InterfaceParts.ScaledHolder(strip, name, Anchors.Left.At(left, 0), BalanceSize, UITween.BackgroundBalanceScale, out var content);
-        label = InterfaceParts.IconLabel(content, "Row", icon, Anchors.Center, BalanceSize, 56, colour);
+        var holder = InterfaceParts.ScaledHolder(strip, name, Anchors.Left.At(left, 0), size, UITween.BackgroundBalanceScale, out var content);
+        label = InterfaceParts.IconLabel(content, "Row", icon, Anchors.Center, size, 56, colour);
         return holder;
     }
 

@@ -28,7 +28,7 @@ internal static class RawPanelLayout
     private static readonly Vector2 SecondSize = new(LeftWidth, 176);
     private static readonly Vector2 UpgradeSize = new(422, 490);
 
-    private static readonly Color LockShade = Color.FromHex("#263238E6");
+    private static readonly Color LockShade = Color.FromHex("#2E3B41F5");
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MainSceneScript main)
     {
@@ -78,12 +78,13 @@ internal static class RawPanelLayout
         ui.secondCapacityText = UiBuilder.Label(card, "RawCapacity", "", At(284, 88), new Vector2(150, 40), 30, TextAlignment.Left, InterfaceParts.Muted);
         ui.secondfullBarRaw = Bar(card, "RawStorage", 440, 92, 420, StorageFill);
 
-        var locked = UiBuilder.Panel(card, "Locked", Anchors.Stretch, Vector2.Zero, LockShade, 18f);
+        // Below the card's title, which stays readable: the lock, and under it the level that opens it.
+        var locked = UiBuilder.Panel(card, "Locked", Anchors.Stretch.At(0, -24), new Vector2(0, -48), LockShade, 18f);
         InterfaceParts.RectOf(locked).RaycastTarget = false;
         var l = locked.Transform;
-        UiBuilder.Picture(l, "Lock", "ui/lock", Anchors.Center.At(-230, 0), new Vector2(72, 72));
-        UiBuilder.LocalizedLabel(l, "Caption", OpensAtLevelKey, Anchors.Center.At(20, 0), new Vector2(380, 50), 34, TextAlignment.Right);
-        ui.lvlOpenSecondStorage = UiBuilder.Label(l, "Level", "", Anchors.Center.At(260, 0), new Vector2(80, 56), 44, TextAlignment.Left,
+        UiBuilder.Picture(l, "Lock", "ui/lock", Anchors.Center.At(0, 22), new Vector2(56, 56));
+        UiBuilder.LocalizedLabel(l, "Caption", OpensAtLevelKey, Anchors.Center.At(-190, -30), new Vector2(500, 44), 32, TextAlignment.Right);
+        ui.lvlOpenSecondStorage = UiBuilder.Label(l, "Level", "", Anchors.Center.At(104, -30), new Vector2(80, 50), 40, TextAlignment.Left,
             LevelColour);
         ui.emptySecondFullBar = locked;
     }
