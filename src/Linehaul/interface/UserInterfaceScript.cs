@@ -522,6 +522,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     public virtual void AddNewRoute()
     {
         CloseMenu();
+        trManager?.ChooseRouteFor(tsScript?.tScript);
         var main = mainScript;
         if (main?.camRig == null || main.camController == null)
         {
@@ -751,7 +752,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     {
     }
 
-    // Esc closes the open menu or the build mode, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the open menu, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
         if (IsGameOverShown)
@@ -765,6 +766,10 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         else if (mainScript != null && mainScript.isBuildRailOpen && rsScript != null)
         {
             rsScript.CloseBuild();
+        }
+        else if (mainScript != null && mainScript.isSelectWayOpen && trManager != null)
+        {
+            trManager.CloseAll();
         }
         else if (IsPauseShown)
         {
@@ -1166,4 +1171,45 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
 
         public void Forget() => shown = float.NaN;
     }
+
+    // ---- Train hooks (trains branch): empty until the train panels fill them ----
+
+    /// <summary>The selected train's wagon in its menu slot: the wagon picture and the given cargo picture.</summary>
+    public virtual void ShowWagonCargo(WagonScript wagon, string cargoPicture)
+    {
+    }
+
+    /// <summary>While the train menu is open: the wagon's slot label shows its load and capacity.</summary>
+    public virtual void ShowWagonLoad(WagonScript wagon)
+    {
+    }
+
+    /// <summary>While the train menu shows this train: its condition, condition colour and maximum.</summary>
+    public virtual void ShowTrainHealth(TrainScript train)
+    {
+    }
+
+    // ---- end of train hooks ----
+
+    // ---- Route choice (routes branch): the chooser and the widgets it drives ----
+
+    /// <summary>Chooses the two sites of a train's route.</summary>
+    public TownRawManager? trManager;
+
+    /// <summary>The overlay shown while a route is being chosen.</summary>
+    public SceneObject? canvasSelectWay;
+
+    /// <summary>The panel naming the chosen ends.</summary>
+    public SceneObject? panelSelectWay;
+
+    /// <summary>Confirms the route; usable only with both ends chosen.</summary>
+    public Button? goSelectWay;
+
+    public LocalizedLabel? tipTextSelectWay;
+    public LocalizedLabel? firstCityNameSelectWay;
+    public LocalizedLabel? secondCityNameSelectWay;
+    public Image? firstCityImageSelectWay;
+    public Image? secondCityImageSelectWay;
+
+    // ---- end of route choice ----
 }

@@ -19,10 +19,10 @@ public static class SaveSystem
     public static string PlayerFilePath => DataFolder.Path + "/" + PlayerFileName;
 
     /// <summary>The mission file is named after the map entry's object: mission 3's entry "3" saves to "3.map".</summary>
-    public static string MissionFilePath(Map map) => DataFolder.Path + "/" + map.Owner.Name + MissionFileEnding;
+    public static string MissionFilePath(Map map) => DataFolder.Path + "/" + SaveFileName.From(map.Owner.Name) + MissionFileEnding;
 
     public static string TrainFilePath(ITrainRecordSource train) =>
-        DataFolder.Path + "/" + train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture) + TrainFileEnding;
+        DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
 
     public static void SavePlayerData(IPlayerTickets wallet) =>
         SavedRecordFile.Write(PlayerFilePath, new PlayerDataData(wallet));

@@ -4,8 +4,8 @@ using Linehaul.Platform.Log;
 namespace Linehaul.Presentation;
 
 /// <summary>
-/// The rating button: hands the game's store address to <see cref="OpenAddress"/>. There is no
-/// store app on the desktop, so by default the address is only logged; nothing built from it is launched.
+/// The rating button: opens the game's store address with the system's opener; when there is
+/// none, or it fails, the address is written to the log so the player can still find the page.
 /// </summary>
 public sealed class RateUs : Component
 {
@@ -14,15 +14,17 @@ public sealed class RateUs : Component
 
     public string ApplicationIdentifier { get; set; } = DefaultApplicationIdentifier;
 
-    /// <summary>Opens an address in the device's store app; a platform with one can plug it in here.</summary>
-    public Action<string> OpenAddress { get; set; } = static _ => { };
+    /// <summary>Opens an address and says whether it could; tests plug in their own.</summary>
+    public Func<string, bool> OpenAddress { get; set; } = AddressOpener.OpenWithSystem;
 
     public string StoreAddress => StoreAddressPrefix + ApplicationIdentifier;
 
     public void Rate()
     {
         string address = StoreAddress;
-        GameLog.Info($"Store page: {address}");
-        OpenAddress(address);
+        if (!OpenAddress(address))
+        {
+            GameLog.Warning($"Store page: {address}");
+        }
     }
 }

@@ -30,4 +30,16 @@ public sealed record CameraSettings
     public required float forwardLimit { get; init; }
 
     public required float backLimit { get; init; }
+
+    /// <summary>How fast the rig eases to its target, per second.</summary>
+    public float movementTime { get; init; } = 6f;
+
+    /// <summary>How fast the zoom and the sound listener ease to theirs, per second.</summary>
+    public float zoomTime { get; init; } = 6f;
+
+    /// <summary>Zoom per screen pixel of pinch.</summary>
+    public float zoomSensivity { get; init; } = 0.02f;
+
+    /// <summary>Zoom per mouse-wheel notch.</summary>
+    public float wheelZoomAmount { get; init; } = 1.5f;
 }

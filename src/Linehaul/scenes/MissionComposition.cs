@@ -19,7 +19,7 @@ namespace Linehaul.Scenes;
 /// Components wake in the order they are added, so the order here is the scene's creation order:
 /// sound first (every source registers with it as it wakes), then shadows, language and frame
 /// pacing, the advert and analytics services, the wallet and the mission controller with the
-/// clock, the scene switcher and the systems they call, the sites, the camera, the interface,
+/// clock, the scene switcher and the systems they call, the camera, the route chooser, the sites, the interface,
 /// the rail network with its build controls inside it, and last the interface's controller,
 /// panel animator and interface sounds.
 /// </summary>
@@ -30,14 +30,7 @@ public static class MissionComposition
     public const string ServicesName = "Services";
     public const string MissionName = "Mission";
     public const string ListenerName = "AudioListener";
-
-    /// <summary>Easing rate of the rig towards its target, per second: a drag lands in about half a second.</summary>
-    public const float MovementTime = 6f;
-
-    public const float ZoomTime = 6f;
-
-    /// <summary>Orthographic size per screen pixel of pinch.</summary>
-    public const float ZoomSensivity = 0.02f;
+    public const string RouteChoiceName = "RouteChoice";
 
     /// <summary>Where the sound listener sits at the closest and the widest zoom, as camera moves expect.</summary>
     public static readonly Vector3 ListenerNear = MainSceneScript.ListenerAtZoomMin;
@@ -60,6 +53,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
+        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
 
         var services = scene.CreateObject(ServicesName);
         var analytics = services.AddComponent<QuorvelAnalytics>();
@@ -87,7 +81,11 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
@@ -102,13 +100,18 @@ public static class MissionComposition
             sScript = main.sScript,
             taskSystem = main.taskSystem,
         };
+        fleet.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
 
-        var sites = SiteComposer.Compose(scene, world, main, ui);
+        var routes = AddRouteChoice(scene, main, ui);
+        var sites = SiteComposer.Compose(scene, world, main, ui, routes);
+        routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        // In the build controls' layer: over the top bar, under every panel; the two are never up together.
+        RouteChoiceLayout.Build(buildRailLayer, ui, routes);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
         for (int i = 0; i < sites.Length; i++)
         {
@@ -147,6 +150,23 @@ public static class MissionComposition
 
     private static UiRect? WrapButton(SceneObject? button) =>
         button?.GetComponent<UiRect>() is { } rect ? InterfaceParts.WrapForScale(rect, UITween.BuildRailButtonScale) : null;
+
+    private static TownRawManager AddRouteChoice(Scene scene, MainSceneScript main, UserInterfaceScript ui)
+    {
+        var chooser = scene.CreateObject(RouteChoiceName);
+        var routes = new TownRawManager
+        {
+            mainScript = main,
+            uiScript = ui,
+            colors = [RouteChoiceLayout.ChoosableOutline, RouteChoiceLayout.ChosenOutline],
+            Source = chooser.AddComponent<SoundSource>(),
+            SetWayTrain = RouteChoiceLayout.RouteSetSound,
+            SelectTownSound = RouteChoiceLayout.SelectSound,
+        };
+        chooser.AddComponent(routes);
+        ui.trManager = routes;
+        return routes;
+    }
 
     private static MainSceneScript NewController(MissionFile file, MissionWorld world, Map? mapPrefab)
     {
@@ -210,9 +230,10 @@ public static class MissionComposition
             maxY = 0f,
             minZ = ListenerFar.Z,
             maxZ = ListenerNear.Z,
-            movementTime = MovementTime,
-            zoomTime = ZoomTime,
-            zoomSensivity = ZoomSensivity,
+            movementTime = settings.movementTime,
+            zoomTime = settings.zoomTime,
+            zoomSensivity = settings.zoomSensivity,
+            wheelZoomAmount = settings.wheelZoomAmount,
         });
     }
 }

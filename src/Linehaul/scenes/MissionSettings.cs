@@ -17,4 +17,7 @@ public sealed record MissionSettings
 
     /// <summary>Experience needed to leave each level, by level.</summary>
     public required float[] _nextExp { get; init; }
+
+    /// <summary>The game's identifier on its store page, for the rating button.</summary>
+    public string applicationIdentifier { get; init; } = "com.linehaul.game";
 }

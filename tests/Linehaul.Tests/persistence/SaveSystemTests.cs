@@ -21,6 +21,21 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(folder.Path + "/Train12.ur", SaveSystem.TrainFilePath(new TestTrain("Train", 12, 0, 1, null, null)));
     }
 
+    [Theory]
+    [InlineData("../../escape", ".._.._escape")]
+    [InlineData("..", "__")]
+    [InlineData("a/b\\c", "a_b_c")]
+    [InlineData("/etc/passwd", "_etc_passwd")]
+    public void Names_from_objects_never_leave_the_data_folder(string name, string fileName)
+    {
+        string path = SaveSystem.MissionFilePath(MapFixture.Create(name));
+        Assert.Equal(folder.Path + "/" + fileName + ".map", path);
+
+        SaveSystem.SaveTrainLastMap(new TestTrain(name, 1, 0, 1, null, null));
+        Assert.All(Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories),
+            entry => Assert.Equal(folder.Path, Path.GetDirectoryName(entry)));
+    }
+
     [Fact]
     public void First_start_stores_the_wallets_authored_tickets()
     {

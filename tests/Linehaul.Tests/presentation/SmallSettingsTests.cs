@@ -77,18 +77,20 @@ public sealed class SmallSettingsTests : IDisposable
         Assert.Equal("40", label.Text);
     }
 
-    [Fact]
-    public void Rating_hands_the_store_address_to_the_opener_and_logs_it()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Rating_opens_the_store_address_and_logs_it_only_when_it_cannot(bool opens, bool logged)
     {
         var opened = new List<string>();
         var rate = TestScene.Run(scene => scene.CreateObject("Rate").AddComponent<RateUs>()).Scene.FindObjectOfType<RateUs>()!;
         rate.ApplicationIdentifier = "org.example.linehaul";
-        rate.OpenAddress = opened.Add;
+        rate.OpenAddress = address => { opened.Add(address); return opens; };
 
         rate.Rate();
 
         Assert.Equal(["market://details?id=org.example.linehaul"], opened);
-        Assert.Contains("Store page: market://details?id=org.example.linehaul", GameLog.Lines);
+        Assert.Equal(logged, GameLog.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
     }
 
     private static (Scene Scene, SceneLight Light) StartWithLight()
