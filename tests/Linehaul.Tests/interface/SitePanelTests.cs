@@ -240,6 +240,40 @@ public class SitePanelTests
         Assert.Equal(MenuIds.None, ui.idMenu);
     }
 
+    [Theory]
+    [InlineData(Town)]
+    [InlineData(Farm)]
+    public void Refreshing_an_unchanged_panel_and_its_markers_builds_no_strings(int index)
+    {
+        using var mission = new ComposedMission();
+        var site = mission.Main.allTowns[index];
+        var ui = mission.Ui;
+        site.isSecondStorageOpen = true;
+        Open(mission, site);
+        var markers = new List<TargetPointer>();
+        mission.Scene.FindObjectsOfType(markers);
+        ui.UpdateInfoTown();
+        ui.UpdateInfoRaw();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            if (site.isTown)
+            {
+                ui.UpdateInfoTown();
+            }
+            else
+            {
+                ui.UpdateInfoRaw();
+            }
+            foreach (var marker in markers)
+            {
+                marker.Place();
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>
     private static void Open(ComposedMission mission, TownRawScript site)
     {
