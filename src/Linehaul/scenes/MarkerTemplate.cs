@@ -53,7 +53,7 @@ public sealed class MarkerTemplate : ITemplate
         script.outOfScreenIcon = UiBuilder.Picture(offScreen.Transform, "Icon", "", Anchors.Center, new Vector2(66, 66));
         var dot = UiBuilder.Picture(offScreen.Transform, "Direction", "ui/circle", Anchors.Center, new Vector2(24, 24));
         script.direction = InterfaceParts.RectOf(dot);
-        script.directionRadius = Size.X * 0.5f;
+        script.directionRadius = Size.X * 0.5f - 8f;
 
         // Only the badge takes taps: over its object a tap is for the object.
         var tap = UiBuilder.Rect(offScreen.Transform, "Tap", Anchors.Stretch, Vector2.Zero);
