@@ -67,7 +67,7 @@ internal static class TaskMenuLayout
         group.Owner.SetActive(false);
     }
 
-    // Across from the build button, on the main interface, so it slides away with it.
+    // On the main interface at its slide position, so it slides away with the rest.
     private static void Button(UserInterfaceScript ui, UITween tween)
     {
         var parent = ui.canvasMainUI?.Transform;
@@ -75,8 +75,7 @@ internal static class TaskMenuLayout
         {
             return;
         }
-        var margin = MainInterfaceLayout.Margin;
-        var button = UiBuilder.Button(parent, "TasksButton", Anchors.BottomRight.At(-margin, margin), new Vector2(140, 140),
+        var button = UiBuilder.Button(parent, "TasksButton", MainInterfaceLayout.Centred(Anchors.BottomRight, UITween.TasksOpen), new Vector2(140, 140),
             InterfaceColors.Panel, onClick: ui.OpenTaskMenu);
         UiBuilder.Picture(button.Transform, "Icon", DoneMark, Anchors.Top.At(0, -12), new Vector2(84, 84), InterfaceColors.Upgrade);
         UiBuilder.LocalizedLabel(button.Transform, "Caption", ButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
