@@ -7,14 +7,15 @@ using Linehaul.Platform.Animation;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Routines;
+using Linehaul.Progression;
 using Linehaul.Services;
 
 namespace Linehaul.Presentation;
 
 /// <summary>
 /// Opens and closes the mission's panels with their animations: the main interface, the
-/// background panel behind menus, the pause panel, the end-of-mission panel and the settings
-/// switches. The interface controller decides when; this decides how things move and when a
+/// background panel behind menus, the town and site panels, the no-money panel, the rail-building
+/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface controller decides when; this decides how things move and when a
 /// hidden panel is finally switched off. Menus that do not exist yet keep their operations,
 /// which set their flags and show or hide whatever canvas they have.
 /// </summary>
@@ -25,8 +26,41 @@ public class UITween : Component, IAwake, IStart
     /// <summary>The last mission; its next-mission button returns to the menu.</summary>
     public const int LastMission = 9;
 
-    /// <summary>How far the main interface's pieces travel to leave the screen, in reference pixels.</summary>
-    public const float MainUIHideDistance = 260f;
+    public const string RawOpenedReport = "RawWasOpened";
+    public const string RawClosedReport = "RawWasClosed";
+
+    /// <summary>The open scale of every menu body and of the background panel's body.</summary>
+    public const float MenuBodyScale = 1.5f;
+
+    /// <summary>The background panel's balances are drawn smaller than their authored size when open.</summary>
+    public const float BackgroundBalanceScale = 0.7f;
+
+    /// <summary>The no-money panel's body opens larger than the menus'.</summary>
+    public const float NoMoneyBodyScale = 2.6f;
+
+    /// <summary>Where the rail-building buttons grow to; their title grows to 1.</summary>
+    public const float BuildRailButtonScale = 1.5f;
+
+    /// <summary>The upgrade bounce dips both bodies to this scale, then brings them back.</summary>
+    public const float UpgradeDipScale = 1.2f;
+
+    // Where each main-interface piece rests when shown and when sent away: anchored positions in
+    // its parent, +y up, in the 1920x1080 reference. The layout anchors each piece so that these
+    // land it in its corner of the screen.
+    public static readonly Vector2 DepotOpen = new(16, 65), DepotClosed = new(-228, 65);
+    public static readonly Vector2 BuildOpen = new(325, 145), BuildClosed = new(325, -110);
+    public static readonly Vector2 ShopOpen = new(107, 431), ShopClosed = new(-310, 431);
+    public static readonly Vector2 ExpOpen = new(0, 0), ExpClosed = new(0, -100);
+    public static readonly Vector2 TasksOpen = new(-122, 192), TasksClosed = new(150, 192);
+    public static readonly Vector2 RewardOpen = new(-121, 46), RewardClosed = new(140, 46);
+    public static readonly Vector2 PriceListOpen = new(-97, 270), PriceListClosed = new(250, 270);
+    public static readonly Vector2 MenuOpen = new(103, -97), MenuClosed = new(-80, -97);
+    public static readonly Vector2 TimerOpen = new(289, -77), TimerClosed = new(289, 135);
+    public static readonly Vector2 TicketsOpen = new(0, 31), TicketsClosed = new(500, 31);
+    public static readonly Vector2 MoneyOpen = new(0, -32), MoneyClosed = new(385, -32);
+
+    /// <summary>The menu button's turn while the interface comes back: one full clockwise turn.</summary>
+    public const float MenuTurnDegrees = -360f;
 
     /// <summary>Where the end-of-mission panel waits before it slides in from the left.</summary>
     public static readonly Vector2 GameOverPanelStart = new(-2000f, 0f);
@@ -65,6 +99,25 @@ public class UITween : Component, IAwake, IStart
     public UiRect? buttonClose_bgui;
     public UiRect? buttonMoney_bgui;
     public UiRect? buttonTickets_bgui;
+
+    // The town panel.
+    public PanelGroup? panel_townui;
+    public UiRect? ppanel_townui;
+    public UiRect? button_townui;
+    public UiRect? buttonText_townui;
+
+    // The raw-material site panel.
+    public PanelGroup? panel_rawui;
+    public UiRect? ppanel_rawui;
+    public UiRect? button_rawui;
+    public UiRect? buttonText_rawui;
+
+    // The no-money panel.
+    public PanelGroup? panel_nmui;
+    public UiRect? ppanel_nmui;
+    public UiRect? buttonOk_nmui;
+    public UiRect? buttonBuy_nmui;
+    public UiRect? buttonAd_nmui;
 
     // The end-of-mission panel.
     /// <summary>The dimming picture behind the panel, tinted by the result.</summary>
@@ -134,6 +187,15 @@ public class UITween : Component, IAwake, IStart
     private Action? settleInnerBody;
     private Action? leaveToMenu;
     private Action? leaveToNextMission;
+    private Action? showTown;
+    private Action? hideTownIfClosed;
+    private Action? showRaw;
+    private Action? hideRawIfClosed;
+    private Action? showNoMoney;
+    private Action? hideNoMoneyIfClosed;
+    private Action? showBgFB;
+    private Action? bounceTownBack;
+    private Action? bounceRawBack;
 
     private float S => speedMainUI;
 
@@ -216,18 +278,47 @@ public class UITween : Component, IAwake, IStart
             sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
         };
 
-        // The pieces rest off screen until the scene start slides them in.
-        AddSlide(depot_mui);
-        AddSlide(build_mui);
-        AddSlide(shop_mui);
-        AddSlide(exp_mui);
-        AddSlide(tasks_mui);
-        AddSlide(reward_mui);
-        AddSlide(priceList_mui);
-        AddSlide(menu_mui);
-        AddSlide(timer_mui);
-        AddSlide(panelTickets_mui);
-        AddSlide(panelMoney_mui);
+        showTown = () => uiScript?.canvasTown?.SetActive(true);
+        hideTownIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TownRaw)
+            {
+                uiScript.canvasTown?.SetActive(false);
+            }
+        };
+        showRaw = () => uiScript?.canvasRaw?.SetActive(true);
+        hideRawIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TownRaw)
+            {
+                uiScript.canvasRaw?.SetActive(false);
+            }
+        };
+        showNoMoney = () => uiScript?.canvasNoMoney?.SetActive(true);
+        hideNoMoneyIfClosed = () =>
+        {
+            if (uiScript != null && !uiScript.isNoMoneyOpen)
+            {
+                uiScript.canvasNoMoney?.SetActive(false);
+            }
+        };
+        showBgFB = () => uiScript?.canvasBgFB?.SetActive(true);
+        bounceTownBack = () => BounceBack(ppanel_townui);
+        bounceRawBack = () => BounceBack(ppanel_rawui);
+
+        // The pieces rest off screen until the scene start slides them in; the first piece's slide
+        // in and the last one's slide out carry the end actions.
+        AddSlide(depot_mui, DepotOpen, DepotClosed);
+        AddSlide(build_mui, BuildOpen, BuildClosed);
+        AddSlide(shop_mui, ShopOpen, ShopClosed);
+        AddSlide(exp_mui, ExpOpen, ExpClosed);
+        AddSlide(tasks_mui, TasksOpen, TasksClosed);
+        AddSlide(reward_mui, RewardOpen, RewardClosed);
+        AddSlide(priceList_mui, PriceListOpen, PriceListClosed);
+        AddSlide(menu_mui, MenuOpen, MenuClosed);
+        AddSlide(timer_mui, TimerOpen, TimerClosed);
+        AddSlide(panelTickets_mui, TicketsOpen, TicketsClosed);
+        AddSlide(panelMoney_mui, MoneyOpen, MoneyClosed);
     }
 
     // Without a main interface there is nothing to bring in.
@@ -241,7 +332,7 @@ public class UITween : Component, IAwake, IStart
         TransitionOut();
     }
 
-    /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in.</summary>
+    /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in and the menu button turns once.</summary>
     public virtual void OpenMainUI()
     {
         uiScript?.canvasMainUI?.SetActive(true);
@@ -252,6 +343,12 @@ public class UITween : Component, IAwake, IStart
             {
                 tween.OnComplete(showMainUI!);
             }
+        }
+        if (menu_mui != null)
+        {
+            var menu = menu_mui.Transform;
+            Scene.Tweens.StopAll(menu);
+            Scene.Tweens.RotateLocalBy(menu, Vector3.UnitZ, MenuTurnDegrees, S, Ease.OutQuart);
         }
     }
 
@@ -266,27 +363,28 @@ public class UITween : Component, IAwake, IStart
                 tween.OnComplete(hideMainUIIfMenuOpen!);
             }
         }
+        // A turn still under way settles back to rest by the shortest way; a button at rest stays put.
+        if (menu_mui != null)
+        {
+            var menu = menu_mui.Transform;
+            Scene.Tweens.StopAll(menu);
+            Scene.Tweens.RotateLocalTo(menu, Quaternion.Identity, S, Ease.OutQuart);
+        }
     }
 
     public virtual void OpenBgFB()
     {
         uiScript?.canvasBgFB?.SetActive(true);
-        if (panel_bgui != null)
-        {
-            Scene.Tweens.FadeTo(panel_bgui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(() => uiScript?.canvasBgFB?.SetActive(true));
-        }
+        Fade(panel_bgui, 1f, S * 0.4f, showBgFB!);
         Grow(buttonClose_bgui, 1f, S * 0.6f, S * 0.2f);
-        Grow(buttonMoney_bgui, 1f, S * 0.4f, S * 0.2f);
-        Grow(buttonTickets_bgui, 1f, S * 0.5f, S * 0.2f);
-        Grow(ppanel_bgui, 1f, S * 0.6f);
+        Grow(buttonMoney_bgui, BackgroundBalanceScale, S * 0.4f, S * 0.2f);
+        Grow(buttonTickets_bgui, BackgroundBalanceScale, S * 0.5f, S * 0.2f);
+        Grow(ppanel_bgui, MenuBodyScale, S * 0.6f);
     }
 
     public virtual void CloseBgFB()
     {
-        if (panel_bgui != null)
-        {
-            Scene.Tweens.FadeTo(panel_bgui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideBgIfNoMenu!);
-        }
+        Fade(panel_bgui, 0f, S * 0.4f, hideBgIfNoMenu!);
         Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);
         Shrink(buttonMoney_bgui, S * 0.2f, Ease.OutBack);
         Shrink(buttonTickets_bgui, S * 0.3f, Ease.OutBack);
@@ -529,16 +627,6 @@ public class UITween : Component, IAwake, IStart
 
     // Panels that come later: their flags and canvases, without animation.
 
-    public virtual void OpenTaskMenu() => uiScript?.canvasTaskMenu?.SetActive(true);
-
-    public virtual void CloseTaskMenu()
-    {
-        if (uiScript != null && uiScript.idMenu == MenuIds.None)
-        {
-            uiScript.canvasTaskMenu?.SetActive(false);
-        }
-    }
-
     public virtual void OpenPriceList() => uiScript?.canvasPriceList?.SetActive(true);
 
     public virtual void ClosePriceList()
@@ -559,6 +647,7 @@ public class UITween : Component, IAwake, IStart
         }
     }
 
+    /// <summary>The no-money panel zooms in; its buttons pop at fixed times, whatever the speed factor.</summary>
     public virtual void OpenNoMoney()
     {
         if (uiScript == null)
@@ -567,6 +656,11 @@ public class UITween : Component, IAwake, IStart
         }
         uiScript.isNoMoneyOpen = true;
         uiScript.canvasNoMoney?.SetActive(true);
+        Fade(panel_nmui, 1f, S * 0.4f, showNoMoney!);
+        Grow(ppanel_nmui, NoMoneyBodyScale, S * 0.6f);
+        Pop(buttonOk_nmui, 0.3f, 0.3f);
+        Pop(buttonBuy_nmui, 0.3f, 0.2f);
+        Pop(buttonAd_nmui, 0.3f, 0.3f);
     }
 
     public virtual void CloseNoMoney()
@@ -576,7 +670,8 @@ public class UITween : Component, IAwake, IStart
             return;
         }
         uiScript.isNoMoneyOpen = false;
-        uiScript.canvasNoMoney?.SetActive(false);
+        Fade(panel_nmui, 0f, S * 0.4f, hideNoMoneyIfClosed!);
+        Shrink(ppanel_nmui, S * 0.6f, Ease.OutBack);
     }
 
     /// <summary>The rail-building controls grow in; fixed times, whatever the speed factor.</summary>
@@ -587,8 +682,8 @@ public class UITween : Component, IAwake, IStart
         SetScale(buttonBuild_brui, 0f);
         SetScale(buttonCancel_brui, 0f);
         Grow(titleText_brui, 1f, 0.3f);
-        Grow(buttonBuild_brui, 1f, 0.2f);
-        Grow(buttonCancel_brui, 1f, 0.4f);
+        Grow(buttonBuild_brui, BuildRailButtonScale, 0.2f);
+        Grow(buttonCancel_brui, BuildRailButtonScale, 0.4f);
         SetScale(buttonBuildText_brui, 1f);
     }
 
@@ -611,54 +706,99 @@ public class UITween : Component, IAwake, IStart
         Shrink(buttonCancel_brui, 0.2f);
     }
 
+    public virtual void OpenTown() => OpenSitePanel(uiScript?.canvasTown, panel_townui, ppanel_townui, button_townui, buttonText_townui, showTown!);
+
+    public virtual void CloseTown() => CloseSitePanel(panel_townui, ppanel_townui, button_townui, hideTownIfClosed!);
+
     /// <summary>The town panel's upgrade bounce.</summary>
     public virtual void UpgradeTown()
     {
+        Pop(button_townui, S * 0.4f, 0f);
+        UpgradeBounce(ppanel_townui, bounceTownBack!);
+    }
+
+    public virtual void OpenRaw()
+    {
+        Tutorial.Instance?.GetInfo(RawOpenedReport);
+        OpenSitePanel(uiScript?.canvasRaw, panel_rawui, ppanel_rawui, button_rawui, buttonText_rawui, showRaw!);
+    }
+
+    public virtual void CloseRaw()
+    {
+        Tutorial.Instance?.GetInfo(RawClosedReport);
+        CloseSitePanel(panel_rawui, ppanel_rawui, button_rawui, hideRawIfClosed!);
     }
 
     /// <summary>The site panel's upgrade bounce.</summary>
     public virtual void UpgradeRaw()
     {
+        Pop(button_rawui, S * 0.4f, 0f);
+        UpgradeBounce(ppanel_rawui, bounceRawBack!);
     }
 
-
-    public virtual void CloseTown()
-    {
-    }
-
-    public virtual void CloseRaw()
-    {
-    }
 
     public virtual void RewardedAdWasShowed()
     {
     }
 
-    private void AddSlide(UiRect? rect)
+    private void AddSlide(UiRect? rect, Vector2 open, Vector2 closed)
     {
         if (rect == null)
         {
             return;
         }
-        var open = rect.AnchoredPosition;
-        var closed = open + AwayFromScreen(rect) * MainUIHideDistance;
         slides.Add(new Slide(rect, open, closed));
         rect.AnchoredPosition = closed;
     }
 
-    // Out through the nearest edge: the one the element is anchored to.
-    private static Vector2 AwayFromScreen(UiRect rect)
+    // The common opening of a menu: fade in, the body zooms to its open scale, the button and its text grow in.
+    private void OpenSitePanel(SceneObject? canvas, PanelGroup? group, UiRect? body, UiRect? button, UiRect? buttonText, Action show)
     {
-        var anchor = (rect.AnchorMin + rect.AnchorMax) * 0.5f;
-        if (anchor.Y >= 0.75f)
+        canvas?.SetActive(true);
+        Fade(group, 1f, S * 0.4f, show);
+        Grow(button, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonText, 1f, S * 0.4f, S * 0.2f);
+        Grow(body, MenuBodyScale, S * 0.6f);
+    }
+
+    private void CloseSitePanel(PanelGroup? group, UiRect? body, UiRect? button, Action hideIfClosed)
+    {
+        Fade(group, 0f, S * 0.4f, hideIfClosed);
+        Shrink(button, S * 0.4f);
+        Shrink(body, S * 0.6f, Ease.OutBack);
+    }
+
+    // Both bodies dip, and come back once the panel's body has.
+    private void UpgradeBounce(UiRect? body, Action back)
+    {
+        Grow(ppanel_bgui, UpgradeDipScale, S * 0.2f);
+        if (body != null)
         {
-            return Vector2.UnitY;
+            Scene.Tweens.ScaleTo(body.Transform, UpgradeDipScale, S * 0.2f, Ease.OutBack).OnComplete(back);
         }
-        if (anchor.Y <= 0.25f)
+        else
         {
-            return -Vector2.UnitY;
+            back();
         }
-        return anchor.X <= 0.5f ? -Vector2.UnitX : Vector2.UnitX;
+    }
+
+    private void BounceBack(UiRect? body)
+    {
+        Grow(ppanel_bgui, MenuBodyScale, S * 0.4f);
+        Grow(body, MenuBodyScale, S * 0.4f);
+    }
+
+    // Without a group the end action runs at once, so a canvas is still shown or hidden.
+    private void Fade(PanelGroup? group, float opacity, float seconds, Action end)
+    {
+        if (group != null)
+        {
+            Scene.Tweens.FadeTo(group, opacity, seconds, Ease.OutQuart).OnComplete(end);
+        }
+        else
+        {
+            end();
+        }
     }
 
     // The latest slide wins: one still under way towards the other end is dropped with its end action.
@@ -747,6 +887,129 @@ public class UITween : Component, IAwake, IStart
 
     private readonly record struct Slide(UiRect Rect, Vector2 Open, Vector2 Closed);
 
+    // ───── The task list: its panel, and each row's icon, mask and done mark. ─────
+
+    public const string TaskMenuOpenedReport = "TaskMenuWasOpened";
+    public const string TaskMenuClosedReport = "TaskMenuWasClosed";
+
+    /// <summary>The mask of a done row once the menu has opened over it.</summary>
+    public static readonly Color TaskDoneMaskColor = new(1f, 1f, 1f, 0.9411765f);
+
+    public PanelGroup? panel_taskui;
+    public UiRect? ppanel_taskui;
+    public UiRect? imageTimer_taskui;
+    public UiRect? imageTasks_taskui;
+
+    private Action? showTaskMenu;
+    private Action? hideTaskMenuIfNoMenu;
+
+    /// <summary>The task list fades and zooms in; every row's icon grows, and done rows dim under their done mark.</summary>
+    public virtual void OpenTaskMenu()
+    {
+        Tutorial.Instance?.GetInfo(TaskMenuOpenedReport);
+        var ui = uiScript;
+        ui?.canvasTaskMenu?.SetActive(true);
+        if (panel_taskui != null)
+        {
+            showTaskMenu ??= () => uiScript?.canvasTaskMenu?.SetActive(true);
+            panel_taskui.Opacity = 0f;
+            Scene.Tweens.FadeTo(panel_taskui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(showTaskMenu);
+        }
+        Grow(imageTimer_taskui, 1f, S * 0.3f, S * 0.2f);
+        Grow(imageTasks_taskui, 1f, S * 0.5f, S * 0.2f);
+        Grow(ppanel_taskui, 1f, S * 0.6f);
+
+        var rows = ui?.taskSystem?.task;
+        if (rows == null)
+        {
+            return;
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (row.mask != null)
+            {
+                row.mask.Color = Color.White.WithAlpha(0f);
+            }
+            GrowTaskIcon(row.imageTask, S * 0.2f);
+            if (row.isDone())
+            {
+                DimDoneRow(row);
+                GrowTaskIcon(row.doneImage, S * 0.2f);
+            }
+        }
+    }
+
+    /// <summary>The task list fades and shrinks away; its canvas goes only if no menu opened meanwhile.</summary>
+    public virtual void CloseTaskMenu()
+    {
+        Tutorial.Instance?.GetInfo(TaskMenuClosedReport);
+        hideTaskMenuIfNoMenu ??= () =>
+        {
+            if (uiScript != null && uiScript.idMenu == MenuIds.None)
+            {
+                uiScript.canvasTaskMenu?.SetActive(false);
+            }
+        };
+        if (panel_taskui != null)
+        {
+            Scene.Tweens.FadeTo(panel_taskui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideTaskMenuIfNoMenu);
+        }
+        else
+        {
+            hideTaskMenuIfNoMenu();
+        }
+        Shrink(imageTasks_taskui, S * 0.4f);
+        Shrink(imageTimer_taskui, S * 0.4f);
+        Shrink(ppanel_taskui, S * 0.6f, Ease.OutBack);
+
+        var rows = uiScript?.taskSystem?.task;
+        if (rows == null)
+        {
+            return;
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            ShrinkTaskIcon(row.imageTask);
+            if (row.isDone())
+            {
+                ShrinkTaskIcon(row.doneImage);
+            }
+        }
+    }
+
+    /// <summary>A task done while the list is open gets the look the opening gives done rows, at once.</summary>
+    public virtual void ShowTaskDone(TaskElementScript row)
+    {
+        DimDoneRow(row);
+        GrowTaskIcon(row.doneImage, 0f);
+    }
+
+    private void DimDoneRow(TaskElementScript row)
+    {
+        if (row.mask != null)
+        {
+            Scene.Tweens.ColorTo(row.mask, TaskDoneMaskColor, 2f);
+        }
+    }
+
+    private void GrowTaskIcon(Image? icon, float delay)
+    {
+        if (icon != null)
+        {
+            Scene.Tweens.ScaleTo(icon.Transform, 1f, Scene.CosmeticRandom.Range(0.3f, 0.6f), Ease.InOutBack).SetDelay(delay);
+        }
+    }
+
+    private void ShrinkTaskIcon(Image? icon)
+    {
+        if (icon != null)
+        {
+            Scene.Tweens.ScaleTo(icon.Transform, 0f, Scene.CosmeticRandom.Range(0f, 0.3f), Ease.InOutBack);
+        }
+    }
+
     // ---- Train panels (fleet branch): the depot, the train shop, the train menu and its sub-panels ----
 
     public const string DepotClosedReport = "DepotWasClosed";
@@ -754,15 +1017,6 @@ public class UITween : Component, IAwake, IStart
     public const string ShopClosedReport = "ShopWasClosed";
     public const string TrainMenuClosedReport = "TrainMenuWasClosed";
     public const string WagonMenuOpenedReport = "WagonMenuWasOpened";
-
-    /// <summary>The open scale of the depot's, the shop's and the train menu's bodies.</summary>
-    public const float TrainPanelBodyScale = 1.5f;
-
-    /// <summary>The open scale of the background panel's body, to which the upgrade bounce returns.</summary>
-    public const float TrainBounceRestScale = 1.5f;
-
-    /// <summary>The upgrade bounce dips both bodies to this scale.</summary>
-    public const float TrainBounceDipScale = 1.2f;
 
     public const float RepairBodyScale = 2.6f;
     public const float SellBodyScale = 1f;
@@ -840,10 +1094,10 @@ public class UITween : Component, IAwake, IStart
         TrainPanelActions();
         SetScale(text_depotui, 0f);
         Depot?.canvasDepot?.SetActive(true);
-        FadeTrainPanel(panel_depotui, 1f, S * 0.4f, showDepot!);
+        Fade(panel_depotui, 1f, S * 0.4f, showDepot!);
         Grow(button_depotui, 1f, S * 0.3f, S * 0.2f);
         Grow(buttonShop_depotui, 1f, S * 0.5f, S * 0.2f);
-        Grow(ppanel_depotui, TrainPanelBodyScale, S * 0.6f);
+        Grow(ppanel_depotui, MenuBodyScale, S * 0.6f);
         Grow(text_depotui, 1f, S * 0.5f, S * 0.2f);
         var rows = Depot?.trainListDepot;
         if (rows != null)
@@ -909,8 +1163,8 @@ public class UITween : Component, IAwake, IStart
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(ShopOpenedReport);
         uiScript?.trainShopPanel?.canvasTrainShop?.SetActive(true);
-        FadeTrainPanel(panel_tshopui, 1f, S * 0.4f, showTrainShop!);
-        Grow(ppanel_tshopui, TrainPanelBodyScale, S * 0.6f);
+        Fade(panel_tshopui, 1f, S * 0.4f, showTrainShop!);
+        Grow(ppanel_tshopui, MenuBodyScale, S * 0.6f);
         var shop = uiScript?.trainShopPanel;
         if (shop != null)
         {
@@ -927,7 +1181,7 @@ public class UITween : Component, IAwake, IStart
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(ShopClosedReport);
-        FadeTrainPanel(panel_tshopui, 0f, S * 0.4f, hideTrainShopIfClosed!);
+        Fade(panel_tshopui, 0f, S * 0.4f, hideTrainShopIfClosed!);
         Shrink(ppanel_tshopui, S * 0.6f, Ease.OutBack);
     }
 
@@ -936,8 +1190,8 @@ public class UITween : Component, IAwake, IStart
         TrainPanelActions();
         var menu = uiScript?.trainMenuPanel;
         menu?.canvasTrainMenu?.SetActive(true);
-        FadeTrainPanel(panel_tmenuui, 1f, S * 0.4f, showTrainMenu!);
-        Grow(ppanel_tmenuui, TrainPanelBodyScale, S * 0.6f);
+        Fade(panel_tmenuui, 1f, S * 0.4f, showTrainMenu!);
+        Grow(ppanel_tmenuui, MenuBodyScale, S * 0.6f);
         Grow(buttonUpgrade_tmenuui, 1f, S * 0.3f, S * 0.2f);
         Grow(buttonSell_tmenuui, 1f, S * 0.3f, S * 0.3f);
         Grow(buttonRepair_tmenuui, 1f, S * 0.6f, S * 0.4f);
@@ -967,7 +1221,7 @@ public class UITween : Component, IAwake, IStart
         SetScale(buttonSell_tmenuui, 0f);
         SetScale(buttonRepair_tmenuui, 0f);
         Shrink(ppanel_tmenuui, S * 0.6f, Ease.OutBack);
-        FadeTrainPanel(panel_tmenuui, 0f, S * 0.4f, hideTrainMenuIfClosed!);
+        Fade(panel_tmenuui, 0f, S * 0.4f, hideTrainMenuIfClosed!);
     }
 
     /// <summary>The train menu's upgrade bounce: the button pops, both bodies dip and come back.</summary>
@@ -975,15 +1229,7 @@ public class UITween : Component, IAwake, IStart
     {
         TrainPanelActions();
         Pop(buttonUpgrade_tmenuui, S * 0.3f, S * 0.2f);
-        Grow(ppanel_bgui, TrainBounceDipScale, S * 0.2f);
-        if (ppanel_tmenuui != null)
-        {
-            Scene.Tweens.ScaleTo(ppanel_tmenuui.Transform, TrainBounceDipScale, S * 0.2f, Ease.OutBack).OnComplete(bounceTrainMenuBack!);
-        }
-        else
-        {
-            bounceTrainMenuBack!();
-        }
+        UpgradeBounce(ppanel_tmenuui, bounceTrainMenuBack!);
     }
 
     public virtual void OpenRepairMenu()
@@ -993,7 +1239,7 @@ public class UITween : Component, IAwake, IStart
         SetScale(buttonRepair_repui, 0f);
         SetScale(titleText_repui, 0f);
         uiScript?.repairTrainPanel?.canvasRepairTrain?.SetActive(true);
-        FadeTrainPanel(panel_repui, 1f, S * 0.4f, showRepair!);
+        Fade(panel_repui, 1f, S * 0.4f, showRepair!);
         Grow(ppanel_repui, RepairBodyScale, S * 0.4f);
         Grow(buttonCancel_repui, 1f, S * 0.4f, S * 0.2f);
         Grow(buttonRepair_repui, 1f, S * 0.4f, S * 0.2f);
@@ -1009,7 +1255,7 @@ public class UITween : Component, IAwake, IStart
             uiScript.isRepairMenuOpen = false;
         }
         Shrink(ppanel_repui, S * 0.3f, Ease.OutBack);
-        FadeTrainPanel(panel_repui, 0f, S * 0.3f, hideRepairIfClosed!);
+        Fade(panel_repui, 0f, S * 0.3f, hideRepairIfClosed!);
     }
 
     public virtual void OpenSellMenu()
@@ -1020,7 +1266,7 @@ public class UITween : Component, IAwake, IStart
         SetScale(imageTrain_sellui, 0f);
         var sell = uiScript?.sellTrainPanel;
         sell?.canvasSellTrainMenu?.SetActive(true);
-        FadeTrainPanel(panel_sellui, 1f, S * 0.4f, showSell!);
+        Fade(panel_sellui, 1f, S * 0.4f, showSell!);
         Grow(ppanel_sellui, SellBodyScale, S * 0.4f);
         Grow(buttonCancel_sellui, 1f, S * 0.4f, S * 0.2f);
         Grow(buttonSell_sellui, 1f, S * 0.4f, S * 0.2f);
@@ -1046,7 +1292,7 @@ public class UITween : Component, IAwake, IStart
             uiScript.isSellMenuOpen = false;
         }
         Shrink(ppanel_sellui, S * 0.3f, Ease.OutBack);
-        FadeTrainPanel(panel_sellui, 0f, S * 0.3f, hideSellIfClosed!);
+        Fade(panel_sellui, 0f, S * 0.3f, hideSellIfClosed!);
     }
 
     public virtual void OpenWagonMenu()
@@ -1059,7 +1305,7 @@ public class UITween : Component, IAwake, IStart
         SetScale(imageFreight_wagui, 0f);
         SetScale(imagePassenger_wagui, 0f);
         uiScript?.wagonBuyPanel?.canvasWagonBuy?.SetActive(true);
-        FadeTrainPanel(panel_wagui, 1f, S * 0.4f, showWagonBuy!);
+        Fade(panel_wagui, 1f, S * 0.4f, showWagonBuy!);
         Grow(ppanel_wagui, WagonBodyScale, S * 0.4f);
         Grow(buttonCancel_wagui, 1f, S * 0.4f, S * 0.2f);
         Grow(buttonFreight_wagui, 1f, S * 0.4f, S * 0.3f);
@@ -1078,7 +1324,7 @@ public class UITween : Component, IAwake, IStart
             uiScript.isWagonBuyMenuOpen = false;
         }
         Shrink(ppanel_wagui, S * 0.3f, Ease.OutBack);
-        FadeTrainPanel(panel_wagui, 0f, S * 0.3f, hideWagonBuyIfClosed!);
+        Fade(panel_wagui, 0f, S * 0.3f, hideWagonBuyIfClosed!);
     }
 
     // The train panels animate through their own operations; these do nothing.
@@ -1132,11 +1378,7 @@ public class UITween : Component, IAwake, IStart
                 uiScript.trainMenuPanel?.canvasTrainMenu?.SetActive(false);
             }
         };
-        bounceTrainMenuBack = () =>
-        {
-            Grow(ppanel_bgui, TrainBounceRestScale, S * 0.4f);
-            Grow(ppanel_tmenuui, TrainPanelBodyScale, S * 0.4f);
-        };
+        bounceTrainMenuBack = () => BounceBack(ppanel_tmenuui);
         showRepair = () => uiScript?.repairTrainPanel?.canvasRepairTrain?.SetActive(true);
         hideRepairIfClosed = () =>
         {
@@ -1161,19 +1403,6 @@ public class UITween : Component, IAwake, IStart
                 uiScript.wagonBuyPanel?.canvasWagonBuy?.SetActive(false);
             }
         };
-    }
-
-    // Without a group the end action runs at once, so the canvas is still shown or hidden.
-    private void FadeTrainPanel(PanelGroup? group, float opacity, float seconds, Action end)
-    {
-        if (group != null)
-        {
-            Scene.Tweens.FadeTo(group, opacity, seconds, Ease.OutQuart).OnComplete(end);
-        }
-        else
-        {
-            end();
-        }
     }
 
     private void PopRandom(UiRect? element, float shortest, float longest, float delay)

@@ -29,7 +29,10 @@ internal static class DepotLayout
     public static readonly Color MaskColour = InterfaceColors.Upgrade.WithAlpha(0.22f);
     public static readonly Color NameColour = Color.FromHex("#ECEFF1");
 
-    /// <summary>The main interface's depot button, beside the build button, sliding with the rest of the bar.</summary>
+    /// <summary>Fits between the screen's left edge and the build button, and wholly off screen when closed.</summary>
+    public static readonly Vector2 DepotButtonSize = new(206, 112);
+
+    /// <summary>The main interface's depot button, left of the build button, sliding out through the left edge.</summary>
     public static void BuildDepotButton(UserInterfaceScript ui, UITween tween)
     {
         var bar = ui.canvasMainUI?.Transform;
@@ -37,11 +40,11 @@ internal static class DepotLayout
         {
             return;
         }
-        float margin = MainInterfaceLayout.Margin;
-        var button = UiBuilder.Button(bar, "DepotButton", Anchors.BottomLeft.At(margin + 140 + 20, margin), new Vector2(140, 140),
-            InterfaceColors.Panel, onClick: ui.OpenDepot);
-        UiBuilder.Picture(button.Transform, "Icon", "ui/train", Anchors.Top.At(0, -12), new Vector2(84, 84));
-        UiBuilder.LocalizedLabel(button.Transform, "Caption", DepotButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
+        var anchors = Anchors.BottomLeft with { Pivot = new Vector2(0f, 0.5f), Position = UITween.DepotOpen };
+        var button = UiBuilder.Button(bar, "DepotButton", anchors, DepotButtonSize, InterfaceColors.Panel, onClick: ui.OpenDepot);
+        UiBuilder.Picture(button.Transform, "Icon", "ui/train", Anchors.Left.At(12, 0), new Vector2(84, 84));
+        UiBuilder.LocalizedLabel(button.Transform, "Caption", DepotButtonKey, Anchors.Left.At(100, 0), new Vector2(100, 50), 30,
+            TextAlignment.Left);
         tween.depot_mui = InterfaceParts.RectOf(button);
     }
 
@@ -55,7 +58,7 @@ internal static class DepotLayout
         tween.panel_depotui = group;
 
         tween.ppanel_depotui = TrainMenuLayout.ScaledBody(group.Transform, "DepotBody", Anchors.Center.At(0, TrainMenuLayout.BodyY), BodySize,
-            UITween.TrainPanelBodyScale, InterfaceColors.Panel, out var body);
+            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
 
         BuildList(body, ui, tween, panel);
         BuildDetail(body, ui, tween, panel);
@@ -99,7 +102,7 @@ internal static class DepotLayout
 
     private static void BuildDetail(Transform body, UserInterfaceScript ui, UITween tween, DepotPanel panel)
     {
-        var card = TrainMenuLayout.Card(body, "Detail", Anchors.TopRight.At(-40, -112), new Vector2(720, ViewSize.Y + 8));
+        var card = InterfaceParts.Card(body, "Detail", Anchors.TopRight.At(-40, -112), new Vector2(720, ViewSize.Y + 8));
         var c = card.Transform;
 
         var info = UiBuilder.LocalizedLabel(c, "Info", InfoKey, Anchors.Center.At(0, 60), new Vector2(560, 200), 34, colour: InterfaceParts.Muted);

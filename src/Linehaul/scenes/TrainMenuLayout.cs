@@ -40,7 +40,6 @@ internal static class TrainMenuLayout
     public static readonly Vector2 SellSize = new(880, 660);
     public static readonly Vector2 WagonSize = new(820, 540);
 
-    public static readonly Color CardColour = Color.FromHex("#37474F");
     public static readonly Color SlotColour = Color.FromHex("#2E3C43");
     public static readonly Color LockedColour = Color.FromHex("#1F2A2FF2");
     public static readonly Color NoRouteColour = InterfaceColors.Failure.WithAlpha(0.25f);
@@ -57,26 +56,14 @@ internal static class TrainMenuLayout
     /// <summary>
     /// A panel body that the animator scales to <paramref name="openScale"/> when it opens and that
     /// then shows at <paramref name="designSize"/>: the returned holder is what the animator scales
-    /// (closed at first), <paramref name="body"/> the panel inside it to build on, counter-scaled.
+    /// (closed at first), <paramref name="body"/> the panel inside it to build on.
     /// </summary>
     public static UiRect ScaledBody(Transform parent, string name, Anchors anchors, Vector2 designSize, float openScale, Color colour,
         out Transform body)
     {
-        var holder = UiBuilder.Rect(parent, name, anchors, designSize / openScale);
-        holder.RaycastTarget = false;
-        holder.Transform.LocalScale = Vector3.Zero;
-        var panel = UiBuilder.Panel(holder.Transform, "Body", Anchors.Point(anchors.Pivot.X, anchors.Pivot.Y), designSize, colour);
-        panel.Transform.LocalScale = new Vector3(1f / openScale, 1f / openScale, 1f);
-        body = panel.Transform;
+        var holder = InterfaceParts.ScaledHolder(parent, name, anchors, designSize, openScale, out var content);
+        body = UiBuilder.Panel(content, "Body", Anchors.Stretch, Vector2.Zero, colour).Transform;
         return holder;
-    }
-
-    /// <summary>A lighter area inside a panel that groups what belongs together; it lets the pointer through.</summary>
-    public static Image Card(Transform parent, string name, Anchors anchors, Vector2 size, Color? colour = null)
-    {
-        var card = UiBuilder.Panel(parent, name, anchors, size, colour ?? CardColour, 18);
-        InterfaceParts.RectOf(card).RaycastTarget = false;
-        return card;
     }
 
     /// <summary>A button with a picture on its left and a localized caption filling the rest.</summary>
@@ -89,16 +76,6 @@ internal static class TrainMenuLayout
         UiBuilder.LocalizedLabel(button.Transform, "Caption", captionKey, Anchors.Left.At(size.Y * 0.25f + icon + 10, 0),
             new Vector2(size.X - icon - size.Y * 0.5f - 10, size.Y), fontSize, TextAlignment.Left, textColour);
         return button;
-    }
-
-    /// <summary>A condition bar: a dark track and a fill whose length and tint the panel sets.</summary>
-    public static Image Bar(Transform parent, string name, Anchors anchors, Vector2 size)
-    {
-        var track = UiBuilder.Panel(parent, name, anchors, size, InterfaceColors.Backdrop, size.Y * 0.5f);
-        InterfaceParts.RectOf(track).RaycastTarget = false;
-        var fill = UiBuilder.Panel(track.Transform, "Fill", Anchors.Stretch, Vector2.Zero, InterfaceColors.Upgrade, size.Y * 0.5f);
-        InterfaceParts.RectOf(fill).RaycastTarget = false;
-        return fill;
     }
 
     private static PanelGroup Screen(Transform canvas, string name, bool shaded)
@@ -133,7 +110,7 @@ internal static class TrainMenuLayout
         ui.trainMenuPanel = panel;
         tween.panel_tmenuui = group;
         tween.ppanel_tmenuui = ScaledBody(group.Transform, "TrainMenuBody", Anchors.Center.At(0, BodyY), BodySize,
-            UITween.TrainPanelBodyScale, InterfaceColors.Panel, out var body);
+            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
 
         BuildTrainCard(body, ui, tween, panel);
         BuildUpgrades(body, ui, tween, panel);
@@ -143,7 +120,7 @@ internal static class TrainMenuLayout
 
     private static void BuildTrainCard(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
     {
-        var card = Card(body, "TrainCard", Anchors.TopLeft.At(40, -40), new Vector2(520, 740));
+        var card = InterfaceParts.Card(body, "TrainCard", Anchors.TopLeft.At(40, -40), new Vector2(520, 740));
         var c = card.Transform;
 
         panel.typeTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Type", "", Anchors.Top.At(0, -20), new Vector2(460, 40), 30);
@@ -157,7 +134,7 @@ internal static class TrainMenuLayout
         var (health, max) = ConditionText(c, Anchors.TopRight.At(-40, -372), 34);
         panel.healthTrainTrainMenu = health;
         panel.maxHealthTrainTrainMenu = max;
-        panel.imageHealthTrainMenu = Bar(c, "Condition", Anchors.Top.At(0, -428), new Vector2(440, 24));
+        panel.imageHealthTrainMenu = InterfaceParts.Bar(c, "Condition", Anchors.Top.At(0, -428), new Vector2(440, 24), InterfaceColors.Upgrade);
 
         var noRoute = UiBuilder.Panel(c, "NoRoute", Anchors.Bottom.At(0, 200), new Vector2(460, 52), NoRouteColour, 14);
         InterfaceParts.RectOf(noRoute).RaycastTarget = false;
@@ -177,7 +154,7 @@ internal static class TrainMenuLayout
 
     private static void BuildUpgrades(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
     {
-        var card = Card(body, "Upgrades", Anchors.TopRight.At(-40, -40), new Vector2(960, 340));
+        var card = InterfaceParts.Card(body, "Upgrades", Anchors.TopRight.At(-40, -40), new Vector2(960, 340));
         var c = card.Transform;
         UiBuilder.LocalizedLabel(c, "Title", UpgradesKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
 
@@ -235,7 +212,7 @@ internal static class TrainMenuLayout
 
     private static void BuildWagonSlots(Transform body, UserInterfaceScript ui, TrainMenuPanel panel)
     {
-        var card = Card(body, "Wagons", Anchors.TopRight.At(-40, -400), new Vector2(960, 380));
+        var card = InterfaceParts.Card(body, "Wagons", Anchors.TopRight.At(-40, -400), new Vector2(960, 380));
         var c = card.Transform;
         UiBuilder.LocalizedLabel(c, "Title", WagonsKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
 
@@ -287,13 +264,13 @@ internal static class TrainMenuLayout
         var (now, firstMax) = ConditionText(b, Anchors.TopRight.At(-50, -128), 34);
         panel.currentHealthRepairTrain = now;
         panel.firstMaxHealthRepairTrain = firstMax;
-        panel.firstHealthImageRepairTrain = Bar(b, "NowBar", Anchors.Top.At(0, -186), new Vector2(680, 30));
+        panel.firstHealthImageRepairTrain = InterfaceParts.Bar(b, "NowBar", Anchors.Top.At(0, -186), new Vector2(680, 30), InterfaceColors.Upgrade);
 
         UiBuilder.LocalizedLabel(b, "After", AfterKey, Anchors.TopLeft.At(50, -246), new Vector2(400, 44), 32, TextAlignment.Left, InterfaceParts.Muted);
         var (after, secondMax) = ConditionText(b, Anchors.TopRight.At(-50, -246), 34);
         panel.afterHealthRepairTrain = after;
         panel.secondMaxHealthRepairTrain = secondMax;
-        panel.secondHealthImageRepairTrain = Bar(b, "AfterBar", Anchors.Top.At(0, -304), new Vector2(680, 30));
+        panel.secondHealthImageRepairTrain = InterfaceParts.Bar(b, "AfterBar", Anchors.Top.At(0, -304), new Vector2(680, 30), InterfaceColors.Upgrade);
 
         var repair = UiBuilder.Button(b, "Repair", Anchors.Bottom.At(0, 40), new Vector2(440, 100), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.Repair());
@@ -340,7 +317,7 @@ internal static class TrainMenuLayout
         var (health, max) = ConditionText(b, Anchors.TopRight.At(-60, -326), 34);
         panel.currentHealthSellMenu = health;
         panel.maxHealthSellMenu = max;
-        panel.healthImageSellMenu = Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24));
+        panel.healthImageSellMenu = InterfaceParts.Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24), InterfaceColors.Upgrade);
 
         UiBuilder.LocalizedLabel(b, "TrainPrice", SellTrainKey, Anchors.TopLeft.At(60, -392), new Vector2(400, 50), 34, TextAlignment.Left);
         panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-60, -392), new Vector2(340, 50), 40,

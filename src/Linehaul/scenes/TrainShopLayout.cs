@@ -35,7 +35,7 @@ internal static class TrainShopLayout
         tween.panel_tshopui = group;
 
         tween.ppanel_tshopui = TrainMenuLayout.ScaledBody(group.Transform, "TrainShopBody", Anchors.Center.At(0, TrainMenuLayout.BodyY), BodySize,
-            UITween.TrainPanelBodyScale, InterfaceColors.Panel, out var body);
+            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
         var content = UiBuilder.Rect(body, "Content", Anchors.Stretch, Vector2.Zero);
         content.RaycastTarget = false;
         panel.contentTrainShop = content;
@@ -65,7 +65,7 @@ internal static class TrainShopLayout
     private static void BuildEntry(Transform content, UserInterfaceScript ui, TrainShopPanel panel, TrainSystemScript fleet, int index,
         TrainInfo info, float x, float width)
     {
-        var card = TrainMenuLayout.Card(content, "Train" + index, Anchors.Center.At(x, 0), new Vector2(width, CardHeight));
+        var card = InterfaceParts.Card(content, "Train" + index, Anchors.Center.At(x, 0), new Vector2(width, CardHeight));
         var c = card.Transform;
         panel.trainTrainShop[index] = card.Owner;
         float inner = width - 40f;

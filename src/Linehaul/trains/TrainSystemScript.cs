@@ -136,11 +136,7 @@ public class TrainSystemScript : Component, IAwake
 
         uiScript?.CheckUnlockedTrains();
         uiScript?.CloseMenu();
-        if (trManager != null)
-        {
-            trManager.OpenAll();
-            trManager.tScript = created;
-        }
+        trManager?.ChooseRouteFor(created);
 
         switch (created.typeTrain)
         {
