@@ -1362,10 +1362,14 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     public virtual void ShowBoughtWagon(WagonScript wagon) =>
         trainMenuPanel?.ShowWagon(wagon, wagon.typeOfWagon == WagonScript.Passenger ? wagon.passengersSprite : wagon.emptySpriteCargo);
 
-    // Esc over a sub-panel of the train menu closes just that panel.
+    // Esc over a sub-panel of the train menu closes just that panel, or first the no-money panel over it.
     private bool CloseTrainSubPanel()
     {
-        if (isRepairMenuOpen)
+        if (isNoMoneyOpen && (isRepairMenuOpen || isSellMenuOpen || isWagonBuyMenuOpen))
+        {
+            uiTween?.CloseNoMoney();
+        }
+        else if (isRepairMenuOpen)
         {
             CloseRepairTrain();
         }

@@ -144,4 +144,22 @@ public sealed class TrainMenusTests
         Assert.True(ui.trainMenuPanel!.canvasTrainMenu!.ActiveSelf);
         Assert.Equal(MenuIds.TrainMenu, ui.idMenu);
     }
+
+    [Fact]
+    public void Esc_over_a_sub_panel_closes_only_that_panel()
+    {
+        using var fleet = new FleetMission();
+        var train = fleet.Buy(FleetMission.Universal);
+        var ui = fleet.Ui;
+        ui.OpenTrainMenu(train);
+        ui.OpenRepairTrain();
+        fleet.Run(Settle);
+
+        fleet.Mission.PressEscape();
+        fleet.Run(Settle);
+
+        Assert.False(ui.isRepairMenuOpen || ui.repairTrainPanel!.canvasRepairTrain!.ActiveSelf);
+        Assert.Equal(MenuIds.TrainMenu, ui.idMenu);
+        Assert.True(ui.trainMenuPanel!.canvasTrainMenu!.ActiveSelf);
+    }
 }

@@ -2,6 +2,7 @@ using Linehaul.Interface;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Audio;
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
@@ -138,6 +139,17 @@ public sealed class FleetPurchaseTests
         fleet.Run(1f);
         var rows = fleet.Ui.depotPanel!.trainListDepot;
         Assert.Equal(8, rows.FindAll(r => r.ActiveSelf).Count);
+        Assert.False(rows[9].ActiveSelf);
+
+        // One notch down moves the list by a row.
+        var input = fleet.Mission.Loop.Input;
+        input.PointerPosition = fleet.Ui.depotPanel.viewDepot!.ScreenRect.Center;
+        input.Wheel = -1f;
+        fleet.Run(ComposedMission.Frame);
+        input.Wheel = 0f;
+        fleet.Run(ComposedMission.Frame);
+        Assert.False(rows[0].ActiveSelf);
+        Assert.True(rows[1].ActiveSelf && rows[8].ActiveSelf);
         Assert.False(rows[9].ActiveSelf);
     }
 }
