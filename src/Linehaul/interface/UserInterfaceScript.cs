@@ -352,8 +352,12 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         }
     }
 
-    /// <summary>The player cannot pay <paramref name="value"/>; the exchange that offers the difference comes later.</summary>
-    public virtual void OpenNoMoneyMenu(float value) => uiTween?.OpenNoMoney();
+    /// <summary>The player cannot pay <paramref name="value"/>: the no-money panel offers the price for tickets.</summary>
+    public virtual void OpenNoMoneyMenu(float value)
+    {
+        uiTween?.OpenNoMoney();
+        cScript?.CalculateTickets(value);
+    }
 
     /// <summary>The train menu's new-route button: back to the map, zoomed out, to pick the route's sites.</summary>
     public virtual void AddNewRoute()
@@ -667,4 +671,8 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
 
         public void Forget() => shown = float.NaN;
     }
+
+    // ==== Market: the exchange, which also serves the no-money offer ====
+    public ConvertScript? cScript;
+    // ==== End of the market block ====
 }

@@ -28,6 +28,7 @@ internal sealed class MissionValidator
         validator.TownInfos();
         validator.Sites();
         validator.Road();
+        MarketValidator.Validate(mission, check);
     }
 
     private void Settings(string fileStem)
