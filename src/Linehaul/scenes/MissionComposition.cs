@@ -81,8 +81,13 @@ public static class MissionComposition
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
         var fleet = missionObject.AddComponent<TrainSystemScript>();
-        main.plScript = missionObject.AddComponent<PriceListScript>();
-        main.sScript = missionObject.AddComponent<ShopScript>();
+        var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
+        file.prices?.ApplyTo(prices);
+        main.plScript = missionObject.AddComponent(new PriceListScript { pManager = prices, Source = missionObject.AddComponent<SoundSource>() });
+        file.priceList?.ApplyTo(main.plScript);
+        main.sScript = missionObject.AddComponent(new ShopScript { mainScript = main });
+        file.shop?.ApplyTo(main.sScript);
+        var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent<PointerManager>();
 
         main.camController = AddCamera(scene, world, main);
@@ -94,7 +99,9 @@ public static class MissionComposition
             pList = main.plScript,
             sScript = main.sScript,
             taskSystem = main.taskSystem,
+            cScript = convert,
         };
+        main.plScript.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;

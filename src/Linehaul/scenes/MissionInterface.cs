@@ -28,6 +28,10 @@ public static class MissionInterface
         layer.RaycastTarget = false;
         buildRailLayer = layer.Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        PriceListLayout.Build(canvas.Transform, ui, tween, mission);
+        ShopLayout.Build(canvas.Transform, ui, tween, mission);
+        ConvertLayout.Build(canvas.Transform, ui, tween);
+        ConvertLayout.BuildNoMoney(canvas.Transform, ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         return canvas;
