@@ -99,7 +99,7 @@ internal static class ConvertLayout
         tween.panel_nmui = group;
         InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(920, 640), InterfaceColors.Panel);
+        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(920, 680), InterfaceColors.Panel);
         body.Transform.LocalScale = Vector3.Zero;
         tween.ppanel_nmui = InterfaceParts.RectOf(body);
         var b = body.Transform;
@@ -110,9 +110,9 @@ internal static class ConvertLayout
         convert.tickets_bgnm = InterfaceParts.IconLabel(b, "Tickets", ui.currencyTickets, Anchors.Top.At(180, -120), new Vector2(220, 56), 40,
             InterfaceColors.Tickets);
 
-        UiBuilder.LocalizedLabel(b, "Missing", MissingKey, Anchors.Top.At(-150, -210), new Vector2(420, 60), 38, TextAlignment.Right,
+        UiBuilder.LocalizedLabel(b, "Missing", MissingKey, Anchors.Top.At(-190, -210), new Vector2(400, 60), 38, TextAlignment.Right,
             InterfaceParts.Muted);
-        convert.moneyNeed = InterfaceParts.IconLabel(b, "Shortfall", ui.currencyMoney, Anchors.Top.At(200, -210), new Vector2(280, 64), 48,
+        convert.moneyNeed = InterfaceParts.IconLabel(b, "Shortfall", ui.currencyMoney, Anchors.Top.At(190, -210), new Vector2(280, 64), 48,
             InterfaceColors.Money);
 
         var pay = UiBuilder.Button(b, "Pay", Anchors.Top.At(0, -310), new Vector2(560, 104), InterfaceColors.Upgrade, onClick: convert.BuyMoney);
@@ -129,7 +129,7 @@ internal static class ConvertLayout
             40, InterfaceColors.Money);
         tween.buttonAd_nmui = InterfaceParts.RectOf(advert);
 
-        var ok = InterfaceParts.CaptionButton(b, "Ok", Anchors.Bottom.At(0, 32), new Vector2(300, 84), InterfaceColors.Neutral, OkKey,
+        var ok = InterfaceParts.CaptionButton(b, "Ok", Anchors.Bottom.At(0, 28), new Vector2(300, 84), InterfaceColors.Neutral, OkKey,
             tween.CloseNoMoney);
         tween.buttonOk_nmui = InterfaceParts.RectOf(ok);
 

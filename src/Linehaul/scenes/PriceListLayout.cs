@@ -21,12 +21,12 @@ internal static class PriceListLayout
     public const string UpgradeKey = "PriceList_Upgrade";
     public const string AdvertKey = "PriceList_Advert";
 
-    public static readonly Vector2 BodySize = new(1760, 850);
+    public static readonly Vector2 BodySize = new(1760, 900);
     public static readonly Vector2 RowSize = new(540, 92);
     public const int Columns = 3;
     public const float ColumnGap = 20f;
-    public const float RowGap = 10f;
-    public const float RowsTop = -130f;
+    public const float RowGap = 8f;
+    public const float RowsTop = -118f;
 
     public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.35f);
     public static readonly Color RowColour = Color.FromHex("#37474F");
@@ -51,7 +51,7 @@ internal static class PriceListLayout
         tween.panel_plistui = group;
         InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center.At(0, -62), BodySize, InterfaceColors.Panel);
+        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center.At(0, -66), BodySize, InterfaceColors.Panel);
         body.Transform.LocalScale = Vector3.Zero;
         tween.ppanel_plistui = InterfaceParts.RectOf(body);
 
@@ -181,7 +181,7 @@ internal static class PriceListLayout
     // The passenger price with its upgrade: the price now, the upgrade's price and currency, and the advert that grants it.
     private static void BuildPassenger(Transform body, PriceListScript list, UITween tween, UserInterfaceScript ui)
     {
-        var strip = UiBuilder.Panel(body, "Passenger", Anchors.Bottom.At(0, 24), new Vector2(BodySize.X - 60, 128), RowColour, 20);
+        var strip = UiBuilder.Panel(body, "Passenger", Anchors.Bottom.At(0, 20), new Vector2(BodySize.X - 60, 118), RowColour, 20);
         var s = strip.Transform;
         UiBuilder.Picture(s, "Icon", Goods.PictureId(Goods.Passenger), Anchors.Left.At(20, 0), new Vector2(88, 88));
         UiBuilder.LocalizedLabel(s, "Caption", PassengerKey, Anchors.Left.At(124, 0), new Vector2(420, 60), 36, TextAlignment.Left);
