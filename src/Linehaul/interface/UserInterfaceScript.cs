@@ -672,6 +672,25 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         public void Forget() => shown = float.NaN;
     }
 
+    // ---- Train hooks (trains branch): empty until the train panels fill them ----
+
+    /// <summary>The selected train's wagon in its menu slot: the wagon picture and the given cargo picture.</summary>
+    public virtual void ShowWagonCargo(WagonScript wagon, string cargoPicture)
+    {
+    }
+
+    /// <summary>While the train menu is open: the wagon's slot label shows its load and capacity.</summary>
+    public virtual void ShowWagonLoad(WagonScript wagon)
+    {
+    }
+
+    /// <summary>While the train menu shows this train: its condition, condition colour and maximum.</summary>
+    public virtual void ShowTrainHealth(TrainScript train)
+    {
+    }
+
+    // ---- end of train hooks ----
+
     // ==== Market: the exchange, which also serves the no-money offer ====
     public ConvertScript? cScript;
     // ==== End of the market block ====

@@ -1,6 +1,7 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Towns;
+using Linehaul.Trains;
 
 namespace Linehaul.Progression;
 
@@ -18,6 +19,11 @@ public class TasksSystemScript : Component
 
     /// <summary>A site finished a batch: count units of the goods (or "Passenger in " + site) named.</summary>
     public virtual void GetInfo(TownRawScript townRawScript, float count, string name)
+    {
+    }
+
+    /// <summary>A train report: a delivery of count units of the named cargo (both flags clear), a repair or a sale.</summary>
+    public virtual void GetInfo(TrainScript tScript, float count, string name, bool isRepair, bool isSell)
     {
     }
 

@@ -80,8 +80,13 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
         var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
+        fleet.priceManager = prices;
         file.prices?.ApplyTo(prices);
         main.plScript = missionObject.AddComponent(new PriceListScript { pManager = prices, Source = missionObject.AddComponent<SoundSource>() });
         file.priceList?.ApplyTo(main.plScript);
@@ -101,6 +106,7 @@ public static class MissionComposition
             taskSystem = main.taskSystem,
             cScript = convert,
         };
+        fleet.uiScript = ui;
         main.plScript.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;

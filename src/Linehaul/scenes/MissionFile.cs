@@ -28,4 +28,7 @@ public sealed record MissionFile
 
     /// <summary>Every rail link, in the order the build mode offers them.</summary>
     public required RailLinkRecord[] road { get; init; }
+
+    /// <summary>The train shop's catalogue, the wagon templates and the fleet's colours.</summary>
+    public TrainCatalogue? trains { get; init; }
 }
