@@ -363,6 +363,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     public virtual void AddNewRoute()
     {
         CloseMenu();
+        trManager?.ChooseRouteFor(tsScript?.tScript);
         var main = mainScript;
         if (main?.camRig == null || main.camController == null)
         {
@@ -516,7 +517,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     {
     }
 
-    // Esc closes the open menu or the build mode, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the open menu, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
         if (IsGameOverShown)
@@ -530,6 +531,10 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         else if (mainScript != null && mainScript.isBuildRailOpen && rsScript != null)
         {
             rsScript.CloseBuild();
+        }
+        else if (mainScript != null && mainScript.isSelectWayOpen && trManager != null)
+        {
+            trManager.CloseAll();
         }
         else if (IsPauseShown)
         {
@@ -690,6 +695,28 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     }
 
     // ---- end of train hooks ----
+
+    // ---- Route choice (routes branch): the chooser and the widgets it drives ----
+
+    /// <summary>Chooses the two sites of a train's route.</summary>
+    public TownRawManager? trManager;
+
+    /// <summary>The overlay shown while a route is being chosen.</summary>
+    public SceneObject? canvasSelectWay;
+
+    /// <summary>The panel naming the chosen ends.</summary>
+    public SceneObject? panelSelectWay;
+
+    /// <summary>Confirms the route; usable only with both ends chosen.</summary>
+    public Button? goSelectWay;
+
+    public LocalizedLabel? tipTextSelectWay;
+    public LocalizedLabel? firstCityNameSelectWay;
+    public LocalizedLabel? secondCityNameSelectWay;
+    public Image? firstCityImageSelectWay;
+    public Image? secondCityImageSelectWay;
+
+    // ---- end of route choice ----
 
     // ==== Market: the exchange, which also serves the no-money offer ====
     public ConvertScript? cScript;

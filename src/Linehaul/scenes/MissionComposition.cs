@@ -19,7 +19,7 @@ namespace Linehaul.Scenes;
 /// Components wake in the order they are added, so the order here is the scene's creation order:
 /// sound first (every source registers with it as it wakes), then shadows, language and frame
 /// pacing, the advert and analytics services, the wallet and the mission controller with the
-/// clock, the scene switcher and the systems they call, the sites, the camera, the interface,
+/// clock, the scene switcher and the systems they call, the camera, the route chooser, the sites, the interface,
 /// the rail network with its build controls inside it, and last the interface's controller,
 /// panel animator and interface sounds.
 /// </summary>
@@ -30,6 +30,7 @@ public static class MissionComposition
     public const string ServicesName = "Services";
     public const string MissionName = "Mission";
     public const string ListenerName = "AudioListener";
+    public const string RouteChoiceName = "RouteChoice";
 
     /// <summary>Where the sound listener sits at the closest and the widest zoom, as camera moves expect.</summary>
     public static readonly Vector3 ListenerNear = MainSceneScript.ListenerAtZoomMin;
@@ -112,9 +113,13 @@ public static class MissionComposition
         ui.uiTween = tween;
         main.uiScript = ui;
 
-        var sites = SiteComposer.Compose(scene, world, main, ui);
+        var routes = AddRouteChoice(scene, main, ui);
+        var sites = SiteComposer.Compose(scene, world, main, ui, routes);
+        routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        // In the build controls' layer: over the top bar, under every panel; the two are never up together.
+        RouteChoiceLayout.Build(buildRailLayer, ui, routes);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
         for (int i = 0; i < sites.Length; i++)
         {
@@ -148,6 +153,23 @@ public static class MissionComposition
         tween.buttonBuild_brui = panel.buttonBuild_brui?.GetComponent<UiRect>();
         tween.buttonCancel_brui = panel.buttonCancel_brui?.GetComponent<UiRect>();
         tween.buttonBuildText_brui = panel.buttonBuildText_brui?.GetComponent<UiRect>();
+    }
+
+    private static TownRawManager AddRouteChoice(Scene scene, MainSceneScript main, UserInterfaceScript ui)
+    {
+        var chooser = scene.CreateObject(RouteChoiceName);
+        var routes = new TownRawManager
+        {
+            mainScript = main,
+            uiScript = ui,
+            colors = [RouteChoiceLayout.ChoosableOutline, RouteChoiceLayout.ChosenOutline],
+            Source = chooser.AddComponent<SoundSource>(),
+            SetWayTrain = RouteChoiceLayout.RouteSetSound,
+            SelectTownSound = RouteChoiceLayout.SelectSound,
+        };
+        chooser.AddComponent(routes);
+        ui.trManager = routes;
+        return routes;
     }
 
     private static MainSceneScript NewController(MissionFile file, MissionWorld world, Map? mapPrefab)
