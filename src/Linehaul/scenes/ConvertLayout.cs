@@ -9,18 +9,19 @@ namespace Linehaul.Scenes;
 
 /// <summary>
 /// The exchange of tickets for money (menu 9, with its own balances since it has no background
-/// panel) and the no-money offer that opens over any menu when a purchase lacks money. Also the
-/// exchange's button beside the ticket counter of the main interface.
+/// panel), and the exchange's offer inside the no-money panel. Also the exchange's button beside
+/// the ticket counter of the main interface.
 /// </summary>
 internal static class ConvertLayout
 {
     public const string TitleKey = "Convert_Title";
     public const string ExchangeKey = "Convert_Exchange";
-    public const string NoMoneyTitleKey = "NoMoney_Title";
     public const string MissingKey = "NoMoney_Missing";
     public const string PayKey = "NoMoney_Pay";
     public const string AdvertKey = "NoMoney_Advert";
-    public const string OkKey = "NoMoney_Ok";
+
+    /// <summary>The no-money panel's height once it holds the offer.</summary>
+    public const float OfferPanelHeight = 760f;
 
     /// <summary>How many coins sweep across the exchange when tickets become money.</summary>
     public const int EffectCoins = 28;
@@ -43,10 +44,9 @@ internal static class ConvertLayout
         tween.panel_convertui = group;
         InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(1040, 700), InterfaceColors.Panel);
-        body.Transform.LocalScale = Vector3.Zero;
-        tween.ppanel_convertui = InterfaceParts.RectOf(body);
-        var b = body.Transform;
+        tween.ppanel_convertui = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, new Vector2(1040, 700), UITween.MenuBodyScale,
+            out var content);
+        var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Panel).Transform;
 
         UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -36), new Vector2(800, 70), 54);
         var close = InterfaceParts.IconButton(b, "Close", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(86, 86), InterfaceColors.Neutral,
@@ -85,58 +85,51 @@ internal static class ConvertLayout
         group.Owner.SetActive(false);
     }
 
-    /// <summary>The no-money offer: the shortfall, the tickets that cover the price, the advert alternative.</summary>
-    public static void BuildNoMoney(Transform canvas, UserInterfaceScript ui, UITween tween)
+    /// <summary>
+    /// The no-money offer inside the no-money panel: the shortfall, the tickets that cover the
+    /// price, the advert alternative and the ticket balance. The panel grows to make room; its
+    /// balance line becomes the offer's live money balance.
+    /// </summary>
+    public static void BuildNoMoneyOffer(UserInterfaceScript ui, UITween tween)
     {
         var convert = ui.cScript;
-        if (convert == null)
+        var holder = tween.ppanel_nmui;
+        var content = holder?.Transform.Find("Content")?.Owner.GetComponent<UiRect>();
+        var panel = content?.Transform.Find("Panel");
+        if (convert == null || holder == null || content == null || panel == null)
         {
             return;
         }
-        var group = UiBuilder.Group(canvas, "NoMoney", Anchors.Stretch, Vector2.Zero);
-        group.Opacity = 0f;
-        ui.canvasNoMoney = group.Owner;
-        tween.panel_nmui = group;
-        InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
+        float scale = content.Transform.LocalScale.Y;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, OfferPanelHeight);
+        holder.SizeDelta = new Vector2(holder.SizeDelta.X, OfferPanelHeight * scale);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(920, 680), InterfaceColors.Panel);
-        body.Transform.LocalScale = Vector3.Zero;
-        tween.ppanel_nmui = InterfaceParts.RectOf(body);
-        var b = body.Transform;
-
-        UiBuilder.LocalizedLabel(b, "Title", NoMoneyTitleKey, Anchors.Top.At(0, -36), new Vector2(820, 70), 52);
-        convert.money_bgnm = InterfaceParts.IconLabel(b, "Money", ui.currencyMoney, Anchors.Top.At(-160, -120), new Vector2(280, 56), 40,
-            InterfaceColors.Money);
-        convert.tickets_bgnm = InterfaceParts.IconLabel(b, "Tickets", ui.currencyTickets, Anchors.Top.At(180, -120), new Vector2(220, 56), 40,
+        convert.money_bgnm = ui.noMoneyBalance;
+        convert.tickets_bgnm = InterfaceParts.IconLabel(panel, "Tickets", ui.currencyTickets, Anchors.TopRight.At(-20, -30), new Vector2(150, 52), 36,
             InterfaceColors.Tickets);
-
-        UiBuilder.LocalizedLabel(b, "Missing", MissingKey, Anchors.Top.At(-190, -210), new Vector2(400, 60), 38, TextAlignment.Right,
+        UiBuilder.LocalizedLabel(panel, "MissingCaption", MissingKey, Anchors.Top.At(-150, -268), new Vector2(300, 60), 34, TextAlignment.Right,
             InterfaceParts.Muted);
-        convert.moneyNeed = InterfaceParts.IconLabel(b, "Shortfall", ui.currencyMoney, Anchors.Top.At(190, -210), new Vector2(280, 64), 48,
+        convert.moneyNeed = InterfaceParts.IconLabel(panel, "Missing", ui.currencyMoney, Anchors.Top.At(150, -268), new Vector2(260, 60), 44,
             InterfaceColors.Money);
 
-        var pay = UiBuilder.Button(b, "Pay", Anchors.Top.At(0, -310), new Vector2(560, 104), InterfaceColors.Upgrade, onClick: convert.BuyMoney);
+        var pay = UiBuilder.Button(panel, "Pay", Anchors.Top.At(0, -350), new Vector2(560, 100), InterfaceColors.Upgrade, onClick: convert.BuyMoney);
         UiBuilder.LocalizedLabel(pay.Transform, "Caption", PayKey, Anchors.Left.At(28, 0), new Vector2(300, 70), 40, TextAlignment.Left,
             InterfaceParts.DarkText);
         convert.tickets_nm = InterfaceParts.IconLabel(pay.Transform, "Tickets", ui.currencyTickets, Anchors.Right.At(-24, 0), new Vector2(180, 64),
             44, InterfaceParts.DarkText);
         tween.buttonBuy_nmui = InterfaceParts.RectOf(pay);
+        pay.Transform.LocalScale = Vector3.Zero;
 
-        var advert = UiBuilder.Button(b, "Advert", Anchors.Top.At(0, -432), new Vector2(560, 96), InterfaceColors.Neutral,
+        var advert = UiBuilder.Button(panel, "Advert", Anchors.Top.At(0, -466), new Vector2(560, 92), InterfaceColors.Neutral,
             onClick: convert.WatchNoMoneyAd);
         UiBuilder.LocalizedLabel(advert.Transform, "Caption", AdvertKey, Anchors.Left.At(28, 0), new Vector2(300, 64), 36, TextAlignment.Left);
         convert.moneyAd_nm = InterfaceParts.IconLabel(advert.Transform, "Reward", ui.currencyMoney, Anchors.Right.At(-24, 0), new Vector2(200, 60),
             40, InterfaceColors.Money);
         tween.buttonAd_nmui = InterfaceParts.RectOf(advert);
-
-        var ok = InterfaceParts.CaptionButton(b, "Ok", Anchors.Bottom.At(0, 28), new Vector2(300, 84), InterfaceColors.Neutral, OkKey,
-            tween.CloseNoMoney);
-        tween.buttonOk_nmui = InterfaceParts.RectOf(ok);
-
-        group.Owner.SetActive(false);
+        advert.Transform.LocalScale = Vector3.Zero;
     }
 
-    // Beside the ticket counter, riding with it when the main interface slides.
+    // Left of the ticket counter, riding with it when the main interface slides.
     private static void BuildButton(UserInterfaceScript ui)
     {
         var ticketsPanel = ui.ticketsui == null ? null : InterfaceParts.RowOf(ui.ticketsui).Transform.Parent;
@@ -144,8 +137,9 @@ internal static class ConvertLayout
         {
             return;
         }
-        InterfaceParts.IconButton(ticketsPanel, "ConvertButton", "ui/plus", Anchors.Right.At(100, 0), new Vector2(84, 84),
-            InterfaceColors.Upgrade, ui.OpenConvertMenu, 52);
+        var leftOfIt = new Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-12, 0));
+        InterfaceParts.IconButton(ticketsPanel, "ConvertButton", "ui/plus", leftOfIt, new Vector2(58, 58), InterfaceColors.Upgrade,
+            ui.OpenConvertMenu, 40);
     }
 
     // A warm flash and a diagonal trail of coins that the exchange animation sweeps across the screen.

@@ -94,7 +94,7 @@ public static class MissionComposition
         main.sScript = missionObject.AddComponent(new ShopScript { mainScript = main });
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
-        main.pManager = missionObject.AddComponent<PointerManager>();
+        main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
 
         main.camController = AddCamera(scene, world, main);
 
@@ -150,10 +150,14 @@ public static class MissionComposition
         panel.hidesOnClose = false;
         ui.canvasBuildRail = panel.canvasBuildRail;
         tween.titleText_brui = panel.titleText_brui?.GetComponent<UiRect>();
-        tween.buttonBuild_brui = panel.buttonBuild_brui?.GetComponent<UiRect>();
-        tween.buttonCancel_brui = panel.buttonCancel_brui?.GetComponent<UiRect>();
+        // The animator opens the two buttons at 1.5; held at a 1.5th of their size they keep their look.
+        tween.buttonBuild_brui = WrapButton(panel.buttonBuild_brui);
+        tween.buttonCancel_brui = WrapButton(panel.buttonCancel_brui);
         tween.buttonBuildText_brui = panel.buttonBuildText_brui?.GetComponent<UiRect>();
     }
+
+    private static UiRect? WrapButton(SceneObject? button) =>
+        button?.GetComponent<UiRect>() is { } rect ? InterfaceParts.WrapForScale(rect, UITween.BuildRailButtonScale) : null;
 
     private static TownRawManager AddRouteChoice(Scene scene, MainSceneScript main, UserInterfaceScript ui)
     {

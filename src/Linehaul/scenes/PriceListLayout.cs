@@ -22,6 +22,7 @@ internal static class PriceListLayout
     public const string AdvertKey = "PriceList_Advert";
 
     public static readonly Vector2 BodySize = new(1760, 900);
+    public static readonly Vector2 ButtonSize = new(150, 150);
     public static readonly Vector2 RowSize = new(540, 92);
     public const int Columns = 3;
     public const float ColumnGap = 20f;
@@ -51,13 +52,13 @@ internal static class PriceListLayout
         tween.panel_plistui = group;
         InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center.At(0, -66), BodySize, InterfaceColors.Panel);
-        body.Transform.LocalScale = Vector3.Zero;
-        tween.ppanel_plistui = InterfaceParts.RectOf(body);
+        tween.ppanel_plistui = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center.At(0, -66), BodySize, UITween.MenuBodyScale,
+            out var content);
+        var body = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Panel).Transform;
 
-        BuildHeader(body.Transform, list, tween);
-        BuildRows(body.Transform, list, mission.priceList?.item ?? [], ui.currencyMoney);
-        BuildPassenger(body.Transform, list, tween, ui);
+        BuildHeader(body, list, tween);
+        BuildRows(body, list, mission.priceList?.item ?? [], ui.currencyMoney);
+        BuildPassenger(body, list, tween, ui);
 
         group.Owner.SetActive(false);
     }
@@ -83,7 +84,7 @@ internal static class PriceListLayout
         glow.Owner.SetActive(false);
         tween.vignette_mui = vignette;
 
-        var button = UiBuilder.Button(root, "PriceListButton", Anchors.BottomRight.At(-MainInterfaceLayout.Margin, 340), new Vector2(140, 140),
+        var button = UiBuilder.Button(root, "PriceListButton", Centred(Anchors.BottomRight, UITween.PriceListOpen), ButtonSize,
             InterfaceColors.Panel, onClick: ui.OpenPriceList);
         UiBuilder.Picture(button.Transform, "Icon", "ui/price_unknown", Anchors.Top.At(0, -12), new Vector2(84, 84));
         UiBuilder.LocalizedLabel(button.Transform, "Caption", ButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
@@ -209,4 +210,7 @@ internal static class PriceListLayout
         list.passengerButtonUpdateAd = advert;
         tween.buttonAd_plistui = InterfaceParts.RectOf(advert);
     }
+
+    // In its corner with the pivot in the middle, at the animator's open position.
+    private static Anchors Centred(Anchors corner, Vector2 position) => corner with { Pivot = new Vector2(0.5f, 0.5f), Position = position };
 }

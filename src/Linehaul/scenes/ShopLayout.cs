@@ -59,8 +59,8 @@ internal static class ShopLayout
         {
             return;
         }
-        var button = UiBuilder.Button(root, "ShopButton", Anchors.BottomLeft.At(MainInterfaceLayout.Margin, 340), new Vector2(140, 140),
-            InterfaceColors.Panel, onClick: ui.OpenShop);
+        var button = UiBuilder.Button(root, "ShopButton", Anchors.BottomLeft with { Pivot = new Vector2(0.5f, 0.5f), Position = UITween.ShopOpen },
+            new Vector2(150, 150), InterfaceColors.Panel, onClick: ui.OpenShop);
         UiBuilder.Picture(button.Transform, "Icon", "ui/repair", Anchors.Top.At(0, -12), new Vector2(84, 84));
         UiBuilder.LocalizedLabel(button.Transform, "Caption", ButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
         tween.shop_mui = InterfaceParts.RectOf(button);

@@ -69,7 +69,7 @@ public sealed class ComposedMarketTests : IDisposable
 
         mission.Ui.sliderConvertMenu!.Value = 0.5f;
         mission.Run(0.1f);
-        mission.Click(mission.Ui.canvasConvert!.Transform.Find("Body")!.Find("Exchange")!.Owner.GetComponent<Button>()!);
+        mission.Click(Named(mission.Ui.canvasConvert!, "Exchange"));
 
         Assert.Equal((5f, 1500f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
     }
@@ -84,10 +84,17 @@ public sealed class ComposedMarketTests : IDisposable
 
         Assert.True(mission.Ui.canvasNoMoney!.ActiveSelf);
         Assert.Equal(("2", "250"), (Exchange.tickets_nm!.Text, Exchange.moneyNeed!.Text));
-        mission.Click(mission.Ui.canvasNoMoney.Transform.Find("Body")!.Find("Pay")!.Owner.GetComponent<Button>()!);
+        mission.Click(Named(mission.Ui.canvasNoMoney, "Pay"));
         Assert.Equal((8f, 2250f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
         mission.Run(1f);
         Assert.False(mission.Ui.canvasNoMoney.ActiveSelf);
+    }
+
+    private static Button Named(Linehaul.Platform.SceneObject panel, string name)
+    {
+        var found = new List<Button>();
+        panel.GetComponentsInChildren(found);
+        return found.Single(b => b.Owner.Name == name);
     }
 
     private Button Button(string name)
