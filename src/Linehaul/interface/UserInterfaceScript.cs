@@ -753,7 +753,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     {
     }
 
-    // Esc closes the open menu, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
         if (IsGameOverShown)
@@ -763,6 +763,10 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         if (idMenu != MenuIds.None)
         {
             CloseMenu();
+        }
+        else if (isNoMoneyOpen)
+        {
+            uiTween?.CloseNoMoney();
         }
         else if (mainScript != null && mainScript.isBuildRailOpen && rsScript != null)
         {

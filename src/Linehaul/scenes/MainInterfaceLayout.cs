@@ -98,6 +98,6 @@ internal static class MainInterfaceLayout
     }
 
     // Anchored in a corner of the screen with the pivot in the middle, at the animator's open position.
-    private static Anchors Centred(Anchors corner, Vector2 position) =>
+    public static Anchors Centred(Anchors corner, Vector2 position) =>
         corner with { Pivot = new Vector2(0.5f, 0.5f), Position = position };
 }

@@ -112,6 +112,7 @@ public static class MissionComposition
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
+        main.taskSystem.uiScript = ui;
 
         var routes = AddRouteChoice(scene, main, ui);
         var sites = SiteComposer.Compose(scene, world, main, ui, routes);

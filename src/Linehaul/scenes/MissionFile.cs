@@ -29,6 +29,9 @@ public sealed record MissionFile
     /// <summary>Every rail link, in the order the build mode offers them.</summary>
     public required RailLinkRecord[] road { get; init; }
 
+    /// <summary>The task list in display order; a mission without it has no tasks.</summary>
+    public TaskInfo[] tasks { get; init; } = [];
+
     /// <summary>The train shop's catalogue, the wagon templates and the fleet's colours.</summary>
     public TrainCatalogue? trains { get; init; }
 }

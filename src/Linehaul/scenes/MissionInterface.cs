@@ -29,6 +29,7 @@ public static class MissionInterface
         ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        TaskMenuLayout.Build(canvas.Transform, mission, ui, tween);
         TownPanelLayout.Build(canvas.Transform, ui, tween, main);
         RawPanelLayout.Build(canvas.Transform, ui, tween, main);
         PriceListLayout.Build(canvas.Transform, ui, tween, mission);

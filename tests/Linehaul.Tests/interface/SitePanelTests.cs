@@ -217,6 +217,12 @@ public class SitePanelTests
         mission.Run(0.5f);
         Assert.False(ui.canvasNoMoney.ActiveSelf);
         Assert.Equal(MenuIds.None, ui.idMenu);
+
+        // Esc takes it away too, before it would pause the game.
+        ui.OpenNoMoneyMenu(1234f);
+        mission.PressEscape();
+        Assert.False(ui.isNoMoneyOpen);
+        Assert.False(mission.Main.isGamePaused);
     }
 
     [Fact]
