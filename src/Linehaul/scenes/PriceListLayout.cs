@@ -84,7 +84,7 @@ internal static class PriceListLayout
         glow.Owner.SetActive(false);
         tween.vignette_mui = vignette;
 
-        var button = UiBuilder.Button(root, "PriceListButton", Centred(Anchors.BottomRight, UITween.PriceListOpen), ButtonSize,
+        var button = UiBuilder.Button(root, "PriceListButton", Centred(Anchors.Right, UITween.PriceListOpen), ButtonSize,
             InterfaceColors.Panel, onClick: ui.OpenPriceList);
         UiBuilder.Picture(button.Transform, "Icon", "ui/price_unknown", Anchors.Top.At(0, -12), new Vector2(84, 84));
         UiBuilder.LocalizedLabel(button.Transform, "Caption", ButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
