@@ -518,6 +518,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     /// </summary>
     public virtual void OfferTicketExchange(float value)
     {
+        cScript?.CalculateTickets(value);
     }
 
     /// <summary>The train menu's new-route button: back to the map, zoomed out, to pick the route's sites.</summary>
@@ -1411,4 +1412,8 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     public Image? secondCityImageSelectWay;
 
     // ---- end of route choice ----
+
+    // ==== Market: the exchange, which also serves the no-money offer ====
+    public ConvertScript? cScript;
+    // ==== End of the market block ====
 }

@@ -89,8 +89,14 @@ public static class MissionComposition
         // Every model of the mission is on offer.
         wallet.trainUnlocked = new bool[fleet.tInfo.Length];
         Array.Fill(wallet.trainUnlocked, true);
-        main.plScript = missionObject.AddComponent<PriceListScript>();
-        main.sScript = missionObject.AddComponent<ShopScript>();
+        var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
+        fleet.priceManager = prices;
+        file.prices?.ApplyTo(prices);
+        main.plScript = missionObject.AddComponent(new PriceListScript { pManager = prices, Source = missionObject.AddComponent<SoundSource>() });
+        file.priceList?.ApplyTo(main.plScript);
+        main.sScript = missionObject.AddComponent(new ShopScript { mainScript = main });
+        file.shop?.ApplyTo(main.sScript);
+        var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
 
         main.camController = AddCamera(scene, world, main);
@@ -102,8 +108,10 @@ public static class MissionComposition
             pList = main.plScript,
             sScript = main.sScript,
             taskSystem = main.taskSystem,
+            cScript = convert,
         };
         fleet.uiScript = ui;
+        main.plScript.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;

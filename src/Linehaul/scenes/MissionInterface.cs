@@ -35,7 +35,11 @@ public static class MissionInterface
         DepotLayout.Build(canvas.Transform, ui, tween);
         TrainShopLayout.Build(canvas.Transform, ui, tween);
         TrainMenuLayout.Build(canvas.Transform, ui, tween);
+        PriceListLayout.Build(canvas.Transform, ui, tween, mission);
+        ShopLayout.Build(canvas.Transform, ui, tween, mission);
+        ConvertLayout.Build(canvas.Transform, ui, tween);
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
+        ConvertLayout.BuildNoMoneyOffer(ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         return canvas;

@@ -29,6 +29,7 @@ internal sealed class MissionValidator
         validator.Sites();
         validator.Road();
         mission.trains?.Validate(check);
+        MarketValidator.Validate(mission, check);
     }
 
     private void Settings(string fileStem)

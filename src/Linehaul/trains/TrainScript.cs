@@ -424,7 +424,7 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
         speed = 0f;
         canIMove = true;
         Play(Source, Starting);
-        ChangeSpeed(0f, maxSpeed, SpeedChangeSeconds);
+        ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
     }
 
     /// <summary>
@@ -694,14 +694,14 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
     public virtual void RandomBroke()
     {
         float roll = Scene.Random.Range(0f, 100f);
-        if (roll <= chanceBroke)
+        if (roll <= ShopEffects.DamageChance(chanceBroke, main))
             Damage();
     }
 
     /// <summary>Takes the rail link's damage; a hit below zero breaks the train down where it is.</summary>
     public virtual void Damage()
     {
-        float damage = road?.Damage ?? 0f;
+        float damage = ShopEffects.RailDamage(road?.Damage ?? 0f, main);
         if (health - damage < 0f)
         {
             health = 0f;
@@ -796,7 +796,7 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
             tPointer?.Hide();
             particleBroke?.Stop();
             if (canIMove)
-                ChangeSpeed(0f, maxSpeed, SpeedChangeSeconds);
+                ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
         }
         wallet.ChangeMoney(Owner, -repairCost, true);
         if (audioUI != null)
@@ -884,7 +884,8 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
     {
         if (IsPaused || MovementSource == null)
             return;
-        float pitch = maxSpeed > 0f ? speed / maxSpeed + NoisePitchBase : NoisePitchBase;
+        float topSpeed = ShopEffects.TopSpeed(maxSpeed, main);
+        float pitch = topSpeed > 0f ? speed / topSpeed + NoisePitchBase : NoisePitchBase;
         if (pitch <= NoisePitchFloor)
             pitch = NoisePitchIdle;
         MovementSource.Pitch = pitch;

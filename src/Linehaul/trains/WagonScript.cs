@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Market;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Rendering;
@@ -150,7 +151,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
             capacity = maxLoadPassenger;
         else
             capacity = site != null && site.isTown ? maxLoadProduct : maxLoadRaw;
-        maxLoadWeight = capacity * (1f + (train?.wagonSizeRatio ?? 0f));
+        maxLoadWeight = ShopEffects.WagonCapacity(capacity, train?.wagonSizeRatio ?? 0f, train?.MainScript);
     }
 
     /// <summary>Places the wagon behind the one loaded before it (the first behind the train), facing the train's way.</summary>
