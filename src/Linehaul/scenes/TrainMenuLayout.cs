@@ -207,7 +207,7 @@ internal static class TrainMenuLayout
         panel.upgradeTrainPrice = UiBuilder.LocalizedLabel(right.Transform, "Price", "", Anchors.Stretch, Vector2.Zero, 42,
             colour: InterfaceParts.DarkText);
         panel.priceColor = InterfaceParts.DarkText;
-        panel.shortColor = Color.FromHex("#B3261E");
+        panel.shortColor = InterfaceColors.Failure;
     }
 
     private static void BuildWagonSlots(Transform body, UserInterfaceScript ui, TrainMenuPanel panel)
