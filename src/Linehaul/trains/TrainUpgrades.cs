@@ -1,3 +1,4 @@
+using Linehaul.Interface;
 using Linehaul.Scenes;
 
 namespace Linehaul.Trains;
@@ -47,7 +48,7 @@ public static class TrainUpgrades
     }
 
     // The values are absolute: a step sets its field to the step's value.
-    private static void Apply(TrainScript train, TrainUpgradeInfo step, Interface.TrainMenuPanel? menu)
+    private static void Apply(TrainScript train, TrainUpgradeInfo step, TrainMenuPanel? menu)
     {
         switch (train.upgradeLvl)
         {
