@@ -142,7 +142,9 @@ public sealed class MapController : Component, IStart
             uiMainScript?.buttonPlayMission?.Owner.SetActive(false);
             return;
         }
-        // Out of the map, so it stays where it is while the map is scaled or hidden.
+        // Out of the map, so it stays where it is while the map is scaled or hidden; a rise still
+        // running would otherwise carry on in world units.
+        Scene.Tweens.StopAll(entry.Transform);
         entry.Transform.SetParent(null, keepWorld: true);
         HideDrawing(entry.Owner);
         if (sManager != null)

@@ -158,8 +158,10 @@ public static class MenuComposition
         model.Transform.LocalPosition = new Vector3(0f, 0f, MenuTrainModel.Length(1) * 0.5f * modelScale);
         AddShape(model, TrainName, MenuTrainModel.Build(layout.trainColor, 1, GoodsColors.Of("Wood")));
 
-        var target = scene.CreateObject(TrainTargetName, mapRoot);
-        target.Transform.LocalPosition = layout.trainWayPoints[0] with { Y = train.Transform.LocalPosition.Y };
+        // Its own object rather than the map's child: it is moved in world space, and the map spends
+        // most of the time folded to nothing, where a child's world position cannot be set.
+        var target = scene.CreateObject(TrainTargetName);
+        target.Transform.Position = mapRoot.TransformPoint(layout.trainWayPoints[0] with { Y = train.Transform.LocalPosition.Y });
         var script = new MenuTrainScript { _target = target, _speed = layout.trainSpeed };
         for (int i = 0; i < layout.trainWayPoints.Length; i++)
         {

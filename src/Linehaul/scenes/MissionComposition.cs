@@ -84,6 +84,8 @@ public static class MissionComposition
         main.plScript = missionObject.AddComponent<PriceListScript>();
         main.sScript = missionObject.AddComponent<ShopScript>();
         main.pManager = missionObject.AddComponent<PointerManager>();
+        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
+        missionObject.AddComponent<Tutorial>();
 
         main.camController = AddCamera(scene, world, main);
 
