@@ -1,9 +1,12 @@
+using System.Globalization;
+using System.Numerics;
 using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
+using Linehaul.Platform.Pictures;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
@@ -26,6 +29,18 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     public const string WagonsKey = "Wagons:";
     public const string RailroadsKey = "Railroads:";
     public const string ExtraContinueReward = "ExtraContinue";
+    public const string MaxLevelKey = "MaxLvl";
+
+    /// <summary>A site at this level or above has no upgrade left.</summary>
+    public const int LastSiteLevel = 4;
+
+    public const string PersonPicture = "goods/Passenger";
+    public const string FreeRoomPicture = "ui/circle";
+
+    public static readonly Color UpgradeButtonColor = new(109f / 255f, 234f / 255f, 113f / 255f, 1f);
+
+    /// <summary>People icons for room not yet taken: a faint dot.</summary>
+    public static readonly Color FreeRoomColor = new(1f, 1f, 1f, 0.18f);
 
     public static readonly Color SuccessColor = new(1f, 1f, 1f, 1f);
     public static readonly Color FailColor = new(222f / 255f, 112f / 255f, 122f / 255f, 1f);
@@ -131,10 +146,130 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
 
     public SceneObject? canvasNoMoney;
 
+    /// <summary>The no-money panel's price: what the player could not pay.</summary>
+    public Label? noMoneyPrice;
+
+    /// <summary>The no-money panel's note of the money the player has.</summary>
+    public Label? noMoneyBalance;
+
     // Advert panels.
     public SceneObject? canvasNotReady;
     public Image? imageCurrencyReward;
     public Label? rewardCount;
+
+    // The town panel.
+    public SceneObject? canvasTown;
+    public LocalizedLabel? townNameText;
+    public LocalizedLabel? businessNameText;
+    public Label? rawToProductText;
+    public Label? productFromRawText;
+    public Label? newRawToProductText;
+    public Label? newProductFromRawText;
+    public Label? productCountText;
+    public Label? rawCountText;
+
+    /// <summary>The price of the next upgrade, or "MaxLvl" at the last level.</summary>
+    public LocalizedLabel? upgradeCostText;
+
+    public LocalizedLabel? currentTimeForProduct;
+    public LocalizedLabel? nextTimeForProduct;
+    public Image? publicBussinessSprite;
+    public Image? publicRawSprite;
+    public Image? publicBussinessSprite1;
+    public Image? publicRawSprite1;
+    public Image? publicBussinessSprite2;
+    public Image? publicRawSprite2;
+    public Image? productFullBar;
+    public Image? rawFullBar;
+
+    /// <summary>Progress of the running product batch.</summary>
+    public Image? rawToProductFullBar;
+
+    public Button? upgradeButton;
+    public Image? upgradeTownCurrency;
+
+    /// <summary>Where the cost label goes at the last level, in place of the price beside its icon.</summary>
+    public UiRect? centerPosTown;
+
+    public Image[] peopleImageTown = [];
+
+    /// <summary>Picture of an icon counted among the town's people (the first icons, up to the share of capacity).</summary>
+    public string peopleImageTownEmptySprite = PersonPicture;
+
+    /// <summary>Picture of the other icons: room for more people.</summary>
+    public string peopleImageTownFullSprite = FreeRoomPicture;
+
+    public LocalizedLabel? currentTimeForPeople;
+    public LocalizedLabel? newTimeForPeople;
+    public Label? countOfPeople;
+    public Label? maxPeopleCurrent;
+    public Label? peopleForTime;
+    public Label? maxPeopleNext;
+    public Label? peopleForTimeNext;
+
+    /// <summary>Progress of the running batch of people.</summary>
+    public Image? peopleFullBar;
+
+    /// <summary>The storages' capacities beside their counts.</summary>
+    public Label? rawCapacityText;
+
+    public Label? productCapacityText;
+
+    /// <summary>The town's level, counted from 1.</summary>
+    public LocalizedLabel? townLevelText;
+
+    // The raw-material site panel.
+    public SceneObject? canvasRaw;
+    public LocalizedLabel? nameText;
+    public LocalizedLabel? typeRawText;
+    public Label? rawCountFirstText;
+    public Image? rawSpriteImage;
+    public Image? RawSprite;
+
+    /// <summary>Progress of the running raw batch.</summary>
+    public Image? rawFullBarZero;
+
+    public Image? rawFullBarFirst;
+    public Image? upgradeRawCurrency;
+    public Button? upgradeRaw;
+    public LocalizedLabel? timeToRawNext;
+    public LocalizedLabel? timeToRawCurrent;
+    public Label? nextPeopleToRaw;
+    public Label? currentPeopleToRaw;
+    public Label? countOfPeopleRaw;
+    public Label? secondFullBarCountRaw;
+
+    /// <summary>The price of the next upgrade, or "MaxLvl" at the last level.</summary>
+    public LocalizedLabel? upgradePriceRaw;
+
+    /// <summary>The level at which the second storage opens.</summary>
+    public Label? lvlOpenSecondStorage;
+
+    public Image? fullBarPeopleRaw;
+    public Image? secondfullBarRaw;
+
+    /// <summary>Covers the second storage while it is locked.</summary>
+    public Image? emptySecondFullBar;
+
+    public Image? resourceToRawStorage;
+    public Image? secondRawStorage;
+    public Image? resourseToRawFirst;
+    public Image? rawFromResourse;
+
+    /// <summary>Where the price label goes at the last level.</summary>
+    public UiRect? centerPosRaw;
+
+    public Label? currentRawFromPeople;
+    public Label? nextRawFromPeople;
+
+    /// <summary>Capacities beside the counts: workers, and each raw storage.</summary>
+    public Label? maxPeopleRawText;
+
+    public Label? rawCapacityFirstText;
+    public Label? secondCapacityText;
+
+    /// <summary>The site's level, counted from 1.</summary>
+    public LocalizedLabel? rawLevelText;
 
     // What the per-frame labels show now, so a string is built only when the text would change.
     private readonly ShownAmount shownMoney = new();
@@ -143,6 +278,17 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     private readonly ShownAmount shownBgTickets = new();
     private readonly ShownAmount shownConvertMoney = new();
     private readonly ShownAmount shownConvertTickets = new();
+    private readonly ShownAmount shownProduct = new();
+    private readonly ShownAmount shownRaw = new();
+    private readonly ShownAmount shownPeople = new();
+    private readonly ShownAmount shownRawCapacity = new();
+    private readonly ShownAmount shownProductCapacity = new();
+    private readonly ShownAmount shownRawFirst = new();
+    private readonly ShownAmount shownRawSecond = new();
+    private readonly ShownAmount shownWorkers = new();
+    private readonly ShownAmount shownWorkerCapacity = new();
+    private readonly ShownAmount shownRawFirstCapacity = new();
+    private readonly ShownAmount shownRawSecondCapacity = new();
     private int shownTimer = -1;
     private int shownTaskTimer = -1;
     private int shownLevel = int.MinValue;
@@ -352,13 +498,32 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         }
     }
 
-    /// <summary>The player cannot pay <paramref name="value"/>; the exchange that offers the difference comes later.</summary>
-    public virtual void OpenNoMoneyMenu(float value) => uiTween?.OpenNoMoney();
+    /// <summary>The player cannot pay <paramref name="value"/>: the no-money panel says what it costs.</summary>
+    public virtual void OpenNoMoneyMenu(float value)
+    {
+        uiTween?.OpenNoMoney();
+        SetText(noMoneyPrice, FormatNumsHelper.FormatNum(value));
+        if (Wallet != null)
+        {
+            SetText(noMoneyBalance, FormatNumsHelper.FormatNum(Wallet.newMoney));
+        }
+        OfferTicketExchange(value);
+    }
+
+    /// <summary>
+    /// Where the exchange's offer of tickets for the missing money goes (its CalculateTickets with
+    /// the price); empty until the mission has an exchange.
+    /// </summary>
+    public virtual void OfferTicketExchange(float value)
+    {
+        cScript?.CalculateTickets(value);
+    }
 
     /// <summary>The train menu's new-route button: back to the map, zoomed out, to pick the route's sites.</summary>
     public virtual void AddNewRoute()
     {
         CloseMenu();
+        trManager?.ChooseRouteFor(tsScript?.tScript);
         var main = mainScript;
         if (main?.camRig == null || main.camController == null)
         {
@@ -476,18 +641,94 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         SetText(spentTicketsGameOver, FormatNumsHelper.FormatNum(wallet.GetInfoSpentTickets()));
     }
 
+    /// <summary>The site bubble's open button: the full panel of the site in <see cref="townRawScript"/>.</summary>
     public virtual void OpenTownRaw()
     {
+        var site = townRawScript;
+        if (site == null)
+        {
+            return;
+        }
+        bgfgname?.SetKey(site.townName);
+        uiTween?.CloseMainMenu();
+        idMenu = MenuIds.TownRaw;
+        uiTween?.OpenBgFB();
+        if (mainScript != null)
+        {
+            mainScript.isTownRawOpened = true;
+        }
+        SetCameraControl(false);
+        mainScript?.townRawScript?.CloseTownRawInfo();
+        if (site.Source != null && site.TownOpen.Length > 0)
+        {
+            site.Source.Clip = site.TownOpen;
+            site.Source.Play();
+        }
+
+        if (site.isTown)
+        {
+            uiTween?.OpenTown();
+            MoveBackground(1);
+            FillTownPanel(site);
+        }
+        else
+        {
+            MoveBackground(2);
+            uiTween?.OpenRaw();
+            FillRawPanel(site);
+        }
     }
 
     /// <summary>Per-frame refresh of an open town panel.</summary>
     public virtual void UpdateInfoTown()
     {
+        var site = townRawScript;
+        if (site == null)
+        {
+            return;
+        }
+        ShowAmount(productCountText, site.productCount, shownProduct);
+        ShowAmount(rawCountText, site.rawCount, shownRaw);
+        ShowAmount(countOfPeople, site.peopleCount, shownPeople);
+        ShowCapacity(rawCapacityText, site.maxStorageRaw, shownRawCapacity);
+        ShowCapacity(productCapacityText, site.maxStorageProduct, shownProductCapacity);
+        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
+        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
+        SetFill(rawToProductFullBar, Fraction(site.timeCurrent, site.timeForProduct));
+        SetFill(peopleFullBar, Fraction(site.timeCurrentPeople, site.timeForPeople));
+        townLevelText?.SetArgument(site.upgradeLvl + 1);
+        ReadyUpgradeButton(upgradeButton, site.upgradeLvl < LastSiteLevel);
     }
 
     /// <summary>Per-frame refresh of an open raw-material site panel.</summary>
     public virtual void UpdateInfoRaw()
     {
+        var site = townRawScript;
+        if (site == null)
+        {
+            return;
+        }
+        ShowAmount(countOfPeopleRaw, site.peopleCount, shownWorkers);
+        ShowCapacity(maxPeopleRawText, site.maxPeople, shownWorkerCapacity);
+        SetFill(rawFullBarZero, Fraction(site.timeCurrentRaw, site.timeForRaw));
+        SetFill(rawFullBarFirst, Fraction(site.rawCount, site.maxStorageRaw));
+        SetFill(fullBarPeopleRaw, Fraction(site.peopleCount, site.maxPeople));
+
+        // An open second storage halves the stock and the room over the two.
+        float shown = site.rawCount;
+        float room = site.maxStorageRaw;
+        if (site.isSecondStorageOpen)
+        {
+            SetFill(secondfullBarRaw, Fraction(site.rawCount, site.maxStorageRaw));
+            shown *= 0.5f;
+            room *= 0.5f;
+            ShowAmount(secondFullBarCountRaw, shown, shownRawSecond);
+            ShowCapacity(secondCapacityText, room, shownRawSecondCapacity);
+        }
+        ShowAmount(rawCountFirstText, shown, shownRawFirst);
+        ShowCapacity(rawCapacityFirstText, room, shownRawFirstCapacity);
+        rawLevelText?.SetArgument(site.upgradeLvl + 1);
+        ReadyUpgradeButton(upgradeRaw, site.upgradeLvl < LastSiteLevel);
     }
 
     /// <summary>Refreshes which trains the train shop offers and which the player can afford.</summary>
@@ -512,7 +753,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     {
     }
 
-    // Esc closes the open menu or the build mode, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
         if (IsGameOverShown)
@@ -523,9 +764,17 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         {
             CloseMenu();
         }
+        else if (isNoMoneyOpen)
+        {
+            uiTween?.CloseNoMoney();
+        }
         else if (mainScript != null && mainScript.isBuildRailOpen && rsScript != null)
         {
             rsScript.CloseBuild();
+        }
+        else if (mainScript != null && mainScript.isSelectWayOpen && trManager != null)
+        {
+            trManager.CloseAll();
         }
         else if (IsPauseShown)
         {
@@ -538,26 +787,275 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
     }
 
     /// <summary>How many people icons the town panel has.</summary>
-    public virtual int CountPeopleIcons() => 0;
+    public virtual int CountPeopleIcons() => peopleImageTown.Length;
 
     /// <summary>Every people icon of the town panel shows full, then the first emptyCount show empty.</summary>
     public virtual void SetPeopleIcons(int emptyCount)
     {
+        for (int i = 0; i < peopleImageTown.Length; i++)
+        {
+            SetPeopleIcon(peopleImageTown[i], i < emptyCount ? peopleImageTownEmptySprite : peopleImageTownFullSprite);
+        }
     }
 
     /// <summary>A town was upgraded: rewrite the town panel's current and next level values (at level 4, "MaxLvl").</summary>
     public virtual void ShowTownUpgrade(TownRawScript site)
     {
+        int level = site.upgradeLvl;
+        SetSeconds(currentTimeForProduct, At(site.newTimeForProduct, level));
+        SetNumber(rawToProductText, site.rawToProduct);
+        SetNumber(productFromRawText, site.productFromRaw);
+        SetNumber(maxPeopleCurrent, site.maxPeople);
+        SetSeconds(currentTimeForPeople, site.timeForPeople);
+        SetText(peopleForTime, Plain(site.peopleForTime));
+        if (level < LastSiteLevel)
+        {
+            ShowNextTownLevel(site, level);
+        }
+        else
+        {
+            ShowMaxLevel(upgradeCostText, upgradeTownCurrency, centerPosTown);
+        }
     }
 
     /// <summary>A raw site was upgraded: rewrite the site panel's current and next level values (at level 4, "MaxLvl").</summary>
     public virtual void ShowRawUpgrade(TownRawScript site)
     {
+        int level = site.upgradeLvl;
+        SetNumber(currentRawFromPeople, site.rawFromPeople);
+        SetSeconds(timeToRawCurrent, site.timeForRaw);
+        SetNumber(currentPeopleToRaw, site.peopleToRaw);
+        if (level < LastSiteLevel)
+        {
+            ShowNextRawLevel(site, level);
+        }
+        else
+        {
+            ShowMaxLevel(upgradePriceRaw, upgradeRawCurrency, centerPosRaw);
+        }
     }
 
     /// <summary>The raw site's second storage opened: hide its locked picture (emptySecondFullBar).</summary>
-    public virtual void HideEmptySecondStorage()
+    public virtual void HideEmptySecondStorage() => emptySecondFullBar?.Owner.SetActive(false);
+
+    private void FillTownPanel(TownRawScript site)
     {
+        townNameText?.SetKey(site.townName);
+        businessNameText?.SetKey(site.businessName);
+        SetPicture(publicBussinessSprite, site.businessSprite);
+        SetPicture(publicBussinessSprite1, site.businessSprite);
+        SetPicture(publicBussinessSprite2, site.businessSprite);
+        SetPicture(publicRawSprite, site.rawSprite);
+        SetPicture(publicRawSprite1, site.rawSprite);
+        SetPicture(publicRawSprite2, site.rawSprite);
+
+        SetNumber(rawToProductText, site.rawToProduct);
+        SetNumber(productFromRawText, site.productFromRaw);
+        ShowAmount(productCountText, site.productCount, shownProduct);
+        ShowAmount(rawCountText, site.rawCount, shownRaw);
+        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
+        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
+        SetSeconds(currentTimeForProduct, site.timeForProduct);
+        SetPeopleIcons(0);
+        site.CheckPeople();
+        ShowAmount(countOfPeople, site.peopleCount, shownPeople);
+        SetNumber(peopleForTime, site.peopleForTime);
+        SetSeconds(currentTimeForPeople, site.timeForPeople);
+        SetNumber(maxPeopleCurrent, site.maxPeople);
+
+        int level = site.upgradeLvl;
+        if (level >= LastSiteLevel)
+        {
+            // Nothing left to buy: the next level repeats this one.
+            ShowMaxLevel(upgradeCostText, upgradeTownCurrency, centerPosTown);
+            SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level));
+            SetNumber(newRawToProductText, At(site.newRawToProduct, level));
+            SetNumber(newProductFromRawText, At(site.newProductFromRaw, level));
+            SetNumber(peopleForTimeNext, site.peopleForTime);
+            SetSeconds(newTimeForPeople, site.timeForPeople);
+            SetNumber(maxPeopleNext, site.maxPeople);
+        }
+        else
+        {
+            ShowNextTownLevel(site, level);
+        }
+        HoldUpgradeButton(upgradeButton);
+    }
+
+    private void FillRawPanel(TownRawScript site)
+    {
+        nameText?.SetKey(site.townName);
+        typeRawText?.SetKey(site.rawName);
+        SetFill(rawFullBarFirst, Fraction(site.rawCount, site.maxStorageRaw));
+        SetPicture(secondRawStorage, site.rawSprite);
+        SetPicture(RawSprite, site.rawSprite);
+        SetPicture(rawFromResourse, site.rawSprite);
+        SetPicture(resourceToRawStorage, site.resourceToRaw);
+        SetPicture(resourseToRawFirst, site.resourceToRaw);
+        // A site without a picture of its own shows its raw material's.
+        SetPicture(rawSpriteImage, PictureBook.Has(site.rawSpriteImage) ? site.rawSpriteImage : site.rawSprite);
+
+        int level = site.upgradeLvl;
+        ShowAmount(rawCountFirstText, site.rawCount, shownRawFirst);
+        SetNumber(currentRawFromPeople, site.rawFromPeople);
+        SetSeconds(timeToRawCurrent, At(site.newTimeForRaw, level));
+        SetNumber(currentPeopleToRaw, site.peopleToRaw);
+
+        emptySecondFullBar?.Owner.SetActive(true);
+        SetText(lvlOpenSecondStorage, site.lvlOpenSecondStorage.ToString(CultureInfo.CurrentCulture));
+        if (site.isSecondStorageOpen)
+        {
+            emptySecondFullBar?.Owner.SetActive(false);
+        }
+
+        if (level >= LastSiteLevel)
+        {
+            ShowMaxLevel(upgradePriceRaw, upgradeRawCurrency, centerPosRaw);
+            SetNumber(nextRawFromPeople, site.rawFromPeople);
+            SetSeconds(timeToRawNext, site.timeForRaw);
+            SetNumber(nextPeopleToRaw, site.peopleToRaw);
+        }
+        else
+        {
+            ShowNextRawLevel(site, level);
+        }
+        HoldUpgradeButton(upgradeRaw);
+    }
+
+    private void ShowNextTownLevel(TownRawScript site, int level)
+    {
+        ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level);
+        SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level + 1));
+        SetNumber(newRawToProductText, At(site.newRawToProduct, level + 1));
+        SetNumber(newProductFromRawText, At(site.newProductFromRaw, level + 1));
+        SetNumber(peopleForTimeNext, At(site.peopleForTimeNext, level + 1));
+        SetSeconds(newTimeForPeople, At(site.timeForPeopleNext, level + 1));
+        SetNumber(maxPeopleNext, At(site.maxPeopleNext, level + 1));
+    }
+
+    private void ShowNextRawLevel(TownRawScript site, int level)
+    {
+        ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level);
+        SetNumber(nextRawFromPeople, At(site.newRawFromPeople, level + 1));
+        SetSeconds(timeToRawNext, At(site.newTimeForRaw, level + 1));
+        SetNumber(nextPeopleToRaw, At(site.newPeopleToRaw, level + 1));
+    }
+
+    // The price sits on the button beside the icon of its currency.
+    private void ShowPrice(LocalizedLabel? price, Image? currency, Button? button, TownRawScript site, int level)
+    {
+        if (currency != null)
+        {
+            currency.Owner.SetActive(true);
+            currency.Picture = level < site.isUpgradeTicket.Length && site.isUpgradeTicket[level] ? currencyTickets : currencyMoney;
+        }
+        if (price != null)
+        {
+            Place(price, button?.Owner.GetComponent<UiRect>());
+            price.SetKey("", FormatNumsHelper.FormatNum(At(site.upgradeCost, level)));
+        }
+    }
+
+    private static void ShowMaxLevel(LocalizedLabel? price, Image? currency, UiRect? centre)
+    {
+        currency?.Owner.SetActive(false);
+        if (price != null)
+        {
+            Place(price, centre);
+            price.SetKey(MaxLevelKey);
+        }
+    }
+
+    private static void Place(Label label, UiRect? parent)
+    {
+        if (parent == null)
+        {
+            return;
+        }
+        label.Transform.SetParent(parent.Transform, keepWorld: false);
+        if (label.Owner.GetComponent<UiRect>() is { } rect)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+        }
+    }
+
+    // The panel opens with its button held; the first refresh makes it usable.
+    private static void HoldUpgradeButton(Button? button)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        TintUpgradeButton(button);
+        button.Interactable = false;
+    }
+
+    private static void ReadyUpgradeButton(Button? button, bool usable)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        TintUpgradeButton(button);
+        button.Interactable = usable;
+    }
+
+    private static void TintUpgradeButton(Button button)
+    {
+        if (button.TargetGraphic != null)
+        {
+            button.TargetGraphic.Color = UpgradeButtonColor;
+        }
+    }
+
+    private void SetPeopleIcon(Image icon, string picture)
+    {
+        icon.Picture = picture;
+        icon.Color = picture == peopleImageTownEmptySprite ? Color.White : FreeRoomColor;
+    }
+
+    private void MoveBackground(int anchor)
+    {
+        if (bgPos.Length > anchor)
+        {
+            bgPos[0].AnchoredPosition = bgPos[anchor].AnchoredPosition;
+        }
+    }
+
+    private static void SetSeconds(LocalizedLabel? label, float seconds) => label?.SetKey(label.Key, Plain(seconds));
+
+    private static void SetNumber(Label? label, float value) => SetText(label, FormatNumsHelper.FormatNum(value));
+
+    private static string Plain(float value) => value.ToString(CultureInfo.CurrentCulture);
+
+    private static void SetPicture(Image? image, string picture)
+    {
+        if (image != null)
+        {
+            image.Picture = picture;
+        }
+    }
+
+    private static void SetFill(Image? bar, float fill)
+    {
+        if (bar != null)
+        {
+            bar.FillAmount = fill;
+        }
+    }
+
+    private static float Fraction(float part, float whole) => whole > 0f ? part / whole : 0f;
+
+    // A record with short level arrays reads 0 past their end.
+    private static float At(float[] values, int index) => index >= 0 && index < values.Length ? values[index] : 0f;
+
+    private static void ShowCapacity(Label? label, float value, ShownAmount shown)
+    {
+        if (label == null || !shown.Changes(value))
+        {
+            return;
+        }
+        label.Text = "/" + FormatNumsHelper.FormatNum(value);
     }
 
 
@@ -603,7 +1101,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
             return;
         }
         shownLevel = mainScript.lvl;
-        lvlText.Text = (shownLevel + 1).ToString(System.Globalization.CultureInfo.CurrentCulture);
+        lvlText.Text = (shownLevel + 1).ToString(CultureInfo.CurrentCulture);
     }
 
     private void ShowClock(Label? label, float seconds, ref int shown)
@@ -646,6 +1144,17 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         shownBgTickets.Forget();
         shownConvertMoney.Forget();
         shownConvertTickets.Forget();
+        shownProduct.Forget();
+        shownRaw.Forget();
+        shownPeople.Forget();
+        shownRawCapacity.Forget();
+        shownProductCapacity.Forget();
+        shownRawFirst.Forget();
+        shownRawSecond.Forget();
+        shownWorkers.Forget();
+        shownWorkerCapacity.Forget();
+        shownRawFirstCapacity.Forget();
+        shownRawSecondCapacity.Forget();
         shownLevel = int.MinValue;
     }
 
@@ -667,4 +1176,49 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
 
         public void Forget() => shown = float.NaN;
     }
+
+    // ---- Train hooks (trains branch): empty until the train panels fill them ----
+
+    /// <summary>The selected train's wagon in its menu slot: the wagon picture and the given cargo picture.</summary>
+    public virtual void ShowWagonCargo(WagonScript wagon, string cargoPicture)
+    {
+    }
+
+    /// <summary>While the train menu is open: the wagon's slot label shows its load and capacity.</summary>
+    public virtual void ShowWagonLoad(WagonScript wagon)
+    {
+    }
+
+    /// <summary>While the train menu shows this train: its condition, condition colour and maximum.</summary>
+    public virtual void ShowTrainHealth(TrainScript train)
+    {
+    }
+
+    // ---- end of train hooks ----
+
+    // ---- Route choice (routes branch): the chooser and the widgets it drives ----
+
+    /// <summary>Chooses the two sites of a train's route.</summary>
+    public TownRawManager? trManager;
+
+    /// <summary>The overlay shown while a route is being chosen.</summary>
+    public SceneObject? canvasSelectWay;
+
+    /// <summary>The panel naming the chosen ends.</summary>
+    public SceneObject? panelSelectWay;
+
+    /// <summary>Confirms the route; usable only with both ends chosen.</summary>
+    public Button? goSelectWay;
+
+    public LocalizedLabel? tipTextSelectWay;
+    public LocalizedLabel? firstCityNameSelectWay;
+    public LocalizedLabel? secondCityNameSelectWay;
+    public Image? firstCityImageSelectWay;
+    public Image? secondCityImageSelectWay;
+
+    // ---- end of route choice ----
+
+    // ==== Market: the exchange, which also serves the no-money offer ====
+    public ConvertScript? cScript;
+    // ==== End of the market block ====
 }

@@ -7,14 +7,15 @@ using Linehaul.Platform.Animation;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Routines;
+using Linehaul.Progression;
 using Linehaul.Services;
 
 namespace Linehaul.Presentation;
 
 /// <summary>
 /// Opens and closes the mission's panels with their animations: the main interface, the
-/// background panel behind menus, the pause panel, the end-of-mission panel and the settings
-/// switches. The interface controller decides when; this decides how things move and when a
+/// background panel behind menus, the town and site panels, the no-money panel, the rail-building
+/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface controller decides when; this decides how things move and when a
 /// hidden panel is finally switched off. Menus that do not exist yet keep their operations,
 /// which set their flags and show or hide whatever canvas they have.
 /// </summary>
@@ -25,8 +26,41 @@ public class UITween : Component, IAwake, IStart
     /// <summary>The last mission; its next-mission button returns to the menu.</summary>
     public const int LastMission = 9;
 
-    /// <summary>How far the main interface's pieces travel to leave the screen, in reference pixels.</summary>
-    public const float MainUIHideDistance = 260f;
+    public const string RawOpenedReport = "RawWasOpened";
+    public const string RawClosedReport = "RawWasClosed";
+
+    /// <summary>The open scale of every menu body and of the background panel's body.</summary>
+    public const float MenuBodyScale = 1.5f;
+
+    /// <summary>The background panel's balances are drawn smaller than their authored size when open.</summary>
+    public const float BackgroundBalanceScale = 0.7f;
+
+    /// <summary>The no-money panel's body opens larger than the menus'.</summary>
+    public const float NoMoneyBodyScale = 2.6f;
+
+    /// <summary>Where the rail-building buttons grow to; their title grows to 1.</summary>
+    public const float BuildRailButtonScale = 1.5f;
+
+    /// <summary>The upgrade bounce dips both bodies to this scale, then brings them back.</summary>
+    public const float UpgradeDipScale = 1.2f;
+
+    // Where each main-interface piece rests when shown and when sent away: anchored positions in
+    // its parent, +y up, in the 1920x1080 reference. The layout anchors each piece so that these
+    // land it in its corner of the screen.
+    public static readonly Vector2 DepotOpen = new(16, 65), DepotClosed = new(-228, 65);
+    public static readonly Vector2 BuildOpen = new(325, 145), BuildClosed = new(325, -110);
+    public static readonly Vector2 ShopOpen = new(107, 431), ShopClosed = new(-310, 431);
+    public static readonly Vector2 ExpOpen = new(0, 0), ExpClosed = new(0, -100);
+    public static readonly Vector2 TasksOpen = new(-122, 192), TasksClosed = new(150, 192);
+    public static readonly Vector2 RewardOpen = new(-121, 46), RewardClosed = new(140, 46);
+    public static readonly Vector2 PriceListOpen = new(-97, 270), PriceListClosed = new(250, 270);
+    public static readonly Vector2 MenuOpen = new(103, -97), MenuClosed = new(-80, -97);
+    public static readonly Vector2 TimerOpen = new(289, -77), TimerClosed = new(289, 135);
+    public static readonly Vector2 TicketsOpen = new(0, 31), TicketsClosed = new(500, 31);
+    public static readonly Vector2 MoneyOpen = new(0, -32), MoneyClosed = new(385, -32);
+
+    /// <summary>The menu button's turn while the interface comes back: one full clockwise turn.</summary>
+    public const float MenuTurnDegrees = -360f;
 
     /// <summary>Where the end-of-mission panel waits before it slides in from the left.</summary>
     public static readonly Vector2 GameOverPanelStart = new(-2000f, 0f);
@@ -65,6 +99,25 @@ public class UITween : Component, IAwake, IStart
     public UiRect? buttonClose_bgui;
     public UiRect? buttonMoney_bgui;
     public UiRect? buttonTickets_bgui;
+
+    // The town panel.
+    public PanelGroup? panel_townui;
+    public UiRect? ppanel_townui;
+    public UiRect? button_townui;
+    public UiRect? buttonText_townui;
+
+    // The raw-material site panel.
+    public PanelGroup? panel_rawui;
+    public UiRect? ppanel_rawui;
+    public UiRect? button_rawui;
+    public UiRect? buttonText_rawui;
+
+    // The no-money panel.
+    public PanelGroup? panel_nmui;
+    public UiRect? ppanel_nmui;
+    public UiRect? buttonOk_nmui;
+    public UiRect? buttonBuy_nmui;
+    public UiRect? buttonAd_nmui;
 
     // The end-of-mission panel.
     /// <summary>The dimming picture behind the panel, tinted by the result.</summary>
@@ -134,6 +187,15 @@ public class UITween : Component, IAwake, IStart
     private Action? settleInnerBody;
     private Action? leaveToMenu;
     private Action? leaveToNextMission;
+    private Action? showTown;
+    private Action? hideTownIfClosed;
+    private Action? showRaw;
+    private Action? hideRawIfClosed;
+    private Action? showNoMoney;
+    private Action? hideNoMoneyIfClosed;
+    private Action? showBgFB;
+    private Action? bounceTownBack;
+    private Action? bounceRawBack;
 
     private float S => speedMainUI;
 
@@ -216,18 +278,47 @@ public class UITween : Component, IAwake, IStart
             sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
         };
 
-        // The pieces rest off screen until the scene start slides them in.
-        AddSlide(depot_mui);
-        AddSlide(build_mui);
-        AddSlide(shop_mui);
-        AddSlide(exp_mui);
-        AddSlide(tasks_mui);
-        AddSlide(reward_mui);
-        AddSlide(priceList_mui);
-        AddSlide(menu_mui);
-        AddSlide(timer_mui);
-        AddSlide(panelTickets_mui);
-        AddSlide(panelMoney_mui);
+        showTown = () => uiScript?.canvasTown?.SetActive(true);
+        hideTownIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TownRaw)
+            {
+                uiScript.canvasTown?.SetActive(false);
+            }
+        };
+        showRaw = () => uiScript?.canvasRaw?.SetActive(true);
+        hideRawIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TownRaw)
+            {
+                uiScript.canvasRaw?.SetActive(false);
+            }
+        };
+        showNoMoney = () => uiScript?.canvasNoMoney?.SetActive(true);
+        hideNoMoneyIfClosed = () =>
+        {
+            if (uiScript != null && !uiScript.isNoMoneyOpen)
+            {
+                uiScript.canvasNoMoney?.SetActive(false);
+            }
+        };
+        showBgFB = () => uiScript?.canvasBgFB?.SetActive(true);
+        bounceTownBack = () => BounceBack(ppanel_townui);
+        bounceRawBack = () => BounceBack(ppanel_rawui);
+
+        // The pieces rest off screen until the scene start slides them in; the first piece's slide
+        // in and the last one's slide out carry the end actions.
+        AddSlide(depot_mui, DepotOpen, DepotClosed);
+        AddSlide(build_mui, BuildOpen, BuildClosed);
+        AddSlide(shop_mui, ShopOpen, ShopClosed);
+        AddSlide(exp_mui, ExpOpen, ExpClosed);
+        AddSlide(tasks_mui, TasksOpen, TasksClosed);
+        AddSlide(reward_mui, RewardOpen, RewardClosed);
+        AddSlide(priceList_mui, PriceListOpen, PriceListClosed);
+        AddSlide(menu_mui, MenuOpen, MenuClosed);
+        AddSlide(timer_mui, TimerOpen, TimerClosed);
+        AddSlide(panelTickets_mui, TicketsOpen, TicketsClosed);
+        AddSlide(panelMoney_mui, MoneyOpen, MoneyClosed);
     }
 
     // Without a main interface there is nothing to bring in.
@@ -241,7 +332,7 @@ public class UITween : Component, IAwake, IStart
         TransitionOut();
     }
 
-    /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in.</summary>
+    /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in and the menu button turns once.</summary>
     public virtual void OpenMainUI()
     {
         uiScript?.canvasMainUI?.SetActive(true);
@@ -252,6 +343,12 @@ public class UITween : Component, IAwake, IStart
             {
                 tween.OnComplete(showMainUI!);
             }
+        }
+        if (menu_mui != null)
+        {
+            var menu = menu_mui.Transform;
+            Scene.Tweens.StopAll(menu);
+            Scene.Tweens.RotateLocalBy(menu, Vector3.UnitZ, MenuTurnDegrees, S, Ease.OutQuart);
         }
     }
 
@@ -266,27 +363,28 @@ public class UITween : Component, IAwake, IStart
                 tween.OnComplete(hideMainUIIfMenuOpen!);
             }
         }
+        // A turn still under way settles back to rest by the shortest way; a button at rest stays put.
+        if (menu_mui != null)
+        {
+            var menu = menu_mui.Transform;
+            Scene.Tweens.StopAll(menu);
+            Scene.Tweens.RotateLocalTo(menu, Quaternion.Identity, S, Ease.OutQuart);
+        }
     }
 
     public virtual void OpenBgFB()
     {
         uiScript?.canvasBgFB?.SetActive(true);
-        if (panel_bgui != null)
-        {
-            Scene.Tweens.FadeTo(panel_bgui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(() => uiScript?.canvasBgFB?.SetActive(true));
-        }
+        Fade(panel_bgui, 1f, S * 0.4f, showBgFB!);
         Grow(buttonClose_bgui, 1f, S * 0.6f, S * 0.2f);
-        Grow(buttonMoney_bgui, 1f, S * 0.4f, S * 0.2f);
-        Grow(buttonTickets_bgui, 1f, S * 0.5f, S * 0.2f);
-        Grow(ppanel_bgui, 1f, S * 0.6f);
+        Grow(buttonMoney_bgui, BackgroundBalanceScale, S * 0.4f, S * 0.2f);
+        Grow(buttonTickets_bgui, BackgroundBalanceScale, S * 0.5f, S * 0.2f);
+        Grow(ppanel_bgui, MenuBodyScale, S * 0.6f);
     }
 
     public virtual void CloseBgFB()
     {
-        if (panel_bgui != null)
-        {
-            Scene.Tweens.FadeTo(panel_bgui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideBgIfNoMenu!);
-        }
+        Fade(panel_bgui, 0f, S * 0.4f, hideBgIfNoMenu!);
         Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);
         Shrink(buttonMoney_bgui, S * 0.2f, Ease.OutBack);
         Shrink(buttonTickets_bgui, S * 0.3f, Ease.OutBack);
@@ -529,36 +627,7 @@ public class UITween : Component, IAwake, IStart
 
     // Panels that come later: their flags and canvases, without animation.
 
-    public virtual void OpenTaskMenu() => uiScript?.canvasTaskMenu?.SetActive(true);
-
-    public virtual void CloseTaskMenu()
-    {
-        if (uiScript != null && uiScript.idMenu == MenuIds.None)
-        {
-            uiScript.canvasTaskMenu?.SetActive(false);
-        }
-    }
-
-    public virtual void OpenPriceList() => uiScript?.canvasPriceList?.SetActive(true);
-
-    public virtual void ClosePriceList()
-    {
-        if (uiScript != null && uiScript.idMenu != MenuIds.PriceList)
-        {
-            uiScript.canvasPriceList?.SetActive(false);
-        }
-    }
-
-    public virtual void OpenConvertMenu() => uiScript?.canvasConvert?.SetActive(true);
-
-    public virtual void CloseConvertMenu()
-    {
-        if (uiScript != null && uiScript.idMenu != MenuIds.Convert)
-        {
-            uiScript.canvasConvert?.SetActive(false);
-        }
-    }
-
+    /// <summary>The no-money panel zooms in; its buttons pop at fixed times, whatever the speed factor.</summary>
     public virtual void OpenNoMoney()
     {
         if (uiScript == null)
@@ -567,6 +636,11 @@ public class UITween : Component, IAwake, IStart
         }
         uiScript.isNoMoneyOpen = true;
         uiScript.canvasNoMoney?.SetActive(true);
+        Fade(panel_nmui, 1f, S * 0.4f, showNoMoney!);
+        Grow(ppanel_nmui, NoMoneyBodyScale, S * 0.6f);
+        Pop(buttonOk_nmui, 0.3f, 0.3f);
+        Pop(buttonBuy_nmui, 0.3f, 0.2f);
+        Pop(buttonAd_nmui, 0.3f, 0.3f);
     }
 
     public virtual void CloseNoMoney()
@@ -576,7 +650,8 @@ public class UITween : Component, IAwake, IStart
             return;
         }
         uiScript.isNoMoneyOpen = false;
-        uiScript.canvasNoMoney?.SetActive(false);
+        Fade(panel_nmui, 0f, S * 0.4f, hideNoMoneyIfClosed!);
+        Shrink(ppanel_nmui, S * 0.6f, Ease.OutBack);
     }
 
     public virtual void CloseRepairMenu()
@@ -611,8 +686,8 @@ public class UITween : Component, IAwake, IStart
         SetScale(buttonBuild_brui, 0f);
         SetScale(buttonCancel_brui, 0f);
         Grow(titleText_brui, 1f, 0.3f);
-        Grow(buttonBuild_brui, 1f, 0.2f);
-        Grow(buttonCancel_brui, 1f, 0.4f);
+        Grow(buttonBuild_brui, BuildRailButtonScale, 0.2f);
+        Grow(buttonCancel_brui, BuildRailButtonScale, 0.4f);
         SetScale(buttonBuildText_brui, 1f);
     }
 
@@ -639,14 +714,34 @@ public class UITween : Component, IAwake, IStart
     {
     }
 
+    public virtual void OpenTown() => OpenSitePanel(uiScript?.canvasTown, panel_townui, ppanel_townui, button_townui, buttonText_townui, showTown!);
+
+    public virtual void CloseTown() => CloseSitePanel(panel_townui, ppanel_townui, button_townui, hideTownIfClosed!);
+
     /// <summary>The town panel's upgrade bounce.</summary>
     public virtual void UpgradeTown()
     {
+        Pop(button_townui, S * 0.4f, 0f);
+        UpgradeBounce(ppanel_townui, bounceTownBack!);
+    }
+
+    public virtual void OpenRaw()
+    {
+        Tutorial.Instance?.GetInfo(RawOpenedReport);
+        OpenSitePanel(uiScript?.canvasRaw, panel_rawui, ppanel_rawui, button_rawui, buttonText_rawui, showRaw!);
+    }
+
+    public virtual void CloseRaw()
+    {
+        Tutorial.Instance?.GetInfo(RawClosedReport);
+        CloseSitePanel(panel_rawui, ppanel_rawui, button_rawui, hideRawIfClosed!);
     }
 
     /// <summary>The site panel's upgrade bounce.</summary>
     public virtual void UpgradeRaw()
     {
+        Pop(button_rawui, S * 0.4f, 0f);
+        UpgradeBounce(ppanel_rawui, bounceRawBack!);
     }
 
 
@@ -658,43 +753,68 @@ public class UITween : Component, IAwake, IStart
     {
     }
 
-    public virtual void CloseTown()
-    {
-    }
-
-    public virtual void CloseRaw()
-    {
-    }
-
     public virtual void RewardedAdWasShowed()
     {
     }
 
-    private void AddSlide(UiRect? rect)
+    private void AddSlide(UiRect? rect, Vector2 open, Vector2 closed)
     {
         if (rect == null)
         {
             return;
         }
-        var open = rect.AnchoredPosition;
-        var closed = open + AwayFromScreen(rect) * MainUIHideDistance;
         slides.Add(new Slide(rect, open, closed));
         rect.AnchoredPosition = closed;
     }
 
-    // Out through the nearest edge: the one the element is anchored to.
-    private static Vector2 AwayFromScreen(UiRect rect)
+    // The common opening of a menu: fade in, the body zooms to its open scale, the button and its text grow in.
+    private void OpenSitePanel(SceneObject? canvas, PanelGroup? group, UiRect? body, UiRect? button, UiRect? buttonText, Action show)
     {
-        var anchor = (rect.AnchorMin + rect.AnchorMax) * 0.5f;
-        if (anchor.Y >= 0.75f)
+        canvas?.SetActive(true);
+        Fade(group, 1f, S * 0.4f, show);
+        Grow(button, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonText, 1f, S * 0.4f, S * 0.2f);
+        Grow(body, MenuBodyScale, S * 0.6f);
+    }
+
+    private void CloseSitePanel(PanelGroup? group, UiRect? body, UiRect? button, Action hideIfClosed)
+    {
+        Fade(group, 0f, S * 0.4f, hideIfClosed);
+        Shrink(button, S * 0.4f);
+        Shrink(body, S * 0.6f, Ease.OutBack);
+    }
+
+    // Both bodies dip, and come back once the panel's body has.
+    private void UpgradeBounce(UiRect? body, Action back)
+    {
+        Grow(ppanel_bgui, UpgradeDipScale, S * 0.2f);
+        if (body != null)
         {
-            return Vector2.UnitY;
+            Scene.Tweens.ScaleTo(body.Transform, UpgradeDipScale, S * 0.2f, Ease.OutBack).OnComplete(back);
         }
-        if (anchor.Y <= 0.25f)
+        else
         {
-            return -Vector2.UnitY;
+            back();
         }
-        return anchor.X <= 0.5f ? -Vector2.UnitX : Vector2.UnitX;
+    }
+
+    private void BounceBack(UiRect? body)
+    {
+        Grow(ppanel_bgui, MenuBodyScale, S * 0.4f);
+        Grow(body, MenuBodyScale, S * 0.4f);
+    }
+
+    // Without a group the end action runs at once, so a canvas is still shown or hidden.
+    private void Fade(PanelGroup? group, float opacity, float seconds, Action end)
+    {
+        if (group != null)
+        {
+            Scene.Tweens.FadeTo(group, opacity, seconds, Ease.OutQuart).OnComplete(end);
+        }
+        else
+        {
+            end();
+        }
     }
 
     // The latest slide wins: one still under way towards the other end is dropped with its end action.
@@ -782,4 +902,373 @@ public class UITween : Component, IAwake, IStart
     }
 
     private readonly record struct Slide(UiRect Rect, Vector2 Open, Vector2 Closed);
+
+    // ───── The task list: its panel, and each row's icon, mask and done mark. ─────
+
+    public const string TaskMenuOpenedReport = "TaskMenuWasOpened";
+    public const string TaskMenuClosedReport = "TaskMenuWasClosed";
+
+    /// <summary>The mask of a done row once the menu has opened over it.</summary>
+    public static readonly Color TaskDoneMaskColor = new(1f, 1f, 1f, 0.9411765f);
+
+    public PanelGroup? panel_taskui;
+    public UiRect? ppanel_taskui;
+    public UiRect? imageTimer_taskui;
+    public UiRect? imageTasks_taskui;
+
+    private Action? showTaskMenu;
+    private Action? hideTaskMenuIfNoMenu;
+
+    /// <summary>The task list fades and zooms in; every row's icon grows, and done rows dim under their done mark.</summary>
+    public virtual void OpenTaskMenu()
+    {
+        Tutorial.Instance?.GetInfo(TaskMenuOpenedReport);
+        var ui = uiScript;
+        ui?.canvasTaskMenu?.SetActive(true);
+        if (panel_taskui != null)
+        {
+            showTaskMenu ??= () => uiScript?.canvasTaskMenu?.SetActive(true);
+            panel_taskui.Opacity = 0f;
+            Scene.Tweens.FadeTo(panel_taskui, 1f, S * 0.4f, Ease.OutQuart).OnComplete(showTaskMenu);
+        }
+        Grow(imageTimer_taskui, 1f, S * 0.3f, S * 0.2f);
+        Grow(imageTasks_taskui, 1f, S * 0.5f, S * 0.2f);
+        Grow(ppanel_taskui, 1f, S * 0.6f);
+
+        var rows = ui?.taskSystem?.task;
+        if (rows == null)
+        {
+            return;
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (row.mask != null)
+            {
+                row.mask.Color = Color.White.WithAlpha(0f);
+            }
+            GrowTaskIcon(row.imageTask, S * 0.2f);
+            if (row.isDone())
+            {
+                DimDoneRow(row);
+                GrowTaskIcon(row.doneImage, S * 0.2f);
+            }
+        }
+    }
+
+    /// <summary>The task list fades and shrinks away; its canvas goes only if no menu opened meanwhile.</summary>
+    public virtual void CloseTaskMenu()
+    {
+        Tutorial.Instance?.GetInfo(TaskMenuClosedReport);
+        hideTaskMenuIfNoMenu ??= () =>
+        {
+            if (uiScript != null && uiScript.idMenu == MenuIds.None)
+            {
+                uiScript.canvasTaskMenu?.SetActive(false);
+            }
+        };
+        if (panel_taskui != null)
+        {
+            Scene.Tweens.FadeTo(panel_taskui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideTaskMenuIfNoMenu);
+        }
+        else
+        {
+            hideTaskMenuIfNoMenu();
+        }
+        Shrink(imageTasks_taskui, S * 0.4f);
+        Shrink(imageTimer_taskui, S * 0.4f);
+        Shrink(ppanel_taskui, S * 0.6f, Ease.OutBack);
+
+        var rows = uiScript?.taskSystem?.task;
+        if (rows == null)
+        {
+            return;
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            ShrinkTaskIcon(row.imageTask);
+            if (row.isDone())
+            {
+                ShrinkTaskIcon(row.doneImage);
+            }
+        }
+    }
+
+    /// <summary>A task done while the list is open gets the look the opening gives done rows, at once.</summary>
+    public virtual void ShowTaskDone(TaskElementScript row)
+    {
+        DimDoneRow(row);
+        GrowTaskIcon(row.doneImage, 0f);
+    }
+
+    private void DimDoneRow(TaskElementScript row)
+    {
+        if (row.mask != null)
+        {
+            Scene.Tweens.ColorTo(row.mask, TaskDoneMaskColor, 2f);
+        }
+    }
+
+    private void GrowTaskIcon(Image? icon, float delay)
+    {
+        if (icon != null)
+        {
+            Scene.Tweens.ScaleTo(icon.Transform, 1f, Scene.CosmeticRandom.Range(0.3f, 0.6f), Ease.InOutBack).SetDelay(delay);
+        }
+    }
+
+    private void ShrinkTaskIcon(Image? icon)
+    {
+        if (icon != null)
+        {
+            Scene.Tweens.ScaleTo(icon.Transform, 0f, Scene.CosmeticRandom.Range(0f, 0.3f), Ease.InOutBack);
+        }
+    }
+
+    // ==== Market menus (price list, exchange) and the price-change indicators ====
+    /// <summary>How opaque the edge glow of a price change gets.</summary>
+    public const float VignettePeak = 0.7f;
+
+    public static readonly Vector2 PriceGrowStart = new(69f, -169f);
+    public static readonly Vector2 PriceDecreaseStart = new(69f, 166f);
+    public static readonly Vector2 PriceUnknownStart = new(69f, -169f);
+    public const float PriceIndicatorRiseY = -51f;
+    public const float PriceGrowLeaveY = 164f;
+    public const float PriceDecreaseLeaveY = -164f;
+    public const float PriceUnknownLeaveY = 164f;
+    public static readonly Color PriceGrowVignette = new(0.34509805f, 1f, 0.3529412f, 1f);
+    public static readonly Color PriceDecreaseVignette = new(1f, 0.3529412f, 0.3529412f, 1f);
+    public static readonly Color PriceUnknownVignette = new(0.7058824f, 0.3529412f, 1f, 1f);
+
+    /// <summary>Where the exchange's sweep of coins starts and where it ends.</summary>
+    public static readonly Vector2 ConvertEffectStart = new(0f, -1050f);
+
+    public static readonly Vector2 ConvertEffectEnd = new(-3330f, -6228f);
+
+    public UiRect? priceGrow_mui;
+    public UiRect? priceDecrease_mui;
+    public UiRect? priceUnknown_mui;
+    public Market.PriceVignette? vignette_mui;
+
+    public PanelGroup? panel_plistui;
+    public UiRect? ppanel_plistui;
+    public UiRect? time_plistui;
+    public UiRect? timer_plistui;
+    public UiRect? graph_plistui;
+    public UiRect? buttonAd_plistui;
+    public UiRect? button_plistui;
+    public UiRect? buttonText_plistui;
+
+    public PanelGroup? panel_convertui;
+    public UiRect? ppanel_convertui;
+    public UiRect? buttonExit_convertui;
+    public UiRect? buttonBuy_convertui;
+    public UiRect? buttonConvert_convertui;
+    public UiRect? background_convertui;
+    public PanelGroup? panelEffect_convertui;
+    public UiRect? effect_convertui;
+
+    private Action? showPriceList;
+    private Action? hidePriceListIfClosed;
+    private Action? settlePriceListBounce;
+    private Action? showConvert;
+    private Action? hideConvertIfClosed;
+    private Action? fadeConvertEffectOut;
+    private Action? hideConvertEffect;
+    private Action? priceGrowLeaves;
+    private Action? priceDecreaseLeaves;
+    private Action? priceUnknownLeaves;
+    private Action? hidePriceGrow;
+    private Action? hidePriceDecrease;
+    private Action? hidePriceUnknown;
+
+    public virtual void OpenPriceList()
+    {
+        SetScale(timer_plistui, 0f);
+        SetScale(time_plistui, 0f);
+        SetScale(graph_plistui, 0f);
+        uiScript?.canvasPriceList?.SetActive(true);
+        FadeIn(panel_plistui, showPriceList ??= () => uiScript?.canvasPriceList?.SetActive(true));
+        Grow(buttonAd_plistui, 1f, S * 0.3f, S * 0.2f);
+        Grow(button_plistui, 1f, S * 0.5f, S * 0.2f);
+        Grow(ppanel_plistui, MenuBodyScale, S * 0.6f);
+        Grow(timer_plistui, 1f, S * 0.5f, S * 0.3f);
+        Grow(time_plistui, 1f, S * 0.5f, S * 0.2f);
+        Grow(graph_plistui, 1f, S * 0.4f, S * 0.2f);
+        SetScale(buttonText_plistui, 1f);
+    }
+
+    public virtual void ClosePriceList()
+    {
+        FadeOut(panel_plistui, hidePriceListIfClosed ??= () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.PriceList)
+            {
+                uiScript.canvasPriceList?.SetActive(false);
+            }
+        });
+        Shrink(button_plistui, S * 0.4f);
+        Shrink(buttonAd_plistui, S * 0.4f);
+        Shrink(ppanel_plistui, S * 0.6f, Ease.OutBack);
+    }
+
+    /// <summary>The passenger upgrade was bought: its button pops and the panel bounces.</summary>
+    public virtual void UpgradePriceList()
+    {
+        Pop(button_plistui, S * 0.3f, S * 0.2f);
+        Grow(ppanel_bgui, UpgradeDipScale, S * 0.2f);
+        if (ppanel_plistui != null)
+        {
+            Scene.Tweens.ScaleTo(ppanel_plistui.Transform, UpgradeDipScale, S * 0.2f, Ease.OutBack)
+                .OnComplete(settlePriceListBounce ??= () =>
+                {
+                    Grow(ppanel_bgui, MenuBodyScale, S * 0.4f);
+                    if (ppanel_plistui != null)
+                    {
+                        Scene.Tweens.ScaleTo(ppanel_plistui.Transform, MenuBodyScale, S * 0.4f, Ease.OutBack)
+                            .OnComplete(() => SetScale(buttonText_plistui, 1f));
+                    }
+                });
+        }
+    }
+
+    public virtual void OpenConvertMenu()
+    {
+        uiScript?.canvasConvert?.SetActive(true);
+        FadeIn(panel_convertui, showConvert ??= () => uiScript?.canvasConvert?.SetActive(true));
+        Grow(ppanel_convertui, MenuBodyScale, S * 0.6f);
+        Pop(buttonExit_convertui, 0.3f, 0.3f);
+        Pop(buttonBuy_convertui, 0.3f, 0.2f);
+        Pop(buttonConvert_convertui, 0.3f, 0.3f);
+        Pop(background_convertui, 0.3f, 0.2f);
+    }
+
+    public virtual void CloseConvertMenu()
+    {
+        FadeOut(panel_convertui, hideConvertIfClosed ??= () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.Convert)
+            {
+                uiScript.canvasConvert?.SetActive(false);
+            }
+        });
+        Shrink(ppanel_convertui, S * 0.6f, Ease.OutBack);
+    }
+
+    /// <summary>Tickets became money: a flash over the exchange and a sweep of coins across it; fixed times.</summary>
+    public virtual void Convert()
+    {
+        if (panelEffect_convertui != null)
+        {
+            Scene.Tweens.StopAll(panelEffect_convertui);
+            panelEffect_convertui.Owner.SetActive(true);
+            panelEffect_convertui.Opacity = 0f;
+            Scene.Tweens.FadeTo(panelEffect_convertui, 1f, 0.2f).OnComplete(fadeConvertEffectOut ??= () =>
+            {
+                if (panelEffect_convertui != null)
+                {
+                    Scene.Tweens.FadeTo(panelEffect_convertui, 0f, 0.7f)
+                        .OnComplete(hideConvertEffect ??= () => panelEffect_convertui?.Owner.SetActive(false));
+                }
+            });
+        }
+        if (effect_convertui != null)
+        {
+            Scene.Tweens.StopAll(effect_convertui);
+            effect_convertui.AnchoredPosition = ConvertEffectStart;
+            Scene.Tweens.MoveAnchoredTo(effect_convertui, ConvertEffectEnd, 1f, Ease.InOutSine);
+        }
+    }
+
+    /// <summary>Prices rose: the rising indicator comes up from below and leaves upwards, with a green glow.</summary>
+    public virtual void PriceGrow() =>
+        PlayPriceChange(priceGrow_mui, uiScript?.priceListGrow, PriceGrowStart, PriceGrowVignette,
+            priceGrowLeaves ??= () => LeavePriceChange(priceGrow_mui, PriceGrowLeaveY, hidePriceGrow ??= () => HidePriceChange(uiScript?.priceListGrow)));
+
+    /// <summary>Prices fell: the falling indicator comes down from above and leaves downwards, with a red glow.</summary>
+    public virtual void PriceDecrease() =>
+        PlayPriceChange(priceDecrease_mui, uiScript?.priceListDecrease, PriceDecreaseStart, PriceDecreaseVignette,
+            priceDecreaseLeaves ??= () => LeavePriceChange(priceDecrease_mui, PriceDecreaseLeaveY, hidePriceDecrease ??= () => HidePriceChange(uiScript?.priceListDecrease)));
+
+    /// <summary>Prices moved either way: the question indicator comes up from below, with a violet glow.</summary>
+    public virtual void PriceUnknown() =>
+        PlayPriceChange(priceUnknown_mui, uiScript?.priceListQ, PriceUnknownStart, PriceUnknownVignette,
+            priceUnknownLeaves ??= () => LeavePriceChange(priceUnknown_mui, PriceUnknownLeaveY, hidePriceUnknown ??= () => HidePriceChange(uiScript?.priceListQ)));
+
+    // Rows of one change each ask for the animation; the latest ask starts it over.
+    private void PlayPriceChange(UiRect? indicator, SceneObject? shown, Vector2 start, Color glow, Action rose)
+    {
+        if (indicator == null)
+        {
+            return;
+        }
+        var picture = indicator.Owner.GetComponent<Image>();
+        Scene.Tweens.StopAll(indicator);
+        indicator.AnchoredPosition = start;
+        (shown ?? indicator.Owner).SetActive(true);
+        if (picture != null)
+        {
+            Scene.Tweens.StopAll(picture);
+            picture.Color = Color.White.WithAlpha(0f);
+            Scene.Tweens.FadeTo(picture, 1f, 1f);
+        }
+        if (vignette_mui != null)
+        {
+            Scene.Tweens.StopAll(vignette_mui);
+            vignette_mui.Color = glow.WithAlpha(0f);
+            vignette_mui.Owner.SetActive(true);
+            Scene.Tweens.FadeTo(vignette_mui, VignettePeak, 1f);
+        }
+        Scene.Tweens.MoveAnchoredTo(indicator, new Vector2(start.X, PriceIndicatorRiseY), 1f, Ease.OutQuad).OnComplete(rose);
+    }
+
+    private void LeavePriceChange(UiRect? indicator, float leaveY, Action hide)
+    {
+        if (indicator == null)
+        {
+            return;
+        }
+        Scene.Tweens.MoveAnchoredTo(indicator, new Vector2(indicator.AnchoredPosition.X, leaveY), 1f, Ease.InQuad).SetDelay(1f);
+        if (vignette_mui != null)
+        {
+            Scene.Tweens.FadeTo(vignette_mui, 0f, 1f).SetDelay(1f);
+        }
+        if (indicator.Owner.GetComponent<Image>() is { } picture)
+        {
+            Scene.Tweens.FadeTo(picture, 0f, 1f).SetDelay(1f).OnComplete(hide);
+        }
+        else
+        {
+            hide();
+        }
+    }
+
+    private void HidePriceChange(SceneObject? indicator)
+    {
+        indicator?.SetActive(false);
+        vignette_mui?.Owner.SetActive(false);
+    }
+
+    private void FadeIn(PanelGroup? group, Action shown)
+    {
+        if (group != null)
+        {
+            Scene.Tweens.FadeTo(group, 1f, S * 0.4f, Ease.OutQuart).OnComplete(shown);
+        }
+    }
+
+    private void FadeOut(PanelGroup? group, Action faded)
+    {
+        if (group != null)
+        {
+            Scene.Tweens.FadeTo(group, 0f, S * 0.4f, Ease.OutQuart).OnComplete(faded);
+        }
+        else
+        {
+            faded();
+        }
+    }
+
+    // ==== End of the market block ====
 }

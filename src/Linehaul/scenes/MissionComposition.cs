@@ -19,7 +19,7 @@ namespace Linehaul.Scenes;
 /// Components wake in the order they are added, so the order here is the scene's creation order:
 /// sound first (every source registers with it as it wakes), then shadows, language and frame
 /// pacing, the advert and analytics services, the wallet and the mission controller with the
-/// clock, the scene switcher and the systems they call, the sites, the camera, the interface,
+/// clock, the scene switcher and the systems they call, the camera, the route chooser, the sites, the interface,
 /// the rail network with its build controls inside it, and last the interface's controller,
 /// panel animator and interface sounds.
 /// </summary>
@@ -30,6 +30,7 @@ public static class MissionComposition
     public const string ServicesName = "Services";
     public const string MissionName = "Mission";
     public const string ListenerName = "AudioListener";
+    public const string RouteChoiceName = "RouteChoice";
 
     /// <summary>Where the sound listener sits at the closest and the widest zoom, as camera moves expect.</summary>
     public static readonly Vector3 ListenerNear = MainSceneScript.ListenerAtZoomMin;
@@ -80,10 +81,20 @@ public static class MissionComposition
         main.taskSystem = missionObject.AddComponent<TasksSystemScript>();
         wallet.taskSystem = main.taskSystem;
         main.pData = wallet;
-        var fleet = missionObject.AddComponent<TrainSystemScript>();
-        main.plScript = missionObject.AddComponent<PriceListScript>();
-        main.sScript = missionObject.AddComponent<ShopScript>();
-        main.pManager = missionObject.AddComponent<PointerManager>();
+        var fleet = missionObject.AddComponent(new TrainSystemScript { mainScript = main });
+        if (file.trains != null)
+        {
+            TrainTemplates.Fill(fleet, file.trains);
+        }
+        var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
+        fleet.priceManager = prices;
+        file.prices?.ApplyTo(prices);
+        main.plScript = missionObject.AddComponent(new PriceListScript { pManager = prices, Source = missionObject.AddComponent<SoundSource>() });
+        file.priceList?.ApplyTo(main.plScript);
+        main.sScript = missionObject.AddComponent(new ShopScript { mainScript = main });
+        file.shop?.ApplyTo(main.sScript);
+        var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
+        main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
         // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
         missionObject.AddComponent<Tutorial>();
 
@@ -96,14 +107,22 @@ public static class MissionComposition
             pList = main.plScript,
             sScript = main.sScript,
             taskSystem = main.taskSystem,
+            cScript = convert,
         };
+        fleet.uiScript = ui;
+        main.plScript.uiScript = ui;
         var tween = new UITween { sManager = main.sManager, uiScript = ui };
         ui.uiTween = tween;
         main.uiScript = ui;
+        main.taskSystem.uiScript = ui;
 
-        var sites = SiteComposer.Compose(scene, world, main, ui);
+        var routes = AddRouteChoice(scene, main, ui);
+        var sites = SiteComposer.Compose(scene, world, main, ui, routes);
+        routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        // In the build controls' layer: over the top bar, under every panel; the two are never up together.
+        RouteChoiceLayout.Build(buildRailLayer, ui, routes);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
         for (int i = 0; i < sites.Length; i++)
         {
@@ -134,9 +153,30 @@ public static class MissionComposition
         panel.hidesOnClose = false;
         ui.canvasBuildRail = panel.canvasBuildRail;
         tween.titleText_brui = panel.titleText_brui?.GetComponent<UiRect>();
-        tween.buttonBuild_brui = panel.buttonBuild_brui?.GetComponent<UiRect>();
-        tween.buttonCancel_brui = panel.buttonCancel_brui?.GetComponent<UiRect>();
+        // The animator opens the two buttons at 1.5; held at a 1.5th of their size they keep their look.
+        tween.buttonBuild_brui = WrapButton(panel.buttonBuild_brui);
+        tween.buttonCancel_brui = WrapButton(panel.buttonCancel_brui);
         tween.buttonBuildText_brui = panel.buttonBuildText_brui?.GetComponent<UiRect>();
+    }
+
+    private static UiRect? WrapButton(SceneObject? button) =>
+        button?.GetComponent<UiRect>() is { } rect ? InterfaceParts.WrapForScale(rect, UITween.BuildRailButtonScale) : null;
+
+    private static TownRawManager AddRouteChoice(Scene scene, MainSceneScript main, UserInterfaceScript ui)
+    {
+        var chooser = scene.CreateObject(RouteChoiceName);
+        var routes = new TownRawManager
+        {
+            mainScript = main,
+            uiScript = ui,
+            colors = [RouteChoiceLayout.ChoosableOutline, RouteChoiceLayout.ChosenOutline],
+            Source = chooser.AddComponent<SoundSource>(),
+            SetWayTrain = RouteChoiceLayout.RouteSetSound,
+            SelectTownSound = RouteChoiceLayout.SelectSound,
+        };
+        chooser.AddComponent(routes);
+        ui.trManager = routes;
+        return routes;
     }
 
     private static MainSceneScript NewController(MissionFile file, MissionWorld world, Map? mapPrefab)

@@ -14,6 +14,8 @@ public sealed record MissionFile
     /// <summary>Advert rewards, exchange rate, ticket chance, extra time; defaults when the file has none.</summary>
     public MissionEconomy economy { get; init; } = new();
     public PriceSettings? prices { get; init; }
+    public PriceListSettings? priceList { get; init; }
+    public ShopSettings? shop { get; init; }
 
     public required CameraSettings camera { get; init; }
 
@@ -26,4 +28,10 @@ public sealed record MissionFile
 
     /// <summary>Every rail link, in the order the build mode offers them.</summary>
     public required RailLinkRecord[] road { get; init; }
+
+    /// <summary>The task list in display order; a mission without it has no tasks.</summary>
+    public TaskInfo[] tasks { get; init; } = [];
+
+    /// <summary>The train shop's catalogue, the wagon templates and the fleet's colours.</summary>
+    public TrainCatalogue? trains { get; init; }
 }

@@ -10,6 +10,7 @@ public static class MissionLoader
     {
         var mission = ContentReader.Read<MissionFile>(path);
         MissionValidator.Validate(mission, path, new ContentCheck(ContentPaths.Describe(path)));
+        TaskValidation.Validate(mission, new ContentCheck(ContentPaths.Describe(path)));
         return mission;
     }
 }

@@ -28,6 +28,8 @@ internal sealed class MissionValidator
         validator.TownInfos();
         validator.Sites();
         validator.Road();
+        mission.trains?.Validate(check);
+        MarketValidator.Validate(mission, check);
     }
 
     private void Settings(string fileStem)

@@ -563,7 +563,7 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         if (!isProductReady)
             return;
         timeCurrent += dt;
-        if (timeCurrent <= timeForProduct || !isTown)
+        if (timeCurrent <= ShopEffects.BatchSeconds(timeForProduct, mainScript) || !isTown)
             return;
 
         float before = newProduct;
@@ -584,7 +584,7 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         if (!isRawReady)
             return;
         timeCurrentRaw += dt;
-        if (timeCurrentRaw <= timeForRaw)
+        if (timeCurrentRaw <= ShopEffects.BatchSeconds(timeForRaw, mainScript))
             return;
 
         float before = newRaw;
@@ -671,13 +671,13 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         if (isTown)
         {
             if (fullBar != null)
-                fullBar.FillAmount = Fraction(timeCurrent, timeForProduct);
+                fullBar.FillAmount = Fraction(timeCurrent, ShopEffects.BatchSeconds(timeForProduct, mainScript));
             if (fullBarPeople != null)
                 fullBarPeople.FillAmount = Fraction(timeCurrentPeople, timeForPeople);
         }
         else if (fullBar != null)
         {
-            fullBar.FillAmount = Fraction(timeCurrentRaw, timeForRaw);
+            fullBar.FillAmount = Fraction(timeCurrentRaw, ShopEffects.BatchSeconds(timeForRaw, mainScript));
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class MissionLoaderTests : IDisposable
     [Theory]
     // shape: unknown, missing, wrong type, null
     [InlineData("set", "sites[0].colour", "\"red\"", "$.sites[0].colour", "unknown property")]
-    [InlineData("set", "trains", "[]", "$.trains", "unknown property")]
+    [InlineData("set", "fleet", "[]", "$.fleet", "unknown property")]
     [InlineData("remove", "road[0].price", "", "$.road[0].price", "missing required property")]
     [InlineData("remove", "townInfos[1]._timeForRaw", "", "$.townInfos[1]._timeForRaw", "missing required property")]
     [InlineData("set", "mission.timeOfLevel", "\"long\"", "$.mission.timeOfLevel", "wrong type: expected a number")]

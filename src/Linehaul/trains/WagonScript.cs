@@ -1,0 +1,404 @@
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Market;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Platform.Rendering;
+using Linehaul.Scenes;
+using Linehaul.Scenes.Models;
+
+namespace Linehaul.Trains;
+
+/// <summary>
+/// A passenger or freight wagon of a train. Parked out of sight between trips; placed behind the
+/// train when loaded for a trip, it fills, follows the train and empties at the far end, where its
+/// cargo is sold. While running, its steering point heads for the spot on the train's recorded
+/// path that lies its coupling distance behind the train, so the wagons keep to the track on curves.
+/// </summary>
+public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestroy
+{
+    public const string Freight = "Freight";
+    public const string Passenger = "Passenger";
+    public const string Product = "Product";
+    public const string Raw = "Raw";
+
+    /// <summary>The owning train.</summary>
+    public TrainScript? train;
+
+    /// <summary>Coupling point behind the wagon: where the next loaded wagon is placed.</summary>
+    public SceneObject? touchPlace;
+
+    /// <summary>The wagon's own steering point, at its front; the next wagon follows it.</summary>
+    public SceneObject? secondPlace;
+
+    /// <summary>Cargo looks: index 0 raw material, index 1 products.</summary>
+    public Shape[] meshWagon = [];
+
+    /// <summary>The cargo look for liquids (oil, diesel, milk), whether raw or product.</summary>
+    public Shape? tankMesh;
+
+    public Outline? outline;
+
+    /// <summary>Cargo icon over the wagon.</summary>
+    public Image? canvasImage;
+
+    /// <summary>What shows the cargo look; found at creation.</summary>
+    public ShapeRenderer? currentMesh;
+
+    /// <summary>A load or unload was ordered and has not started yet.</summary>
+    public bool canILoad;
+    public bool canIUnload;
+
+    /// <summary>True while loading, false while unloading.</summary>
+    public bool loadOrUnload;
+
+    /// <summary>Placed behind the train and following it.</summary>
+    public bool isWagonSpawned;
+
+    /// <summary>Index in the train's <see cref="TrainScript.wagon"/>.</summary>
+    public int wagonNum;
+
+    /// <summary><see cref="Product"/> or <see cref="Raw"/> for goods on board.</summary>
+    public string productOrRaw = "";
+
+    public float price;
+
+    /// <summary><see cref="Freight"/> or <see cref="Passenger"/>.</summary>
+    public string typeOfWagon = "";
+
+    /// <summary>Name of the cargo on board: "Passenger" or a goods name.</summary>
+    public string typeOfWeight = "";
+
+    /// <summary>The load as shown, gliding towards <see cref="newLoadWeight"/>.</summary>
+    public float loadWeight;
+
+    public float newLoadWeight;
+
+    /// <summary>Taken on at the last loading; paid out at unloading.</summary>
+    public float nLW;
+
+    /// <summary>Capacity for this trip.</summary>
+    public float maxLoadWeight;
+
+    public float maxLoadPassenger;
+    public float maxLoadProduct;
+    public float maxLoadRaw;
+
+    /// <summary>Loading rate for this trip: the fraction of the rest moved per second.</summary>
+    public float speedOfLoading;
+
+    public bool isLoaded;
+    public bool isUnloaded;
+
+    /// <summary>Bounds of the wagon's body; the size along z is its length.</summary>
+    public Bounds bounds;
+
+    // Picture ids.
+    public string wagonSprite = "";
+    public string spriteCargo = "";
+    public string spriteCargoR = "";
+    public string spriteCargoP = "";
+    public string emptySpriteCargo = "";
+    public string passengersSprite = "";
+
+    /// <summary>Index in the train's <see cref="TrainScript.wagonsLoad"/>.</summary>
+    public int loadWagonNum;
+
+    /// <summary>Sale value of the last unloading.</summary>
+    public float totalPrice { get; set; }
+
+    /// <summary>Speed divisor: the wagon moves train speed / sp a second.</summary>
+    public float sp = 10f;
+
+    /// <summary>Turn divisor.</summary>
+    public float trnsp = 3f;
+
+    /// <summary>Where a parked wagon waits, out of sight.</summary>
+    public static readonly Vector3 ParkedPosition = new(0f, -1000f, 0f);
+
+    /// <summary>Loading and unloading end this close to their goal.</summary>
+    public const float LoadDoneMargin = 0.5f;
+
+    /// <summary>Below this length the way to the leader point counts as none.</summary>
+    public const float FollowEpsilon = 0.00001f;
+
+    // Distances along the train's path from its steering point back to this wagon's front and rear.
+    private float frontOffset;
+    private float rearOffset;
+
+    void IAwake.Awake()
+    {
+        var body = GetComponent<ShapeRenderer>();
+        if (body != null)
+            bounds = body.LocalBounds;
+        currentMesh ??= Owner.GetComponentInChildren<ShapeRenderer>(includeInactive: true);
+    }
+
+    void IDestroy.OnDestroy()
+    {
+        var icon = canvasImage?.Owner.Transform.Parent?.Owner;
+        if (icon != null && !icon.IsDestroyed && icon.Transform != Transform && !icon.Transform.IsChildOf(Transform))
+            Scene.Destroy(icon);
+    }
+
+    /// <summary>Capacity for this trip at the train's current site, grown by the train's wagon size factor.</summary>
+    public virtual void CheckLoadWeight()
+    {
+        var site = train?.placeWhereIAm;
+        float capacity;
+        if (typeOfWagon != Freight)
+            capacity = maxLoadPassenger;
+        else
+            capacity = site != null && site.isTown ? maxLoadProduct : maxLoadRaw;
+        maxLoadWeight = ShopEffects.WagonCapacity(capacity, train?.wagonSizeRatio ?? 0f, train?.MainScript);
+    }
+
+    /// <summary>Places the wagon behind the one loaded before it (the first behind the train), facing the train's way.</summary>
+    public virtual void Spawn()
+    {
+        if (train == null)
+            return;
+        speedOfLoading = train.wagonsLoadingSpeed;
+        if (typeOfWagon == Passenger)
+            spriteCargo = passengersSprite;
+        isWagonSpawned = true;
+        GetWagonNumber();
+
+        var ahead = loadWagonNum > 0 && loadWagonNum - 1 < train.wagonsLoad.Count
+            ? train.wagonsLoad[loadWagonNum - 1].touchPlace
+            : train.touchPlace;
+        Transform.Position = ahead != null ? ahead.Transform.Position : train.Transform.Position;
+        Transform.Rotation = train.Transform.Rotation;
+
+        var front = FrontPoint;
+        var forward = train.Transform.Forward;
+        frontOffset = Vector3.Dot(train.SteeringPoint - front, forward);
+        rearOffset = frontOffset + MathF.Max(bounds.Size.Z, 0.01f);
+        ShowIcon();
+    }
+
+    /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
+    public virtual void Load()
+    {
+        loadOrUnload = true;
+        var site = train?.placeWhereIAm;
+        if (typeOfWagon == Passenger)
+        {
+            typeOfWeight = Passenger;
+            ShowInTrainMenu(spriteCargo);
+        }
+        else if (site != null)
+        {
+            if (site.isTown)
+            {
+                spriteCargo = site.businessSprite;
+                wagonSprite = spriteCargoP;
+                productOrRaw = Product;
+                typeOfWeight = site.productType;
+                ShowCargo(1);
+            }
+            else
+            {
+                spriteCargo = site.rawSprite;
+                wagonSprite = spriteCargoR;
+                productOrRaw = Raw;
+                typeOfWeight = site.rawType;
+                ShowCargo(0);
+            }
+            ShowIcon();
+            ShowInTrainMenu(spriteCargo);
+        }
+        canILoad = true;
+    }
+
+    /// <summary>Orders the emptying at the site the train has reached.</summary>
+    public virtual void Unload()
+    {
+        loadOrUnload = false;
+        var site = train?.placeWhereIAm;
+        if (typeOfWagon != Passenger && site != null && !site.isTown)
+        {
+            isLoaded = false;
+            isUnloaded = true;
+            train?.IsWagonsUnload();
+            return;
+        }
+        if (typeOfWagon != Passenger && productOrRaw != Raw && productOrRaw != Product)
+            return;
+        canIUnload = true;
+    }
+
+    /// <summary>Parks the wagon out of sight.</summary>
+    public virtual void Hide()
+    {
+        isWagonSpawned = false;
+        Transform.Position = ParkedPosition;
+        SetIconShown(false);
+        if (currentMesh != null)
+            currentMesh.Visible = false;
+    }
+
+    /// <summary>Finds the wagon's place in the train's wagon list and in this trip's loaded wagons.</summary>
+    public virtual void GetWagonNumber()
+    {
+        if (train == null)
+            return;
+        int owned = train.wagon.IndexOf(this);
+        if (owned >= 0)
+            wagonNum = owned;
+        int loaded = train.wagonsLoad.IndexOf(this);
+        if (loaded >= 0)
+            loadWagonNum = loaded;
+    }
+
+    void IPhysicsStep.PhysicsStep(float stepSeconds)
+    {
+        var owner = train;
+        if (owner == null || owner.IsPaused)
+            return;
+
+        var ui = owner.uiScript;
+        if (owner.IsSelected && ui != null && ui.idMenu == MenuIds.TrainMenu)
+            ui.ShowWagonLoad(this);
+
+        if (loadWeight != newLoadWeight)
+        {
+            loadWeight += (newLoadWeight - loadWeight) * Math.Clamp(stepSeconds * speedOfLoading, 0f, 1f);
+            if (loadOrUnload)
+            {
+                if (newLoadWeight - loadWeight < LoadDoneMargin)
+                    FinishLoading();
+            }
+            else if (newLoadWeight - loadWeight > -LoadDoneMargin)
+            {
+                FinishUnloading();
+            }
+        }
+
+        if (!owner.canIMove)
+        {
+            if (canILoad)
+            {
+                newLoadWeight += maxLoadWeight;
+                nLW = newLoadWeight;
+                canILoad = false;
+            }
+            if (canIUnload)
+            {
+                PutIntoStock(owner.placeWhereIAm);
+                newLoadWeight = 0f;
+                canIUnload = false;
+            }
+        }
+        else if (isWagonSpawned && !owner.iBroke)
+        {
+            Follow(owner, stepSeconds);
+        }
+    }
+
+    private Vector3 FrontPoint => secondPlace != null ? secondPlace.Transform.Position : Transform.Position;
+
+    private void FinishLoading()
+    {
+        loadWeight = newLoadWeight;
+        isLoaded = true;
+        isUnloaded = false;
+        train?.IsWagonsLoad();
+    }
+
+    private void FinishUnloading()
+    {
+        var owner = train!;
+        owner.tsScript?.priceManager?.Sell(this, nLW, typeOfWeight);
+        owner.taskSystem?.GetInfo(owner, nLW, typeOfWeight, false, false);
+        owner.totalCargoPrice += totalPrice;
+        totalPrice = 0f;
+        ShowInTrainMenu(emptySpriteCargo);
+        nLW = 0f;
+        isLoaded = false;
+        loadWeight = newLoadWeight;
+        owner.MainScript?.ChangeExp(Scene.Random.Range(20, 50));
+        isUnloaded = true;
+        Hide();
+        owner.IsWagonsUnload();
+    }
+
+    // People who came to work at a raw site, and raw material for a site that uses it; the rest is only sold.
+    private void PutIntoStock(Linehaul.Towns.TownRawScript? site)
+    {
+        if (site == null)
+            return;
+        if (typeOfWagon == Passenger)
+        {
+            if (!site.isTown)
+                site.ChangePeople(nLW);
+        }
+        else if ((productOrRaw == Raw || productOrRaw == Product) && typeOfWeight == site.rawType)
+        {
+            site.ChangeRaw(nLW);
+        }
+    }
+
+    private void Follow(TrainScript owner, float h)
+    {
+        var trail = owner.Trail;
+        var front = FrontPoint;
+        var leader = trail.At(trail.HeadArc - frontOffset);
+        var toLeader = leader - front;
+        float length = toLeader.Length();
+        if (length <= FollowEpsilon)
+            return;
+        var direction = toLeader / length;
+
+        var rear = trail.At(trail.HeadArc - rearOffset);
+        var along = leader - rear;
+        var look = Rotations.LookRotation(along.LengthSquared() > 1e-10f ? along : direction);
+        var rotation = Rotations.Slerp(Transform.Rotation, look, owner.speed / trnsp * h);
+
+        float step = MathF.Min(owner.speed / sp * h, length);
+        var newFront = front + direction * step;
+        Transform.Rotation = rotation;
+        var frontLocal = secondPlace != null ? secondPlace.Transform.LocalPosition : Vector3.Zero;
+        Transform.Position = newFront - Vector3.Transform(frontLocal, rotation);
+    }
+
+    private void ShowCargo(int look)
+    {
+        if (currentMesh == null)
+            return;
+        var shape = tankMesh != null && TrainModels.IsLiquid(typeOfWeight) ? tankMesh : look < meshWagon.Length ? meshWagon[look] : null;
+        if (shape == null)
+            return;
+        currentMesh.SetShape(shape);
+        var tint = new Look(GoodsColors.Of(typeOfWeight));
+        if (currentMesh.Looks.Count == 0)
+            currentMesh.Looks.Add(tint);
+        else
+            currentMesh.Looks[0] = tint;
+        currentMesh.LookIndex = 0;
+        currentMesh.Visible = true;
+    }
+
+    private void ShowInTrainMenu(string cargoPicture)
+    {
+        var owner = train;
+        if (owner != null && owner.IsSelected)
+            owner.uiScript?.ShowWagonCargo(this, cargoPicture);
+    }
+
+    private void ShowIcon()
+    {
+        if (canvasImage == null)
+            return;
+        canvasImage.Picture = spriteCargo;
+        SetIconShown(isWagonSpawned && spriteCargo.Length > 0);
+    }
+
+    private void SetIconShown(bool shown)
+    {
+        var anchor = canvasImage?.Owner.Transform.Parent?.Owner;
+        if (anchor != null && anchor.Transform != Transform)
+            anchor.SetActive(shown);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Linehaul.Platform.Audio;
+using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+using Linehaul.Trains;
+using Xunit;
+
+namespace Linehaul.Tests.Trains;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class DeliveryRewardTests : IDisposable
+{
+    private readonly SaveFolder save = new();
+    private readonly TempContentFolder folder = new();
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        save.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(100f)]
+    public void A_delivery_pays_one_to_nine_tickets_by_the_missions_ticket_chance(float chance)
+    {
+        var (_, rig) = TrainRig.Start(folder);
+        var train = rig.Buy(TrainRig.Universal);
+        rig.Main._chanceToGetTicket = chance;
+
+        for (int i = 0; i < 30; i++)
+        {
+            float before = rig.Wallet.newTickets;
+            train.totalCargoPrice = 75f;
+            train.ShowPrice();
+            float paid = rig.Wallet.newTickets - before;
+            if (chance == 0f)
+                Assert.Equal(0f, paid);
+            else
+                Assert.InRange(paid, 1f, 9f);
+        }
+        Assert.Equal(chance == 0f ? 0f : rig.Wallet.newTickets - 10f, rig.Wallet._earnedTickets);
+    }
+
+    [Fact]
+    public void The_takings_rise_and_fade_over_the_train_and_a_delivery_of_nothing_shows_nothing()
+    {
+        using var audio = Audio.Scope(new AudioRecorder());
+        var recorder = (AudioRecorder)Audio.Backend;
+        var (loop, rig) = TrainRig.Start(folder);
+        var train = rig.Buy(TrainRig.Universal);
+        rig.Main._chanceToGetTicket = 100f;
+
+        train.ShowPrice();
+        Assert.False(train.canvas!.ActiveSelf);
+        Assert.Equal(0, recorder.CountPlayed(ClipIds.Spend));
+
+        train.totalCargoPrice = 137.5f;
+        train.ShowPrice();
+        Assert.True(train.canvas.ActiveSelf);
+        Assert.Equal(1, recorder.CountPlayed(ClipIds.Spend));
+        Assert.Equal((137.5f).ToString(System.Globalization.CultureInfo.CurrentCulture), train.moneyText!.Text[1..]);
+        Assert.StartsWith("+", train.moneyText.Text);
+        Assert.Matches("^\\+[1-9]$", train.ticketsText!.Text);
+        Assert.Equal(TrainScript.MoneyLabelStart, train.money!.AnchoredPosition);
+        Assert.Equal(0f, train.moneyText.Opacity);
+
+        loop.RunFor(1.05f);
+        Assert.Equal(Vector2.Zero, train.money.AnchoredPosition);
+        Assert.Equal(1f, train.moneyText.Opacity, 3);
+        loop.RunFor(2.1f);
+        Assert.Equal(TrainScript.MoneyLabelEnd, train.money.AnchoredPosition);
+        Assert.Equal(TrainScript.TicketLabelEnd, train.tickets!.AnchoredPosition);
+        Assert.Equal(0f, train.moneyText.Opacity, 3);
+        Assert.False(train.money.Owner.ActiveSelf);
+        Assert.False(train.tickets.Owner.ActiveSelf);
+    }
+}

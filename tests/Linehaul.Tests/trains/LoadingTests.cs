@@ -1,0 +1,118 @@
+using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+using Linehaul.Trains;
+using Xunit;
+
+namespace Linehaul.Tests.Trains;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LoadingTests : IDisposable
+{
+    private readonly SaveFolder save = new();
+    private readonly TempContentFolder folder = new();
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        save.Dispose();
+    }
+
+    // Wagons: 0 freight (25 raw or 15 products), 1 passenger (20). The town holds 50 raw, the farm 20 people.
+    [Theory]
+    [InlineData("town", 19f, 0f, 0f, 0f, "1", "", 19f)] // 19 people do not fill a wagon of 20
+    [InlineData("town", 40f, 0f, 0f, 0f, "1,1", "0", 20f)] // the farm has room for one wagon of workers
+    [InlineData("town", 40f, 0f, 15f, 0f, "0,1", "1", 20f)] // freight never travels loaded to a raw site
+    [InlineData("farm", 0f, 20f, 0f, 50f, "0,0", "0", 25f)] // the town's raw storage has room for one load only
+    [InlineData("farm", 0f, 0f, 0f, 50f, "0,0", "0,1", 0f)]
+    public void A_train_fills_whole_wagons_that_its_destination_can_take(string origin, float townPeople, float townRaw,
+        float townProduct, float farmRaw, string wagons, string loaded, float originStockAfter)
+    {
+        var (_, rig) = TrainRig.Start(folder,
+            TrainRig.Stocks(townPeople: townPeople, townRaw: townRaw, townProduct: townProduct, farmPeople: 20f, farmRaw: farmRaw));
+        // The farm starts full of workers in the farm cases only, where it sends nobody anyway.
+        if (origin == "town")
+            rig.Farm.newPeople = 0f;
+        var train = rig.Buy(TrainRig.Universal, Indices(wagons));
+        bool fromTown = origin == "town";
+        train.StartRoute(fromTown ? rig.Town : rig.Farm, fromTown ? rig.Farm : rig.Town, rig.Link);
+
+        Assert.Equal(Indices(loaded), train.wagonsLoad.Select(w => w.wagonNum).ToArray());
+        float stock = fromTown ? rig.Town.newPeople : rig.Farm.newRaw;
+        Assert.Equal(originStockAfter, stock);
+    }
+
+    [Fact]
+    public void A_train_loading_for_a_raw_site_counts_the_workers_already_on_board_for_it()
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f));
+        var first = rig.Run(TrainRig.Universal, 1);
+        Assert.True(TrainRig.RunUntil(loop, () => first.wagonsLoad[0].newLoadWeight > 0f, 10f));
+        var second = rig.Run(TrainRig.Universal, 1);
+
+        Assert.Single(first.wagonsLoad);
+        Assert.Empty(second.wagonsLoad);
+        Assert.Equal(20f, rig.Town.newPeople);
+    }
+
+    [Fact]
+    public void A_freight_only_train_ignores_the_passengers_on_their_way_when_it_loads()
+    {
+        // Passengers on the way to the farm do not stop a freight train, which takes none anyway.
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 20f, farmRaw: 50f));
+        var coach = rig.Run(TrainRig.PassOnly, 1);
+        Assert.True(TrainRig.RunUntil(loop, () => coach.wagonsLoad[0].newLoadWeight > 0f, 10f));
+        var freighter = rig.Buy(TrainRig.FreightOnly, 0, 0);
+        freighter.StartRoute(rig.Farm, rig.Town, rig.Link);
+
+        Assert.Equal(2, freighter.wagonsLoad.Count);
+        Assert.Equal(0f, rig.Farm.newRaw);
+    }
+
+    [Fact]
+    public void A_train_with_nothing_to_load_pulls_forward_by_nothing_and_leaves_empty_at_once()
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 5f));
+        var train = rig.Run(TrainRig.Universal, 1, 0);
+        var start = train.Transform.Position;
+
+        loop.RunFrame(TrainRig.Frame);
+
+        Assert.True(train.canIMove);
+        Assert.Empty(train.wagonsLoad);
+        Assert.Equal(start, train.displacePosition);
+        Assert.All(train.wagon, w => Assert.False(w.isWagonSpawned));
+    }
+
+    [Fact]
+    public void Wagons_fill_by_a_share_of_the_rest_each_step_and_the_train_leaves_when_all_are_full()
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f, secondIsTown: true));
+        var train = rig.Run(TrainRig.Universal, 1, 1);
+        Assert.True(TrainRig.RunUntil(loop, () => train.wagonsLoad[0].isWagonSpawned, 10f));
+        var wagon = train.wagonsLoad[0];
+        Assert.Equal(2f, wagon.speedOfLoading);
+        Assert.Equal(20f, wagon.maxLoadWeight);
+
+        var loads = new List<float>();
+        Assert.True(TrainRig.RunUntil(loop, () =>
+        {
+            loads.Add(wagon.loadWeight);
+            return train.canIMove;
+        }, 10f));
+
+        Assert.Equal(20f, wagon.newLoadWeight);
+        Assert.Equal(20f, wagon.nLW);
+        Assert.All(train.wagonsLoad, w => Assert.True(w.isLoaded));
+        Assert.Equal(20f, loads[^1]);
+        // Each step closes 2 × 0.02 of the gap; the step that leaves less than half a passenger finishes the load.
+        var distinct = loads.Distinct().ToList();
+        for (int i = 1; i < distinct.Count - 1; i++)
+            Assert.Equal(20f - (20f - distinct[i - 1]) * 0.96f, distinct[i], 3);
+        float lastGap = 20f - distinct[^2];
+        Assert.InRange(lastGap, 0.5f, 0.5f / 0.96f);
+    }
+
+    private static int[] Indices(string list) =>
+        list.Length == 0 ? [] : list.Split(',').Select(int.Parse).ToArray();
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Linehaul.Platform;
+using Linehaul.Rails;
+using Linehaul.Scenes;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+using Linehaul.Towns;
+using Linehaul.Trains;
+using Xunit;
+
+namespace Linehaul.Tests.Trains;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class ShippedMissionTrainTests
+{
+    [Fact]
+    public void A_train_of_each_kind_shuttles_on_mission_2s_first_link()
+    {
+        using var state = new MissionSceneState();
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3);
+        loop.RunFrame(TrainRig.Frame);
+        var scene = loop.Scene;
+        var fleet = scene.FindObjectOfType<TrainSystemScript>()!;
+        var sites = new List<TownRawScript>();
+        scene.FindObjectsOfType(sites);
+        var links = new List<RailRoadScript>();
+        scene.FindObjectsOfType(links);
+        var link = links.Single(l => l.isRailBuild);
+        Assert.Equal(3, fleet.trainPrefab.Length);
+
+        var trains = new List<TrainScript>();
+        for (int kind = 0; kind < fleet.trainPrefab.Length; kind++)
+        {
+            var train = scene.Instantiate(fleet.trainPrefab[kind], fleet.Transform).GetComponent<TrainScript>()!;
+            int wagon = train.typeTrain == TrainInfo.PassOnly ? 1 : 0;
+            train.BuyWagon(wagon);
+            train.BuyWagon(1 - wagon);
+            train.StartRoute(link.townraw[0], link.townraw[1], link);
+            trains.Add(train);
+        }
+
+        var arrivals = new int[trains.Count];
+        var goals = trains.Select(t => t.placeWhereIAmGoing).ToArray();
+        Assert.True(TrainRig.RunUntil(loop, () =>
+        {
+            for (int i = 0; i < trains.Count; i++)
+            {
+                if (trains[i].placeWhereIAmGoing != goals[i])
+                {
+                    var arrived = goals[i]!;
+                    Assert.Same(arrived, trains[i].placeWhereIAm);
+                    Assert.True(Vector3.Distance(arrived.spawnPoint!.Transform.Position, trains[i].Transform.Position) < 0.1f);
+                    goals[i] = trains[i].placeWhereIAmGoing;
+                    arrivals[i]++;
+                }
+            }
+            return arrivals.All(a => a >= 4);
+        }, 240f), string.Join(", ", arrivals));
+    }
+}

@@ -1,0 +1,55 @@
+using Linehaul.Platform;
+using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+using Linehaul.Trains;
+using Xunit;
+
+namespace Linehaul.Tests.Trains;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class SteadyRunAllocationTests : IDisposable
+{
+    private readonly SaveFolder save = new();
+    private readonly TempContentFolder folder = new();
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        save.Dispose();
+    }
+
+    [Fact]
+    public void Running_trains_with_their_wagons_allocate_nothing_per_step()
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f, farmRaw: 50f));
+        var outbound = rig.Run(TrainRig.Universal, 1, 0);
+        var inbound = rig.Buy(TrainRig.FreightOnly, 0, 0);
+        inbound.StartRoute(rig.Farm, rig.Town, rig.Link);
+        Assert.True(TrainRig.RunUntil(loop, () => outbound.canIMove && inbound.canIMove, 20f));
+        var trains = new[] { outbound, inbound };
+        var wagons = new List<WagonScript>();
+        foreach (var train in trains)
+            wagons.AddRange(train.wagonsLoad);
+        Assert.Equal(3, wagons.Count);
+
+        // The first half of the trip warms up the contact set, which grows to the most contacts ever held at once.
+        long before = 0;
+        for (int i = 0; i < 450; i++)
+        {
+            if (i == 250)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var train in trains)
+                ((IPhysicsStep)train).PhysicsStep(GameLoop.PhysicsStepSeconds);
+            foreach (var wagon in wagons)
+                ((IPhysicsStep)wagon).PhysicsStep(GameLoop.PhysicsStepSeconds);
+            rig.Scene.Physics.DetectTriggers();
+            foreach (var train in trains)
+                ((IFrameStep)train).FrameStep(GameLoop.PhysicsStepSeconds);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(trains, t => Assert.True(t.canIMove && !t.isSpeedDecrease));
+        Assert.Equal(0L, allocated);
+    }
+}
