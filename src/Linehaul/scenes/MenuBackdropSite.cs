@@ -22,6 +22,6 @@ public sealed record MenuBackdropSite
     /// <summary>The site's ground, across and along the track.</summary>
     public required Vector2 size { get; init; }
 
-    /// <summary>Where the track runs across the site, from its centre: positive on one side, negative on the other.</summary>
+    /// <summary>The track's place across the site, as an x of the site's own ground; the buildings stand on the other side of the middle.</summary>
     public required float trackX { get; init; }
 }

@@ -35,7 +35,7 @@ public static class MenuComposition
     public static readonly Color HazeColour = Color.FromHex("#EAF2F0");
 
     /// <summary>How far below an entry's own point its piece hangs, in map units: raised, the piece comes up to the point the camera looks at.</summary>
-    public const float PieceDrop = -50f;
+    public const float PieceDrop = -45f;
 
     /// <summary>Shadows about half as dark as the light they take away, as in the missions.</summary>
     public const float ShadowStrength = 0.5f;

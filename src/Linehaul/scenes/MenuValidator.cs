@@ -83,7 +83,7 @@ internal static class MenuValidator
         check.Positive(layout.trainSpeed, "$.mapLayout.trainSpeed");
     }
 
-    // A site or train stands between two way points, so its station has a direction.
+    // A site or train stands at a way point of a track; the points beside it give its direction.
     private static void TrackPoint(MenuTrack[] tracks, int track, int point, string at, ContentCheck check)
     {
         check.That(track >= 0 && track < tracks.Length, $"{at}.track", $"there is no track {track}");
