@@ -32,7 +32,8 @@ internal static class MenuInterfaceLayout
         var cover = UiBuilder.Panel(root, "Cover", Anchors.Stretch, Vector2.Zero, Cover, 0);
         ui.panelHide = cover;
 
-        var effect = UiBuilder.Picture(root, "PlayEffect", "ui/circle", Anchors.Center, new Vector2(100, 100), Color.White.WithAlpha(0f));
+        // Grown by the play effect's scale, the disc covers even a wide window's corners.
+        var effect = UiBuilder.Picture(root, "PlayEffect", "ui/circle", Anchors.Center, new Vector2(140, 140), Color.White.WithAlpha(0f));
         effect.PreserveAspect = false;
         ui.panelEffect = effect;
         return canvas;
