@@ -86,6 +86,9 @@ public static class MissionComposition
         {
             TrainTemplates.Fill(fleet, file.trains);
         }
+        // Every model of the mission is on offer.
+        wallet.trainUnlocked = new bool[fleet.tInfo.Length];
+        Array.Fill(wallet.trainUnlocked, true);
         var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
         fleet.priceManager = prices;
         file.prices?.ApplyTo(prices);
@@ -117,10 +120,12 @@ public static class MissionComposition
         main.taskSystem.uiScript = ui;
 
         var routes = AddRouteChoice(scene, main, ui);
+        fleet.trManager = routes;
         var sites = SiteComposer.Compose(scene, world, main, ui, routes);
         routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        DepotLayout.BuildDepotButton(ui, tween);
         // In the build controls' layer: over the top bar, under every panel; the two are never up together.
         RouteChoiceLayout.Build(buildRailLayer, ui, routes);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);
