@@ -98,6 +98,8 @@ public static class MissionComposition
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
+        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
+        missionObject.AddComponent<Tutorial>();
 
         main.camController = AddCamera(scene, world, main);
 
