@@ -7,7 +7,8 @@ namespace Linehaul.Progression;
 /// <summary>
 /// The first mission's guided steps. Any other scene that starts a tutorial counts it as done, so
 /// a player who reached a later mission is never sent back to the first. The step machine, the
-/// pulsing controls and the second mission's reminder come later.
+/// pulsing controls and the second mission's reminder come later; until then leaving the first
+/// mission, won or not, counts it as done too, so the first start can never loop back into it.
 /// </summary>
 public class Tutorial : Component, IAwake, IStart, IDestroy
 {
@@ -29,18 +30,27 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
     {
         if (Scene.BuildIndex != TutorialScene)
         {
-            IsTutorialComplete = 1;
-            // Flushed at once: without it a restart would send the player back to the first mission.
-            var store = PreferenceStore.Shared;
-            store.SetInt(PreferenceKeys.Tutorial1, 1);
-            store.Flush();
+            Complete();
         }
     }
 
     void IDestroy.OnDestroy()
     {
+        if (Scene.BuildIndex == TutorialScene)
+        {
+            Complete();
+        }
         if (Instance == this)
             Instance = null;
+    }
+
+    private void Complete()
+    {
+        IsTutorialComplete = 1;
+        // Flushed at once: without it a restart would send the player back to the first mission.
+        var store = PreferenceStore.Shared;
+        store.SetInt(PreferenceKeys.Tutorial1, 1);
+        store.Flush();
     }
 
     /// <summary>An event reported by name; events the steps do not wait for are ignored.</summary>

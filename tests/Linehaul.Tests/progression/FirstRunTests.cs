@@ -41,4 +41,20 @@ public sealed class FirstRunTests
         Assert.Equal(stored ?? 0, Tutorial.Instance!.IsTutorialComplete);
         PreferenceStore.ResetShared();
     }
+
+    [Fact]
+    public void Leaving_the_first_mission_marks_the_tutorial_done_so_the_first_start_cannot_loop()
+    {
+        using var folder = new SaveFolder();
+        PreferenceStore.ResetShared();
+        var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), Tutorial.TutorialScene);
+        loop.RunFrame(MenuRig.Frame);
+
+        loop.LoadSceneAsync(0);
+        loop.RunFrame(MenuRig.Frame);
+
+        var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
+        Assert.Equal(1, onDisk.GetInt(PreferenceKeys.Tutorial1, 0));
+        PreferenceStore.ResetShared();
+    }
 }
