@@ -12,7 +12,7 @@ public sealed class RewardedAdvertTests
 
     private static bool RewardButtonShown(AdvertMission ad) => ad.Mission.Tween.reward_mui!.Owner.ActiveSelf;
 
-    private static int RewardedLoads() => AdvertMission.Count(RewardedAds.LoadingLine + Unit);
+    private static int RewardedLoads() => AdvertMission.Count("Loading Ad: Rewarded_Android");
 
     [Fact]
     public void The_reward_button_appears_only_once_a_rewarded_advert_has_loaded()
@@ -23,7 +23,7 @@ public sealed class RewardedAdvertTests
         Assert.False(RewardButtonShown(ad));
 
         ad.Run(0.7f);
-        Assert.Equal(1, AdvertMission.Count(RewardedAds.LoadedLine + Unit));
+        Assert.Equal(1, AdvertMission.Count("Ad Loaded: Rewarded_Android"));
         Assert.True(RewardButtonShown(ad));
         Assert.True(ad.Service.IsLoaded(Unit));
     }
@@ -101,7 +101,7 @@ public sealed class RewardedAdvertTests
         var events = AdvertMission.AnalyticsLines();
         var success = Assert.Single(events, e => e.GetProperty("name").GetString() == QuorvelAnalytics.RewardedAdSuccessEvent);
         Assert.Equal(2, success.GetProperty("parameters").GetProperty(QuorvelAnalytics.MissionIdParameter).GetInt32());
-        Assert.Equal(1, AdvertMission.Count(QuorvelAnalytics.RewardedSuccessLine));
+        Assert.Equal(1, AdvertMission.Count("RewardedSuccess"));
     }
 
     [Fact]
