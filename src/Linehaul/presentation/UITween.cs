@@ -654,30 +654,6 @@ public class UITween : Component, IAwake, IStart
         Shrink(ppanel_nmui, S * 0.6f, Ease.OutBack);
     }
 
-    public virtual void CloseRepairMenu()
-    {
-        if (uiScript != null)
-        {
-            uiScript.isRepairMenuOpen = false;
-        }
-    }
-
-    public virtual void CloseSellMenu()
-    {
-        if (uiScript != null)
-        {
-            uiScript.isSellMenuOpen = false;
-        }
-    }
-
-    public virtual void CloseWagonMenu()
-    {
-        if (uiScript != null)
-        {
-            uiScript.isWagonBuyMenuOpen = false;
-        }
-    }
-
     /// <summary>The rail-building controls grow in; fixed times, whatever the speed factor.</summary>
     public virtual void OpenBuildRail()
     {
@@ -710,10 +686,6 @@ public class UITween : Component, IAwake, IStart
         Shrink(buttonCancel_brui, 0.2f);
     }
 
-    public virtual void CloseDepot()
-    {
-    }
-
     public virtual void OpenTown() => OpenSitePanel(uiScript?.canvasTown, panel_townui, ppanel_townui, button_townui, buttonText_townui, showTown!);
 
     public virtual void CloseTown() => CloseSitePanel(panel_townui, ppanel_townui, button_townui, hideTownIfClosed!);
@@ -744,14 +716,6 @@ public class UITween : Component, IAwake, IStart
         UpgradeBounce(ppanel_rawui, bounceRawBack!);
     }
 
-
-    public virtual void CloseTrainShop()
-    {
-    }
-
-    public virtual void CloseTrainMenu()
-    {
-    }
 
     public virtual void RewardedAdWasShowed()
     {
@@ -1273,6 +1237,421 @@ public class UITween : Component, IAwake, IStart
 
     // ==== End of the market block ====
 
+    // ---- Train panels (fleet branch): the depot, the train shop, the train menu and its sub-panels ----
+
+    public const string DepotClosedReport = "DepotWasClosed";
+    public const string ShopOpenedReport = "ShopWasOpened";
+    public const string ShopClosedReport = "ShopWasClosed";
+    public const string TrainMenuClosedReport = "TrainMenuWasClosed";
+    public const string WagonMenuOpenedReport = "WagonMenuWasOpened";
+
+    public const float RepairBodyScale = 2.6f;
+    public const float SellBodyScale = 1f;
+    public const float WagonBodyScale = 2.43f;
+
+    /// <summary>The sale panel's wagon pictures grow to this scale.</summary>
+    public const float SellWagonScale = 0.3f;
+
+    // The depot.
+    public PanelGroup? panel_depotui;
+    public UiRect? ppanel_depotui;
+    public UiRect? button_depotui;
+    public UiRect? buttonShop_depotui;
+    public UiRect? imageTrain_depotui;
+    public UiRect? text_depotui;
+
+    // The train shop.
+    public PanelGroup? panel_tshopui;
+    public UiRect? ppanel_tshopui;
+
+    // The train menu.
+    public PanelGroup? panel_tmenuui;
+    public UiRect? ppanel_tmenuui;
+    public UiRect? buttonUpgrade_tmenuui;
+    public UiRect? buttonRepair_tmenuui;
+    public UiRect? buttonSell_tmenuui;
+    public UiRect? text_tmenuui;
+
+    // The repair sub-panel.
+    public PanelGroup? panel_repui;
+    public UiRect? ppanel_repui;
+    public UiRect? buttonRepair_repui;
+    public UiRect? buttonCancel_repui;
+    public UiRect? titleText_repui;
+    public UiRect? buttonRepairText_repui;
+
+    // The sale sub-panel.
+    public PanelGroup? panel_sellui;
+    public UiRect? ppanel_sellui;
+    public UiRect? buttonSell_sellui;
+    public UiRect? buttonCancel_sellui;
+    public UiRect? imageTrain_sellui;
+    public UiRect? sellText_sellui;
+
+    // The wagon purchase sub-panel.
+    public PanelGroup? panel_wagui;
+    public UiRect? ppanel_wagui;
+    public UiRect? imageFreight_wagui;
+    public UiRect? imagePassenger_wagui;
+    public UiRect? buttonFreight_wagui;
+    public UiRect? buttonPassenger_wagui;
+    public UiRect? buttonFreightText_wagui;
+    public UiRect? buttonPassengerText_wagui;
+    public UiRect? buttonCancel_wagui;
+
+    private Action? showDepot;
+    private Action? hideDepotIfClosed;
+    private Action? hideDepotTrainIfNone;
+    private Action? showTrainShop;
+    private Action? hideTrainShopIfClosed;
+    private Action? showTrainMenu;
+    private Action? hideTrainMenuIfClosed;
+    private Action? bounceTrainMenuBack;
+    private Action? showRepair;
+    private Action? hideRepairIfClosed;
+    private Action? showSell;
+    private Action? hideSellIfClosed;
+    private Action? showWagonBuy;
+    private Action? hideWagonBuyIfClosed;
+
+    private Interface.DepotPanel? Depot => uiScript?.depotPanel;
+
+    public virtual void OpenDepot()
+    {
+        TrainPanelActions();
+        SetScale(text_depotui, 0f);
+        Depot?.canvasDepot?.SetActive(true);
+        Fade(panel_depotui, 1f, S * 0.4f, showDepot!);
+        Grow(button_depotui, 1f, S * 0.3f, S * 0.2f);
+        Grow(buttonShop_depotui, 1f, S * 0.5f, S * 0.2f);
+        Grow(ppanel_depotui, MenuBodyScale, S * 0.6f);
+        Grow(text_depotui, 1f, S * 0.5f, S * 0.2f);
+        var rows = Depot?.trainListDepot;
+        if (rows != null)
+        {
+            for (int i = 0; i < rows.Count; i++)
+            {
+                PopRandom(rows[i].GetComponent<UiRect>(), 0.3f, 0.6f, S * 0.2f);
+            }
+        }
+    }
+
+    /// <summary>A depot row was selected: its train and wagons pop into the detail area.</summary>
+    public virtual void SelectTrainDepot()
+    {
+        // A deselection's shrink may still be under way on the same picture.
+        if (imageTrain_depotui != null)
+        {
+            Scene.Tweens.StopAll(imageTrain_depotui.Transform);
+        }
+        Pop(imageTrain_depotui, S * 0.3f, 0f);
+        Pop(button_depotui, S * 0.3f, 0f);
+        var wagons = Depot?.wagonDepot;
+        if (wagons != null)
+        {
+            for (int i = 0; i < wagons.Length; i++)
+            {
+                PopRandom(wagons[i].Owner.GetComponent<UiRect>(), 0.3f, 0.6f, 0f);
+            }
+        }
+    }
+
+    /// <summary>A depot row was deselected: the info text pops back and the train picture shrinks away.</summary>
+    public virtual void CloseTrainDepot()
+    {
+        TrainPanelActions();
+        Pop(text_depotui, S * 0.5f, 0f);
+        if (imageTrain_depotui != null)
+        {
+            Scene.Tweens.ScaleTo(imageTrain_depotui.Transform, 0f, S * 0.3f, Ease.OutBack).OnComplete(hideDepotTrainIfNone!);
+        }
+    }
+
+    public virtual void CloseDepot()
+    {
+        TrainPanelActions();
+        Progression.Tutorial.Instance?.GetInfo(DepotClosedReport);
+        if (panel_depotui != null)
+        {
+            // Hidden also when a later fade cuts this one short.
+            Scene.Tweens.FadeTo(panel_depotui, 0f, S * 0.4f, Ease.OutQuart).OnComplete(hideDepotIfClosed!).OnStop(hideDepotIfClosed!);
+        }
+        else
+        {
+            hideDepotIfClosed!();
+        }
+        Shrink(button_depotui, S * 0.4f);
+        Shrink(buttonShop_depotui, S * 0.4f);
+        Shrink(ppanel_depotui, S * 0.6f, Ease.OutBack);
+    }
+
+    public virtual void OpenTrainShop()
+    {
+        TrainPanelActions();
+        Progression.Tutorial.Instance?.GetInfo(ShopOpenedReport);
+        uiScript?.trainShopPanel?.canvasTrainShop?.SetActive(true);
+        Fade(panel_tshopui, 1f, S * 0.4f, showTrainShop!);
+        Grow(ppanel_tshopui, MenuBodyScale, S * 0.6f);
+        var shop = uiScript?.trainShopPanel;
+        if (shop != null)
+        {
+            for (int i = 0; i < shop.trainTrainShop.Length && i < shop.buttonBuy.Length; i++)
+            {
+                var button = shop.buttonBuy[i].Transform;
+                button.LocalScale = Vector3.Zero;
+                Scene.Tweens.ScaleTo(button, 1f, Scene.CosmeticRandom.Range(0.2f, 0.4f)).SetDelay(S * 0.3f);
+            }
+        }
+    }
+
+    public virtual void CloseTrainShop()
+    {
+        TrainPanelActions();
+        Progression.Tutorial.Instance?.GetInfo(ShopClosedReport);
+        Fade(panel_tshopui, 0f, S * 0.4f, hideTrainShopIfClosed!);
+        Shrink(ppanel_tshopui, S * 0.6f, Ease.OutBack);
+    }
+
+    public virtual void OpenTrainMenu()
+    {
+        TrainPanelActions();
+        var menu = uiScript?.trainMenuPanel;
+        menu?.canvasTrainMenu?.SetActive(true);
+        Fade(panel_tmenuui, 1f, S * 0.4f, showTrainMenu!);
+        Grow(ppanel_tmenuui, MenuBodyScale, S * 0.6f);
+        Grow(buttonUpgrade_tmenuui, 1f, S * 0.3f, S * 0.2f);
+        Grow(buttonSell_tmenuui, 1f, S * 0.3f, S * 0.3f);
+        Grow(buttonRepair_tmenuui, 1f, S * 0.6f, S * 0.4f);
+        if (menu == null)
+        {
+            return;
+        }
+        for (int i = 0; i < menu.upgradesTrainTrainMenu.Length; i++)
+        {
+            ScaleInRandom(menu.upgradesTrainTrainMenu[i], 0f, 0.5f);
+        }
+        for (int i = 0; i < menu.buyWagonTrainMenu.Length; i++)
+        {
+            ScaleInRandom(menu.buyWagonTrainMenu[i].Owner.GetComponent<UiRect>(), 0f, 0.5f);
+            if (i < menu.wagonTrainMenu.Length)
+            {
+                ScaleInRandom(menu.wagonTrainMenu[i].Owner.GetComponent<UiRect>(), 0.2f, 0.4f);
+            }
+        }
+    }
+
+    public virtual void CloseTrainMenu()
+    {
+        TrainPanelActions();
+        Progression.Tutorial.Instance?.GetInfo(TrainMenuClosedReport);
+        SetScale(buttonUpgrade_tmenuui, 0f);
+        SetScale(buttonSell_tmenuui, 0f);
+        SetScale(buttonRepair_tmenuui, 0f);
+        Shrink(ppanel_tmenuui, S * 0.6f, Ease.OutBack);
+        Fade(panel_tmenuui, 0f, S * 0.4f, hideTrainMenuIfClosed!);
+    }
+
+    /// <summary>The train menu's upgrade bounce: the button pops, both bodies dip and come back.</summary>
+    public virtual void UpgradeTrain()
+    {
+        TrainPanelActions();
+        Pop(buttonUpgrade_tmenuui, S * 0.3f, S * 0.2f);
+        UpgradeBounce(ppanel_tmenuui, bounceTrainMenuBack!);
+    }
+
+    public virtual void OpenRepairMenu()
+    {
+        TrainPanelActions();
+        SetScale(buttonCancel_repui, 0f);
+        SetScale(buttonRepair_repui, 0f);
+        SetScale(titleText_repui, 0f);
+        uiScript?.repairTrainPanel?.canvasRepairTrain?.SetActive(true);
+        Fade(panel_repui, 1f, S * 0.4f, showRepair!);
+        Grow(ppanel_repui, RepairBodyScale, S * 0.4f);
+        Grow(buttonCancel_repui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonRepair_repui, 1f, S * 0.4f, S * 0.2f);
+        Grow(titleText_repui, 1f, S * 0.4f, S * 0.2f);
+        SetScale(buttonRepairText_repui, 1f);
+    }
+
+    public virtual void CloseRepairMenu()
+    {
+        TrainPanelActions();
+        if (uiScript != null)
+        {
+            uiScript.isRepairMenuOpen = false;
+        }
+        Shrink(ppanel_repui, S * 0.3f, Ease.OutBack);
+        Fade(panel_repui, 0f, S * 0.3f, hideRepairIfClosed!);
+    }
+
+    public virtual void OpenSellMenu()
+    {
+        TrainPanelActions();
+        SetScale(buttonCancel_sellui, 0f);
+        SetScale(buttonSell_sellui, 0f);
+        SetScale(imageTrain_sellui, 0f);
+        var sell = uiScript?.sellTrainPanel;
+        sell?.canvasSellTrainMenu?.SetActive(true);
+        Fade(panel_sellui, 1f, S * 0.4f, showSell!);
+        Grow(ppanel_sellui, SellBodyScale, S * 0.4f);
+        Grow(buttonCancel_sellui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonSell_sellui, 1f, S * 0.4f, S * 0.2f);
+        Grow(imageTrain_sellui, 1f, S * 0.4f, S * 0.2f);
+        SetScale(sellText_sellui, 1f);
+        if (sell == null)
+        {
+            return;
+        }
+        for (int i = 0; i < sell.wagonImageSellMenu.Length; i++)
+        {
+            var picture = sell.wagonImageSellMenu[i].Owner.GetComponent<UiRect>();
+            SetScale(picture, 0f);
+            Grow(picture, SellWagonScale, Scene.CosmeticRandom.Range(0.1f, 0.4f), S * 0.2f);
+        }
+    }
+
+    public virtual void CloseSellMenu()
+    {
+        TrainPanelActions();
+        if (uiScript != null)
+        {
+            uiScript.isSellMenuOpen = false;
+        }
+        Shrink(ppanel_sellui, S * 0.3f, Ease.OutBack);
+        Fade(panel_sellui, 0f, S * 0.3f, hideSellIfClosed!);
+    }
+
+    public virtual void OpenWagonMenu()
+    {
+        TrainPanelActions();
+        Progression.Tutorial.Instance?.GetInfo(WagonMenuOpenedReport);
+        SetScale(buttonCancel_wagui, 0f);
+        SetScale(buttonFreight_wagui, 0f);
+        SetScale(buttonPassenger_wagui, 0f);
+        SetScale(imageFreight_wagui, 0f);
+        SetScale(imagePassenger_wagui, 0f);
+        uiScript?.wagonBuyPanel?.canvasWagonBuy?.SetActive(true);
+        Fade(panel_wagui, 1f, S * 0.4f, showWagonBuy!);
+        Grow(ppanel_wagui, WagonBodyScale, S * 0.4f);
+        Grow(buttonCancel_wagui, 1f, S * 0.4f, S * 0.2f);
+        Grow(buttonFreight_wagui, 1f, S * 0.4f, S * 0.3f);
+        Grow(buttonPassenger_wagui, 1f, S * 0.3f, S * 0.4f);
+        Grow(imageFreight_wagui, 1f, S * 0.4f, S * 0.2f);
+        Grow(imagePassenger_wagui, 1f, S * 0.4f, S * 0.3f);
+        SetScale(buttonFreightText_wagui, 1f);
+        SetScale(buttonPassengerText_wagui, 1f);
+    }
+
+    public virtual void CloseWagonMenu()
+    {
+        TrainPanelActions();
+        if (uiScript != null)
+        {
+            uiScript.isWagonBuyMenuOpen = false;
+        }
+        Shrink(ppanel_wagui, S * 0.3f, Ease.OutBack);
+        Fade(panel_wagui, 0f, S * 0.3f, hideWagonBuyIfClosed!);
+    }
+
+    // The train panels animate through their own operations; these do nothing.
+    public virtual void RepairTrain()
+    {
+    }
+
+    public virtual void SellTrain()
+    {
+    }
+
+    public virtual void BuyWagon()
+    {
+    }
+
+    // Made once, on first use, so opening a panel builds no closures.
+    private void TrainPanelActions()
+    {
+        if (showDepot != null)
+        {
+            return;
+        }
+        showDepot = () => Depot?.canvasDepot?.SetActive(true);
+        hideDepotIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.Depot)
+            {
+                Depot?.canvasDepot?.SetActive(false);
+            }
+        };
+        hideDepotTrainIfNone = () =>
+        {
+            if (uiScript?.tsScript?.tScript == null)
+            {
+                imageTrain_depotui?.Owner.SetActive(false);
+            }
+        };
+        showTrainShop = () => uiScript?.trainShopPanel?.canvasTrainShop?.SetActive(true);
+        hideTrainShopIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TrainShop)
+            {
+                uiScript.trainShopPanel?.canvasTrainShop?.SetActive(false);
+            }
+        };
+        showTrainMenu = () => uiScript?.trainMenuPanel?.canvasTrainMenu?.SetActive(true);
+        hideTrainMenuIfClosed = () =>
+        {
+            if (uiScript != null && uiScript.idMenu != MenuIds.TrainMenu)
+            {
+                uiScript.trainMenuPanel?.canvasTrainMenu?.SetActive(false);
+            }
+        };
+        bounceTrainMenuBack = () => BounceBack(ppanel_tmenuui);
+        showRepair = () => uiScript?.repairTrainPanel?.canvasRepairTrain?.SetActive(true);
+        hideRepairIfClosed = () =>
+        {
+            if (uiScript != null && !uiScript.isRepairMenuOpen)
+            {
+                uiScript.repairTrainPanel?.canvasRepairTrain?.SetActive(false);
+            }
+        };
+        showSell = () => uiScript?.sellTrainPanel?.canvasSellTrainMenu?.SetActive(true);
+        hideSellIfClosed = () =>
+        {
+            if (uiScript != null && !uiScript.isSellMenuOpen)
+            {
+                uiScript.sellTrainPanel?.canvasSellTrainMenu?.SetActive(false);
+            }
+        };
+        showWagonBuy = () => uiScript?.wagonBuyPanel?.canvasWagonBuy?.SetActive(true);
+        hideWagonBuyIfClosed = () =>
+        {
+            if (uiScript != null && !uiScript.isWagonBuyMenuOpen)
+            {
+                uiScript.wagonBuyPanel?.canvasWagonBuy?.SetActive(false);
+            }
+        };
+    }
+
+    private void PopRandom(UiRect? element, float shortest, float longest, float delay)
+    {
+        if (element != null)
+        {
+            Pop(element, Scene.CosmeticRandom.Range(shortest, longest), delay);
+        }
+    }
+
+    // From nothing to full size with the default ease.
+    private void ScaleInRandom(UiRect? element, float shortest, float longest)
+    {
+        if (element == null)
+        {
+            return;
+        }
+        element.Transform.LocalScale = Vector3.Zero;
+        Scene.Tweens.ScaleTo(element.Transform, 1f, Scene.CosmeticRandom.Range(shortest, longest)).SetDelay(S * 0.2f);
+    }
+
+    // ---- end of train panels ----
     // ==== Adverts (services branch): the reward button and the reward popup ====
 
     /// <summary>The reward popup's canvas, shown while the popup plays.</summary>

@@ -87,6 +87,9 @@ public static class MissionComposition
         {
             TrainTemplates.Fill(fleet, file.trains);
         }
+        // Every model of the mission is on offer.
+        wallet.trainUnlocked = new bool[fleet.tInfo.Length];
+        Array.Fill(wallet.trainUnlocked, true);
         var prices = missionObject.AddComponent(new PriceManager { pData = wallet });
         fleet.priceManager = prices;
         file.prices?.ApplyTo(prices);
@@ -96,6 +99,8 @@ public static class MissionComposition
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
+        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
+        missionObject.AddComponent<Tutorial>();
 
         main.camController = AddCamera(scene, world, main);
 
@@ -116,11 +121,13 @@ public static class MissionComposition
         main.taskSystem.uiScript = ui;
 
         var routes = AddRouteChoice(scene, main, ui);
+        fleet.trManager = routes;
         var sites = SiteComposer.Compose(scene, world, main, ui, routes);
         routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
         AdvertLayout.Build(canvas.Transform, ui, tween, rewards, rewardedAds);
+        DepotLayout.BuildDepotButton(ui, tween);
         // In the build controls' layer: over the top bar, under every panel; the two are never up together.
         RouteChoiceLayout.Build(buildRailLayer, ui, routes);
         ui.rsScript = RailComposer.Compose(scene, world, main, ui, buildRailLayer);

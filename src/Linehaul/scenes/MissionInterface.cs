@@ -32,6 +32,9 @@ public static class MissionInterface
         TaskMenuLayout.Build(canvas.Transform, mission, ui, tween);
         TownPanelLayout.Build(canvas.Transform, ui, tween, main);
         RawPanelLayout.Build(canvas.Transform, ui, tween, main);
+        DepotLayout.Build(canvas.Transform, ui, tween);
+        TrainShopLayout.Build(canvas.Transform, ui, tween);
+        TrainMenuLayout.Build(canvas.Transform, ui, tween);
         PriceListLayout.Build(canvas.Transform, ui, tween, mission);
         ShopLayout.Build(canvas.Transform, ui, tween, mission);
         ConvertLayout.Build(canvas.Transform, ui, tween);

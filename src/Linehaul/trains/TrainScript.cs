@@ -1036,4 +1036,21 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
         if (source != null)
             sounds.Add(source);
     }
+
+    // ---- Fleet operations (fleet branch): the upgrade, the sale and the depot row ----
+
+    /// <summary>The train menu's upgrade button: buys the next step.</summary>
+    public virtual void Upgrade() => TrainUpgrades.Buy(this);
+
+    /// <summary>The sale panel's confirm button.</summary>
+    public virtual void SellTrain() => TrainSale.Sell(this);
+
+    public virtual void AddDepotElement() => DepotRow.Add(this);
+
+    /// <summary>Selects the train's depot row, or deselects it when it already is.</summary>
+    public virtual void SelectThis() => DepotRow.Select(this);
+
+    public virtual void CloseElementDepot() => DepotRow.Deselect(this);
+
+    // ---- end of fleet operations ----
 }

@@ -2,20 +2,37 @@ using Linehaul.Interface;
 using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Platform.Log;
 using Linehaul.Scenes;
+using Linehaul.Towns;
 
 namespace Linehaul.Trains;
 
 /// <summary>
-/// The fleet manager. For now it holds what the trains read (the mission's collaborators, the
-/// catalogue, the templates and the fleet's colours); buying trains and wagons, the depot list and
-/// the forwarded train menu buttons come later.
+/// The fleet manager: buys trains and wagons, keeps the player's trains with their depot rows, and
+/// hands the train menu's repair, upgrade and sell buttons to the selected train.
 /// </summary>
-public class TrainSystemScript : Component
+public class TrainSystemScript : Component, IAwake
 {
+    /// <summary>The fleet holds at most this many trains.</summary>
+    public const int MaxTrains = 30;
+
+    public const string TooManyTrainsLog = "Too Much Trains";
+
+    /// <summary>A train holds at most as many wagons as the train menu has slots.</summary>
+    public const int MaxWagons = 4;
+
+    /// <summary>The depot list shows this many rows before it grows.</summary>
+    public const int RowsShown = 8;
+
+    /// <summary>Height of one depot row, spacing included.</summary>
+    public const float RowHeight = 83f;
+
     public PriceManager? priceManager;
     public MainSceneScript? mainScript;
     public UserInterfaceScript? uiScript;
+    public TownRawManager? trManager;
 
     /// <summary>The selected train: the one whose menu is open or whose depot row is selected.</summary>
     public TrainScript? tScript;
@@ -26,23 +43,212 @@ public class TrainSystemScript : Component
     /// <summary>The train shop's catalogue; the index is the train kind's id.</summary>
     public TrainInfo[] tInfo = [];
 
+    public SceneObject[] trainShopElements = [];
+
+    /// <summary>Template of a depot row: child 0 the selection mask, 1 the name, 2 the maximum condition, 3 the condition.</summary>
+    public ITemplate? prefElementDepot;
+
+    /// <summary>The depot list's content, parent of the rows.</summary>
+    public UiRect? contentDepot;
+
     /// <summary>Train templates by catalogue id.</summary>
     public TrainTemplate[] trainPrefab = [];
+
+    public TrainScript? trainSelected;
 
     /// <summary>Wagon templates: index 0 freight, index 1 passenger.</summary>
     public WagonTemplate[] wagonPref = [];
 
+    /// <summary>How far the depot list's content reaches below its view.</summary>
+    public float bottomsize;
+
+    public bool isTrainSelectDepot;
+    public SceneObject? camObject;
+
     /// <summary>Condition colours by band (full, then 80, 60, 40, 20 percent, then below).</summary>
     public Color[] hpcolor = [];
+
+    /// <summary>Depot row text colours: selected, neutral, neutral for the name.</summary>
+    public Color colorSelect = Color.White;
+    public Color colorNeutral = Color.White;
+    public Color colorSecondNeutral = Color.White;
 
     /// <summary>Type mark colours: "(U)", "(F)", "(P)".</summary>
     public Color[] colorTypeTrain = [];
 
-    /// <summary>Wagons over all trains.</summary>
-    public virtual int GetWagonCount() => 0;
+    private PlayerData? Wallet => mainScript?.pData;
 
-    /// <summary>Deselects every depot row; there are none yet.</summary>
+    void IAwake.Awake()
+    {
+        mainScript ??= Scene.FindObjectOfType<MainSceneScript>();
+        uiScript ??= mainScript?.uiScript;
+        priceManager ??= Scene.FindObjectOfType<PriceManager>();
+        trManager ??= Scene.FindObjectOfType<TownRawManager>();
+    }
+
+    /// <summary>The train shop's buy button of catalogue kind <paramref name="id"/>.</summary>
+    public virtual void BuyTrain(int id)
+    {
+        if (id < 0 || id >= tInfo.Length || id >= trainPrefab.Length)
+            return;
+        var record = tInfo[id];
+        if (train.Count >= MaxTrains)
+        {
+            GameLog.Info(TooManyTrainsLog);
+            return;
+        }
+
+        var wallet = Wallet;
+        if (wallet == null)
+            return;
+        float price = record.priceTrain;
+        if (record.isTicketCost)
+        {
+            if (!wallet.CheckValue(price, true))
+                return;
+            wallet.ChangeTickets(Owner, -price, true);
+        }
+        else
+        {
+            if (!wallet.CheckValue(price, false))
+            {
+                uiScript?.OpenNoMoneyMenu(price);
+                return;
+            }
+            wallet.ChangeMoney(Owner, -price, true);
+        }
+
+        if (train.Count >= RowsShown)
+        {
+            bottomsize += RowHeight;
+            if (contentDepot != null)
+                contentDepot.OffsetMin = new System.Numerics.Vector2(0f, -bottomsize);
+        }
+
+        var created = Scene.Instantiate(trainPrefab[id], Transform).GetComponent<TrainScript>();
+        if (created == null)
+            return;
+        created.Owner.AddComponent<TrainTap>();
+        train.Add(created.Owner);
+        tScript = created;
+        created.AddDepotElement();
+        created.trainId = train.Count - 1;
+
+        uiScript?.CheckUnlockedTrains();
+        uiScript?.CloseMenu();
+        trManager?.ChooseRouteFor(created);
+
+        switch (created.typeTrain)
+        {
+            case TrainInfo.FreightOnly:
+                BuyWagons(TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon);
+                break;
+            case TrainInfo.PassOnly:
+                BuyWagons(TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon);
+                break;
+            case TrainInfo.Universal:
+                BuyWagons(TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon);
+                break;
+        }
+
+        wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
+        ZoomOutToMap();
+    }
+
+    /// <summary>
+    /// One wagon of template <paramref name="type"/> (0 freight, 1 passenger) for the selected
+    /// train, paid in money; short money opens the no-money panel.
+    /// </summary>
+    public virtual void BuyWagon(int type)
+    {
+        var selected = tScript;
+        if (type < 0 || type >= wagonPref.Length || selected == null || selected.wagon.Count >= MaxWagons)
+            return;
+        var wallet = Wallet;
+        if (wallet == null)
+            return;
+        float price = wagonPref[type].price;
+        if (!wallet.CheckValue(price, false))
+        {
+            uiScript?.OpenNoMoneyMenu(price);
+            return;
+        }
+
+        wallet.ChangeMoney(Owner, -price, true);
+        var wagon = selected.BuyWagon(type);
+        if (wagon != null)
+        {
+            wagon.Owner.AddComponent<TrainTap>();
+            uiScript?.ShowBoughtWagon(wagon);
+        }
+        wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
+        uiScript?.CloseWagonBuyMenu();
+    }
+
+    /// <summary>The depot's select button: the selected train's menu.</summary>
+    public virtual void OpenTrainMenu()
+    {
+        if (tScript != null)
+            uiScript?.OpenTrainMenu(tScript);
+    }
+
+    public virtual void Repair() => tScript?.Repair();
+
+    public virtual void Upgrade() => tScript?.Upgrade();
+
+    public virtual void SellTrain() => tScript?.SellTrain();
+
+    /// <summary>Wagons over all trains.</summary>
+    public virtual int GetWagonCount()
+    {
+        int count = 0;
+        for (int i = 0; i < train.Count; i++)
+        {
+            var owned = train[i].GetComponent<TrainScript>();
+            if (owned != null)
+                count += owned.wagon.Count;
+        }
+        return count;
+    }
+
+    /// <summary>Deselects every selected depot row.</summary>
     public virtual void CloseElementDepot()
     {
+        for (int i = 0; i < train.Count; i++)
+        {
+            var owned = train[i].GetComponent<TrainScript>();
+            if (owned != null && owned.isTrainSelectDepot)
+                owned.CloseElementDepot();
+        }
+    }
+
+    /// <summary>Selects the train's depot row, deselecting any other.</summary>
+    public virtual void SelectElementDepot(TrainScript selected)
+    {
+        for (int i = 0; i < train.Count; i++)
+        {
+            var owned = train[i].GetComponent<TrainScript>();
+            if (owned != null && owned != selected && owned.isTrainSelectDepot)
+                owned.CloseElementDepot();
+        }
+        tScript = selected;
+        selected.SelectThis();
+    }
+
+    private void BuyWagons(int first, int second, int third, int fourth)
+    {
+        BuyWagon(first);
+        BuyWagon(second);
+        BuyWagon(third);
+        BuyWagon(fourth);
+    }
+
+    // A camera move still under way is left to finish.
+    private void ZoomOutToMap()
+    {
+        var main = mainScript;
+        if (main?.camRig == null || main.camController == null)
+            return;
+        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(main.camRig, true, main.camController.zoomMax, true));
     }
 }

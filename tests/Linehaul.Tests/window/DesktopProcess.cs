@@ -80,6 +80,22 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the host to its end.</summary>
     public static DesktopRun Run(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
+        var run = RunOnce(arguments, environment);
+        // A virtual display that is still starting, or busy with other clients, can refuse the
+        // first window; try again before calling the host broken.
+        for (int attempt = 1; attempt < DisplayAttempts && run.ExitCode == NoDisplayExitCode && environment == null; attempt++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(attempt));
+            run = RunOnce(arguments, environment);
+        }
+        return run;
+    }
+
+    private const int DisplayAttempts = 3;
+    private const int NoDisplayExitCode = 3;
+
+    private static DesktopRun RunOnce(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
+    {
         using var host = Start(arguments, environment);
         return host.WaitForExit(DefaultTimeout);
     }

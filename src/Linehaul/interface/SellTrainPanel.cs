@@ -1,0 +1,62 @@
+using System.Globalization;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Trains;
+
+namespace Linehaul.Interface;
+
+/// <summary>The sale offer over the train menu: the train with its wagons, its condition and what it and its wagons fetch.</summary>
+public class SellTrainPanel : Component
+{
+    public const string MoneySuffix = "$";
+
+    public SceneObject? canvasSellTrainMenu;
+    public LocalizedLabel? nameTrainSellMenu;
+    public Label? currentHealthSellMenu;
+    public Label? maxHealthSellMenu;
+    public Label? sellPriceSellMenu;
+    public Label? extraPriceSellMenu;
+    public Image? trainImageSellMenu;
+
+    /// <summary>One picture per wagon, in the train's wagon order.</summary>
+    public Image[] wagonImageSellMenu = [];
+
+    public Image? healthImageSellMenu;
+
+    public void Fill(TrainScript train)
+    {
+        nameTrainSellMenu?.SetKey(train.trainName);
+        if (trainImageSellMenu != null)
+            trainImageSellMenu.Picture = train.trainSprite;
+        if (maxHealthSellMenu != null)
+            maxHealthSellMenu.Text = train.maxHealth.ToString(CultureInfo.CurrentCulture);
+        if (extraPriceSellMenu != null)
+            extraPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellExtraPrice) + MoneySuffix;
+        Refresh(train);
+        for (int i = 0; i < wagonImageSellMenu.Length; i++)
+            wagonImageSellMenu[i].Owner.SetActive(false);
+        for (int i = 0; i < train.wagon.Count && i < wagonImageSellMenu.Length; i++)
+        {
+            wagonImageSellMenu[i].Picture = train.wagon[i].wagonSprite;
+            wagonImageSellMenu[i].Owner.SetActive(true);
+        }
+    }
+
+    /// <summary>The train's sell price and its condition, which the price follows.</summary>
+    public void Refresh(TrainScript train)
+    {
+        if (sellPriceSellMenu != null)
+            sellPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellPrice) + MoneySuffix;
+        if (currentHealthSellMenu != null)
+        {
+            currentHealthSellMenu.Text = train.health.ToString(CultureInfo.CurrentCulture);
+            currentHealthSellMenu.Color = train.colorHealth;
+        }
+        if (healthImageSellMenu != null)
+        {
+            healthImageSellMenu.Color = train.colorHealth;
+            healthImageSellMenu.FillAmount = RepairTrainPanel.Share(train.health, train.maxHealth);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Linehaul.Presentation;
+
+namespace Linehaul.Trains;
+
+/// <summary>
+/// Selling a train: it pays its sell values in money, its wagons' loads are sold where they are,
+/// and the train leaves the fleet, its depot row and every site's list before it is destroyed.
+/// </summary>
+public static class TrainSale
+{
+    public static void Sell(TrainScript train)
+    {
+        var fleet = train.tsScript;
+        var ui = train.uiScript;
+        var main = train.MainScript;
+        var scene = train.Scene;
+
+        var sounds = AudioManager.Instance?.Sounds;
+        if (sounds != null)
+        {
+            Remove(sounds, train.Source);
+            Remove(sounds, train.MovementSource);
+            Remove(sounds, train.OtherSource);
+        }
+
+        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true);
+        train.tPointer?.Destroy();
+        if (ui?.audioUI is { } audio)
+            audio.PlaySoundSecond(audio.MoneyDecreaseSound);
+
+        var wagons = train.wagon;
+        int owned = wagons.Count;
+        for (int i = 0; i < owned && i < wagons.Count; i++)
+        {
+            var wagon = wagons[i];
+            fleet?.priceManager?.Sell(wagon, wagon.loadWeight, wagon.typeOfWeight);
+            scene.Destroy(wagon.Owner);
+        }
+
+        if (main != null)
+        {
+            var sites = main.allTowns;
+            for (int i = 0; i < sites.Count; i++)
+                sites[i].trains.Remove(train);
+        }
+
+        if (train.pref != null)
+        {
+            ui?.depotPanel?.trainListDepot.Remove(train.pref);
+            scene.Destroy(train.pref);
+        }
+        fleet?.train.Remove(train.Owner);
+
+        ui?.CloseSellMenuTrain();
+        ui?.CloseMenu();
+        ui?.OpenDepot();
+        if (fleet != null)
+            fleet.tScript = null;
+        scene.Destroy(train.Owner);
+    }
+
+    private static void Remove(SoundSourceList sounds, Platform.Audio.SoundSource? source)
+    {
+        if (source != null)
+            sounds.Remove(source);
+    }
+}
