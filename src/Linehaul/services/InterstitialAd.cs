@@ -9,6 +9,7 @@ namespace Linehaul.Services;
 /// </summary>
 public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
 {
+    public const string LoadingLine = "Loading Ad: ";
     public const string ShowingLine = "Showing Ad: ";
 
     /// <summary>The running scene's player.</summary>
@@ -39,7 +40,7 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
 
     public virtual void LoadAd()
     {
-        GameLog.Info(RewardedAds.LoadingLine + _adUnitId);
+        GameLog.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);
     }
 
