@@ -88,7 +88,8 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             return;
         }
         var area = ToScreen(item.ScreenRect);
-        text.Lines(label.Text, size, area.Width, label.Wrap && area.Width > 0, lines);
+        var shown = label.TextSpan;
+        text.Lines(shown, size, area.Width, label.Wrap && area.Width > 0, lines);
         float lineStep = size * TextLayout.LineSpacing;
         float blockHeight = size + (lines.Count - 1) * lineStep;
         float top = label.Alignment switch
@@ -109,7 +110,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             };
             // Whole pixels keep the glyphs crisp.
             var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineStep));
-            text.Draw(label.Text.AsSpan(line.Start, line.Length), at, size, color);
+            text.Draw(shown.Slice(line.Start, line.Length), at, size, color);
         }
     }
 

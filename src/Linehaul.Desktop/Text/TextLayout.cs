@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Linehaul.Desktop.Text;
 
 /// <summary>
-/// Measures, wraps and draws text in the game's font, glyph by glyph from the string itself,
+/// Measures, wraps and draws text in the game's font, glyph by glyph from the label's characters,
 /// so drawing a label each frame allocates nothing.
 /// </summary>
 public sealed class TextLayout(FontLibrary fonts)
@@ -29,7 +29,7 @@ public sealed class TextLayout(FontLibrary fonts)
     /// spaces where it can, inside a word only when the word alone is too wide; line breaks in
     /// the text always break. Without wrapping, only the line breaks do.
     /// </summary>
-    public void Lines(string text, float size, float maxWidth, bool wrap, List<TextLine> lines)
+    public void Lines(ReadOnlySpan<char> text, float size, float maxWidth, bool wrap, List<TextLine> lines)
     {
         lines.Clear();
         int lineStart = 0;
@@ -63,7 +63,7 @@ public sealed class TextLayout(FontLibrary fonts)
                         lines.Add(new TextLine(lineStart, kept, 0));
                     }
                     lineStart = lastSpace + 1;
-                    lineWidth = Measure(text.AsSpan(lineStart, at - lineStart), size);
+                    lineWidth = Measure(text.Slice(lineStart, at - lineStart), size);
                 }
                 else
                 {
@@ -80,7 +80,7 @@ public sealed class TextLayout(FontLibrary fonts)
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            lines[i] = line with { Width = Measure(text.AsSpan(line.Start, line.Length), size) };
+            lines[i] = line with { Width = Measure(text.Slice(line.Start, line.Length), size) };
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class TextLayout(FontLibrary fonts)
         return text[i];
     }
 
-    private static int TrimEnd(string text, int start, int end)
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {
         while (end > start && text[end - 1] == ' ')
         {

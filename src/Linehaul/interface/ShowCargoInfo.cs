@@ -26,12 +26,12 @@ public class ShowCargoInfo : Component
             if (textTickets != null)
             {
                 textTickets.Owner.SetActive(true);
-                textTickets.Text = "+" + FormatNumsHelper.FormatNum(tickets);
+                textTickets.ShowNum("+", tickets);
             }
         }
         if (textPrice != null)
         {
-            textPrice.Text = "+" + FormatNumsHelper.FormatNum(price);
+            textPrice.ShowNum("+", price);
         }
     }
 

@@ -162,7 +162,7 @@ public class TrainMenuPanel : Component
             return;
         shownLoad[slot] = load;
         shownCapacity[slot] = capacity;
-        loadWeightTrainMenu[slot].Text = FormatNumsHelper.FormatNum(wagon.loadWeight) + "/" + FormatNumsHelper.FormatNum(wagon.maxLoadWeight);
+        loadWeightTrainMenu[slot].ShowNums(wagon.loadWeight, "/", wagon.maxLoadWeight);
     }
 
     /// <summary>

@@ -1035,7 +1035,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         {
             return;
         }
-        label.Text = "/" + FormatNumsHelper.FormatNum(value);
+        label.ShowNum("/", value);
     }
 
 
@@ -1105,7 +1105,7 @@ public class UserInterfaceScript : Component, IAwake, IStart, IFrameStep, IDestr
         {
             return;
         }
-        label.Text = FormatNumsHelper.FormatNum(value);
+        label.ShowNum(value);
     }
 
     private static void SetText(Label? label, string text)

@@ -92,8 +92,8 @@ public class ConvertScript : Component, IStart, IFrameStep
             return;
         }
         shownChoice = chosen;
-        SetText(tickets, chosen.ToString(CultureInfo.CurrentCulture));
-        SetText(money, _moneyFromTicket.ToString(CultureInfo.CurrentCulture));
+        tickets?.ShowPlain(chosen);
+        money?.ShowPlain(_moneyFromTicket);
     }
 
     /// <summary>The exchange button: the chosen tickets become money, and the slider goes back to 0.</summary>
@@ -174,7 +174,7 @@ public class ConvertScript : Component, IStart, IFrameStep
             return;
         }
         shown = rounded;
-        label.Text = FormatNumsHelper.FormatNum(value);
+        label.ShowNum(value);
     }
 
     private static void SetText(Label? label, string text)

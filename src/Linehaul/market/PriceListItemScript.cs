@@ -115,17 +115,20 @@ public class PriceListItemScript : Component
         float old = _price;
         float product = old * factor;
         float rounded = MathF.Round(product, MidpointRounding.ToEven);
-        string text;
+        string sign;
+        float difference;
         Color colour;
         if (product >= old)
         {
-            text = "+" + FormatNumsHelper.FormatNum(rounded - old);
+            sign = "+";
+            difference = rounded - old;
             colour = GrowColor;
             FloatMarker(changeImageGrow, GrowStart, growLeaves ??= () => Leave(changeImageGrow, GrowLeave, hideGrow ??= () => changeImageGrow?.Owner.SetActive(false)));
         }
         else
         {
-            text = "-" + FormatNumsHelper.FormatNum(old - rounded);
+            sign = "-";
+            difference = old - rounded;
             colour = DecreaseColor;
             FloatMarker(changeImageDecrease, DecreaseStart, decreaseLeaves ??= () => Leave(changeImageDecrease, DecreaseLeave, hideDecrease ??= () => changeImageDecrease?.Owner.SetActive(false)));
         }
@@ -134,7 +137,7 @@ public class PriceListItemScript : Component
         {
             differentText.Color = colour;
             differentText.Owner.SetActive(false);
-            differentText.Text = text;
+            differentText.ShowNum(sign, difference);
             differentText.Owner.SetActive(true);
             PopDifference(differentText);
         }
@@ -145,7 +148,7 @@ public class PriceListItemScript : Component
     {
         if (priceElement != null)
         {
-            priceElement.Text = FormatNumsHelper.FormatNum(_price);
+            priceElement.ShowNum(_price);
         }
     }
 

@@ -18,6 +18,17 @@ public static class FormatNumsHelper
         return Shorten(MathF.Round(num, MidpointRounding.ToEven));
     }
 
+    /// <summary>
+    /// The characters of <see cref="FormatNum(float)"/> written into <paramref name="destination"/>,
+    /// for labels that change every frame; false when they do not fit.
+    /// </summary>
+    public static bool TryFormatNum(float num, Span<char> destination, out int written)
+    {
+        if (num == 0f)
+            return TryAppend("0", destination, 0, out written);
+        return TryShorten(MathF.Round(num, MidpointRounding.ToEven), destination, out written);
+    }
+
     public static string FormatNum(double num)
     {
         if (num == 0d)
@@ -35,6 +46,28 @@ public static class FormatNumsHelper
 
     private static string Shorten<T>(T a) where T : INumber<T>
     {
+        // Counters call this every frame: format on the stack so the result is the only allocation.
+        Span<char> buffer = stackalloc char[BufferLength];
+        if (TryShorten(a, buffer, out int written))
+            return new string(buffer[..written]);
+        int i = Divide(ref a);
+        return a.ToString("#.##", CultureInfo.CurrentCulture) + names[i];
+    }
+
+    private static bool TryShorten<T>(T a, Span<char> destination, out int written) where T : INumber<T>
+    {
+        int i = Divide(ref a);
+        if (!a.TryFormat(destination, out int digits, "#.##", CultureInfo.CurrentCulture))
+        {
+            written = 0;
+            return false;
+        }
+        return TryAppend(names[i], destination, digits, out written);
+    }
+
+    // Divides by a thousand while a bigger name is left; returns the index of the name.
+    private static int Divide<T>(ref T a) where T : INumber<T>
+    {
         T thousand = T.CreateTruncating(1000);
         int i = 0;
         while (i + 1 < names.Length && a >= thousand)
@@ -42,11 +75,17 @@ public static class FormatNumsHelper
             a /= thousand;
             i++;
         }
+        return i;
+    }
 
-        // Counters call this every frame: format on the stack so the result is the only allocation.
-        Span<char> buffer = stackalloc char[BufferLength];
-        if (a.TryFormat(buffer, out int written, "#.##", CultureInfo.CurrentCulture))
-            return string.Concat(buffer[..written], names[i]);
-        return a.ToString("#.##", CultureInfo.CurrentCulture) + names[i];
+    private static bool TryAppend(string tail, Span<char> destination, int start, out int written)
+    {
+        if (!tail.AsSpan().TryCopyTo(destination[start..]))
+        {
+            written = 0;
+            return false;
+        }
+        written = start + tail.Length;
+        return true;
     }
 }

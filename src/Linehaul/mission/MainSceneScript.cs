@@ -362,6 +362,12 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
             return;
         shownExp = rounded;
         shownThreshold = threshold;
-        label.Text = rounded.ToString(CultureInfo.CurrentCulture) + "/" + threshold.ToString(CultureInfo.CurrentCulture);
+        // "30/100", written in place: the label changes on most frames while the bar glides.
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> chars = stackalloc char[64];
+        rounded.TryFormat(chars, out int done, default, culture);
+        chars[done++] = '/';
+        threshold.TryFormat(chars[done..], out int more, default, culture);
+        label.SetText(chars[..(done + more)]);
     }
 }

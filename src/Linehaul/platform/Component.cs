@@ -28,6 +28,13 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs up to its first yield at once.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts the routine on this component's own finished handle instead of a new one (a new one
+    /// if it is null or still running). For routines started again and again with a reusable body
+    /// the caller has reset; nobody else may hold on to the handle.
+    /// </summary>
+    public RoutineHandle RestartRoutine(RoutineHandle? handle, IEnumerator routine) => Scene.Routines.Restart(handle, this, routine);
+
     public void StopRoutine(RoutineHandle? handle)
     {
         if (handle != null)

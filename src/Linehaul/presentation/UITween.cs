@@ -719,6 +719,7 @@ public class UITween : Component, IAwake, IStart
 
     public virtual void RewardedAdWasShowed()
     {
+        PlayRewardPopup();
     }
 
     private void AddSlide(UiRect? rect, Vector2 open, Vector2 closed)
@@ -1651,4 +1652,35 @@ public class UITween : Component, IAwake, IStart
     }
 
     // ---- end of train panels ----
+    // ==== Adverts (services branch): the reward button and the reward popup ====
+
+    /// <summary>The reward popup's canvas, shown while the popup plays.</summary>
+    public SceneObject? canvasRewardedAd;
+
+    /// <summary>The reward popup's group, which carries its fade.</summary>
+    public PanelGroup? panel_rewardedAd;
+
+    private Action? hideRewardPopup;
+
+    /// <summary>A rewarded advert has loaded: the main interface offers it.</summary>
+    public virtual void ShowRewardButton() => reward_mui?.Owner.SetActive(true);
+
+    public virtual void HideRewardButton() => reward_mui?.Owner.SetActive(false);
+
+    // Fades in over a second, holds, fades out; a second reward restarts it.
+    private void PlayRewardPopup()
+    {
+        canvasRewardedAd?.SetActive(true);
+        if (panel_rewardedAd == null)
+        {
+            return;
+        }
+        hideRewardPopup ??= () => canvasRewardedAd?.SetActive(false);
+        Scene.Tweens.StopAll(panel_rewardedAd);
+        panel_rewardedAd.Opacity = 0f;
+        Scene.Tweens.FadeTo(panel_rewardedAd, 1f, 1f, Ease.OutCubic);
+        Scene.Tweens.FadeTo(panel_rewardedAd, 0f, 0.5f, Ease.OutCubic).SetDelay(1f).OnComplete(hideRewardPopup);
+    }
+
+    // ==== End of the adverts block ====
 }

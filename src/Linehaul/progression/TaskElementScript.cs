@@ -188,6 +188,6 @@ public class TaskElementScript : Component
             return;
         }
         shownCount = rounded;
-        countTaskText.Text = FormatNumsHelper.FormatNum(currentCount) + targetText;
+        countTaskText.ShowNum(default, currentCount, targetText);
     }
 }

@@ -14,17 +14,21 @@ public sealed class GameScenes : ISceneBuilder
     public const int FirstMission = 1;
     public const int LastMission = 9;
 
-    /// <summary>Where the game starts when no mission is asked for.</summary>
-    public const int DefaultFirstScene = 2;
+    /// <summary>Where the game starts when no mission is asked for: the menu, which sends a first-time player on to the tutorial.</summary>
+    public const int DefaultFirstScene = MenuScene;
 
     private readonly string missionsFolder;
+    private readonly string menuPath;
     private MenuFile? menu;
+    private string? menuError;
     private bool menuRead;
 
     /// <param name="missionsFolder">Where the mission files are; the shipped content when null.</param>
-    public GameScenes(string? missionsFolder = null)
+    /// <param name="menuPath">The menu file; the shipped one when null.</param>
+    public GameScenes(string? missionsFolder = null, string? menuPath = null)
     {
         this.missionsFolder = missionsFolder ?? ContentPaths.MissionsFolder;
+        this.menuPath = menuPath ?? ContentPaths.Menu;
     }
 
     /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
@@ -34,7 +38,7 @@ public sealed class GameScenes : ISceneBuilder
     {
         if (scene.BuildIndex == MenuScene)
         {
-            MenuPlaceholder.Build(scene);
+            BuildMenu(scene);
             return;
         }
         if (scene.BuildIndex < FirstMission || scene.BuildIndex > LastMission)
@@ -55,22 +59,41 @@ public sealed class GameScenes : ISceneBuilder
         }
     }
 
+    private void BuildMenu(Scene scene)
+    {
+        ReadMenu();
+        if (menu == null)
+        {
+            ContentErrorScreen.Build(scene, menuError ?? "The menu could not be loaded.");
+            return;
+        }
+        MenuComposition.Compose(scene, menu, chooseLanguage: !KeepsRunLanguage);
+    }
+
+    // Read once per run: the menu and every mission's record defaults come from the same file.
+    private void ReadMenu()
+    {
+        if (menuRead)
+        {
+            return;
+        }
+        menuRead = true;
+        try
+        {
+            menu = MenuLoader.Load(menuPath);
+        }
+        catch (ContentException error)
+        {
+            GameLog.Error(error.Message);
+            menuError = error.Message;
+        }
+    }
+
     // The mission's entry on the menu map, whose values the mission's stored record starts from.
     // Without a readable menu file the record starts from nothing but the mission id.
     private Map? MapPrefab(int missionId)
     {
-        if (!menuRead)
-        {
-            menuRead = true;
-            try
-            {
-                menu = MenuLoader.Load();
-            }
-            catch (ContentException error)
-            {
-                GameLog.Warning(error.Message);
-            }
-        }
+        ReadMenu();
         var entry = menu == null ? null : Array.Find(menu.map, e => e._sceneId == missionId);
         if (entry == null)
         {

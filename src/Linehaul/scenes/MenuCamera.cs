@@ -12,6 +12,12 @@ public sealed record MenuCamera
 
     public required float distance { get; init; }
 
+    /// <summary>
+    /// How far the camera stands to the right of and above the point it glides to, in world units, so
+    /// a selected mission's piece sits left of the screen's centre beside its card.
+    /// </summary>
+    public required Vector2 offset { get; init; }
+
     /// <summary>Half the height of the view in world units.</summary>
     public required float orthographicSize { get; init; }
 

@@ -21,8 +21,14 @@ public sealed record MenuMapEntry
     /// <summary>Where the piece rests on the menu map.</summary>
     public required Vector3 position { get; init; }
 
-    /// <summary>Colour of the piece itself.</summary>
+    /// <summary>Colour of the piece's meadow.</summary>
     public required Color color { get; init; }
+
+    /// <summary>The site standing on the piece, a glimpse of the mission.</summary>
+    public required SiteLook look { get; init; }
+
+    /// <summary>The goods that colour the site: a town's product, a raw site's raw material.</summary>
+    public required string goods { get; init; }
 
     /// <summary>Outline while the map is open and the mission can be played.</summary>
     public required Color _selectedColor { get; init; }

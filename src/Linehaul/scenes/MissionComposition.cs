@@ -56,9 +56,10 @@ public static class MissionComposition
         settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
 
         var services = scene.CreateObject(ServicesName);
+        AddAdvertService(services, file);
         var analytics = services.AddComponent<QuorvelAnalytics>();
-        services.AddComponent<RewardedAdManager>();
-        services.AddComponent<RewardedAds>();
+        var rewards = services.AddComponent<RewardedAdManager>();
+        var rewardedAds = services.AddComponent<RewardedAds>();
         services.AddComponent<InterstitialAd>();
 
         var missionObject = scene.CreateObject(MissionName);
@@ -98,6 +99,8 @@ public static class MissionComposition
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
+        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
+        missionObject.AddComponent<Tutorial>();
 
         main.camController = AddCamera(scene, world, main);
 
@@ -123,6 +126,7 @@ public static class MissionComposition
         routes.town.AddRange(sites);
         AddTowns(sites, main);
         var canvas = MissionInterface.Build(scene, file, ui, tween, main, out var buildRailLayer).Owner;
+        AdvertLayout.Build(canvas.Transform, ui, tween, rewards, rewardedAds);
         DepotLayout.BuildDepotButton(ui, tween);
         // In the build controls' layer: over the top bar, under every panel; the two are never up together.
         RouteChoiceLayout.Build(buildRailLayer, ui, routes);
@@ -143,6 +147,21 @@ public static class MissionComposition
         canvas.AddComponent(ui);
         canvas.AddComponent(tween);
         return ui;
+    }
+
+    // The advert players find the service in the scene; the starter starts it as it wakes.
+    private static void AddAdvertService(SceneObject services, MissionFile file)
+    {
+        var adverts = file.adverts;
+        services.AddComponent(new LocalAdvertisingService
+        {
+            FillRate = adverts.fillRate,
+            LoadSeconds = adverts.loadSeconds,
+            AdvertSeconds = adverts.advertSeconds,
+            SkipAfterSeconds = adverts.skipAfterSeconds,
+            House = AdvertLayout.HouseAdvertOf(file),
+        });
+        services.AddComponent(new AdsInitializer { _androidGameId = adverts._androidGameId, _iOSGameId = adverts._iOSGameId });
     }
 
     // The animator shrinks the build controls away and hides them at the end, so the panel does not hide itself.

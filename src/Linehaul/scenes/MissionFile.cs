@@ -14,6 +14,7 @@ public sealed record MissionFile
     /// <summary>Advert rewards, exchange rate, ticket chance, extra time; defaults when the file has none.</summary>
     public MissionEconomy economy { get; init; } = new();
     public PriceSettings? prices { get; init; }
+    public AdvertSettings adverts { get; init; } = new();
     public PriceListSettings? priceList { get; init; }
     public ShopSettings? shop { get; init; }
 

@@ -1,13 +1,17 @@
 using Linehaul.Platform;
+using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
 /// <summary>
-/// Loads and shows interstitial adverts. No advertising service is connected yet, so loading does
-/// nothing; the service, showing and the chance-based show come later.
+/// Loads interstitial adverts at every mission start and shows one when asked, or by chance. They
+/// pay nothing; each one that finishes showing, however it ends, loads the next.
 /// </summary>
-public class InterstitialAd : Component, IAwake, IDestroy
+public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
 {
+    public const string LoadingLine = "Loading Ad: ";
+    public const string ShowingLine = "Showing Ad: ";
+
     /// <summary>The running scene's player.</summary>
     public static InterstitialAd? S { get; private set; }
 
@@ -16,6 +20,11 @@ public class InterstitialAd : Component, IAwake, IDestroy
 
     /// <summary>The unit in use on this platform.</summary>
     public string _adUnitId = "";
+
+    /// <summary>The advertising service; the scene's own when not set.</summary>
+    public IAdvertisingService? service;
+
+    private IAdvertisingService Service => service ??= NoAdvertisingService.Find(Scene);
 
     void IAwake.Awake()
     {
@@ -31,5 +40,40 @@ public class InterstitialAd : Component, IAwake, IDestroy
 
     public virtual void LoadAd()
     {
+        GameLog.Info(LoadingLine + _adUnitId);
+        Service.Load(_adUnitId, this);
     }
+
+    public virtual void ShowAd()
+    {
+        GameLog.Info(ShowingLine + _adUnitId);
+        Service.Show(_adUnitId, this);
+    }
+
+    /// <summary>Shows the advert with a chance of perc percent.</summary>
+    public void TryToShowAd(float perc)
+    {
+        if (Scene.CosmeticRandom.Range(0f, 100f) < perc)
+            ShowAd();
+    }
+
+    public void OnAdvertLoaded(string adUnitId)
+    {
+    }
+
+    public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message) =>
+        GameLog.Error("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
+
+    public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message) =>
+        GameLog.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
+
+    public void OnAdvertShowStarted(string adUnitId)
+    {
+    }
+
+    public void OnAdvertClicked(string adUnitId)
+    {
+    }
+
+    public void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion) => LoadAd();
 }

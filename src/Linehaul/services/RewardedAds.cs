@@ -1,20 +1,32 @@
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
+using Linehaul.Presentation;
 
 namespace Linehaul.Services;
 
 /// <summary>
-/// Loads and shows rewarded adverts. No advertising service is connected yet: loading does
-/// nothing and every show fails the way a show without a loaded advert fails, paying nothing.
-/// The service, its callbacks and paying the rewards come later.
+/// Loads and shows rewarded adverts and pays the reward of an advert watched to the end. The
+/// reward type is taken from the dispatcher when the show is asked for, so a later change does
+/// not alter what the advert on screen pays. The main interface's reward button is shown only
+/// while an advert is loaded.
 /// </summary>
-public class RewardedAds : Component, IAwake, IDestroy
+public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
 {
-    public const string NoServiceError = "NOT_INITIALIZED";
-    public const string NoServiceMessage = "no advertising service";
+    public const string NoServiceError = nameof(AdvertShowError.NotInitialized);
+    public const string NoServiceMessage = NoAdvertisingService.Message;
+    public const string LoadingLine = "Loading Ad: ";
+    public const string LoadedLine = "Ad Loaded: ";
+    public const string CompletedLine = "Rewarded advert completed: ";
 
     /// <summary>The running scene's player.</summary>
     public static RewardedAds? S { get; private set; }
+
+    public MainSceneScript? mainScript;
+    public QuorvelAnalytics? analytics;
+    public PlayerData? playerData;
+    public UITween? uiTween;
+    public RewardedAdManager? rewardedAdManager;
 
     public string _androidAdUnitId = "Rewarded_Android";
     public string _iOSAdUnitId = "Rewarded_iOS";
@@ -28,10 +40,22 @@ public class RewardedAds : Component, IAwake, IDestroy
     /// <summary>The unit in use on this platform.</summary>
     public string _adUnitId = "";
 
+    /// <summary>The advertising service; the scene's own when not set.</summary>
+    public IAdvertisingService? service;
+
+    private IAdvertisingService Service => service ??= NoAdvertisingService.Find(Scene);
+
     void IAwake.Awake()
     {
         S = this;
         _adUnitId = OperatingSystem.IsIOS() ? _iOSAdUnitId : _androidAdUnitId;
+        mainScript ??= Scene.FindObjectOfType<MainSceneScript>();
+        analytics ??= Scene.FindObjectOfType<QuorvelAnalytics>();
+        playerData ??= Scene.FindObjectOfType<PlayerData>();
+        uiTween ??= Scene.FindObjectOfType<UITween>();
+        rewardedAdManager ??= Scene.FindObjectOfType<RewardedAdManager>();
+        rewardedAdManager?.UpdateReward();
+        uiTween?.HideRewardButton();
     }
 
     void IDestroy.OnDestroy()
@@ -42,17 +66,88 @@ public class RewardedAds : Component, IAwake, IDestroy
 
     public virtual void LoadAd()
     {
+        GameLog.Info(LoadingLine + _adUnitId);
+        Service.Load(_adUnitId, this);
     }
 
+    /// <summary>Shows the advert with the dispatcher's reward type; a unit with nothing loaded fails in the service.</summary>
     public virtual void ShowAd()
     {
-        _rewardType = RewardedAdManager.S?.RewardType ?? "";
-        ShowFailed(_adUnitId, NoServiceError, NoServiceMessage);
+        _rewardType = rewardedAdManager?.RewardType ?? RewardedAdManager.S?.RewardType ?? "";
+        Service.Show(_adUnitId, this);
     }
 
-    private void ShowFailed(string adUnitId, string error, string message)
+    public void OnAdvertLoaded(string adUnitId)
+    {
+        GameLog.Info(LoadedLine + adUnitId);
+        uiTween?.ShowRewardButton();
+    }
+
+    public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message)
+    {
+        GameLog.Error("Error loading Ad Unit " + adUnitId + ": " + error + " - " + message);
+        _canvasAdIsNotReady?.SetActive(true);
+    }
+
+    public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message)
     {
         GameLog.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
         _canvasAdIsNotReady?.SetActive(true);
+    }
+
+    // The advert is no longer loaded once it is on screen, so the button goes until the next one loads.
+    public void OnAdvertShowStarted(string adUnitId)
+    {
+        if (adUnitId == _adUnitId)
+            uiTween?.HideRewardButton();
+    }
+
+    public void OnAdvertClicked(string adUnitId)
+    {
+    }
+
+    public void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion)
+    {
+        if (adUnitId != _adUnitId || completion != AdvertCompletion.Completed)
+            return;
+
+        PayReward(_rewardType);
+        _rewardType = "";
+        analytics?.OnRewardedAdSuccess(mainScript?._missionId ?? 0);
+        LoadAd();
+        uiTween?.HideRewardButton();
+        rewardedAdManager?.UpdateReward();
+    }
+
+    private void PayReward(string rewardType)
+    {
+        var ui = mainScript?.uiScript;
+        switch (rewardType)
+        {
+            case RewardedAdManager.StaticMoney:
+                GameLog.Info(CompletedLine + rewardType);
+                playerData?.StaticMoneyToReward();
+                ui?.RewardedAdWasShowed(true);
+                break;
+            case RewardedAdManager.StaticTickets:
+                GameLog.Info(CompletedLine + rewardType);
+                playerData?.StaticTicketsToReward();
+                ui?.RewardedAdWasShowed(false);
+                break;
+            case RewardedAdManager.PassengerUpgrade:
+                GameLog.Info(CompletedLine + rewardType);
+                mainScript?.plScript?.UpgradePassenger(true);
+                break;
+            case RewardedAdManager.ExtraContinue:
+                GameLog.Info(CompletedLine + rewardType);
+                mainScript?.ExtraAdContinue();
+                break;
+            case RewardedAdManager.NoMoneyReward:
+                GameLog.Info(CompletedLine + rewardType);
+                playerData?.StaticMoneyToReward();
+                uiTween?.CloseNoMoney();
+                ui?.RewardedAdWasShowed(true);
+                break;
+        }
     }
 }

@@ -117,7 +117,6 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
     /// <summary>May be chosen for the route being set.</summary>
     public bool isCityCanBeSelectWay;
 
-    private RoutineHandle? MSG;
     private RoutineHandle? RTP;
 
     /// <summary>The warning the marker now shows; null when none.</summary>
@@ -223,6 +222,11 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
 
     private WaitSeconds twoSeconds = new(RetrySeconds);
 
+    // One retry per check, run again on its own handle each time the check fails.
+    private RetryLoop? productRetry;
+    private RetryLoop? rawRetry;
+    private RetryLoop? peopleRetry;
+
     /// <summary>The information bubble.</summary>
     public SceneObject? TownRawCanvas;
 
@@ -237,9 +241,7 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
     private string passengerReportName = PassengerReportPrefix;
     private AudioUI? audioUI;
 
-    /// <summary>The warning and retry routines started last.</summary>
-    public RoutineHandle? LastWarningRoutine => MSG;
-
+    /// <summary>The retry routine started last.</summary>
     public RoutineHandle? LastRetryRoutine => RTP;
 
     /// <summary>This site's bubble is open.</summary>
@@ -347,12 +349,33 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
     /// <summary>Starts a product batch if the raw is there and its result fits; otherwise warns and tries again later.</summary>
     public virtual void CheckProductReady()
     {
+        if (!TryStartProduct())
+            Retry(productRetry ??= new RetryLoop(twoSeconds, TryStartProduct));
+    }
+
+    /// <summary>Starts a raw batch if the workers are there and its result fits; otherwise warns and tries again later.</summary>
+    public virtual void CheckRawReady()
+    {
+        if (!TryStartRaw())
+            Retry(rawRetry ??= new RetryLoop(twoSeconds, TryStartRaw));
+    }
+
+    /// <summary>Starts a people batch if it fits; a full town waits without a warning.</summary>
+    public virtual void CheckPeopleReady()
+    {
+        if (!TryStartPeople())
+            Retry(peopleRetry ??= new RetryLoop(twoSeconds, TryStartPeople));
+    }
+
+    // False: blocked, warned, to be tried again.
+    private bool TryStartProduct()
+    {
         if (!isCityUnblock)
-            return;
+            return true;
         if (isUnlimitedRaw)
             newRaw = maxStorageRaw;
         if (!isTown)
-            return;
+            return true;
 
         string warning;
         if (newRaw < rawToProduct)
@@ -363,19 +386,18 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         {
             isProductReady = true;
             ClearWarning();
-            return;
+            return true;
         }
 
         isProductReady = false;
-        MSG = StartRoutine(Msg(warning));
-        RTP = StartRoutine(RetryProduct());
+        ShowWarning(warning);
+        return false;
     }
 
-    /// <summary>Starts a raw batch if the workers are there and its result fits; otherwise warns and tries again later.</summary>
-    public virtual void CheckRawReady()
+    private bool TryStartRaw()
     {
         if (!isCityUnblock)
-            return;
+            return true;
         if (isUnlimitedRaw)
             newPeople = maxPeople;
 
@@ -388,26 +410,20 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         {
             isRawReady = true;
             ClearWarning();
-            return;
+            return true;
         }
 
         isRawReady = false;
-        MSG = StartRoutine(Msg(warning));
-        RTP = StartRoutine(RetryRaw());
+        ShowWarning(warning);
+        return false;
     }
 
-    /// <summary>Starts a people batch if it fits; a full town waits without a warning.</summary>
-    public virtual void CheckPeopleReady()
+    private bool TryStartPeople()
     {
         if (!isCityUnblock)
-            return;
-        if (newPeople + peopleForTime <= maxPeople)
-        {
-            isPeopleReady = true;
-            return;
-        }
-        isPeopleReady = false;
-        RTP = StartRoutine(RetryPeople());
+            return true;
+        isPeopleReady = newPeople + peopleForTime <= maxPeople;
+        return isPeopleReady;
     }
 
     /// <summary>Draws the town panel's people icons for the displayed people, while the panel shows this site.</summary>
@@ -629,41 +645,45 @@ public class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IFrameStep
         lastmsg = null;
     }
 
-    private IEnumerator Msg(string warning)
+    private void ShowWarning(string warning)
     {
-        if (Scene.BuildIndex == QuietMissionIndex)
-            yield break;
-        if (lastmsg != warning && (mainScript == null || !mainScript.isSelectWayOpen))
+        if (Scene.BuildIndex == QuietMissionIndex || lastmsg == warning || (mainScript != null && mainScript.isSelectWayOpen))
+            return;
+        lastmsg = warning;
+        if (tPointer != null)
         {
-            lastmsg = warning;
-            if (tPointer != null)
-            {
-                tPointer.Hide();
-                tPointer.Spawn(Owner, warning, true, isTown ? rawSprite : resourceToRaw);
-            }
+            tPointer.Hide();
+            tPointer.Spawn(Owner, warning, true, isTown ? rawSprite : resourceToRaw);
         }
-        yield return null;
     }
 
-    private IEnumerator RetryProduct()
+    // A check that is already waiting to try again keeps its one retry.
+    private void Retry(RetryLoop retry)
     {
-        yield return twoSeconds;
-        CheckProductReady();
-        yield return null;
+        if (retry.Handle is { IsRunning: true })
+            return;
+        retry.Reset();
+        RTP = retry.Handle = RestartRoutine(retry.Handle, retry);
     }
 
-    private IEnumerator RetryRaw()
+    /// <summary>Waits two seconds and tries again until the try succeeds; reset and rerun rather than rebuilt.</summary>
+    private sealed class RetryLoop(WaitSeconds wait, Func<bool> tryStart) : IEnumerator
     {
-        yield return twoSeconds;
-        CheckRawReady();
-        yield return null;
-    }
+        private bool waited;
 
-    private IEnumerator RetryPeople()
-    {
-        yield return twoSeconds;
-        CheckPeopleReady();
-        yield return null;
+        public RoutineHandle? Handle { get; set; }
+
+        public object Current => wait;
+
+        public bool MoveNext()
+        {
+            if (waited && tryStart())
+                return false;
+            waited = true;
+            return true;
+        }
+
+        public void Reset() => waited = false;
     }
 
     private void ShowBatchBars()

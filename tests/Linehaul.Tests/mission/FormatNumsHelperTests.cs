@@ -1,4 +1,5 @@
 using Linehaul.Mission;
+using Linehaul.Platform.Random;
 using Linehaul.Tests.Platform;
 using Xunit;
 
@@ -78,5 +79,47 @@ public class FormatNumsHelperTests
         // A string object: header, method table, length, characters and terminator, 8-byte aligned.
         long oneString = (22 + 2L * text.Length + 7) / 8 * 8;
         Assert.Equal(oneString, allocated);
+    }
+
+    private static IEnumerable<float> SpanFormValues()
+    {
+        float[] edges = [0f, -0f, 0.4f, 0.5f, 1.5f, 2.5f, 999.4f, 999.5f, 1000f, 1004.999f, 1005f, 9999.5f, 999999f,
+            1e12f, 2e15f, -1234f, float.MaxValue, float.MinValue, float.Epsilon, float.NaN,
+            float.PositiveInfinity, float.NegativeInfinity];
+        foreach (float value in edges)
+            yield return value;
+        // Every magnitude the counters reach, both signs, with odd digits that make the rounding matter.
+        var random = new GameRandom(7);
+        for (int i = 0; i < 4000; i++)
+        {
+            float magnitude = MathF.Pow(10f, random.Range(-1f, 16f));
+            yield return random.Value < 0.2f ? -magnitude : magnitude;
+        }
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ru-RU")]
+    public void Span_form_writes_the_characters_of_the_string_form(string cultureName)
+    {
+        using var culture = new CultureScope(cultureName);
+        var chars = new char[64];
+
+        foreach (float value in SpanFormValues())
+        {
+            Assert.True(FormatNumsHelper.TryFormatNum(value, chars, out int written));
+            Assert.Equal(FormatNumsHelper.FormatNum(value), new string(chars, 0, written));
+        }
+    }
+
+    [Fact]
+    public void Span_form_refuses_a_destination_too_short_for_the_name()
+    {
+        using var culture = new CultureScope("en-US");
+        var chars = new char[5];
+
+        Assert.False(FormatNumsHelper.TryFormatNum(1234f, chars.AsSpan(0, 4), out _));
+        Assert.True(FormatNumsHelper.TryFormatNum(1234f, chars, out int written));
+        Assert.Equal("1.23K", new string(chars, 0, written));
     }
 }

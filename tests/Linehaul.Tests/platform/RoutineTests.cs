@@ -112,4 +112,53 @@ public class RoutineTests
         loop.RunFrame(1f / 60f);
         Assert.Equal("next frame", log[^1]);
     }
+
+    private sealed class Ticks : IEnumerator
+    {
+        public int Steps;
+
+        private int left;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            Steps++;
+            return left-- > 0;
+        }
+
+        public void Reset() => left = 2;
+    }
+
+    [Fact]
+    public void A_handle_restarted_in_the_pass_that_finished_it_runs_again_and_is_listed_once()
+    {
+        var (loop, host) = Setup();
+        var ticks = new Ticks();
+        ticks.Reset();
+        var handle = host.StartRoutine(ticks);
+        // Restarted from another routine in the pass that finishes it, before the list drops it.
+        host.StartRoutine(RestartWhenDone(host, handle, ticks));
+        loop.RunFor(2f / 60f);
+        Assert.True(handle.IsRunning);
+        Assert.Equal(4, ticks.Steps);
+        Assert.Equal(1, loop.Scene.Routines.Count);
+
+        loop.RunFor(2f / 60f);
+        Assert.False(handle.IsRunning);
+        Assert.Equal(6, ticks.Steps);
+        Assert.Equal(0, loop.Scene.Routines.Count);
+
+        var busy = host.StartRoutine(Steps(new List<string>()));
+        ticks.Reset();
+        Assert.NotSame(busy, host.RestartRoutine(busy, ticks));
+    }
+
+    private static IEnumerator RestartWhenDone(Host host, RoutineHandle handle, Ticks ticks)
+    {
+        while (handle.IsRunning)
+            yield return null;
+        ticks.Reset();
+        Assert.Same(handle, host.RestartRoutine(handle, ticks));
+    }
 }

@@ -197,6 +197,7 @@ public class TaskMenuTests
         mission.Click(mission.Ui.nextLvlGameOver!);
         mission.Run(2f);
         Assert.Same(won, mission.Scene);
+        mission.SkipAdvert();
 
         foreach (var row in Tasks(mission).task)
         {

@@ -6,6 +6,7 @@ using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Scenes;
+using Linehaul.Services;
 using Linehaul.Tests.Platform.Interface;
 
 namespace Linehaul.Tests.Scenes;
@@ -50,6 +51,9 @@ internal sealed class ComposedMission : IDisposable
     public void Click(Component element) => Click(element.Owner.GetComponent<UiRect>()!.ScreenRect.Center);
 
     public void Click(Vector2 screenPoint) => PointerScript.Click(Loop, screenPoint.X, screenPoint.Y);
+
+    /// <summary>Ends the advert on screen as its skip control would; the end panel's buttons put one up.</summary>
+    public void SkipAdvert() => Find<LocalAdvertisingService>().EndShow(AdvertCompletion.Skipped);
 
     public void PressEscape()
     {

@@ -113,7 +113,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
                 case Image image:
                     painter.PaintImage(image, in item);
                     break;
-                case Label { Text.Length: > 0 } label:
+                case Label label when !label.TextSpan.IsEmpty:
                     painter.PaintLabel(label, in item);
                     break;
             }

@@ -5,10 +5,9 @@ namespace Linehaul.Platform.Routines;
 /// <summary>A running routine; pass it to <see cref="Component.StopRoutine"/> to end it early.</summary>
 public sealed class RoutineHandle
 {
-    internal RoutineHandle(Component owner, IEnumerator body)
+    internal RoutineHandle(Component owner)
     {
         Owner = owner;
-        Frames.Push(body);
     }
 
     public Component Owner { get; }
@@ -22,4 +21,7 @@ public sealed class RoutineHandle
     internal RoutineHandle? WaitingFor { get; set; }
 
     internal int LastStepFrame { get; set; }
+
+    /// <summary>In the runner's list; a finished handle stays there until the end of the routine pass.</summary>
+    internal bool Listed { get; set; }
 }

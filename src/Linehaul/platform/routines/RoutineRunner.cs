@@ -19,12 +19,24 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    public RoutineHandle Start(Component owner, IEnumerator body)
+    public RoutineHandle Start(Component owner, IEnumerator body) => Run(new RoutineHandle(owner), body);
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on <paramref name="handle"/> again when that has finished and
+    /// belongs to <paramref name="owner"/>, so a routine started over and over allocates nothing;
+    /// otherwise on a new handle. Only the component that keeps the handle should reuse it.
+    /// </summary>
+    public RoutineHandle Restart(RoutineHandle? handle, Component owner, IEnumerator body)
     {
-        var handle = new RoutineHandle(owner, body);
-        running.Add(handle);
-        Advance(handle);
-        return handle;
+        if (handle == null || handle.IsRunning || handle.Owner != owner)
+        {
+            return Start(owner, body);
+        }
+        handle.Frames.Clear();
+        handle.WaitingFor = null;
+        handle.WakeAt = 0d;
+        handle.IsRunning = true;
+        return Run(handle, body);
     }
 
     public void Stop(RoutineHandle handle) => handle.IsRunning = false;
@@ -65,7 +77,30 @@ public sealed class RoutineRunner
             }
             Advance(handle);
         }
-        running.RemoveAll(static h => !h.IsRunning);
+        running.RemoveAll(static h => Unlist(h));
+    }
+
+    // A finished handle leaves the list here, so a restart during the pass must not add it twice.
+    private static bool Unlist(RoutineHandle handle)
+    {
+        if (handle.IsRunning)
+        {
+            return false;
+        }
+        handle.Listed = false;
+        return true;
+    }
+
+    private RoutineHandle Run(RoutineHandle handle, IEnumerator body)
+    {
+        handle.Frames.Push(body);
+        if (!handle.Listed)
+        {
+            handle.Listed = true;
+            running.Add(handle);
+        }
+        Advance(handle);
+        return handle;
     }
 
     private void Advance(RoutineHandle handle)

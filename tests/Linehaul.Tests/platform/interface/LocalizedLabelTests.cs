@@ -82,6 +82,26 @@ public sealed class LocalizedLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_number_argument_is_built_in_place_and_reads_back_as_text()
+    {
+        Localizer.UseTable(StringTable.Parse(new StringReader("key,en,ru,uk\nTwice,{0} of {0},,\n"), "strings.csv"));
+        LocalizedLabel label = null!;
+        InterfaceTestScene.Run(c =>
+            label = UiBuilder.LocalizedLabel(c.Transform, "count", "Twice", Anchors.Center, new Vector2(300, 60)));
+        label.SetArgument(7);
+        label.SetArgument(1000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetArgument(1234);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("1234 of 1234", label.TextSpan.ToString());
+        Assert.Equal("1234 of 1234", label.Text);
+        Assert.Equal("1234", label.Argument);
+    }
+
+    [Fact]
     public void A_destroyed_label_stops_listening_for_language_changes()
     {
         UseTable();

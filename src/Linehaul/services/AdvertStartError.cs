@@ -1,0 +1,7 @@
+namespace Linehaul.Services;
+
+public enum AdvertStartError
+{
+    InvalidArgument,
+    Internal,
+}

@@ -1,0 +1,8 @@
+namespace Linehaul.Services;
+
+public interface IAdvertLoadListener
+{
+    void OnAdvertLoaded(string adUnitId);
+
+    void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message);
+}

@@ -1,0 +1,13 @@
+namespace Linehaul.Services;
+
+public interface IAdvertShowListener
+{
+    void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message);
+
+    void OnAdvertShowStarted(string adUnitId);
+
+    /// <summary>The player tapped the advert while it was on screen.</summary>
+    void OnAdvertClicked(string adUnitId);
+
+    void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion);
+}

@@ -1,0 +1,60 @@
+using Linehaul.Persistence;
+using Linehaul.Platform;
+using Linehaul.Platform.Storage;
+using Linehaul.Progression;
+using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Presentation;
+
+namespace Linehaul.Tests.Progression;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FirstRunTests
+{
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    public void The_menu_sends_a_player_who_has_not_finished_the_tutorial_straight_into_it(int? tutorialDone, int scene)
+    {
+        using var menu = MenuRig.Start(tutorialDone);
+        menu.Loop.RunFrame(MenuRig.Frame);
+        menu.Loop.RunFrame(MenuRig.Frame);
+
+        Assert.Equal(scene, menu.Scene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, null)]
+    public void Any_scene_but_the_tutorials_marks_the_tutorial_done_on_disk(int buildIndex, int? stored)
+    {
+        using var folder = new SaveFolder();
+        PreferenceStore.ResetShared();
+        var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), buildIndex);
+        loop.RunFrame(MenuRig.Frame);
+
+        var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
+        Assert.Equal(stored, onDisk.HasKey(PreferenceKeys.Tutorial1) ? onDisk.GetInt(PreferenceKeys.Tutorial1) : null);
+        Assert.Equal(stored ?? 0, Tutorial.Instance!.IsTutorialComplete);
+        PreferenceStore.ResetShared();
+    }
+
+    [Fact]
+    public void Leaving_the_first_mission_marks_the_tutorial_done_so_the_first_start_cannot_loop()
+    {
+        using var folder = new SaveFolder();
+        PreferenceStore.ResetShared();
+        var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), Tutorial.TutorialScene);
+        loop.RunFrame(MenuRig.Frame);
+
+        loop.LoadSceneAsync(0);
+        loop.RunFrame(MenuRig.Frame);
+
+        var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
+        Assert.Equal(1, onDisk.GetInt(PreferenceKeys.Tutorial1, 0));
+        PreferenceStore.ResetShared();
+    }
+}

@@ -1,0 +1,306 @@
+using Linehaul.Platform.Interface;
+using Linehaul.Services;
+using Linehaul.Tests.Platform;
+
+namespace Linehaul.Tests.Services;
+
+/// <summary>Rewarded adverts in the shipped mission, from loading through the card to the reward.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class RewardedAdvertTests
+{
+    private const string Unit = "Rewarded_Android";
+
+    private static bool RewardButtonShown(AdvertMission ad) => ad.Mission.Tween.reward_mui!.Owner.ActiveSelf;
+
+    private static int RewardedLoads() => AdvertMission.Count("Loading Ad: Rewarded_Android");
+
+    [Fact]
+    public void The_reward_button_appears_only_once_a_rewarded_advert_has_loaded()
+    {
+        using var ad = new AdvertMission();
+        ad.Run(0.5f);
+        Assert.Equal(1, RewardedLoads());
+        Assert.False(RewardButtonShown(ad));
+
+        ad.Run(0.7f);
+        Assert.Equal(1, AdvertMission.Count("Ad Loaded: Rewarded_Android"));
+        Assert.True(RewardButtonShown(ad));
+        Assert.True(ad.Service.IsLoaded(Unit));
+    }
+
+    [Fact]
+    public void A_load_without_an_advert_is_logged_shows_the_not_ready_panel_and_is_not_tried_again()
+    {
+        using var ad = new AdvertMission();
+        ad.Service.FillRate = 0f;
+        ad.WaitForLoad();
+        ad.Run(3f);
+
+        var ui = ad.Mission.Ui;
+        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit Rewarded_Android: NoFill - no advert is available at the moment"));
+        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit: Interstitial_Android - NoFill - no advert is available at the moment"));
+        Assert.True(ui.canvasNotReady!.ActiveSelf);
+        Assert.False(RewardButtonShown(ad));
+        Assert.Equal(1, RewardedLoads());
+        Assert.False(ad.Service.IsLoading(Unit));
+
+        ad.Mission.Click(ui.canvasNotReady.GetComponentInChildren<Button>()!);
+        Assert.False(ui.canvasNotReady.ActiveSelf);
+    }
+
+    [Fact]
+    public void Asking_for_an_advert_before_one_has_loaded_fails_with_the_not_ready_panel_and_pays_nothing()
+    {
+        using var ad = new AdvertMission();
+        float money = ad.Mission.Wallet.newMoney;
+
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.StaticMoney);
+        ad.Run(0.1f);
+
+        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Rewarded_Android: NotReady - no advert is loaded for this unit"));
+        Assert.True(ad.Mission.Ui.canvasNotReady!.ActiveSelf);
+        Assert.False(ad.Card.IsShown);
+        Assert.False(ad.Mission.Main.isGamePaused);
+        ad.Run(2f);
+        Assert.Equal(money, ad.Mission.Wallet.newMoney);
+    }
+
+    [Theory]
+    [InlineData(RewardedAdManager.StaticMoney, 500f, 0f, "ui/money", "+500")]
+    [InlineData(RewardedAdManager.StaticTickets, 0f, 5f, "ui/ticket", "+5")]
+    [InlineData(RewardedAdManager.NoReward, 0f, 0f, null, null)]
+    public void A_watched_advert_pays_its_reward_once_shows_the_popup_and_loads_the_next(string rewardType, float money, float tickets,
+        string? icon, string? amount)
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var wallet = ad.Mission.Wallet;
+        float money0 = wallet.newMoney, tickets0 = wallet.newTickets;
+
+        ad.Rewards.SetRewardAndShowAd(rewardType);
+        Assert.True(ad.Card.IsShown);
+        ad.WatchToEnd();
+
+        Assert.False(ad.Card.IsShown);
+        Assert.Equal((money0 + money, tickets0 + tickets), (wallet.newMoney, wallet.newTickets));
+        var ui = ad.Mission.Ui;
+        Assert.Equal(icon != null, ad.Mission.Tween.canvasRewardedAd!.ActiveSelf);
+        if (icon != null)
+        {
+            Assert.Equal((icon, amount), (ui.imageCurrencyReward!.Picture, ui.rewardCount!.Text));
+        }
+        Assert.Equal(icon != null ? 1 : 0, AdvertMission.Count(RewardedAds.CompletedLine + rewardType));
+        Assert.Equal("", ad.Ads._rewardType);
+        Assert.False(RewardButtonShown(ad));
+        Assert.Equal(2, RewardedLoads());
+
+        ad.Run(3f);
+        Assert.Equal((money0 + money, tickets0 + tickets), (wallet.newMoney, wallet.newTickets));
+        Assert.False(ad.Mission.Tween.canvasRewardedAd.ActiveSelf);
+        Assert.True(RewardButtonShown(ad));
+        var events = AdvertMission.AnalyticsLines();
+        var success = Assert.Single(events, e => e.GetProperty("name").GetString() == QuorvelAnalytics.RewardedAdSuccessEvent);
+        Assert.Equal(2, success.GetProperty("parameters").GetProperty(QuorvelAnalytics.MissionIdParameter).GetInt32());
+        Assert.Equal(1, AdvertMission.Count("RewardedSuccess"));
+    }
+
+    [Fact]
+    public void The_no_money_advert_pays_the_money_reward_and_closes_the_no_money_panel()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var ui = ad.Mission.Ui;
+        float money0 = ad.Mission.Wallet.newMoney;
+        ui.OpenNoMoneyMenu(5000f);
+        Assert.True(ui.isNoMoneyOpen);
+
+        ui.cScript!.WatchNoMoneyAd();
+        ad.WatchToEnd();
+
+        Assert.Equal(money0 + 500f, ad.Mission.Wallet.newMoney);
+        Assert.False(ui.isNoMoneyOpen);
+        Assert.Equal("+500", ui.rewardCount!.Text);
+        ad.Run(3f);
+        Assert.Equal(money0 + 500f, ad.Mission.Wallet.newMoney);
+    }
+
+    [Fact]
+    public void The_passenger_upgrade_advert_grants_one_step_without_payment()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var prices = ad.Mission.Main.plScript!;
+        int level = prices.pUpdateLvl;
+        float money0 = ad.Mission.Wallet.newMoney, tickets0 = ad.Mission.Wallet.newTickets;
+
+        prices.WatchPassengerAd();
+        ad.WatchToEnd();
+        ad.Run(2f);
+
+        Assert.Equal(level + 1, prices.pUpdateLvl);
+        Assert.Equal((money0, tickets0), (ad.Mission.Wallet.newMoney, ad.Mission.Wallet.newTickets));
+    }
+
+    [Fact]
+    public void The_extra_continue_advert_gives_the_time_back_and_resumes_the_failed_mission()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var (main, timer, ui) = (ad.Mission.Main, ad.Mission.Timer, ad.Mission.Ui);
+        timer.isAdWasShowed = true;
+        timer.currentTimer = main.timeOfLevel - 0.05f;
+        ad.Run(3.5f);
+        Assert.True(timer.isStopped);
+
+        ad.Mission.Click(ui.adGameOver!);
+        Assert.True(ad.Card.IsShown);
+        ad.WatchToEnd();
+
+        // The clock runs again from the moment the card goes.
+        float resumed = main.timeOfLevel - main.timeExtraContinue;
+        Assert.InRange(timer.currentTimer, resumed, resumed + 0.2f);
+        Assert.False(timer.isStopped);
+        Assert.False(main.isGamePaused);
+        Assert.False(ui.canvasGameOver!.ActiveSelf);
+        ad.Run(1f);
+        Assert.InRange(timer.currentTimer, resumed + 1f, resumed + 1.2f);
+    }
+
+    [Fact]
+    public void A_skipped_extra_continue_advert_leaves_the_mission_failed()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var (main, timer, ui) = (ad.Mission.Main, ad.Mission.Timer, ad.Mission.Ui);
+        timer.isAdWasShowed = true;
+        timer.currentTimer = main.timeOfLevel - 0.05f;
+        ad.Run(0.2f);
+
+        ui.ExtraAdContinueButton();
+        ad.Skip();
+        ad.Run(1f);
+
+        Assert.True(timer.isStopped);
+        Assert.True(main.isGamePaused);
+        Assert.Equal(main.timeOfLevel, timer.currentTimer);
+        Assert.True(ui.canvasGameOver!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RewardedAdManager.StaticMoney)]
+    [InlineData(RewardedAdManager.StaticTickets)]
+    [InlineData(RewardedAdManager.PassengerUpgrade)]
+    [InlineData(RewardedAdManager.NoMoneyReward)]
+    [InlineData(RewardedAdManager.NoReward)]
+    public void A_skipped_advert_pays_nothing_reports_nothing_and_loads_nothing(string rewardType)
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var wallet = ad.Mission.Wallet;
+        var before = (wallet.newMoney, wallet.newTickets, ad.Mission.Main.plScript!.pUpdateLvl);
+
+        ad.Rewards.SetRewardAndShowAd(rewardType);
+        ad.Skip();
+        ad.Run(2f);
+
+        Assert.False(ad.Card.IsShown);
+        Assert.Equal(before, (wallet.newMoney, wallet.newTickets, ad.Mission.Main.plScript.pUpdateLvl));
+        Assert.Equal(0, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
+        Assert.Equal(1, RewardedLoads());
+        Assert.False(RewardButtonShown(ad));
+        Assert.False(ad.Mission.Main.isGamePaused);
+    }
+
+    [Fact]
+    public void Changing_the_reward_type_while_the_advert_is_up_does_not_change_what_it_pays()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var wallet = ad.Mission.Wallet;
+        float money0 = wallet.newMoney, tickets0 = wallet.newTickets;
+
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.StaticTickets);
+        ad.Rewards.RewardType = RewardedAdManager.StaticMoney;
+        ad.WatchToEnd();
+
+        Assert.Equal((money0, tickets0 + 5f), (wallet.newMoney, wallet.newTickets));
+    }
+
+    [Fact]
+    public void The_reward_button_plays_the_advert_for_the_reward_it_offers()
+    {
+        using var ad = new AdvertMission();
+        ad.Run(2.5f);
+        var offered = ad.Rewards.RewardType;
+        Assert.Contains(offered, new[] { RewardedAdManager.StaticMoney, RewardedAdManager.StaticTickets });
+        var wallet = ad.Mission.Wallet;
+        float money0 = wallet.newMoney, tickets0 = wallet.newTickets;
+
+        ad.Mission.Click(ad.Mission.Tween.reward_mui!);
+        Assert.True(ad.Card.IsShown);
+        ad.WatchToEnd();
+
+        bool money = offered == RewardedAdManager.StaticMoney;
+        Assert.Equal((money0 + (money ? 500f : 0f), tickets0 + (money ? 0f : 5f)), (wallet.newMoney, wallet.newTickets));
+    }
+
+    [Fact]
+    public void The_half_time_advert_watched_to_the_end_pays_nothing_but_is_reported_and_draws_a_new_offer()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var wallet = ad.Mission.Wallet;
+        float money0 = wallet.newMoney, tickets0 = wallet.newTickets;
+        ad.Mission.Timer.currentTimer = ad.Mission.Main.timeOfLevel / 2f;
+        ad.Run(0.1f);
+        Assert.True(ad.Card.IsShown);
+        Assert.Equal("", ad.Rewards.RewardType);
+
+        ad.WatchToEnd();
+
+        Assert.Equal((money0, tickets0), (wallet.newMoney, wallet.newTickets));
+        Assert.Equal(1, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
+        Assert.Contains(ad.Rewards.RewardType, new[] { RewardedAdManager.StaticMoney, RewardedAdManager.StaticTickets });
+    }
+
+    [Fact]
+    public void The_mission_stands_still_under_the_card_and_runs_on_once_it_has_gone()
+    {
+        using var ad = new AdvertMission();
+        ad.Run(2f);
+        var (main, timer) = (ad.Mission.Main, ad.Mission.Timer);
+        var site = main.trScript[0];
+        float clock = timer.currentTimer, production = site.timeCurrent;
+
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.NoReward);
+        ad.Run(3f);
+        Assert.Equal((clock, production), (timer.currentTimer, site.timeCurrent));
+        Assert.True(main.isGamePaused);
+        Assert.False(ad.Mission.CameraControl.Enabled);
+
+        // Escape belongs to the card while it is up: it skips, and the pause panel stays shut.
+        ad.Mission.PressEscape();
+        Assert.False(ad.Card.IsShown);
+        Assert.False(ad.Mission.Ui.canvasPause!.ActiveSelf);
+        Assert.False(main.isGamePaused);
+        Assert.True(ad.Mission.CameraControl.Enabled);
+        ad.Run(1f);
+        Assert.InRange(timer.currentTimer - clock, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void An_advert_over_a_paused_mission_leaves_it_paused()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var main = ad.Mission.Main;
+        ad.Mission.Ui.PauseGame();
+        Assert.True(main.isGamePaused);
+
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.NoReward);
+        ad.WatchToEnd();
+
+        Assert.True(main.isGamePaused);
+        Assert.True(ad.Mission.Ui.canvasPause!.ActiveSelf);
+    }
+}
