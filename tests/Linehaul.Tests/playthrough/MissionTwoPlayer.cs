@@ -26,6 +26,9 @@ internal sealed class MissionTwoPlayer
     // How long a person takes to read a panel that has just opened before pressing on.
     private const float Glance = 1f;
 
+    // Waits of a second each with the clock standing still before the player gives up.
+    private const int StallLimit = 30;
+
     private readonly GameLoop loop;
     private readonly Action<string> log;
 
@@ -84,8 +87,14 @@ internal sealed class MissionTwoPlayer
     public int Play(IReadOnlyList<Step> plan, float until)
     {
         int next = 0;
+        float lastClock = Clock.currentTimer;
+        int stalled = 0;
         while (!SeesEndPanel && Clock.currentTimer < until)
         {
+            Hands.SkipAdvert();
+            stalled = Clock.currentTimer == lastClock ? stalled + 1 : 0;
+            lastClock = Clock.currentTimer;
+            Assert.True(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
             if (next < plan.Count && Wallet.money >= plan[next].Price(this))
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {plan[next].Name}");

@@ -64,7 +64,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(PlainPlan.Length, made);
         float elapsed = player.Clock.currentTimer;
         int stars = StarsFor(elapsed, player.Mission.timeToStar);
-        output.WriteLine($"won at {elapsed:F1} s of {length:F0} s with {stars} star(s); {player.Hands.Drags} drag(s) to find sites");
+        output.WriteLine($"won at {elapsed:F1} s of {length:F0} s with {stars} star(s); {player.Hands.Drags} drag(s) to find sites, {player.Hands.AdvertsSkipped} advert(s) skipped");
         Assert.InRange(stars, 1, 2);
         Assert.Equal(stars, player.Mission.stars);
 

@@ -4,6 +4,7 @@ using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
 using Linehaul.Scenes;
+using Linehaul.Services;
 using Xunit;
 
 namespace Linehaul.Tests.Playthrough;
@@ -14,6 +15,7 @@ namespace Linehaul.Tests.Playthrough;
 /// releases the pointer on them over two frames, as the desktop host reports a click. A tap on a
 /// site is a click on the screen point of its "City" volume where no interface covers it. Every
 /// press that would not do what the player meant fails the test with what stood in the way.
+/// An advert card that comes up in between is skipped first, as soon as it lets the player.
 /// </summary>
 internal sealed class PlayerHands
 {
@@ -23,6 +25,8 @@ internal sealed class PlayerHands
     private const float StrokeShare = 0.4f;
     private const int StrokeFrames = 12;
     private const int MaxStrokes = 4;
+
+    private const int AdvertPatienceFrames = 60 * 30;
 
     /// <summary>The rig eases after the finger; this long and it has all but arrived.</summary>
     private const float SettleSeconds = 1f;
@@ -41,6 +45,29 @@ internal sealed class PlayerHands
     public int Drags { get; private set; }
 
     public void Wait(float seconds) => loop.RunFor(seconds, Frame);
+
+    /// <summary>Adverts skipped so far.</summary>
+    public int AdvertsSkipped { get; private set; }
+
+    /// <summary>
+    /// Skips an advert card on screen: waits for its skip (or close) button and presses it. The
+    /// mission stands still under the card, so the wait costs no mission time.
+    /// </summary>
+    public void SkipAdvert()
+    {
+        var card = Scene.FindObjectOfType<AdvertCard>();
+        if (card == null || !card.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+        for (int frame = 0; frame < AdvertPatienceFrames && !card.CanSkip && !card.CanClose; frame++)
+        {
+            loop.RunFrame(Frame);
+        }
+        ClickUnchecked(card.CanClose ? "Close" : "Skip");
+        Assert.False(card.Owner.ActiveInHierarchy, "the advert card stays up after it was skipped");
+        AdvertsSkipped++;
+    }
 
     /// <summary>
     /// The shown object whose name is the last of <paramref name="path"/> and whose ancestors bear
@@ -67,6 +94,12 @@ internal sealed class PlayerHands
 
     /// <summary>Clicks the button named by the path, and checks that the click reached it.</summary>
     public void Click(params string[] path)
+    {
+        SkipAdvert();
+        ClickUnchecked(path);
+    }
+
+    private void ClickUnchecked(params string[] path)
     {
         string name = string.Join("/", path);
         var widget = FindShown(path) ?? throw new Xunit.Sdk.XunitException($"{name} is not on screen");
@@ -95,6 +128,7 @@ internal sealed class PlayerHands
     /// </summary>
     public void TapSite(string siteName)
     {
+        SkipAdvert();
         var city = CityOf(siteName);
         var volume = city.GetComponent<BoxCollider>()!;
         var centre = city.Transform.TransformPoint(volume.Center);
