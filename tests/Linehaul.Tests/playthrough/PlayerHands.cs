@@ -44,10 +44,10 @@ internal sealed class PlayerHands
     /// <summary>Drags made to bring a site into view.</summary>
     public int Drags { get; private set; }
 
-    public void Wait(float seconds) => loop.RunFor(seconds, Frame);
-
     /// <summary>Adverts skipped so far.</summary>
     public int AdvertsSkipped { get; private set; }
+
+    public void Wait(float seconds) => loop.RunFor(seconds, Frame);
 
     /// <summary>
     /// Skips an advert card on screen: waits for its skip (or close) button and presses it. The
@@ -64,7 +64,7 @@ internal sealed class PlayerHands
         {
             loop.RunFrame(Frame);
         }
-        ClickUnchecked(card.CanClose ? "Close" : "Skip");
+        ClickUnchecked(AdvertCard.CanvasName, card.CanClose ? "Close" : "Skip");
         Assert.False(card.Owner.ActiveInHierarchy, "the advert card stays up after it was skipped");
         AdvertsSkipped++;
     }
