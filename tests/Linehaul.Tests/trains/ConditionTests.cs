@@ -10,17 +10,8 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class ConditionTests : IDisposable
+public sealed class ConditionTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     [Theory]
     [InlineData(10f, 4f, 6f, false)]
     [InlineData(4f, 4f, 0f, false)] // worn to exactly nothing, still running

@@ -9,17 +9,8 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class DeliveryRewardTests : IDisposable
+public sealed class DeliveryRewardTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     [Theory]
     [InlineData(0f)]
     [InlineData(100f)]

@@ -7,17 +7,8 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class LoadingTests : IDisposable
+public sealed class LoadingTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     // Wagons: 0 freight (25 raw or 15 products), 1 passenger (20). The town holds 50 raw, the farm 20 people.
     [Theory]
     [InlineData("town", 19f, 0f, 0f, 0f, "1", "", 19f)] // 19 people do not fill a wagon of 20

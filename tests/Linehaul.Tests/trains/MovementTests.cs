@@ -10,18 +10,9 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class MovementTests : IDisposable
+public sealed class MovementTests : TrainRigTest
 {
     private const float Step = 0.02f;
-
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
 
     // At speed 25 the train covers 2.5 units a second; braking starts once 1.55 × (distance / 2.5) <= 3 s.
     [Theory]

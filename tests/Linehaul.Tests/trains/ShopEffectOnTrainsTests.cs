@@ -6,17 +6,8 @@ namespace Linehaul.Tests.Trains;
 
 /// <summary>The shop's train upgrades act on the running trains, not only on the controller's fields.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class ShopEffectOnTrainsTests : IDisposable
+public sealed class ShopEffectOnTrainsTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     [Fact]
     public void Extra_speed_raises_the_speed_a_departing_train_runs_up_to()
     {

@@ -11,17 +11,8 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class ShuttleTests : IDisposable
+public sealed class ShuttleTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     [Fact]
     public void A_train_shuttles_for_ever_between_its_ends_taking_every_way_point_in_order()
     {

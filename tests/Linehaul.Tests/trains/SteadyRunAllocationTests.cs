@@ -8,17 +8,8 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class SteadyRunAllocationTests : IDisposable
+public sealed class SteadyRunAllocationTests : TrainRigTest
 {
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
-
     [Fact]
     public void Running_trains_with_their_wagons_allocate_nothing_per_step()
     {

@@ -16,18 +16,9 @@ using Xunit;
 namespace Linehaul.Tests.Trains;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class TrainCatalogueTests : IDisposable
+public sealed class TrainCatalogueTests : TrainRigTest
 {
     private const string FixtureFile = "missions/fixture.json";
-
-    private readonly SaveFolder save = new();
-    private readonly TempContentFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        save.Dispose();
-    }
 
     [Fact]
     public void Mission_2_offers_a_train_of_each_type_with_five_steps_and_the_two_wagon_templates()
