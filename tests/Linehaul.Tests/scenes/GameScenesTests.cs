@@ -76,4 +76,14 @@ public class GameScenesTests
             }
         }
     }
+
+    [Fact]
+    public void TheMapShowsEachMissionsOwnNameAndLength()
+    {
+        foreach (var entry in MenuLoader.Load().map)
+        {
+            var mission = MissionLoader.Load(entry._sceneId).mission;
+            Assert.Equal((entry._mapName, (float)entry._mapTime), (mission._mapName, mission.timeOfLevel));
+        }
+    }
 }
