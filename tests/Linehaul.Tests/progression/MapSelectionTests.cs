@@ -84,7 +84,7 @@ public sealed class MapSelectionTests
         menu.OpenMissions();
         var first = menu.Entry(1);
         Assert.All(first._starsImage, s => Assert.Equal(first._fullStarSprite, s.Picture));
-        Assert.Equal(("3:20", "5:00"), (first._bestTimeText!.Text, first._mapTimeText!.Text));
+        Assert.Equal(("3:20", "10:00"), (first._bestTimeText!.Text, first._mapTimeText!.Text));
 
         menu.Click(menu.Ui.buttonNextMap!);
         menu.Run(1f);
