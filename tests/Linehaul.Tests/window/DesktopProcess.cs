@@ -68,9 +68,38 @@ public sealed class DesktopProcess : IDisposable
             var path = Path.Combine(root.FullName, "src", "Linehaul.Desktop", "bin", configuration, framework, "Linehaul.Desktop.dll");
             if (!File.Exists(path))
             {
+                BuildHost(Path.Combine(root.FullName, "src", "Linehaul.Desktop", "Linehaul.Desktop.csproj"), configuration);
+            }
+            if (!File.Exists(path))
+            {
                 throw new InvalidOperationException($"The desktop host is not built at {path}; run 'dotnet build' on the solution first.");
             }
             return path;
+        }
+    }
+
+    private static readonly object BuildGate = new();
+
+    // "dotnet test" builds only the test project and what it references, and the tests must not
+    // reference the host; so a fresh checkout builds the host here, once, before the first window test.
+    private static void BuildHost(string project, string configuration)
+    {
+        lock (BuildGate)
+        {
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var argument in new[] { "build", project, "-c", configuration, "--nologo", "-v", "quiet" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+            using var build = Process.Start(start)!;
+            build.StandardOutput.ReadToEndAsync();
+            build.StandardError.ReadToEndAsync();
+            build.WaitForExit((int)TimeSpan.FromMinutes(5).TotalMilliseconds);
         }
     }
 
