@@ -22,7 +22,7 @@ public static class MenuComposition
 {
     public const string SettingsName = "Settings";
     public const string MusicName = "Music";
-    public const string SunName = "Sun";
+    public const string SunName = ViewRig.SunName;
     public const string CameraRigName = "MenuCameraRig";
     public const string CameraName = "MenuCamera";
     public const string MapName = "Map";
@@ -48,7 +48,7 @@ public static class MenuComposition
         var music = scene.CreateObject(MusicName, settings.Transform)
             .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
         audio.Music.Add(music);
-        var sun = BuildSun(scene, menu.camera);
+        var sun = ViewRig.Sun(scene, menu.camera.rotation.Y, ShadowStrength);
         settings.AddComponent(new QalityManager { SceneLight = sun });
         if (chooseLanguage)
         {
@@ -57,7 +57,8 @@ public static class MenuComposition
         settings.AddComponent<Presentation.Settings>();
         var rate = settings.AddComponent<RateUs>();
 
-        var (rig, camera) = BuildCamera(scene, menu.camera);
+        var (rig, camera) = ViewRig.Camera(scene, CameraRigName, CameraName, menu.camera.position, menu.camera.rotation,
+            menu.camera.distance, menu.camera.offset, menu.camera.orthographicSize);
         var cam = rig.AddComponent(new CamController
         {
             cam = camera,
@@ -182,33 +183,6 @@ public static class MenuComposition
         veil.CastShadows = false;
         veil.ReceiveShadows = false;
         haze.AddComponent(new MapHaze { mapController = map });
-    }
-
-    private static SceneLight BuildSun(Scene scene, MenuCamera camera)
-    {
-        var light = scene.CreateObject(SunName).AddComponent<SceneLight>();
-        light.Direction = Vector3.Transform(SceneLight.DefaultDirection, Rotations.Heading(camera.rotation.Y));
-        light.ShadowStrength = ShadowStrength;
-        return light;
-    }
-
-    // The rig carries the heading and glides; the camera below it pitches and stands back along its view.
-    private static (SceneObject Rig, Camera Camera) BuildCamera(Scene scene, MenuCamera settings)
-    {
-        var rig = scene.CreateObject(CameraRigName);
-        rig.Transform.LocalPosition = settings.position;
-        rig.Transform.LocalRotation = Rotations.Heading(settings.rotation.Y);
-
-        var cameraObject = scene.CreateObject(CameraName, rig.Transform);
-        var tilt = Rotations.Euler(settings.rotation.X, 0, settings.rotation.Z);
-        cameraObject.Transform.LocalRotation = tilt;
-        // A camera looking along +Z has -X on its right.
-        cameraObject.Transform.LocalPosition = Vector3.Transform(new Vector3(-settings.offset.X, settings.offset.Y, -settings.distance), tilt);
-
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = settings.orthographicSize;
-        scene.MainCamera = camera;
-        return (rig, camera);
     }
 
     private static ShapeRenderer AddShape(SceneObject owner, string name, ShapePart[] parts)

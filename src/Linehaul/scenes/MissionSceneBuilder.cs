@@ -28,7 +28,7 @@ public static class MissionSceneBuilder
     public const string CamObjectName = "CamObject";
     public const string TreeName = "Tree";
     public const string WaterName = "Water";
-    public const string SunName = "Sun";
+    public const string SunName = ViewRig.SunName;
     public const string ModelName = "Model";
     public const string StationTrackName = "StationTrack";
     public const string PieceName = "Piece";
@@ -52,8 +52,9 @@ public static class MissionSceneBuilder
     public static MissionWorld Build(Scene scene, MissionFile mission)
     {
         var ground = BuildGround(scene, mission.ground);
-        var (rig, camera) = BuildCamera(scene, mission.camera);
-        var sun = BuildSun(scene, mission.camera);
+        var (rig, camera) = ViewRig.Camera(scene, CameraRigName, CameraName, mission.camera.position, mission.camera.rotation,
+            mission.camera.distance, Vector2.Zero, mission.camera.orthographicSize);
+        var sun = ViewRig.Sun(scene, mission.camera.rotation.Y, ShadowStrength);
 
         var sitesGroup = scene.CreateObject(SitesGroupName);
         var sites = new SiteObjects[mission.sites.Length];
@@ -98,35 +99,6 @@ public static class MissionSceneBuilder
         }
 
         return ground;
-    }
-
-    // "Upper left" is the screen's: the light's default is for a camera looking along +Z, so it
-    // turns with the mission camera's heading.
-    private static SceneLight BuildSun(Scene scene, CameraSettings camera)
-    {
-        var light = scene.CreateObject(SunName).AddComponent<SceneLight>();
-        light.Direction = Vector3.Transform(SceneLight.DefaultDirection, Rotations.Heading(camera.rotation.Y));
-        light.ShadowStrength = ShadowStrength;
-        return light;
-    }
-
-    // The rig carries the heading so that turning it swings the view around the point it looks at;
-    // the camera below it only pitches and stands back along its view.
-    private static (SceneObject Rig, Camera Camera) BuildCamera(Scene scene, CameraSettings settings)
-    {
-        var rig = scene.CreateObject(CameraRigName);
-        rig.Transform.LocalPosition = settings.position;
-        rig.Transform.LocalRotation = Rotations.Heading(settings.rotation.Y);
-
-        var cameraObject = scene.CreateObject(CameraName, rig.Transform);
-        var tilt = Rotations.Euler(settings.rotation.X, 0, settings.rotation.Z);
-        cameraObject.Transform.LocalRotation = tilt;
-        cameraObject.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, tilt) * settings.distance;
-
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = settings.orthographicSize;
-        scene.MainCamera = camera;
-        return (rig, camera);
     }
 
     private static SiteObjects BuildSite(Scene scene, Transform parent, SiteRecord record, TownInfo info, int index)
