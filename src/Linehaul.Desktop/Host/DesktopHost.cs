@@ -17,18 +17,27 @@ public static class DesktopHost
     public const string Title = "Linehaul";
 
     public const int ExitOk = 0;
+    public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
+    public const int ExitContentError = 5;
 
     public static int Run(HostOptions options, ISceneBuilder game, int firstScene)
     {
-        var displayProblem = DisplayProbe.Problem();
+        var displayProblem = DisplayProbe.Open(out var display);
         if (displayProblem != null)
         {
             Console.Error.WriteLine($"Linehaul: {displayProblem}");
             return ExitNoDisplay;
         }
+        using (display)
+        {
+            return RunWindow(options, game, firstScene);
+        }
+    }
 
+    private static int RunWindow(HostOptions options, ISceneBuilder game, int firstScene)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);

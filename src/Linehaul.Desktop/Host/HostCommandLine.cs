@@ -28,7 +28,8 @@ public static class HostCommandLine
             Frames = parsed.GetResult(frames) != null ? parsed.GetValue(frames) : null,
             Lang = parsed.GetValue(lang),
         }));
-        return root.Parse(args).Invoke();
+        // Failures reach the host's own last word rather than the parser's stack dump.
+        return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
     // Reads the token itself: a value that is not a number already has the parser's own error.

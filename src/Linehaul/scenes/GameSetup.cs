@@ -9,6 +9,7 @@ public static class GameSetup
 {
     /// <param name="dataDirectory">Where saves, preferences and the log live; the player's data folder when null.</param>
     /// <param name="languageCode">"en", "ru" or "uk" for this run only; null keeps the device's language.</param>
+    /// <exception cref="ContentException">No content folder was found; the message says where the game looked.</exception>
     public static GameScenes Initialize(string? dataDirectory, string? languageCode)
     {
         if (dataDirectory != null)
@@ -16,6 +17,8 @@ public static class GameSetup
             DataFolder.Override(Path.GetFullPath(dataDirectory));
         }
         GameLog.Open(DataFolder.Path);
+        // Without content there is nothing to play: the caller explains and stops.
+        _ = ContentPaths.Root;
         LoadStrings();
         Localizer.SelectLanguage(ChooseLanguage(languageCode));
         return new GameScenes { KeepsRunLanguage = languageCode != null };
