@@ -550,6 +550,7 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
                 }
                 if (fits)
                 {
+                    car.Order(WagonScript.Passenger, capacity);
                     wagonsLoad.Add(car);
                     origin.newPeople -= capacity;
                     peopleAvailable -= capacity;
@@ -559,6 +560,7 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
             {
                 if (origin.isTown)
                 {
+                    car.Order(origin.productType, capacity);
                     wagonsLoad.Add(car);
                     origin.newProduct -= capacity;
                     goodsAvailable -= capacity;
@@ -569,6 +571,7 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
                     if (rawAtDestination <= destination.maxStorageRaw)
                     {
                         origin.newRaw -= capacity;
+                        car.Order(origin.rawType, capacity);
                         wagonsLoad.Add(car);
                         goodsAvailable -= capacity;
                     }
@@ -955,7 +958,8 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
         return tPointer == null || !tPointer.isTargetOn;
     }
 
-    // People (by passenger wagons) or raw material (by cargo name) already loaded for the destination.
+    // People (by passenger wagons) or raw material (by cargo name) ordered for the destination:
+    // counted from the moment a train chooses its wagons, since their filling starts only later.
     private static float OnTheWay(TownRawScript destination, bool byWagonKind, string name)
     {
         float total = 0f;
@@ -966,8 +970,8 @@ public class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, ITrigger
             for (int w = 0; w < loaded.Count; w++)
             {
                 var car = loaded[w];
-                if ((byWagonKind ? car.typeOfWagon : car.typeOfWeight) == name)
-                    total += car.newLoadWeight;
+                if ((byWagonKind ? car.typeOfWagon : car.orderedCargo) == name)
+                    total += car.orderedLoad;
             }
         }
         return total;
