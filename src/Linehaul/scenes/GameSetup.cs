@@ -17,6 +17,11 @@ public static class GameSetup
             DataFolder.Override(Path.GetFullPath(dataDirectory));
         }
         GameLog.Open(DataFolder.Path);
+        int stale = AtomicFile.ClearStale(DataFolder.Path);
+        if (stale > 0)
+        {
+            GameLog.Info($"Cleared {stale} temporary file(s) an interrupted save left behind.");
+        }
         // Without content there is nothing to play: the caller explains and stops.
         _ = ContentPaths.Root;
         LoadStrings();
