@@ -22,7 +22,19 @@ public static class SaveSystem
     public static string MissionFilePath(Map map) => DataFolder.Path + "/" + SaveFileName.From(map.Owner.Name) + MissionFileEnding;
 
     public static string TrainFilePath(ITrainRecordSource train) =>
-        DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
+        DataFolder.Path + "/" + SaveFileName.From(TrainName(train)) + TrainFileEnding;
+
+    private static string TrainName(ITrainRecordSource train) =>
+        train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture);
+
+    // A file stored under the name an older build gave it is still found, until the next save writes the new name.
+    private static string Stored(string path, string name, string ending)
+    {
+        if (AtomicFile.Exists(path))
+            return path;
+        string legacy = DataFolder.Path + "/" + SaveFileName.Legacy(name) + ending;
+        return legacy != path && AtomicFile.Exists(legacy) ? legacy : path;
+    }
 
     public static void SavePlayerData(IPlayerTickets wallet) =>
         SavedRecordFile.Write(PlayerFilePath, new PlayerDataData(wallet));
@@ -32,7 +44,7 @@ public static class SaveSystem
     {
         string path = PlayerFilePath;
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<PlayerDataData>(path);
+            return SavedRecordFile.Read<PlayerDataData>(path)?.Checked(wallet.GetTickets(), path);
         var record = new PlayerDataData(wallet);
         SavedRecordFile.Write(path, record);
         return record;
@@ -43,9 +55,9 @@ public static class SaveSystem
     /// <summary>The stored record; on a first start the entry's authored values, which are stored first.</summary>
     public static MissionData? LoadMission(Map map)
     {
-        string path = MissionFilePath(map);
+        string path = Stored(MissionFilePath(map), map.Owner.Name, MissionFileEnding);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<MissionData>(path);
+            return SavedRecordFile.Read<MissionData>(path)?.Checked(map, path);
         var record = new MissionData(map);
         SavedRecordFile.Write(path, record);
         return record;
@@ -57,7 +69,7 @@ public static class SaveSystem
     /// <summary>The stored record, or null; a train never saved is an error in the log, not a new file.</summary>
     public static TrainData? LoadTrainLastMap(ITrainRecordSource train)
     {
-        string path = TrainFilePath(train);
+        string path = Stored(TrainFilePath(train), TrainName(train), TrainFileEnding);
         if (AtomicFile.Exists(path))
             return SavedRecordFile.Read<TrainData>(path);
         GameLog.Error("Save file not found in " + path);
