@@ -1,5 +1,6 @@
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
+using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Progression;
 
 namespace Linehaul.Scenes;
 

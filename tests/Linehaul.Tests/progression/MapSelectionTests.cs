@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Persistence;
 using Linehaul.Progression;
+using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 

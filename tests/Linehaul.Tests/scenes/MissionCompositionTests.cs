@@ -1,4 +1,5 @@
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>
 /// A mission's card on the missions screen: its name, three stars, the last winning time and the

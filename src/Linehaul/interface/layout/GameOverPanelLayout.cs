@@ -5,8 +5,9 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The end-of-mission panel: the result, three stars, the time, what was earned and spent, the

@@ -3,9 +3,10 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The train menu (the train with its condition, repair, sale and route on the left; its upgrades

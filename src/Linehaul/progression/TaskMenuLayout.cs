@@ -1,11 +1,13 @@
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>
 /// The task menu (menu 7) and its button on the main interface: the remaining time, the goal

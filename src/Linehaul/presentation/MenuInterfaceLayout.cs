@@ -1,10 +1,12 @@
 using System.Numerics;
+using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Presentation;
 
 /// <summary>
 /// The main menu's three screens on one canvas: home (title, play, settings, language, progress

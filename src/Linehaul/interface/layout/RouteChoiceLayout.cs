@@ -3,9 +3,10 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
+using Linehaul.Scenes;
 using Linehaul.Towns;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The overlay of the route choice: the hint at the top, a cancel button beside it, and at the

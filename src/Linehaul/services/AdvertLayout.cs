@@ -1,12 +1,14 @@
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Pictures;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 using Linehaul.Services;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Services;
 
 /// <summary>
 /// The advert pieces of a mission's interface: the reward button on the main interface, which

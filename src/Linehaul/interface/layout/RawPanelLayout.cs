@@ -4,9 +4,9 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using static Linehaul.Scenes.SitePanelParts;
+using static Linehaul.Interface.Layout.SitePanelParts;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The raw-material site panel: the workers, the batch that turns them into raw material and the

@@ -3,9 +3,10 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The depot: the list of the player's trains on the left, the selected train with its wagons on

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface;
 
 /// <summary>Small pieces the mission's panels are made of.</summary>
 internal static class InterfaceParts

@@ -4,8 +4,9 @@ using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Market;
 
 /// <summary>
 /// The exchange of tickets for money (menu 9, with its own balances since it has no background

@@ -4,8 +4,9 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>
 /// The shop of mission upgrades (menu 6): one row per item with its description, the value of

@@ -4,9 +4,9 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using static Linehaul.Scenes.SitePanelParts;
+using static Linehaul.Interface.Layout.SitePanelParts;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The town panel: the production chain from the raw storage through the running batch to the

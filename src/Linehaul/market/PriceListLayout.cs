@@ -4,8 +4,9 @@ using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Market;
 
 /// <summary>
 /// The price list (menu 5): the countdown with the announced mode, one row per goods kind in
