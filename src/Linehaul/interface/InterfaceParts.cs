@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 
 namespace Linehaul.Interface;
 

@@ -10,7 +10,6 @@ using Linehaul.Platform.Pictures;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Linehaul.Services;
 using Linehaul.Towns;
 using Linehaul.Trains;

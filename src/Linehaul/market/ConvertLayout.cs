@@ -4,7 +4,6 @@ using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
 
 namespace Linehaul.Market;
 

@@ -4,7 +4,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Scenes;
 
 namespace Linehaul.Presentation;
 

@@ -3,7 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Scenes;
 
 namespace Linehaul.Progression;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 

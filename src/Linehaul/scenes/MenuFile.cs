@@ -1,3 +1,5 @@
+using Linehaul.Progression;
+
 namespace Linehaul.Scenes;
 
 /// <summary>The main menu scene as data (content/menu.json).</summary>

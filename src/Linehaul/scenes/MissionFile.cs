@@ -1,3 +1,11 @@
+using Linehaul.Market;
+using Linehaul.Mission;
+using Linehaul.Progression;
+using Linehaul.Rails;
+using Linehaul.Services;
+using Linehaul.Towns;
+using Linehaul.Trains;
+
 namespace Linehaul.Scenes;
 
 /// <summary>

@@ -3,7 +3,9 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
 using Linehaul.Platform.View;
+using Linehaul.Rails;
 using Linehaul.Scenes.Models;
+using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
 
@@ -14,8 +16,10 @@ namespace Linehaul.Scenes;
 /// </summary>
 public static class MissionSceneBuilder
 {
-    public const string CityTag = "City";
-    public const string PointTag = "Point";
+    // The tags belong to the sites and the rail links; these names stay for the trains' trigger
+    // handling, which still reads them from here.
+    public const string CityTag = TownRawTap.CityTag;
+    public const string PointTag = RailRoadScript.PointTag;
 
     public const string GroundName = "Ground";
     public const string CameraRigName = "CameraRig";
@@ -121,7 +125,7 @@ public static class MissionSceneBuilder
 
         // Its own object, so the trigger volume can differ from the site's tap collider.
         var city = scene.CreateObject(record.name, root.Transform);
-        city.Tag = CityTag;
+        city.Tag = TownRawTap.CityTag;
         var trigger = city.AddComponent<BoxCollider>();
         trigger.Size = record.cityTriggerSize;
         trigger.IsTrigger = true;
@@ -159,7 +163,7 @@ public static class MissionSceneBuilder
         for (var i = 0; i < points.Length; i++)
         {
             var point = scene.CreateObject(WayPointName + i, root.Transform);
-            point.Tag = PointTag;
+            point.Tag = RailRoadScript.PointTag;
             point.Transform.LocalPosition = record.point[i];
             var trigger = point.AddComponent<SphereCollider>();
             trigger.Radius = PointTriggerRadius;

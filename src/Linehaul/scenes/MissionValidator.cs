@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Linehaul.Rails;
+using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
 

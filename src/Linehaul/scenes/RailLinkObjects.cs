@@ -1,5 +1,6 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Rendering;
+using Linehaul.Rails;
 
 namespace Linehaul.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
 

@@ -1,6 +1,7 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
+using Linehaul.Towns;
 
 namespace Linehaul.Scenes;
 

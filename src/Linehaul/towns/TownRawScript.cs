@@ -10,7 +10,6 @@ using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Rails;
 using Linehaul.Progression;
-using Linehaul.Scenes;
 using Linehaul.Trains;
 
 namespace Linehaul.Towns;

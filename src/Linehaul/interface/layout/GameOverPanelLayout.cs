@@ -5,7 +5,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
 
 namespace Linehaul.Interface.Layout;
 

@@ -4,7 +4,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
 
 namespace Linehaul.Interface.Layout;
 

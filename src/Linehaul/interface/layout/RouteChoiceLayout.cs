@@ -3,7 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Interface.Layout;

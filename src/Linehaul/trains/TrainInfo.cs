@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// Catalogue record of one kind of train in a mission's train shop. Content names the fields with

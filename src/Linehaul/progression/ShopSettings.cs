@@ -1,6 +1,6 @@
 using Linehaul.Progression;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>Scene values of the shop: its items and the value of each upgrade kind by level.</summary>
 public sealed record ShopSettings

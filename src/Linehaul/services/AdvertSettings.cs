@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Services;
 
 /// <summary>
 /// Scene values of the advert starter and the local advertising service: the game's

@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>Authored values of a wagon template: price, capacities, follow factors and pictures.</summary>
 public sealed record WagonTemplateRecord

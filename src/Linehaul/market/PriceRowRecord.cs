@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Market;
 
 /// <summary>One row of the price list: a goods kind, and whether this mission trades it (else the row is covered).</summary>
 public sealed record PriceRowRecord

@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Mission;
 
 /// <summary>Scene values of the mission controller, named as its fields.</summary>
 public sealed record MissionSettings

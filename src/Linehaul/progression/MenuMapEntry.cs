@@ -1,7 +1,8 @@
 using System.Numerics;
 using Linehaul.Platform;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>One mission's piece of the menu's map, named as the map entry's fields.</summary>
 public sealed record MenuMapEntry

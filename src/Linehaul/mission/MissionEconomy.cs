@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Mission;
 
 /// <summary>
 /// Scene values of the mission controller and the wallet beyond the first mission files: the

@@ -1,6 +1,6 @@
 using Linehaul.Platform;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface;
 
 /// <summary>The interface palette shared by every screen.</summary>
 public static class InterfaceColors

@@ -6,7 +6,7 @@ using Linehaul.Platform.Rendering;
 using Linehaul.Scenes.Models;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// Builds one wagon of a template record: the passenger coach or open freight wagon, a cargo child

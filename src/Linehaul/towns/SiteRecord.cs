@@ -1,6 +1,7 @@
 using System.Numerics;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Towns;
 
 /// <summary>
 /// A town or raw-material site: scene values of the site component plus where it stands.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Towns;
 
 /// <summary>One way out of a site: a point and the heading a train leaves with.</summary>
 public sealed record SiteExitPoint

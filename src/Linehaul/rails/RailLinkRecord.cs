@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Rails;
 
 /// <summary>A rail link between two sites: scene values of the rail link component.</summary>
 public sealed record RailLinkRecord

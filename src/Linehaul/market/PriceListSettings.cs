@@ -1,6 +1,6 @@
 using Linehaul.Market;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Market;
 
 /// <summary>
 /// Scene values of the price list: the schedule of price changes (the waiting time and announced

@@ -4,7 +4,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface;
 
 /// <summary>
 /// The screen marker a <see cref="TargetPointer"/> shows. Over its object the icon stands just

@@ -1,6 +1,6 @@
 using Linehaul.Progression;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>One upgrade of the shop, as its item's scene values.</summary>
 public sealed record ShopItemRecord

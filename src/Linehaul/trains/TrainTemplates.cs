@@ -2,7 +2,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// Turns a mission's train catalogue into what the fleet manager creates trains and wagons from:

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>
 /// Catalogue record of one mission task: the report key that advances it, the target, the

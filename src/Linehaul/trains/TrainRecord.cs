@@ -1,4 +1,6 @@
-namespace Linehaul.Scenes;
+using Linehaul.Scenes;
+
+namespace Linehaul.Trains;
 
 /// <summary>One kind of train in the shop: its catalogue record, its five upgrade steps and its look.</summary>
 public sealed record TrainRecord

@@ -1,6 +1,6 @@
 using Linehaul.Market;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Market;
 
 /// <summary>
 /// Scene values of the price manager: the starting price per unit of every goods kind and the

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// One of the five upgrade steps of a train. Each step replaces one working value of the train with

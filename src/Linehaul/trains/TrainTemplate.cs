@@ -8,7 +8,7 @@ using Linehaul.Platform.Rendering;
 using Linehaul.Scenes.Models;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// Builds one train of a catalogue kind: the locomotive of its look in its type's colour, its body

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Towns;
 
 /// <summary>
 /// Catalogue record of a production site: display names, pictures, level-0 production values and

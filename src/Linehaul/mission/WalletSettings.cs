@@ -1,4 +1,4 @@
-namespace Linehaul.Scenes;
+namespace Linehaul.Mission;
 
 /// <summary>Scene values of the wallet.</summary>
 public sealed record WalletSettings

@@ -1,6 +1,7 @@
 using Linehaul.Platform;
+using Linehaul.Scenes;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Trains;
 
 /// <summary>
 /// A mission's trains: the shop's catalogue in shop order (the index is the kind's id), the two
