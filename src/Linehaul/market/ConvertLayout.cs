@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Interface;
-using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;

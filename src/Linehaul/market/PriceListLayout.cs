@@ -1,10 +1,8 @@
 using System.Numerics;
 using Linehaul.Interface;
-using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
 
 namespace Linehaul.Market;
 
@@ -37,7 +35,7 @@ internal static class PriceListLayout
     // Edge bands of the glow, outermost first: width in reference pixels and share of the opacity.
     private static readonly (float Width, float Weight)[] GlowBands = [(130, 0.25f), (85, 0.25f), (48, 0.25f), (20, 0.25f)];
 
-    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MissionFile mission)
+    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, PriceListSettings? priceList)
     {
         var list = ui.pList;
         if (list == null)
@@ -58,7 +56,7 @@ internal static class PriceListLayout
         var body = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Panel).Transform;
 
         BuildHeader(body, list, tween);
-        BuildRows(body, list, mission.priceList?.item ?? [], ui.currencyMoney);
+        BuildRows(body, list, priceList?.item ?? [], ui.currencyMoney);
         BuildPassenger(body, list, tween, ui);
 
         group.Owner.SetActive(false);

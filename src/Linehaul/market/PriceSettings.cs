@@ -1,5 +1,3 @@
-using Linehaul.Market;
-
 namespace Linehaul.Market;
 
 /// <summary>

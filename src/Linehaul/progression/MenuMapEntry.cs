@@ -1,6 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Progression;
 

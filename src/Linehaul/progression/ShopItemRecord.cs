@@ -1,5 +1,3 @@
-using Linehaul.Progression;
-
 namespace Linehaul.Progression;
 
 /// <summary>One upgrade of the shop, as its item's scene values.</summary>

@@ -3,8 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Progression;
-using Linehaul.Scenes;
 
 namespace Linehaul.Progression;
 
@@ -27,7 +25,7 @@ internal static class ShopLayout
     public static readonly Color RowColour = Color.FromHex("#37474F");
     public static readonly Color EmptyMarkColour = Color.FromHex("#546E7A");
 
-    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MissionFile mission)
+    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, ShopSettings? settings)
     {
         var shop = ui.sScript;
         if (shop == null)
@@ -40,7 +38,7 @@ internal static class ShopLayout
         ui.canvasShop = root.Owner;
         InterfaceParts.Shade(root.Transform, "Shade", ShadeColour);
 
-        var items = mission.shop?._item ?? [];
+        var items = settings?._item ?? [];
         float height = Padding * 2 + items.Length * RowSize.Y + Math.Max(items.Length - 1, 0) * RowGap;
         var body = UiBuilder.Panel(root.Transform, "Body", Anchors.Center.At(0, -62), new Vector2(RowSize.X + Padding * 2, height),
             InterfaceColors.Panel);

@@ -1,5 +1,3 @@
-using Linehaul.Progression;
-
 namespace Linehaul.Progression;
 
 /// <summary>Scene values of the shop: its items and the value of each upgrade kind by level.</summary>

@@ -4,8 +4,6 @@ using Linehaul.Interface.Layout;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Progression;
-using Linehaul.Scenes;
 
 namespace Linehaul.Progression;
 
@@ -39,7 +37,7 @@ internal static class TaskMenuLayout
     // Fades in over a row's content so a done row recedes behind its title and check mark.
     public const string MaskPicture = "ui/panel";
 
-    public static void Build(Transform canvas, MissionFile mission, UserInterfaceScript ui, UITween tween)
+    public static void Build(Transform canvas, TaskInfo[] tasks, UserInterfaceScript ui, UITween tween)
     {
         Button(ui, tween);
 
@@ -47,7 +45,6 @@ internal static class TaskMenuLayout
         ui.canvasTaskMenu = group.Owner;
         tween.panel_taskui = group;
 
-        var tasks = mission.tasks;
         float height = HeaderHeight + tasks.Length * (RowHeight + RowGap) + BottomPad;
         var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center.At(0, BodyOffset), new Vector2(Width, height), InterfaceColors.Panel);
         var bodyRect = InterfaceParts.RectOf(body);

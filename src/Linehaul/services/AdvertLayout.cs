@@ -1,12 +1,12 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Interface.Layout;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Pictures;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
-using Linehaul.Services;
+using Linehaul.Towns;
 
 namespace Linehaul.Services;
 
@@ -37,15 +37,15 @@ internal static class AdvertLayout
     }
 
     /// <summary>The house advert for a mission: its name over the first goods its sites take and make.</summary>
-    public static HouseAdvert HouseAdvertOf(MissionFile mission)
+    public static HouseAdvert HouseAdvertOf(MissionSettings mission, TownInfo[] townInfos)
     {
         var pictures = new List<string>();
-        foreach (var info in mission.townInfos)
+        foreach (var info in townInfos)
         {
             AddGoods(pictures, info.typeRaw);
             AddGoods(pictures, info.typeProduct);
         }
-        return new HouseAdvert(mission.mission._mapName, pictures);
+        return new HouseAdvert(mission._mapName, pictures);
     }
 
     private static void AddGoods(List<string> pictures, string goods)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Linehaul.Scenes;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Towns;
 

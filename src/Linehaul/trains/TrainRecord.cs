@@ -1,4 +1,4 @@
-using Linehaul.Scenes;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Trains;
 

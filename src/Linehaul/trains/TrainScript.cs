@@ -14,7 +14,7 @@ using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;

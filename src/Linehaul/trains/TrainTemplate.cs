@@ -5,8 +5,7 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes.Models;
-using Linehaul.Trains;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Trains;
 

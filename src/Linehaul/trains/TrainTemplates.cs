@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Trains;
 
 namespace Linehaul.Trains;
 

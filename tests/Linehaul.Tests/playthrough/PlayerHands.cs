@@ -3,7 +3,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
 using Linehaul.Services;
 using Xunit;
 using Linehaul.Towns;

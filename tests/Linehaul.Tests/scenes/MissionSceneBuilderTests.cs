@@ -1,8 +1,9 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Towns;
 
 namespace Linehaul.Tests.Scenes;

@@ -3,8 +3,10 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
+using Linehaul.Scenes.World;
 using Linehaul.Towns;
 
 namespace Linehaul.Tests.Scenes;
@@ -113,7 +115,7 @@ public sealed class ShippedWorldTests
         Assert.True(world.Ground.GetComponent<ShapeRenderer>()!.Shape.PartCount > 0);
         var water = scene.FindObject(MissionSceneBuilder.WaterName)!.GetComponent<ShapeRenderer>()!;
         Assert.Equal(world.Mission.ground.water.Length > 0, water.Shape.PartCount > 0);
-        var trees = world.Ground.Transform.Children.Where(t => t.Owner.Name == MissionSceneBuilder.TreeName).ToList();
+        var trees = world.Ground.Transform.Children.Where(t => t.Owner.Name == TreeModels.TreeName).ToList();
         Assert.Equal(world.Mission.ground.trees.Length, trees.Count);
         Assert.All(trees, t => Assert.True(t.Owner.GetComponent<ShapeRenderer>()!.Shape.PartCount > 0));
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;

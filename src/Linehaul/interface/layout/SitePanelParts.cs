@@ -1,5 +1,4 @@
 using System.Numerics;
-using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
