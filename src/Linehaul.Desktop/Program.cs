@@ -1,5 +1,6 @@
 using Linehaul.Desktop.Host;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Desktop;
 
