@@ -5,20 +5,20 @@ using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
 using Linehaul.Scenes;
 using Linehaul.Services;
-using Xunit;
 
-namespace Linehaul.Tests.Playthrough;
+namespace Linehaul.Autoplay;
 
 /// <summary>
 /// Plays a running game the way a person at the desktop does: it finds buttons by their object
 /// names, checks that they are on screen, usable and on top where it presses, and presses and
 /// releases the pointer on them over two frames, as the desktop host reports a click. A tap on a
 /// site is a click on the screen point of its "City" volume where no interface covers it. Every
-/// press that would not do what the player meant fails the test with what stood in the way.
+/// press that would not do what the player meant throws a <see cref="MissedPressException"/> saying what stood in the way.
 /// An advert card that comes up in between is skipped first, as soon as it lets the player.
 /// </summary>
-internal sealed class PlayerHands
+public sealed class PlayerHands
 {
+    /// <summary>The desktop's frame at 60 frames a second.</summary>
     public const float Frame = 1f / 60f;
 
     // A drag crosses at most this share of the screen; a far site takes a few.
@@ -26,7 +26,7 @@ internal sealed class PlayerHands
     private const int StrokeFrames = 12;
     private const int MaxStrokes = 4;
 
-    private const int AdvertPatienceFrames = 60 * 30;
+    private const float AdvertPatienceSeconds = 30f;
 
     /// <summary>The rig eases after the finger; this long and it has all but arrived.</summary>
     private const float SettleSeconds = 1f;
@@ -34,10 +34,14 @@ internal sealed class PlayerHands
     private readonly GameLoop loop;
     private readonly List<Canvas> canvases = new();
 
-    public PlayerHands(GameLoop loop)
+    /// <param name="frameSeconds">The length of every frame the hands run; the desktop's by default.</param>
+    public PlayerHands(GameLoop loop, float frameSeconds = Frame)
     {
         this.loop = loop;
+        FrameSeconds = frameSeconds;
     }
+
+    public float FrameSeconds { get; }
 
     public Scene Scene => loop.Scene;
 
@@ -47,7 +51,7 @@ internal sealed class PlayerHands
     /// <summary>Adverts skipped so far.</summary>
     public int AdvertsSkipped { get; private set; }
 
-    public void Wait(float seconds) => loop.RunFor(seconds, Frame);
+    public void Wait(float seconds) => loop.RunFor(seconds, FrameSeconds);
 
     /// <summary>
     /// Skips an advert card on screen: waits for its skip (or close) button and presses it. The
@@ -60,12 +64,12 @@ internal sealed class PlayerHands
         {
             return;
         }
-        for (int frame = 0; frame < AdvertPatienceFrames && !card.CanSkip && !card.CanClose; frame++)
+        for (float waited = 0; waited < AdvertPatienceSeconds && !card.CanSkip && !card.CanClose; waited += FrameSeconds)
         {
-            loop.RunFrame(Frame);
+            loop.RunFrame(FrameSeconds);
         }
         ClickUnchecked(AdvertCard.CanvasName, card.CanClose ? "Close" : "Skip");
-        Assert.False(card.Owner.ActiveInHierarchy, "the advert card stays up after it was skipped");
+        Check(!card.Owner.ActiveInHierarchy, "the advert card stays up after it was skipped");
         AdvertsSkipped++;
     }
 
@@ -84,7 +88,7 @@ internal sealed class PlayerHands
             {
                 continue;
             }
-            Assert.True(found == null, $"more than one shown widget at {string.Join("/", path)}");
+            Check(found == null, $"more than one shown widget at {string.Join("/", path)}");
             found = candidate;
         }
         return found;
@@ -102,16 +106,16 @@ internal sealed class PlayerHands
     private void ClickUnchecked(params string[] path)
     {
         string name = string.Join("/", path);
-        var widget = FindShown(path) ?? throw new Xunit.Sdk.XunitException($"{name} is not on screen");
-        var button = widget.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"{name} is not a button");
-        Assert.True(button.IsInteractable, $"{name} is shown but not usable");
+        var widget = FindShown(path) ?? throw new MissedPressException($"{name} is not on screen");
+        var button = widget.GetComponent<Button>() ?? throw new MissedPressException($"{name} is not a button");
+        Check(button.IsInteractable, $"{name} is shown but not usable");
 
         var rect = widget.GetComponent<UiRect>()!;
         RefreshLayouts();
         var at = rect.ScreenRect.Center;
-        Assert.True(OnScreen(at), $"{name} sits off screen at {at}");
+        Check(OnScreen(at), $"{name} sits off screen at {at}");
         var top = TopElementAt(at);
-        Assert.True(top != null && ControlOf(top.Owner) == button,
+        Check(top != null && ControlOf(top.Owner) == button,
             $"a press on {name} at {at} lands on {(top == null ? "nothing" : Describe(top.Owner))}");
 
         int clicks = 0;
@@ -119,7 +123,7 @@ internal sealed class PlayerHands
         button.OnClick.AddListener(Count);
         Press(at);
         button.OnClick.RemoveListener(Count);
-        Assert.True(clicks == 1, $"the click on {name} did not reach it");
+        Check(clicks == 1, $"the click on {name} did not reach it");
     }
 
     /// <summary>
@@ -139,15 +143,15 @@ internal sealed class PlayerHands
 
         var camera = Scene.MainCamera!;
         var at = ScreenPoint(centre);
-        Assert.True(OnScreen(at), $"{siteName} is off screen at {at}");
+        Check(OnScreen(at), $"{siteName} is off screen at {at}");
         RefreshLayouts();
         var cover = TopElementAt(at);
-        Assert.True(cover == null, $"{siteName} at {at} is covered by {(cover == null ? "" : Describe(cover.Owner))}");
-        Assert.True(Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.Collider == volume,
+        Check(cover == null, $"{siteName} at {at} is covered by {(cover == null ? "" : Describe(cover.Owner))}");
+        Check(Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.Collider == volume,
             $"a tap on {siteName} at {at} finds {(hit.Collider == null ? "nothing" : Describe(hit.Collider.Owner))}");
 
         Press(at);
-        Assert.False(loop.Input.OverInterface, $"the tap on {siteName} went to the interface");
+        Check(!loop.Input.OverInterface, $"the tap on {siteName} went to the interface");
     }
 
     /// <summary>The site's tap volume: the object tagged "City" that bears its name.</summary>
@@ -161,7 +165,7 @@ internal sealed class PlayerHands
                 return objects[i];
             }
         }
-        throw new Xunit.Sdk.XunitException($"no site {siteName}");
+        throw new MissedPressException($"no site {siteName}");
     }
 
     private bool CanTap(Vector3 world)
@@ -203,7 +207,7 @@ internal sealed class PlayerHands
             var phase = i == 0 ? TouchPhase.Began : i == StrokeFrames ? TouchPhase.Ended : TouchPhase.Moved;
             input.PointerPosition = at;
             input.SetTouches([new Touch(0, at, at - last, phase)]);
-            loop.RunFrame(Frame);
+            loop.RunFrame(FrameSeconds);
             last = at;
         }
         input.SetTouches([]);
@@ -219,16 +223,24 @@ internal sealed class PlayerHands
         input.PointerPressed = true;
         input.PointerHeld = true;
         input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        loop.RunFrame(Frame);
+        loop.RunFrame(FrameSeconds);
 
         input.PointerPressed = false;
         input.PointerHeld = false;
         input.PointerReleased = true;
         input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        loop.RunFrame(Frame);
+        loop.RunFrame(FrameSeconds);
 
         input.PointerReleased = false;
         input.SetTouches([]);
+    }
+
+    private static void Check(bool condition, string whatWentWrong)
+    {
+        if (!condition)
+        {
+            throw new MissedPressException(whatWentWrong);
+        }
     }
 
     private bool OnScreen(Vector2 at) =>

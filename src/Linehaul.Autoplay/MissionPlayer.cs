@@ -5,21 +5,19 @@ using Linehaul.Rails;
 using Linehaul.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
-using Xunit;
 
-namespace Linehaul.Tests.Playthrough;
+namespace Linehaul.Autoplay;
 
 /// <summary>
-/// Someone playing mission 2 on the desktop: every purchase goes through the buttons and taps the
-/// interface offers, and is checked against what it should have cost. Between purchases time
+/// Someone playing a mission on the desktop: every purchase goes through the buttons and taps the
+/// interface offers, and is checked against what it should have cost (a purchase that goes wrong
+/// throws a <see cref="PlayFailedException"/>). Between purchases time
 /// passes; the player looks at the money counter and goes for the next item of a plan once the
 /// counter covers it. Prices are read off the mission's catalogue, as the shop and the build
 /// button show them. Keeps its own account of what it paid.
 /// </summary>
-internal sealed class MissionTwoPlayer
+public sealed class MissionPlayer
 {
-    public const int MissionId = 2;
-
     /// <summary>The catalogue's first model, the "Universal", which carries people and goods.</summary>
     public const int Universal = 0;
 
@@ -32,11 +30,11 @@ internal sealed class MissionTwoPlayer
     private readonly GameLoop loop;
     private readonly Action<string> log;
 
-    public MissionTwoPlayer(GameLoop loop, Action<string> log)
+    public MissionPlayer(GameLoop loop, Action<string> log, float frameSeconds = PlayerHands.Frame)
     {
         this.loop = loop;
         this.log = log;
-        Hands = new PlayerHands(loop);
+        Hands = new PlayerHands(loop, frameSeconds);
         // The main interface slides in after the start.
         Hands.Wait(1.5f);
     }
@@ -94,7 +92,7 @@ internal sealed class MissionTwoPlayer
             Hands.SkipAdvert();
             stalled = Clock.currentTimer == lastClock ? stalled + 1 : 0;
             lastClock = Clock.currentTimer;
-            Assert.True(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
+            Check(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
             if (next < plan.Count && Wallet.money >= plan[next].Price(this))
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {plan[next].Name}");
@@ -121,12 +119,12 @@ internal sealed class MissionTwoPlayer
         Hands.Click("TrainShop", "Train" + model, "Buy");
         Hands.Wait(Glance);
 
-        Assert.Equal(trains + 1, Fleet.train.Count);
-        Assert.Equal(before - price, Wallet.newMoney);
+        Check(Fleet.train.Count == trains + 1, "the train shop's Buy button bought no train");
+        Check(Wallet.newMoney == before - price, $"the train cost {before - Wallet.newMoney}, not {price}");
         Paid += price;
         var train = Fleet.train[^1].GetComponent<TrainScript>()!;
 
-        Assert.True(Hands.IsShown("SelectWay", "Hint"), "buying a train does not open the route choice");
+        Check(Hands.IsShown("SelectWay", "Hint"), "buying a train does not open the route choice");
         Hands.TapSite(firstEnd);
         Hands.Wait(0.5f);
         Hands.TapSite(secondEnd);
@@ -134,9 +132,9 @@ internal sealed class MissionTwoPlayer
         Hands.Click("SelectWay", "Ends", "Accept");
         Hands.Wait(Glance);
 
-        Assert.False(Hands.IsShown("SelectWay", "Hint"), "the route choice stays open after Accept");
-        Assert.Equal([firstEnd, secondEnd], train.way.ConvertAll(s => s.townName));
-        Assert.NotNull(train.road);
+        Check(!Hands.IsShown("SelectWay", "Hint"), "the route choice stays open after Accept");
+        Check(train.way.Count == 2 && train.way[0].townName == firstEnd && train.way[1].townName == secondEnd && train.road != null,
+            $"the train runs {string.Join("-", train.way.ConvertAll(s => s.townName))}, not {firstEnd}-{secondEnd}");
     }
 
     /// <summary>Build, then the buy button of the link the build mode offers.</summary>
@@ -148,14 +146,14 @@ internal sealed class MissionTwoPlayer
         Hands.Click("MainUI", "BuildButton");
         Hands.Wait(Glance);
         var price = Hands.FindShown("BuildRail", "BuyRail", "Price")?.GetComponent<Linehaul.Platform.Interface.Label>();
-        Assert.Equal(FormatNumsHelper.FormatNum(offered.price), price?.Text);
+        Check(price?.Text == FormatNumsHelper.FormatNum(offered.price), $"the build mode shows {price?.Text} for a link of {offered.price}");
         Hands.Click("BuildRail", "BuyRail");
         Hands.Wait(Glance);
 
-        Assert.True(offered.isRailBuild, $"{offered.Owner.Name} is not built after its purchase");
-        Assert.Equal(before - offered.price, Wallet.newMoney);
+        Check(offered.isRailBuild, $"{offered.Owner.Name} is not built after its purchase");
+        Check(Wallet.newMoney == before - offered.price, $"the link cost {before - Wallet.newMoney}, not {offered.price}");
         Paid += offered.price;
-        Assert.False(Hands.IsShown("BuildRail", "Title"), "the build mode stays open after a purchase");
+        Check(!Hands.IsShown("BuildRail", "Title"), "the build mode stays open after a purchase");
     }
 
     /// <summary>A tap on the site, its bubble's Open button, the panel's Upgrade button, then the panel's close button.</summary>
@@ -175,8 +173,8 @@ internal sealed class MissionTwoPlayer
         Hands.Click("MenuBackground", "Close");
         Hands.Wait(Glance);
 
-        Assert.Equal(level + 1, town.upgradeLvl);
-        Assert.Equal(before - price, Wallet.newMoney);
+        Check(town.upgradeLvl == level + 1, $"{site} stays at level {town.upgradeLvl}");
+        Check(Wallet.newMoney == before - price, $"the upgrade of {site} cost {before - Wallet.newMoney}, not {price}");
         Paid += price;
     }
 
@@ -187,9 +185,17 @@ internal sealed class MissionTwoPlayer
         return sites.Find(s => s.townName == name) ?? throw new InvalidOperationException($"no site {name}");
     }
 
+    private static void Check(bool condition, string whatWentWrong)
+    {
+        if (!condition)
+        {
+            throw new PlayFailedException(whatWentWrong);
+        }
+    }
+
     private T Find<T>() where T : class =>
         Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
     /// <summary>One item of a plan: what it is called in the log, what it costs now, and how the player buys it.</summary>
-    public sealed record Step(string Name, Func<MissionTwoPlayer, float> Price, Action<MissionTwoPlayer> Make);
+    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make);
 }

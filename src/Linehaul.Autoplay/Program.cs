@@ -1,0 +1,6 @@
+namespace Linehaul.Autoplay;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
