@@ -1,4 +1,7 @@
 using Linehaul.Interface;
+using Linehaul.Market;
+using Linehaul.Platform.Interface;
+using Linehaul.Progression;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Rails;
@@ -61,22 +64,65 @@ public sealed class MissionPlayer
     /// <summary>The end panel is up.</summary>
     public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
 
-    /// <summary>A train with the wagons it comes with, as the shop sells it.</summary>
+    /// <summary>
+    /// A train with the wagons it comes with, as the shop sells it, in money; a model bought with
+    /// tickets is out of reach of a plan that waits for money.
+    /// </summary>
     public float TrainPrice(int model)
     {
-        float price = Fleet.tInfo[model].priceTrain;
+        var info = Fleet.tInfo[model];
+        if (info.isTicketCost)
+        {
+            return float.PositiveInfinity;
+        }
         float passenger = Fleet.wagonPref[TrainCatalogue.PassengerWagon].price;
         float freight = Fleet.wagonPref[TrainCatalogue.FreightWagon].price;
-        return price + 2 * passenger + 2 * freight;
+        int passengerWagons = info.typeTrain switch
+        {
+            TrainInfo.PassOnly => 4,
+            TrainInfo.FreightOnly => 0,
+            _ => 2,
+        };
+        return info.priceTrain + passengerWagons * passenger + (4 - passengerWagons) * freight;
     }
 
     public float NextLinkPrice => Rails.FirstOnOffer()?.price ?? float.PositiveInfinity;
 
+    /// <summary>The site's next upgrade in money; out of reach at the top level or when it costs tickets.</summary>
     public float UpgradePrice(string site)
     {
         var town = Site(site);
-        return town.upgradeCost[town.upgradeLvl];
+        int level = town.upgradeLvl;
+        return level >= TownRawScript.MaxLevel || level >= town.upgradeCost.Length || town.isUpgradeTicket[level]
+            ? float.PositiveInfinity
+            : town.upgradeCost[level];
     }
+
+    /// <summary>The next level of a shop item in money; out of reach at its top level or when it costs tickets.</summary>
+    public float ShopPrice(string kind)
+    {
+        var item = ShopItem(kind);
+        return item == null || item._currentLvl >= item._maxLvl || item._isTicket[item._currentLvl]
+            ? float.PositiveInfinity
+            : item._price[item._currentLvl];
+    }
+
+    /// <summary>The next passenger price step in money; out of reach when there is none or it costs tickets.</summary>
+    public float PassengerPricePrice
+    {
+        get
+        {
+            var list = Scene.FindObjectOfType<PriceListScript>();
+            int step = list?.pUpdateLvl ?? int.MaxValue;
+            return list == null || step >= list.pUpdateCost.Length || step > PriceListScript.LastPassengerStep || list.pUpdateIsTicket[step]
+                ? float.PositiveInfinity
+                : list.pUpdateCost[step];
+        }
+    }
+
+    /// <summary>The end panel says the mission was won.</summary>
+    public bool Won =>
+        Hands.FindShown("GameOver", "Result")?.GetComponent<LocalizedLabel>()?.Key == UserInterfaceScript.SuccessKey;
 
     /// <summary>
     /// Works through the plan, each step once the money counter covers its price, until the end
@@ -145,7 +191,7 @@ public sealed class MissionPlayer
 
         Hands.Click("MainUI", "BuildButton");
         Hands.Wait(Glance);
-        var price = Hands.FindShown("BuildRail", "BuyRail", "Price")?.GetComponent<Linehaul.Platform.Interface.Label>();
+        var price = Hands.FindShown("BuildRail", "BuyRail", "Price")?.GetComponent<Label>();
         Check(price?.Text == FormatNumsHelper.FormatNum(offered.price), $"the build mode shows {price?.Text} for a link of {offered.price}");
         Hands.Click("BuildRail", "BuyRail");
         Hands.Wait(Glance);
@@ -177,6 +223,70 @@ public sealed class MissionPlayer
         Check(Wallet.newMoney == before - price, $"the upgrade of {site} cost {before - Wallet.newMoney}, not {price}");
         Paid += price;
     }
+
+    /// <summary>The shop button, the item's Buy button, then the panel's close button.</summary>
+    public void BuyShopItem(string kind)
+    {
+        var item = ShopItem(kind)!;
+        int level = item._currentLvl;
+        float price = ShopPrice(kind);
+        float before = Wallet.newMoney;
+
+        Hands.Click("MainUI", "ShopButton");
+        Hands.Wait(Glance);
+        Hands.Click("Shop", "Item_" + kind, "Buy");
+        Hands.Wait(0.5f);
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(item._currentLvl == level + 1, $"the shop's {kind} stays at level {item._currentLvl}");
+        Check(Wallet.newMoney == before - price, $"{kind} cost {before - Wallet.newMoney}, not {price}");
+        Paid += price;
+    }
+
+    /// <summary>The price list button, the passenger strip's Upgrade button, then the panel's close button.</summary>
+    public void RaisePassengerPrice()
+    {
+        var list = Scene.FindObjectOfType<PriceListScript>()!;
+        int step = list.pUpdateLvl;
+        float price = PassengerPricePrice;
+        float before = Wallet.newMoney;
+
+        Hands.Click("MainUI", "PriceListButton");
+        Hands.Wait(Glance);
+        Hands.Click("Passenger", "Upgrade");
+        Hands.Wait(0.5f);
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(list.pUpdateLvl == step + 1, $"the passenger price stays at step {list.pUpdateLvl}");
+        Check(Wallet.newMoney == before - price, $"the passenger price step cost {before - Wallet.newMoney}, not {price}");
+        Paid += price;
+    }
+
+    /// <summary>Every site of the mission, in the order of its file.</summary>
+    public IReadOnlyList<TownRawScript> Sites()
+    {
+        var sites = new List<TownRawScript>();
+        Scene.FindObjectsOfType(sites);
+        return sites;
+    }
+
+    /// <summary>Every rail link, in the order the build mode offers them.</summary>
+    public IReadOnlyList<RailRoadScript> Links()
+    {
+        var links = new List<RailRoadScript>();
+        for (int i = 0; i < Rails.road.Length; i++)
+        {
+            if (Rails.LinkAt(i) is { } link)
+            {
+                links.Add(link);
+            }
+        }
+        return links;
+    }
+
+    private ShopItemScript? ShopItem(string kind) => Scene.FindObjectOfType<ShopScript>()?._item.Find(i => i._name == kind);
 
     public TownRawScript Site(string name)
     {
