@@ -61,6 +61,12 @@ public sealed class MissionPlayer
 
     public RailRoadSystemScript Rails => Find<RailRoadSystemScript>();
 
+    /// <summary>
+    /// What the money counter lets the player count on: its shown value, unless it is still
+    /// gliding down after a purchase, when the player waits for the lower figure.
+    /// </summary>
+    public float ShownMoney => MathF.Min(Wallet.money, Wallet.newMoney);
+
     /// <summary>The end panel is up.</summary>
     public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
 
@@ -139,10 +145,23 @@ public sealed class MissionPlayer
             stalled = Clock.currentTimer == lastClock ? stalled + 1 : 0;
             lastClock = Clock.currentTimer;
             Check(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
-            if (next < plan.Count && Wallet.money >= plan[next].Price(this))
+            if (BrokenTrain() is { } broken && ShownMoney >= broken.repairCost)
+            {
+                log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: repair {broken.Owner.Name}");
+                if (!Attempt(() => RepairTrain(broken)))
+                {
+                    break;
+                }
+                continue;
+            }
+            if (next < plan.Count && ShownMoney >= plan[next].Price(this))
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {plan[next].Name}");
-                plan[next].Make(this);
+                var step = plan[next];
+                if (!Attempt(() => step.Make(this)))
+                {
+                    break;
+                }
                 next++;
                 continue;
             }
@@ -151,10 +170,25 @@ public sealed class MissionPlayer
         return next;
     }
 
+    // A task done during a purchase can end the mission under the player's hands: then the end
+    // panel, not the purchase, is what the player sees, and play stops there.
+    private bool Attempt(Action make)
+    {
+        try
+        {
+            make();
+            return true;
+        }
+        catch (Exception e) when ((e is MissedPressException or PlayFailedException) && SeesEndPanel)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Depot, train shop, the model's buy button, then its route: two taps on the map and Accept.</summary>
     public void BuyTrain(int model, string firstEnd, string secondEnd)
     {
-        float before = Wallet.newMoney;
+        float before = Wallet._spentMoney;
         int trains = Fleet.train.Count;
         float price = TrainPrice(model);
 
@@ -166,15 +200,16 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
 
         Check(Fleet.train.Count == trains + 1, "the train shop's Buy button bought no train");
-        Check(Wallet.newMoney == before - price, $"the train cost {before - Wallet.newMoney}, not {price}");
+        Check(Wallet._spentMoney == before + price, $"the train cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
         var train = Fleet.train[^1].GetComponent<TrainScript>()!;
 
         Check(Hands.IsShown("SelectWay", "Hint"), "buying a train does not open the route choice");
-        Hands.TapSite(firstEnd);
-        Hands.Wait(0.5f);
-        Hands.TapSite(secondEnd);
-        Hands.Wait(0.5f);
+        Hands.TapSite(firstEnd, centred: true);
+        // The panel with the two ends rises from the bottom edge after the first tap.
+        Hands.Wait(Glance);
+        Hands.TapSite(secondEnd, centred: true);
+        Hands.Wait(Glance);
         Hands.Click("SelectWay", "Ends", "Accept");
         Hands.Wait(Glance);
 
@@ -186,7 +221,7 @@ public sealed class MissionPlayer
     /// <summary>Build, then the buy button of the link the build mode offers.</summary>
     public void BuyNextLink()
     {
-        float before = Wallet.newMoney;
+        float before = Wallet._spentMoney;
         var offered = Rails.FirstOnOffer()!;
 
         Hands.Click("MainUI", "BuildButton");
@@ -197,7 +232,7 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
 
         Check(offered.isRailBuild, $"{offered.Owner.Name} is not built after its purchase");
-        Check(Wallet.newMoney == before - offered.price, $"the link cost {before - Wallet.newMoney}, not {offered.price}");
+        Check(Wallet._spentMoney == before + offered.price, $"the link cost {Wallet._spentMoney - before}, not {offered.price}");
         Paid += offered.price;
         Check(!Hands.IsShown("BuildRail", "Title"), "the build mode stays open after a purchase");
     }
@@ -208,9 +243,9 @@ public sealed class MissionPlayer
         var town = Site(site);
         int level = town.upgradeLvl;
         float price = UpgradePrice(site);
-        float before = Wallet.newMoney;
+        float before = Wallet._spentMoney;
 
-        Hands.TapSite(site);
+        Hands.TapSite(site, centred: true);
         Hands.Wait(Glance);
         Hands.Click("TownRawCanvas", "OpenButton");
         Hands.Wait(Glance);
@@ -220,8 +255,58 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
 
         Check(town.upgradeLvl == level + 1, $"{site} stays at level {town.upgradeLvl}");
-        Check(Wallet.newMoney == before - price, $"the upgrade of {site} cost {before - Wallet.newMoney}, not {price}");
+        Check(Wallet._spentMoney == before + price, $"the upgrade of {site} cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
+    }
+
+    /// <summary>
+    /// Depot, the train's row, Select, the train menu's Repair, the repair panel's Repair, then
+    /// the panels closed again: the repair panel's cancel and the menu's close button.
+    /// </summary>
+    public void RepairTrain(TrainScript train)
+    {
+        float price = train.repairCost;
+        float before = Wallet._spentMoney;
+        float health = train.health;
+
+        Hands.Click("MainUI", "DepotButton");
+        Hands.Wait(Glance);
+        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
+        Hands.Wait(0.5f);
+        Hands.Click("Depot", "Select");
+        Hands.Wait(Glance);
+        Hands.Click("TrainMenu", "Repair");
+        Hands.Wait(Glance);
+        Hands.Click("RepairTrain", "RepairBody", "Repair");
+        Hands.Wait(0.5f);
+        if (Hands.IsShown("RepairTrain", "RepairBody", "Cancel"))
+        {
+            Hands.Click("RepairTrain", "RepairBody", "Cancel");
+            Hands.Wait(Glance);
+        }
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(!train.iBroke && train.health > health, $"{train.Owner.Name} is still broken after its repair");
+        Check(Wallet._spentMoney == before + price, $"the repair cost {Wallet._spentMoney - before}, not {price}");
+        Paid += price;
+        Repairs++;
+    }
+
+    /// <summary>Repairs made so far.</summary>
+    public int Repairs { get; private set; }
+
+    /// <summary>The first train that stands broken, or null.</summary>
+    public TrainScript? BrokenTrain()
+    {
+        foreach (var owner in Fleet.train)
+        {
+            if (owner.GetComponent<TrainScript>() is { iBroke: true } train)
+            {
+                return train;
+            }
+        }
+        return null;
     }
 
     /// <summary>The shop button, the item's Buy button, then the panel's close button.</summary>
@@ -230,7 +315,7 @@ public sealed class MissionPlayer
         var item = ShopItem(kind)!;
         int level = item._currentLvl;
         float price = ShopPrice(kind);
-        float before = Wallet.newMoney;
+        float before = Wallet._spentMoney;
 
         Hands.Click("MainUI", "ShopButton");
         Hands.Wait(Glance);
@@ -240,7 +325,7 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
 
         Check(item._currentLvl == level + 1, $"the shop's {kind} stays at level {item._currentLvl}");
-        Check(Wallet.newMoney == before - price, $"{kind} cost {before - Wallet.newMoney}, not {price}");
+        Check(Wallet._spentMoney == before + price, $"{kind} cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
     }
 
@@ -250,7 +335,7 @@ public sealed class MissionPlayer
         var list = Scene.FindObjectOfType<PriceListScript>()!;
         int step = list.pUpdateLvl;
         float price = PassengerPricePrice;
-        float before = Wallet.newMoney;
+        float before = Wallet._spentMoney;
 
         Hands.Click("MainUI", "PriceListButton");
         Hands.Wait(Glance);
@@ -260,7 +345,7 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
 
         Check(list.pUpdateLvl == step + 1, $"the passenger price stays at step {list.pUpdateLvl}");
-        Check(Wallet.newMoney == before - price, $"the passenger price step cost {before - Wallet.newMoney}, not {price}");
+        Check(Wallet._spentMoney == before + price, $"the passenger price step cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
     }
 

@@ -14,7 +14,7 @@ public static class MissionRun
     /// </summary>
     public const float FastFrame = 0.1f;
 
-    public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame)
+    public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame, Action<string>? log = null)
     {
         using var game = new HeadlessGame();
         var loop = new GameLoop(new GameScenes(), mission, seed);
@@ -24,7 +24,7 @@ public static class MissionRun
             var error = GameLog.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
             return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}");
         }
-        var player = new MissionPlayer(loop, _ => { }, frameSeconds);
+        var player = new MissionPlayer(loop, log ?? (_ => { }), frameSeconds);
         string? failure = null;
         try
         {

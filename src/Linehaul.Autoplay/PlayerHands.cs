@@ -26,6 +26,9 @@ public sealed class PlayerHands
     private const int StrokeFrames = 12;
     private const int MaxStrokes = 4;
 
+    // How far from the middle of the screen, as a share of its size, a centred site may stand.
+    private const float MiddleShare = 0.2f;
+
     private const float AdvertPatienceSeconds = 30f;
 
     /// <summary>The rig eases after the finger; this long and it has all but arrived.</summary>
@@ -103,10 +106,23 @@ public sealed class PlayerHands
         ClickUnchecked(path);
     }
 
+    /// <summary>Clicks a button found some other way than by name (a row of a list), with the same checks.</summary>
+    public void Click(SceneObject widget)
+    {
+        SkipAdvert();
+        Check(widget.ActiveInHierarchy && !widget.IsDestroyed, $"{Describe(widget)} is not on screen");
+        ClickWidget(widget, Describe(widget));
+    }
+
     private void ClickUnchecked(params string[] path)
     {
         string name = string.Join("/", path);
         var widget = FindShown(path) ?? throw new MissedPressException($"{name} is not on screen");
+        ClickWidget(widget, name);
+    }
+
+    private void ClickWidget(SceneObject widget, string name)
+    {
         var button = widget.GetComponent<Button>() ?? throw new MissedPressException($"{name} is not a button");
         Check(button.IsInteractable, $"{name} is shown but not usable");
 
@@ -128,15 +144,16 @@ public sealed class PlayerHands
 
     /// <summary>
     /// Taps a site on the map where its "City" volume shows, clear of the interface; a site out of
-    /// sight or under a panel edge is first dragged into the middle of the screen.
+    /// sight or under a panel edge is first dragged into the middle of the screen, and so is one
+    /// whose bubble the player wants to read (<paramref name="centred"/>), which opens beside it.
     /// </summary>
-    public void TapSite(string siteName)
+    public void TapSite(string siteName, bool centred = false)
     {
         SkipAdvert();
         var city = CityOf(siteName);
         var volume = city.GetComponent<BoxCollider>()!;
         var centre = city.Transform.TransformPoint(volume.Center);
-        for (int stroke = 0; stroke < MaxStrokes && !CanTap(centre); stroke++)
+        for (int stroke = 0; stroke < MaxStrokes && (!CanTap(centre) || (centred && !NearMiddle(centre))); stroke++)
         {
             DragTowardsMiddle(centre);
         }
@@ -151,7 +168,8 @@ public sealed class PlayerHands
             $"a tap on {siteName} at {at} finds {(hit.Collider == null ? "nothing" : Describe(hit.Collider.Owner))}");
 
         Press(at);
-        Check(!loop.Input.OverInterface, $"the tap on {siteName} went to the interface");
+        Check(!loop.Input.OverInterface,
+            $"the tap on {siteName} at {at} went to the interface ({(TopElementAt(at) is { } over ? Describe(over.Owner) : "nothing there now")})");
     }
 
     /// <summary>The site's tap volume: the object tagged "City" that bears its name.</summary>
@@ -177,6 +195,12 @@ public sealed class PlayerHands
         }
         RefreshLayouts();
         return TopElementAt(at) == null;
+    }
+
+    private bool NearMiddle(Vector3 world)
+    {
+        var offset = ScreenPoint(world) - loop.Input.ScreenSize * 0.5f;
+        return MathF.Abs(offset.X) < loop.Input.ScreenSize.X * MiddleShare && MathF.Abs(offset.Y) < loop.Input.ScreenSize.Y * MiddleShare;
     }
 
     private Vector2 ScreenPoint(Vector3 world)

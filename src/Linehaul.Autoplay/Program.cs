@@ -27,8 +27,9 @@ public static class Program
             }
         });
         var json = new Option<string?>("--json") { Description = "Also write the rows as a JSON list to this file." };
+        var steps = new Option<bool>("--steps") { Description = "Print each purchase of every run as it is made." };
 
-        var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, json };
+        var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, json, steps };
         root.SetAction(parsed =>
         {
             var missionList = MissionList.Parse(parsed.GetValue(missions)!, out var missionError);
@@ -38,16 +39,17 @@ public static class Program
                 Console.Error.WriteLine(missionError ?? strategyError);
                 return 1;
             }
-            return Run(missionList, strategyList, parsed.GetValue(seeds), parsed.GetValue(json));
+            return Run(missionList, strategyList, parsed.GetValue(seeds), parsed.GetValue(json), parsed.GetValue(steps));
         });
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(IReadOnlyList<int> missions, IReadOnlyList<Strategy> strategies, int seeds, string? jsonFile)
+    private static int Run(IReadOnlyList<int> missions, IReadOnlyList<Strategy> strategies, int seeds, string? jsonFile, bool printSteps)
     {
         var output = Console.Out;
         var progress = Console.Error;
         Console.SetOut(TextWriter.Null);
+        Console.SetError(TextWriter.Null);
         var clock = Stopwatch.StartNew();
         var rows = new List<ResultRow>();
         int total = missions.Count * strategies.Count * seeds;
@@ -61,7 +63,7 @@ public static class Program
                 var runs = new List<RunResult>();
                 for (int seed = 1; seed <= seeds; seed++)
                 {
-                    var run = MissionRun.Play(mission, strategy, seed);
+                    var run = MissionRun.Play(mission, strategy, seed, log: printSteps ? line => progress.WriteLine($"  {line}") : null);
                     runs.Add(run);
                     done++;
                     progress.WriteLine($"[{done}/{total} {clock.Elapsed.TotalSeconds:F0} s] mission {mission} {strategy.Name} seed {seed}: " +
