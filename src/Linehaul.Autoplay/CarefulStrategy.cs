@@ -1,6 +1,8 @@
 using Linehaul.Rails;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Towns;
+using Linehaul.Trains;
 
 namespace Linehaul.Autoplay;
 

@@ -2,7 +2,8 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Storage;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

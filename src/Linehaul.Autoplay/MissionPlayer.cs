@@ -5,7 +5,8 @@ using Linehaul.Progression;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

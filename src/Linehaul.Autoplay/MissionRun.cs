@@ -1,7 +1,8 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

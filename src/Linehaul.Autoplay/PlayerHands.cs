@@ -3,8 +3,8 @@ using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
 using Linehaul.Services;
+using Linehaul.Towns;
 
 namespace Linehaul.Autoplay;
 
@@ -178,7 +178,7 @@ public sealed class PlayerHands
         var objects = Scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            if (objects[i].Name == siteName && objects[i].Tag == MissionSceneBuilder.CityTag)
+            if (objects[i].Name == siteName && objects[i].Tag == TownRawTap.CityTag)
             {
                 return objects[i];
             }

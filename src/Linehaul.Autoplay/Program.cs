@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

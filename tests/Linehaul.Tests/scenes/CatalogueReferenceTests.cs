@@ -1,4 +1,4 @@
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Xunit;
 
 namespace Linehaul.Tests.Scenes;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Linehaul.Scenes;
 
 namespace Linehaul.Scenes.Content;
 
