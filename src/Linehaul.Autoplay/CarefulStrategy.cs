@@ -1,6 +1,3 @@
-using Linehaul.Rails;
-using Linehaul.Scenes.Composition;
-using Linehaul.Scenes.Content;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
@@ -17,32 +14,27 @@ public sealed class CarefulStrategy : Strategy
 {
     private static readonly string[] ShopOrder = ["ExtraSpeed", "ExtraWagonsSize", "ExtraProductionTime"];
 
+    // How full a product store may get before the town is upgraded, and how many levels that buys at most.
+    private const float FullShare = 0.8f;
+    private const int ReactiveUpgrades = 2;
+
     public override string Name => "careful";
 
     public override IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player)
     {
         var links = player.Links();
         var plan = new List<MissionPlayer.Step>();
-        var upgraded = new HashSet<string>(StringComparer.Ordinal);
-        var busy = new List<RailRoadScript>();
-        foreach (var link in links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)))
+        var ordered = links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)).ToList();
+        foreach (var link in ordered)
         {
             if (!link.isRailBuild)
             {
                 plan.Add(Link());
             }
-            var (a, b) = (link.townraw[0], link.townraw[1]);
-            plan.Add(Train(ModelFor(player, a, b), a.townName, b.townName));
-            foreach (var town in new[] { a, b }.Where(s => s.isTown && Feeds(link) && upgraded.Add(s.townName)))
-            {
-                plan.Add(Upgrade(town.townName));
-            }
-            if (a.isTown != b.isTown)
-            {
-                busy.Add(link);
-            }
+            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
         }
-        foreach (var link in busy)
+        // With the network running, the raw sites get a second train to carry what piles up.
+        foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown))
         {
             plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
         }
@@ -54,11 +46,18 @@ public sealed class CarefulStrategy : Strategy
         return plan;
     }
 
-    // A link that brings a town its raw material, from a raw site or from another town.
-    private static bool Feeds(RailRoadScript link)
+    /// <summary>A town whose product store is nearly full is upgraded before it stops taking raw material.</summary>
+    public override MissionPlayer.Step? React(MissionPlayer player)
     {
-        var (a, b) = (link.townraw[0], link.townraw[1]);
-        return a.isTown != b.isTown || Chained(a, b) || Chained(b, a);
+        foreach (var site in player.Sites())
+        {
+            if (site.isTown && site.upgradeLvl < ReactiveUpgrades && site.newProduct >= FullShare * site.maxStorageProduct
+                && player.UpgradePrice(site.townName) <= player.ShownMoney)
+            {
+                return Upgrade(site.townName);
+            }
+        }
+        return null;
     }
 
     private static bool Chained(TownRawScript from, TownRawScript to) =>

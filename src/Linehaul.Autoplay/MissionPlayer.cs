@@ -135,7 +135,7 @@ public sealed class MissionPlayer
     /// Works through the plan, each step once the money counter covers its price, until the end
     /// panel shows or the mission clock reaches <paramref name="until"/>; returns how many steps were made.
     /// </summary>
-    public int Play(IReadOnlyList<Step> plan, float until)
+    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null)
     {
         int next = 0;
         float lastClock = Clock.currentTimer;
@@ -150,6 +150,15 @@ public sealed class MissionPlayer
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: repair {broken.Owner.Name}");
                 if (!Attempt(() => RepairTrain(broken)))
+                {
+                    break;
+                }
+                continue;
+            }
+            if (react?.Invoke(this) is { } reaction)
+            {
+                log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {reaction.Name}");
+                if (!Attempt(() => reaction.Make(this)))
                 {
                     break;
                 }
@@ -213,6 +222,7 @@ public sealed class MissionPlayer
         Hands.Wait(Glance);
         Hands.Click("SelectWay", "Ends", "Accept");
         Hands.Wait(Glance);
+        Hands.ZoomBackOut();
 
         Check(!Hands.IsShown("SelectWay", "Hint"), "the route choice stays open after Accept");
         Check(train.way.Count == 2 && train.way[0].townName == firstEnd && train.way[1].townName == secondEnd && train.road != null,
@@ -246,14 +256,19 @@ public sealed class MissionPlayer
         float price = UpgradePrice(site);
         float before = Wallet._spentMoney;
 
-        Hands.TapSite(site, centred: true);
-        Hands.Wait(Glance);
+        // A bubble left open by an earlier tap is read as it is; another tap would close it.
+        if (town.TownRawCanvas is not { ActiveInHierarchy: true })
+        {
+            Hands.TapSite(site, centred: true);
+            Hands.Wait(Glance);
+        }
         Hands.Click("TownRawCanvas", "OpenButton");
         Hands.Wait(Glance);
         Hands.Click("TownPanel", "Upgrade");
         Hands.Wait(0.5f);
         Hands.Click("MenuBackground", "Close");
         Hands.Wait(Glance);
+        Hands.ZoomBackOut();
 
         Check(town.upgradeLvl == level + 1, $"{site} stays at level {town.upgradeLvl}");
         Check(Wallet._spentMoney == before + price, $"the upgrade of {site} cost {Wallet._spentMoney - before}, not {price}");

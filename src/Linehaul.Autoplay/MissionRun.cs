@@ -29,7 +29,7 @@ public static class MissionRun
         string? failure = null;
         try
         {
-            player.Play(strategy.Plan(player), player.Mission.timeOfLevel + 1f);
+            player.Play(strategy.Plan(player), player.Mission.timeOfLevel + 1f, strategy.React);
         }
         catch (Exception e) when (e is PlayFailedException or MissedPressException)
         {

@@ -3,6 +3,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
+using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Towns;
 
@@ -25,6 +26,20 @@ public sealed class PlayerHands
     private const float StrokeShare = 0.4f;
     private const int StrokeFrames = 12;
     private const int MaxStrokes = 4;
+
+    private const int MaxTapAttempts = 3;
+
+    private const int MaxZoomNotches = 12;
+
+    // The layer of the screen markers over the map.
+    private const string MarkerLayer = MissionInterface.PointerLayerName + "/";
+
+    // Where on a site's volume a tap may go, as shares of its half sides: the middle first.
+    private static readonly (float X, float Z)[] TapSpots =
+        [(0f, 0f), (-0.6f, 0f), (0.6f, 0f), (0f, -0.6f), (0f, 0.6f), (-0.6f, -0.6f), (0.6f, -0.6f), (-0.6f, 0.6f), (0.6f, 0.6f)];
+
+    // Frames a button may take to come to rest (panels slide and grow) before it is pressed.
+    private const int SettleFrames = 30;
 
     // How far from the middle of the screen, as a share of its size, a centred site may stand.
     private const float MiddleShare = 0.2f;
@@ -121,7 +136,19 @@ public sealed class PlayerHands
         ClickWidget(widget, name);
     }
 
+    // An advert card that comes up on the very frame of the press takes it; the player skips
+    // the card and presses again.
     private void ClickWidget(SceneObject widget, string name)
+    {
+        for (int attempt = 1; !TryClick(widget, name, out var under); attempt++)
+        {
+            Check(attempt < MaxTapAttempts && (AdvertShown() || under.Contains(MarkerLayer, StringComparison.Ordinal)),
+                $"the click on {name} did not reach it (now under the pointer: {under})");
+            SkipAdvert();
+        }
+    }
+
+    private bool TryClick(SceneObject widget, string name, out string under)
     {
         var button = widget.GetComponent<Button>() ?? throw new MissedPressException($"{name} is not a button");
         Check(button.IsInteractable, $"{name} is shown but not usable");
@@ -129,8 +156,29 @@ public sealed class PlayerHands
         var rect = widget.GetComponent<UiRect>()!;
         RefreshLayouts();
         var at = rect.ScreenRect.Center;
+        for (int frame = 0; frame < SettleFrames; frame++)
+        {
+            loop.RunFrame(FrameSeconds);
+            RefreshLayouts();
+            var now = rect.ScreenRect.Center;
+            bool still = Vector2.Distance(now, at) < 0.5f;
+            at = now;
+            if (still)
+            {
+                break;
+            }
+        }
         Check(OnScreen(at), $"{name} sits off screen at {at}");
         var top = TopElementAt(at);
+        if (top != null && ControlOf(top.Owner) != button && IsMarker(top.Owner))
+        {
+            // A marker at the screen's edge, pointing at something out of view, sits on the
+            // button: a tap on it flies the camera there and takes it off the edge.
+            Press(at);
+            Wait(SettleSeconds);
+            under = Describe(top.Owner);
+            return false;
+        }
         Check(top != null && ControlOf(top.Owner) == button,
             $"a press on {name} at {at} lands on {(top == null ? "nothing" : Describe(top.Owner))}");
 
@@ -139,7 +187,9 @@ public sealed class PlayerHands
         button.OnClick.AddListener(Count);
         Press(at);
         button.OnClick.RemoveListener(Count);
-        Check(clicks == 1, $"the click on {name} did not reach it");
+        RefreshLayouts();
+        under = TopElementAt(at) is { } element ? Describe(element.Owner) : "nothing";
+        return clicks == 1;
     }
 
     /// <summary>
@@ -158,19 +208,129 @@ public sealed class PlayerHands
             DragTowardsMiddle(centre);
         }
 
-        var camera = Scene.MainCamera!;
-        var at = ScreenPoint(centre);
-        Check(OnScreen(at), $"{siteName} is off screen at {at}");
-        RefreshLayouts();
-        var cover = TopElementAt(at);
-        Check(cover == null, $"{siteName} at {at} is covered by {(cover == null ? "" : Describe(cover.Owner))}");
-        Check(Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) && hit.Collider == volume,
-            $"a tap on {siteName} at {at} finds {(hit.Collider == null ? "nothing" : Describe(hit.Collider.Owner))}");
+        // Far out the bubbles over the sites cover them; a player turns the wheel and looks again.
+        for (int notch = 0; notch < MaxZoomNotches && !HasClearSpot(city, volume); notch++)
+        {
+            ZoomIn();
+            for (int stroke = 0; stroke < MaxStrokes && (!CanTap(centre) || !NearMiddle(centre)); stroke++)
+            {
+                DragTowardsMiddle(centre);
+            }
+        }
 
-        Press(at);
-        Check(!loop.Input.OverInterface,
-            $"the tap on {siteName} at {at} went to the interface ({(TopElementAt(at) is { } over ? Describe(over.Owner) : "nothing there now")})");
+        for (int attempt = 1; ; attempt++)
+        {
+            SkipAdvert();
+            var at = ClearSpotOn(siteName, city, volume);
+            Press(at);
+            if (!loop.Input.OverInterface)
+            {
+                return;
+            }
+            // An advert card that came up on the very frame of the tap took it; skip it and tap again.
+            Check(AdvertShown() && attempt < MaxTapAttempts,
+                $"the tap on {siteName} at {at} went to the interface ({(TopElementAt(at) is { } over ? Describe(over.Owner) : "nothing there now")})");
+        }
     }
+
+    private bool HasClearSpot(SceneObject city, BoxCollider volume)
+    {
+        try
+        {
+            ClearSpotOn(city.Name, city, volume);
+            return true;
+        }
+        catch (MissedPressException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Notches turned towards the map and not yet turned back.</summary>
+    public int ZoomedNotches { get; private set; }
+
+    /// <summary>One notch of the wheel towards the map, with the pointer on a bare spot of it.</summary>
+    public void ZoomIn()
+    {
+        TurnWheel(1f);
+        ZoomedNotches++;
+    }
+
+    /// <summary>Turns the wheel back by every notch turned in, so the whole map shows again.</summary>
+    public void ZoomBackOut()
+    {
+        for (; ZoomedNotches > 0; ZoomedNotches--)
+        {
+            TurnWheel(-1f);
+        }
+    }
+
+    private void TurnWheel(float notches)
+    {
+        RefreshLayouts();
+        var size = loop.Input.ScreenSize;
+        var spot = size * 0.5f;
+        for (float y = 0.5f; y < 0.95f; y += 0.1f)
+        {
+            var candidate = new Vector2(size.X * 0.5f, size.Y * y);
+            if (TopElementAt(candidate) == null)
+            {
+                spot = candidate;
+                break;
+            }
+        }
+        var input = loop.Input;
+        input.PointerPosition = spot;
+        input.Wheel = notches;
+        loop.RunFrame(FrameSeconds);
+        input.Wheel = 0f;
+        Wait(SettleSeconds);
+    }
+
+    // The middle of the site's volume, or else another spot of its top that shows clear of the
+    // interface, as a player taps the part of a site that a bubble or panel leaves free.
+    private Vector2 ClearSpotOn(string siteName, SceneObject city, BoxCollider volume)
+    {
+        var camera = Scene.MainCamera!;
+        RefreshLayouts();
+        string? firstProblem = null;
+        foreach (var (x, z) in TapSpots)
+        {
+            var local = volume.Center + new Vector3(x * volume.Size.X * 0.5f, 0f, z * volume.Size.Z * 0.5f);
+            var at = ScreenPoint(city.Transform.TransformPoint(local));
+            string? problem = !OnScreen(at) ? $"{siteName} is off screen at {at}"
+                : TopElementAt(at) is { } cover ? $"{siteName} at {at} is covered by {Describe(cover.Owner)}{BubbleOwner(cover.Owner)}"
+                : !Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) || hit.Collider != volume
+                    ? $"a tap on {siteName} at {at} finds {(hit.Collider == null ? "nothing" : Describe(hit.Collider.Owner))}"
+                : null;
+            if (problem == null)
+            {
+                return at;
+            }
+            firstProblem ??= problem;
+        }
+        throw new MissedPressException(firstProblem!);
+    }
+
+    // Site bubbles all bear the same names; say whose it is.
+    private string BubbleOwner(SceneObject element)
+    {
+        var sites = new List<TownRawScript>();
+        Scene.FindObjectsOfType(sites);
+        for (var t = element.Transform; t != null; t = t.Parent)
+        {
+            var site = sites.Find(s => s.TownRawCanvas == t.Owner);
+            if (site != null)
+            {
+                return $" (the bubble of {site.townName}; zoom {Scene.MainCamera!.OrthographicSize:F1}, {ZoomedNotches} notches)";
+            }
+        }
+        return "";
+    }
+
+    private static bool IsMarker(SceneObject element) => Describe(element).Contains(MarkerLayer, StringComparison.Ordinal);
+
+    private bool AdvertShown() => Scene.FindObjectOfType<AdvertCard>() is { } card && card.Owner.ActiveInHierarchy;
 
     /// <summary>The site's tap volume: the object tagged "City" that bears its name.</summary>
     public SceneObject CityOf(string siteName)

@@ -7,6 +7,12 @@ public abstract class Strategy
 
     public abstract IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player);
 
+    /// <summary>
+    /// Something the player does at once on seeing the map, ahead of the plan (a store about to
+    /// fill, say); null when nothing calls for it. The plain player never looks.
+    /// </summary>
+    public virtual MissionPlayer.Step? React(MissionPlayer player) => null;
+
     /// <summary>The strategies the tool knows, by name.</summary>
     public static IReadOnlyList<Strategy> All { get; } = [new PlainStrategy(), new CarefulStrategy()];
 
