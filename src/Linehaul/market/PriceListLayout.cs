@@ -49,7 +49,9 @@ internal static class PriceListLayout
         ui.canvasPriceList = group.Owner;
         list.canvas = group.Owner;
         tween.panel_plistui = group;
-        InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
+        // Only a tint: the menu background under it already keeps taps off the map, and its close
+        // button must stay within reach of the mouse.
+        InterfaceParts.RectOf(InterfaceParts.Shade(group.Transform, "Shade", ShadeColour)).RaycastTarget = false;
 
         tween.ppanel_plistui = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center.At(0, -66), BodySize, UITween.MenuBodyScale,
             out var content);

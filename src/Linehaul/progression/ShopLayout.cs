@@ -36,7 +36,9 @@ internal static class ShopLayout
 
         var root = UiBuilder.Rect(canvas, "Shop", Anchors.Stretch, Vector2.Zero);
         ui.canvasShop = root.Owner;
-        InterfaceParts.Shade(root.Transform, "Shade", ShadeColour);
+        // Only a tint: the menu background under it already keeps taps off the map, and its close
+        // button must stay within reach of the mouse.
+        InterfaceParts.RectOf(InterfaceParts.Shade(root.Transform, "Shade", ShadeColour)).RaycastTarget = false;
 
         var items = settings?._item ?? [];
         float height = Padding * 2 + items.Length * RowSize.Y + Math.Max(items.Length - 1, 0) * RowGap;

@@ -1,0 +1,81 @@
+using Linehaul.Towns;
+using Linehaul.Trains;
+
+namespace Linehaul.Autoplay;
+
+/// <summary>
+/// A good player who reads the map first: the model that suits each link (people and goods
+/// between a town and its raw site, a goods train where one town's product is the other's raw
+/// material, a passenger train between towns that trade nothing), a town's upgrade before its
+/// product store fills, a second train where raw material waits, the shop's speed and wagon
+/// upgrades, and a dearer ticket once the passengers run.
+/// </summary>
+public sealed class CarefulStrategy : Strategy
+{
+    private static readonly string[] ShopOrder = ["ExtraSpeed", "ExtraWagonsSize", "ExtraProductionTime"];
+
+    // How full a product store may get before the town is upgraded, and how many levels that buys at most.
+    private const float FullShare = 0.8f;
+    private const int ReactiveUpgrades = 2;
+
+    public override string Name => "careful";
+
+    public override IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player)
+    {
+        var links = player.Links();
+        var plan = new List<MissionPlayer.Step>();
+        var ordered = links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)).ToList();
+        foreach (var link in ordered)
+        {
+            if (!link.isRailBuild)
+            {
+                plan.Add(Link());
+            }
+            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
+        }
+        // With the network running, the raw sites get a second train to carry what piles up.
+        foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown))
+        {
+            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
+        }
+        foreach (var kind in ShopOrder)
+        {
+            plan.Add(new MissionPlayer.Step($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind)));
+        }
+        plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+        return plan;
+    }
+
+    /// <summary>A town whose product store is nearly full is upgraded before it stops taking raw material.</summary>
+    public override MissionPlayer.Step? React(MissionPlayer player)
+    {
+        foreach (var site in player.Sites())
+        {
+            if (site.isTown && site.upgradeLvl < ReactiveUpgrades && site.newProduct >= FullShare * site.maxStorageProduct
+                && player.UpgradePrice(site.townName) <= player.ShownMoney)
+            {
+                return Upgrade(site.townName);
+            }
+        }
+        return null;
+    }
+
+    private static bool Chained(TownRawScript from, TownRawScript to) =>
+        from.isTown && to.isTown && from.productType == to.rawType;
+
+    private static int ModelFor(MissionPlayer player, TownRawScript a, TownRawScript b)
+    {
+        string wanted = a.isTown != b.isTown ? TrainInfo.Universal
+            : Chained(a, b) || Chained(b, a) ? TrainInfo.FreightOnly
+            : TrainInfo.PassOnly;
+        var catalogue = player.Fleet.tInfo;
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            if (catalogue[i].typeTrain == wanted && !catalogue[i].isTicketCost)
+            {
+                return i;
+            }
+        }
+        return PlainStrategy.FirstModel;
+    }
+}
