@@ -12,32 +12,101 @@ namespace Linehaul.Autoplay.Soak;
 /// A player with no plan: now and then it presses whatever button is on screen, taps a site or a
 /// train, taps somewhere at random or presses Esc. Panels, purchases, sales and re-routes all
 /// come from those presses; while a route is being chosen it taps sites more often, so trains
-/// get routes. Every choice comes from its own seeded random source, so a run can be replayed.
+/// get routes. Now and then it makes a bigger move through the interface as a person would: a
+/// train on a random bought link, the next link, a site upgrade. Every choice comes from its own
+/// seeded random source, so a run can be replayed.
 /// </summary>
 public sealed class RandomPlayer
 {
     // Chance per frame that the player does something: about twice a second at 0.1 s frames.
     private const double ActChance = 0.2;
 
+    // Chance per frame of a bigger move: about one every half minute of play.
+    private const double MoveChance = 0.003;
+
     private readonly GameLoop loop;
+    private readonly float frameSeconds;
     private readonly Random random;
+    private MissionPlayer? hands;
+    private Scene? handsScene;
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private readonly List<TownRawScript> sites = new();
     private readonly List<TrainScript> trains = new();
     private Vector2? releaseAt;
 
-    public RandomPlayer(GameLoop loop, int seed)
+    public RandomPlayer(GameLoop loop, int seed, float frameSeconds)
     {
         this.loop = loop;
+        this.frameSeconds = frameSeconds;
         random = new Random(seed);
     }
 
-    /// <summary>Actions taken so far: presses, taps and keys.</summary>
+    /// <summary>Actions taken so far: presses, taps, keys and bigger moves.</summary>
     public int Actions { get; private set; }
 
+    /// <summary>Bigger moves that went through to their end.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>One frame of random input, or now and then a bigger move of many frames.</summary>
+    public void Act()
+    {
+        if (releaseAt == null && random.NextDouble() < MoveChance)
+        {
+            Move();
+            return;
+        }
+        PrepareFrame();
+        loop.RunFrame(frameSeconds);
+    }
+
+    // A move the interface does not allow at the moment (a panel in the way, money short) is
+    // simply given up: the random presses go on from wherever it left the screen.
+    private void Move()
+    {
+        Actions++;
+        if (handsScene != loop.Scene)
+        {
+            hands = new MissionPlayer(loop, _ => { }, frameSeconds);
+            handsScene = loop.Scene;
+        }
+        var player = hands!;
+        try
+        {
+            switch (random.Next(3))
+            {
+                case 0:
+                    var links = player.Links().Where(l => l.isRailBuild && l.townraw.Count == 2).ToList();
+                    int model = random.Next(player.Fleet.tInfo.Length);
+                    if (links.Count == 0 || player.ShownMoney < player.TrainPrice(model))
+                        return;
+                    var link = links[random.Next(links.Count)];
+                    bool flip = random.Next(2) == 0;
+                    player.BuyTrain(model, link.townraw[flip ? 1 : 0].townName, link.townraw[flip ? 0 : 1].townName);
+                    break;
+                case 1:
+                    if (player.ShownMoney < player.NextLinkPrice)
+                        return;
+                    player.BuyNextLink();
+                    break;
+                default:
+                    var sites = player.Sites();
+                    var site = sites[random.Next(sites.Count)].townName;
+                    if (player.ShownMoney < player.UpgradePrice(site))
+                        return;
+                    player.UpgradeSite(site);
+                    break;
+            }
+            Moves++;
+        }
+        catch (Exception e) when (e is MissedPressException or PlayFailedException)
+        {
+            // Not a fault of the game: the screen was not as the move expected.
+        }
+    }
+
     /// <summary>Sets this frame's input: a release after last frame's press, maybe a new action, or nothing.</summary>
-    public void PrepareFrame()
+    private void PrepareFrame()
     {
         var input = loop.Input;
         input.PointerPressed = false;

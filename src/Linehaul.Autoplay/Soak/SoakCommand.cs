@@ -49,7 +49,7 @@ public static class SoakCommand
                 var result = SoakRun.Play(mission, seed);
                 results.Add(result);
                 progress.WriteLine($"[{results.Count}/{missions.Count * seeds.Count} {clock.Elapsed.TotalSeconds:F0} s] mission {mission} seed {seed}: " +
-                    $"{result.Frames} frames, {result.Actions} actions, up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
+                    $"{result.Frames} frames, {result.Actions} actions ({result.Moves} moves), up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
                     (result.Violation is { } v ? $", VIOLATION at frame {v.Frame}: {v.Rule}" : "") +
                     (result.Exception is { } e ? $", EXCEPTION {e}" : ""));
             }

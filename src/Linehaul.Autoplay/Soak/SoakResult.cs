@@ -8,5 +8,8 @@ public sealed record SoakResult(int Mission, int Seed, int Frames, int Actions, 
 
     public float MostEarned { get; init; }
 
+    /// <summary>Bigger moves (a train, a link, an upgrade) that went through.</summary>
+    public int Moves { get; init; }
+
     public bool Clean => Violation == null && Exception == null;
 }

@@ -5,8 +5,11 @@ using Linehaul.Scenes.Composition;
 
 namespace Linehaul.Autoplay.Soak;
 
-/// <summary>One mission played headless by the random player, with the invariants checked after every frame.</summary>
-public static class SoakRun
+/// <summary>
+/// One mission played headless by the random player, with the invariants checked after every
+/// frame, whoever runs it: the random presses or one of the player's bigger moves.
+/// </summary>
+public sealed class SoakRun
 {
     // Frames played on after the mission has ended, so the end panels get their presses too.
     private const int FramesAfterEnd = 100;
@@ -14,53 +17,94 @@ public static class SoakRun
     // A run lasts this many mission lengths of frames, restarting the mission whenever it is left or over.
     private const float MaxLengths = 3f;
 
+    private readonly GameLoop loop;
+    private readonly int mission;
+    private Scene? watched;
+    private SoakInvariants? invariants;
+
+    private SoakRun(GameLoop loop, int mission)
+    {
+        this.loop = loop;
+        this.mission = mission;
+    }
+
+    private int Frames { get; set; }
+
     public static SoakResult Play(int mission, int seed, float frameSeconds = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame();
         var loop = new GameLoop(new GameScenes(), mission, seed);
-        var player = new RandomPlayer(loop, seed);
-        int frame = 0;
-        int mostTrains = 0;
-        float earned = 0f;
+        var run = new SoakRun(loop, mission);
+        var player = new RandomPlayer(loop, seed, frameSeconds);
+        loop.FrameEnded += run.Check;
         try
         {
             loop.RunFrame(frameSeconds);
-            frame++;
             var main = loop.Scene.FindObjectOfType<MainSceneScript>();
             if (main == null)
-                return new SoakResult(mission, seed, frame, 0, null, $"the mission did not load: {GameLog.LinesAt(LogLevel.Error).LastOrDefault()}");
+                return new SoakResult(mission, seed, run.Frames, 0, null, $"the mission did not load: {GameLog.LinesAt(LogLevel.Error).LastOrDefault()}");
             // The clock stands still under paused panels, so the budget is in frames, not mission time.
             int budget = (int)(main.timeOfLevel * MaxLengths / frameSeconds);
-            while (frame < budget)
+            int endsAt = int.MaxValue;
+            while (run.Frames < budget)
             {
-                var scene = loop.Scene;
-                var invariants = new SoakInvariants(scene);
-                int endsAt = int.MaxValue;
-                for (; frame < budget && frame < endsAt && loop.Scene == scene; frame++)
+                if (loop.Scene.BuildIndex != mission || run.Frames >= endsAt)
                 {
-                    player.PrepareFrame();
+                    // Left for the menu or the next mission, or over: the same mission starts again.
+                    GameLog.Clear();
+                    endsAt = int.MaxValue;
+                    loop.LoadSceneAsync(mission);
                     loop.RunFrame(frameSeconds);
-                    if (loop.Scene != scene)
-                        break;
-                    if (invariants.FirstViolation() is { } violation)
-                        return new SoakResult(mission, seed, frame, player.Actions, new SoakViolation(frame, violation), null);
-                    if (endsAt == int.MaxValue && frame % 10 == 0 && Ended())
-                        endsAt = frame + FramesAfterEnd;
+                    continue;
                 }
-                mostTrains = Math.Max(mostTrains, invariants.MostTrains);
-                earned = Math.Max(earned, invariants.Earned);
-                // Left for the menu, the next mission, a retry or the end: the same mission starts again.
-                GameLog.Clear();
-                loop.LoadSceneAsync(mission);
-                loop.RunFrame(frameSeconds);
-                frame++;
+                player.Act();
+                if (endsAt == int.MaxValue && Ended())
+                    endsAt = run.Frames + FramesAfterEnd;
             }
-            return new SoakResult(mission, seed, frame, player.Actions, null, null) { MostTrains = mostTrains, MostEarned = earned };
+            run.Remember();
+            return new SoakResult(mission, seed, run.Frames, player.Actions, null, null)
+            {
+                MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
+            };
+        }
+        catch (SoakViolationException violation)
+        {
+            return new SoakResult(mission, seed, run.Frames, player.Actions, violation.Violation, null);
         }
         catch (Exception e)
         {
-            return new SoakResult(mission, seed, frame, player.Actions, null, $"frame {frame}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return new SoakResult(mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
+        finally
+        {
+            loop.FrameEnded -= run.Check;
+        }
+    }
+
+    private int MostTrains { get; set; }
+
+    private float MostEarned { get; set; }
+
+    private void Check()
+    {
+        Frames++;
+        if (loop.Scene != watched)
+        {
+            Remember();
+            watched = loop.Scene;
+            invariants = watched.BuildIndex == mission && watched.FindObjectOfType<MainSceneScript>() != null ? new SoakInvariants(watched) : null;
+            return;
+        }
+        if (invariants?.FirstViolation() is { } rule)
+            throw new SoakViolationException(new SoakViolation(Frames, rule));
+    }
+
+    private void Remember()
+    {
+        if (invariants == null)
+            return;
+        MostTrains = Math.Max(MostTrains, invariants.MostTrains);
+        MostEarned = Math.Max(MostEarned, invariants.Earned);
     }
 
     // The controller logs "gameover" and the result when a mission ends.

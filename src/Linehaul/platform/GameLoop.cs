@@ -76,7 +76,11 @@ public sealed class GameLoop
         {
             SwitchScene(pendingLoad);
         }
+        FrameEnded?.Invoke();
     }
+
+    /// <summary>After every frame, the scene switch included: for watchers that check the game as it runs.</summary>
+    public event Action? FrameEnded;
 
     /// <summary>Runs frames of a fixed length; the headless way to let time pass.</summary>
     public void RunFor(float seconds, float frameSeconds = 1f / 60f)
