@@ -88,11 +88,20 @@ public sealed class GameLoop
         }
     }
 
-    public void Pause() => Scene.SendApplicationEvent(ApplicationEvent.Pause);
+    // Preferences reach the disk when the application may be about to go, whoever set them.
+    public void Pause()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Pause);
+        Storage.PreferenceStore.FlushShared();
+    }
 
     public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
 
-    public void Quit() => Scene.SendApplicationEvent(ApplicationEvent.Quit);
+    public void Quit()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Quit);
+        Storage.PreferenceStore.FlushShared();
+    }
 
     private void SwitchScene(SceneLoad load)
     {

@@ -40,6 +40,13 @@ public sealed class PreferenceStore
 
     private string? Folder { get; init; }
 
+    /// <summary>Writes the game's store if it holds changes; the loop calls it when the application pauses or quits.</summary>
+    public static void FlushShared()
+    {
+        if (_shared is { HasUnsavedChanges: true } shared)
+            shared.Flush();
+    }
+
     /// <summary>Forgets the shared store, unsaved changes included, so the next use reads the file again.</summary>
     public static void ResetShared() => _shared = null;
 
