@@ -49,7 +49,11 @@ public static class TrainSale
             ui?.depotPanel?.trainListDepot.Remove(train.pref);
             scene.Destroy(train.pref);
         }
-        fleet?.train.Remove(train.Owner);
+        if (fleet != null && fleet.train.Contains(train.Owner))
+        {
+            fleet.ShortenDepotList();
+            fleet.train.Remove(train.Owner);
+        }
 
         ui?.CloseSellMenuTrain();
         ui?.CloseMenu();

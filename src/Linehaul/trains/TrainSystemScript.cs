@@ -86,6 +86,16 @@ public class TrainSystemScript : Component, IAwake
         trManager ??= Scene.FindObjectOfType<TownRawManager>();
     }
 
+    /// <summary>A train is leaving the fleet: the list gives back the row it grew by for it.</summary>
+    public void ShortenDepotList()
+    {
+        if (train.Count <= RowsShown)
+            return;
+        bottomsize -= RowHeight;
+        if (contentDepot != null)
+            contentDepot.OffsetMin = new System.Numerics.Vector2(0f, -bottomsize);
+    }
+
     /// <summary>The train shop's buy button of catalogue kind <paramref name="id"/>.</summary>
     public virtual void BuyTrain(int id)
     {

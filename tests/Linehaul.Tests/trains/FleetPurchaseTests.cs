@@ -152,4 +152,35 @@ public sealed class FleetPurchaseTests
         Assert.True(rows[1].ActiveSelf && rows[8].ActiveSelf);
         Assert.False(rows[9].ActiveSelf);
     }
+
+    [Fact]
+    public void The_depot_list_shortens_as_trains_are_sold_and_keeps_its_length_over_sell_and_buy_cycles()
+    {
+        using var fleet = new FleetMission();
+        fleet.SetBalances(1_000_000f, 10f);
+        for (int i = 0; i < 10; i++)
+            fleet.Fleet.BuyTrain(FleetMission.Universal);
+
+        SellNewest(fleet);
+        Assert.Equal(83f, fleet.Fleet.bottomsize);
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            fleet.Fleet.BuyTrain(FleetMission.Universal);
+            SellNewest(fleet);
+        }
+        Assert.Equal(83f, fleet.Fleet.bottomsize);
+        SellNewest(fleet);
+        SellNewest(fleet);
+
+        Assert.Equal(0f, fleet.Fleet.bottomsize);
+        Assert.Equal(0f, fleet.Fleet.contentDepot!.OffsetMin.Y);
+        Assert.Equal(7, fleet.Ui.depotPanel!.trainListDepot.Count);
+    }
+
+    private static void SellNewest(FleetMission fleet)
+    {
+        fleet.Fleet.tScript = fleet.Fleet.train[^1].GetComponent<TrainScript>();
+        fleet.Fleet.SellTrain();
+        fleet.Run(0.1f);
+    }
 }
