@@ -1,0 +1,58 @@
+using Linehaul.Interface;
+using Linehaul.Platform;
+using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
+
+namespace Linehaul.Tests.Interface;
+
+/// <summary>Every full-screen menu of mission 2 closes with its X under the mouse and with Esc.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class MenuCloseTests
+{
+    public static TheoryData<string, bool> Menus()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var menu in new[] { "Tasks", "Shop", "Prices", "Depot", "Trains" })
+        {
+            data.Add(menu, true);
+            data.Add(menu, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void A_menu_closes_with_a_click_on_its_x_and_with_esc(string menu, bool withMouse)
+    {
+        using var mission = new ComposedMission();
+        mission.Run(2.2f);
+        var ui = mission.Ui;
+        SceneObject? canvas = Open(ui, menu);
+        mission.Run(1f);
+        Assert.NotEqual(MenuIds.None, ui.idMenu);
+        Assert.True(canvas!.ActiveSelf);
+
+        if (withMouse)
+            mission.Click(mission.Tween.buttonClose_bgui!);
+        else
+            mission.PressEscape();
+        mission.Run(1f);
+
+        Assert.Equal(MenuIds.None, ui.idMenu);
+        Assert.False(canvas.ActiveSelf);
+        Assert.False(ui.canvasBgFB!.ActiveSelf);
+        Assert.False(mission.Main.isGamePaused);
+    }
+
+    private static SceneObject? Open(UserInterfaceScript ui, string menu)
+    {
+        switch (menu)
+        {
+            case "Tasks": ui.OpenTaskMenu(); return ui.canvasTaskMenu;
+            case "Shop": ui.OpenShop(); return ui.canvasShop;
+            case "Prices": ui.OpenPriceList(); return ui.canvasPriceList;
+            case "Depot": ui.OpenDepot(); return ui.depotPanel!.canvasDepot;
+            default: ui.OpenTrainShop(); return ui.trainShopPanel!.canvasTrainShop;
+        }
+    }
+}
