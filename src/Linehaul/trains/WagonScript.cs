@@ -64,6 +64,9 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
 
     public float price;
 
+    /// <summary>Money paid for this wagon on its own; nothing for the wagons a train came with.</summary>
+    public float paidPrice;
+
     /// <summary><see cref="Freight"/> or <see cref="Passenger"/>.</summary>
     public string typeOfWagon = "";
 
