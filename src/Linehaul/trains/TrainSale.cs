@@ -28,21 +28,11 @@ public static class TrainSale
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);
 
+        train.SellCargoAboard();
         var wagons = train.wagon;
-        int owned = wagons.Count;
-        for (int i = 0; i < owned && i < wagons.Count; i++)
-        {
-            var wagon = wagons[i];
-            fleet?.priceManager?.Sell(wagon, wagon.loadWeight, wagon.typeOfWeight);
-            scene.Destroy(wagon.Owner);
-        }
-
-        if (main != null)
-        {
-            var sites = main.allTowns;
-            for (int i = 0; i < sites.Count; i++)
-                sites[i].trains.Remove(train);
-        }
+        for (int i = 0; i < wagons.Count; i++)
+            scene.Destroy(wagons[i].Owner);
+        train.LeaveSites();
 
         if (train.pref != null)
         {

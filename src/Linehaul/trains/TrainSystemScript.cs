@@ -141,6 +141,8 @@ public class TrainSystemScript : Component, IAwake
         if (created == null)
             return;
         created.Owner.AddComponent<TrainTap>();
+        // Out of sight, in the depot, until its route puts it on the track.
+        created.Transform.Position = WagonScript.ParkedPosition;
         train.Add(created.Owner);
         tScript = created;
         created.AddDepotElement();

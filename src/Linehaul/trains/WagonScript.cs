@@ -232,6 +232,18 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         canIUnload = true;
     }
 
+    /// <summary>Drops every trace of a trip: nothing aboard, nothing loading or unloading, parked.</summary>
+    public virtual void Empty()
+    {
+        loadWeight = newLoadWeight = nLW = 0f;
+        totalPrice = 0f;
+        isLoaded = isUnloaded = false;
+        canILoad = canIUnload = false;
+        loadOrUnload = false;
+        ShowInTrainMenu(emptySpriteCargo);
+        Hide();
+    }
+
     /// <summary>Parks the wagon out of sight.</summary>
     public virtual void Hide()
     {
