@@ -71,6 +71,7 @@ public partial class UITween : Component, IAwake, IStart
 
     private readonly List<Slide> slides = new();
     private Action? showMainUI;
+    private Action? openMainUIIfFree;
     private Action? hideMainUIIfMenuOpen;
     private Action? hideBgIfNoMenu;
     private Action? showBgFB;
@@ -95,6 +96,13 @@ public partial class UITween : Component, IAwake, IStart
         }
 
         showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
+        openMainUIIfFree = () =>
+        {
+            if (!IsScreenTaken())
+            {
+                OpenMainUI();
+            }
+        };
         hideMainUIIfMenuOpen = () =>
         {
             if (uiScript != null && uiScript.idMenu != MenuIds.None)
@@ -206,8 +214,18 @@ public partial class UITween : Component, IAwake, IStart
         {
             return;
         }
-        Invoke(OpenMainUI, 1f);
+        Invoke(openMainUIIfFree!, 1f);
         TransitionOut();
+    }
+
+    // A menu, the pause, the route choice or the build mode opened in the first second keeps the
+    // interface away; closing it brings the interface back.
+    private bool IsScreenTaken()
+    {
+        var ui = uiScript;
+        var main = MainScript;
+        return (ui != null && (ui.idMenu != MenuIds.None || ui.isNoMoneyOpen))
+            || (main != null && (main.isGamePaused || main.isSelectWayOpen || main.isBuildRailOpen));
     }
 
     /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in and the menu button turns once.</summary>

@@ -44,6 +44,32 @@ public sealed class MenuCloseTests
         Assert.False(mission.Main.isGamePaused);
     }
 
+    // The main interface comes in a second after the start; a menu opened before then keeps it away.
+    [Theory]
+    [InlineData("Tasks")]
+    [InlineData("Depot")]
+    [InlineData("Pause")]
+    public void A_menu_opened_in_the_first_second_keeps_the_main_interface_away_until_it_closes(string menu)
+    {
+        using var mission = new ComposedMission();
+        var ui = mission.Ui;
+        var tween = mission.Tween;
+        mission.Run(0.3f);
+        if (menu == "Pause")
+            ui.PauseGame();
+        else
+            Open(ui, menu);
+
+        mission.Run(2.5f);
+        Assert.Equal(Linehaul.Presentation.UITween.MoneyClosed, tween.panelMoney_mui!.AnchoredPosition);
+        Assert.Equal(Linehaul.Presentation.UITween.DepotClosed, tween.depot_mui!.AnchoredPosition);
+
+        mission.PressEscape();
+        mission.Run(1.5f);
+        Assert.Equal(Linehaul.Presentation.UITween.MoneyOpen, tween.panelMoney_mui.AnchoredPosition);
+        Assert.True(ui.canvasMainUI!.ActiveSelf);
+    }
+
     private static SceneObject? Open(UserInterfaceScript ui, string menu)
     {
         switch (menu)
