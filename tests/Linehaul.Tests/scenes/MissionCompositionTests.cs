@@ -83,6 +83,9 @@ public class MissionCompositionTests
         mission.Run(EndPanelSeconds);
 
         mission.Click(mission.Ui.menuGameOver!);
+        mission.Run(0.5f);
+        // The advert it puts up pays nothing, so the player may skip it at once; the menu follows.
+        mission.SkipAdvert();
         mission.Run(1.6f);
 
         Assert.Equal(GameScenes.MenuScene, mission.Scene.BuildIndex);
