@@ -253,7 +253,16 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
     // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
-        if (IsGameOverShown || CloseTrainSubPanel())
+        // Esc on the end panel is its menu button, which a win and a loss both show.
+        if (IsGameOverShown)
+        {
+            if (menuGameOver != null && menuGameOver.Owner.ActiveSelf)
+            {
+                uiTween?.CloseGameOver();
+            }
+            return;
+        }
+        if (CloseTrainSubPanel())
         {
             return;
         }

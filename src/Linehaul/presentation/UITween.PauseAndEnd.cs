@@ -232,6 +232,10 @@ public partial class UITween
     /// <summary>The end panel's menu button: the no-reward advert, the panel leaves, then the menu.</summary>
     public virtual void CloseGameOver()
     {
+        if (isLeavingGameOver)
+        {
+            return;
+        }
         ShowNoRewardAd();
         LeaveGameOver(leaveToMenu!);
     }
@@ -239,6 +243,10 @@ public partial class UITween
     /// <summary>The end panel's next-mission button; leaves only once every goal task is done.</summary>
     public virtual void GoNextMission()
     {
+        if (isLeavingGameOver)
+        {
+            return;
+        }
         ShowNoRewardAd();
         if (MainScript?.taskSystem?.IsAllTasksDone() ?? false)
         {
@@ -262,8 +270,10 @@ public partial class UITween
     {
     }
 
+    // The panel leaves once: a second press (or Esc) while it goes would ask for a second advert.
     private void LeaveGameOver(Action then)
     {
+        isLeavingGameOver = true;
         if (pppanel_goui != null)
         {
             Scene.Tweens.ScaleTo(pppanel_goui.Transform, 0f, 0.8f, Ease.OutQuart);

@@ -71,6 +71,7 @@ public partial class UITween : Component, IAwake, IStart
 
     private readonly List<Slide> slides = new();
     private Action? showMainUI;
+    private bool isLeavingGameOver;
     private Action? openMainUIIfFree;
     private Action? hideMainUIIfMenuOpen;
     private Action? hideBgIfNoMenu;

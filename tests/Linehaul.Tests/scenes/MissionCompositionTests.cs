@@ -29,7 +29,7 @@ public class MissionCompositionTests
         Assert.Equal(Color.FromBytes(222, 112, 122), ui.resultGame.Color);
         Assert.Equal("0:00", ui.timerText!.Text);
         Assert.False(ui.nextLvlGameOver!.Owner.ActiveSelf);
-        Assert.False(ui.menuGameOver!.Owner.ActiveSelf);
+        Assert.True(ui.menuGameOver!.Owner.ActiveSelf);
         Assert.True(ui.adGameOver!.Owner.ActiveSelf);
         Assert.Equal("2:00", ui.adGameOver.Owner.GetComponentInChildren<Label>()!.Text);
         Assert.False(mission.CameraControl.Enabled);
@@ -73,6 +73,44 @@ public class MissionCompositionTests
         // Earned stars come first, and each chimes once.
         Assert.All(pictures[..stars], p => Assert.Equal(GameOverPanelLayout.StarFull, p));
         Assert.Equal(stars, mission.State.Recorder.CountPlayed(Linehaul.Platform.Audio.ClipIds.Star));
+    }
+
+    // The three buttons of a loss stand side by side, none over another.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Either_end_panel_goes_to_the_menu_with_its_button_or_with_esc(bool won, bool byEscape)
+    {
+        using var mission = new ComposedMission();
+        if (won)
+            mission.Main.GameOver(MainSceneScript.SuccessResult);
+        else
+            mission.Timer.currentTimer = mission.Main.timeOfLevel - 0.05f;
+        mission.Run(EndPanelSeconds);
+        var ui = mission.Ui;
+        var shown = new[] { ui.menuGameOver!, ui.retryGameOver!, ui.nextLvlGameOver!, ui.adGameOver! }
+            .Where(b => b.Owner.ActiveSelf).Select(b => b.Owner.GetComponent<UiRect>()!.ScreenRect).ToArray();
+        Assert.Equal(won ? 2 : 3, shown.Length);
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+                Assert.False(shown[i].X < shown[j].Right && shown[j].X < shown[i].Right, "two end panel buttons overlap");
+
+        if (byEscape)
+        {
+            mission.PressEscape();
+            mission.PressEscape();
+        }
+        else
+        {
+            mission.Click(ui.menuGameOver!);
+        }
+        mission.Run(0.5f);
+        mission.SkipAdvert();
+        mission.Run(1.6f);
+
+        Assert.Equal(GameScenes.MenuScene, mission.Scene.BuildIndex);
     }
 
     [Fact]
