@@ -250,7 +250,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         ShowAmount(bgfbtickets, wallet.tickets, shownBgTickets);
     }
 
-    // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the end panel (as its menu button), the exit warning, the settings, the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes.
     private void OnEscape()
     {
         // Esc on the end panel is its menu button, which a win and a loss both show.
@@ -260,6 +260,17 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
             {
                 uiTween?.CloseGameOver();
             }
+            return;
+        }
+        // The exit warning and the settings sit over the pause panel; Esc steps back to it.
+        if (uiTween != null && uiTween.isWarningExitOpen)
+        {
+            uiTween.CloseWarningExit();
+            return;
+        }
+        if (uiTween != null && uiTween.isSettingsOpen)
+        {
+            uiTween.CloseSettings();
             return;
         }
         if (CloseTrainSubPanel())

@@ -61,8 +61,6 @@ public partial class UITween
     public UiRect[] stats_goui = [];
     public UiRect[] textStats_goui = [];
 
-    public bool isWarningExitOpen;
-
     /// <summary>The sound sources on the star pictures; switching one on plays its chime.</summary>
     public SoundSource[] SourceStars = [];
 
@@ -252,22 +250,6 @@ public partial class UITween
         {
             LeaveGameOver(leaveToNextMission!);
         }
-    }
-
-    /// <summary>Back to the main menu: every animation stops and the mission's map entry copy goes.</summary>
-    public virtual void TransitionIn()
-    {
-        Scene.Tweens.StopEverything();
-        if (MainScript?.map != null)
-        {
-            Scene.Destroy(MainScript.map.Owner);
-        }
-        sManager?.LoadMission(0);
-    }
-
-    /// <summary>Into the mission; the shutters that cover the scene change come later.</summary>
-    public virtual void TransitionOut()
-    {
     }
 
     // The panel leaves once: a second press (or Esc) while it goes would ask for a second advert.

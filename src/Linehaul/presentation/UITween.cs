@@ -192,6 +192,8 @@ public partial class UITween : Component, IAwake, IStart
         showBgFB = () => uiScript?.canvasBgFB?.SetActive(true);
         bounceTownBack = () => BounceBack(ppanel_townui);
         bounceRawBack = () => BounceBack(ppanel_rawui);
+        AwakeLeaving();
+        AwakeSettings();
 
         // The pieces rest off screen until the scene start slides them in; the first piece's slide
         // in and the last one's slide out carry the end actions.

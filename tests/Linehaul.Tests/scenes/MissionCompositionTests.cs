@@ -130,25 +130,32 @@ public class MissionCompositionTests
     }
 
     [Fact]
-    public void The_pause_panel_switches_sound_and_music_and_shows_their_state()
+    public void The_settings_of_the_paused_mission_switch_sound_music_and_shadows_and_show_their_state()
     {
         using var mission = new ComposedMission();
         mission.PressEscape();
         mission.Run(1f);
         var tween = mission.Tween;
+        mission.Click(tween.buttonSettings_pauseui!);
+        mission.Run(1f);
         var sound = tween.buttonSound_settingsui!.Owner.GetComponent<SwitchButton>()!;
         var music = tween.buttonMusic_settingsui!.Owner.GetComponent<SwitchButton>()!;
-        Assert.True(sound.IsShownOn);
+        var shadows = tween.buttonShadows_settingsui!.Owner.GetComponent<SwitchButton>()!;
+        Assert.True(sound.IsShownOn && music.IsShownOn && shadows.IsShownOn);
 
         mission.Click(tween.buttonSound_settingsui);
         mission.Run(0.4f);
+        mission.Click(tween.buttonShadows_settingsui);
+        mission.Run(0.4f);
 
         var audio = Linehaul.Presentation.AudioManager.Instance!;
-        Assert.Equal(0, audio.IsSoundOn);
-        Assert.Equal(1, audio.IsMusicOn);
+        var quality = Linehaul.Presentation.QalityManager.Instance!;
+        Assert.Equal((0, 1, 0), (audio.IsSoundOn, audio.IsMusicOn, quality.IsShadowsOn));
         Assert.False(sound.IsShownOn);
         Assert.Equal(SwitchButton.OffKey, sound.State!.Key);
         Assert.True(music.IsShownOn);
+        Assert.False(shadows.IsShownOn);
+        Assert.True(mission.Main.isGamePaused);
     }
 
     [Fact]
