@@ -1,6 +1,6 @@
 using Linehaul.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 

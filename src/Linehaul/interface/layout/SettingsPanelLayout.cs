@@ -1,10 +1,9 @@
 using System.Numerics;
-using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The mission's settings panel, over the paused mission: sound, music and shadows, each showing

@@ -3,7 +3,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The shutters over the whole screen between a mission and the menu: a shade, and two slabs

@@ -3,7 +3,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>The question before a mission in progress is left for the menu: leave, or stay.</summary>
 internal static class ExitWarningLayout
