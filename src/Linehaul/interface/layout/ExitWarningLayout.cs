@@ -23,7 +23,8 @@ internal static class ExitWarningLayout
 
         tween.ppanel_warningExit = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, BodySize, UITween.MenuBodyScale,
             out var content);
-        var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Panel).Transform;
+        // Solid, so the pause panel beneath does not show through the question.
+        var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Backdrop).Transform;
 
         UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -40), new Vector2(760, 80), 52);
         UiBuilder.LocalizedLabel(b, "Info", InfoKey, Anchors.Top.At(0, -140), new Vector2(760, 110), 34, colour: InterfaceParts.Muted);
