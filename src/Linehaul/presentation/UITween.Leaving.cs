@@ -59,43 +59,37 @@ public partial class UITween
     /// <summary>Back to the main menu: the shutters close, then every animation stops, the mission's map entry copy goes and the menu loads.</summary>
     public virtual void TransitionIn()
     {
-        if (canvasTout == null || upTout == null || downTout == null)
+        if (!RunShutters(0f, 1f, 0.7f, UpShutterOpen, UpShutterClosed, DownShutterOpen, DownShutterClosed, 0.7f, leaveForMenu!))
         {
             leaveForMenu!();
-            return;
         }
-        // A transition still under way must not hide the shutters or leave twice.
-        StopShutters();
-        canvasTout.SetActive(true);
-        if (panelEffectTout != null)
-        {
-            panelEffectTout.Opacity = 0f;
-            Scene.Tweens.FadeTo(panelEffectTout, 1f, 0.7f);
-        }
-        upTout.AnchoredPosition = UpShutterOpen;
-        downTout.AnchoredPosition = DownShutterOpen;
-        Scene.Tweens.MoveAnchoredTo(upTout, UpShutterClosed, 0.7f).SetDelay(0.1f);
-        Scene.Tweens.MoveAnchoredTo(downTout, DownShutterClosed, 0.7f).SetDelay(0.1f).OnComplete(leaveForMenu!);
     }
 
     /// <summary>Into the mission: the shutters part and the shade lifts.</summary>
-    public virtual void TransitionOut()
+    public virtual void TransitionOut() =>
+        RunShutters(1f, 0f, 0.4f, UpShutterClosed, UpShutterOpen, DownShutterClosed, DownShutterOpen, 1f, hideShutters!);
+
+    // One run of the shutters; false when the scene has none.
+    private bool RunShutters(float shadeFrom, float shadeTo, float shadeSeconds, Vector2 upFrom, Vector2 upTo, Vector2 downFrom,
+        Vector2 downTo, float seconds, Action end)
     {
         if (canvasTout == null || upTout == null || downTout == null)
         {
-            return;
+            return false;
         }
+        // A run still under way must not hide the shutters or leave twice.
         StopShutters();
         canvasTout.SetActive(true);
         if (panelEffectTout != null)
         {
-            panelEffectTout.Opacity = 1f;
-            Scene.Tweens.FadeTo(panelEffectTout, 0f, 0.4f);
+            panelEffectTout.Opacity = shadeFrom;
+            Scene.Tweens.FadeTo(panelEffectTout, shadeTo, shadeSeconds);
         }
-        upTout.AnchoredPosition = UpShutterClosed;
-        downTout.AnchoredPosition = DownShutterClosed;
-        Scene.Tweens.MoveAnchoredTo(upTout, UpShutterOpen, 1f).SetDelay(0.1f);
-        Scene.Tweens.MoveAnchoredTo(downTout, DownShutterOpen, 1f).SetDelay(0.1f).OnComplete(hideShutters!);
+        upTout.AnchoredPosition = upFrom;
+        downTout.AnchoredPosition = downFrom;
+        Scene.Tweens.MoveAnchoredTo(upTout, upTo, seconds).SetDelay(0.1f);
+        Scene.Tweens.MoveAnchoredTo(downTout, downTo, seconds).SetDelay(0.1f).OnComplete(end);
+        return true;
     }
 
     private void AwakeLeaving()
