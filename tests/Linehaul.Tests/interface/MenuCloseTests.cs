@@ -12,7 +12,7 @@ public sealed class MenuCloseTests
     public static TheoryData<string, bool> Menus()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var menu in new[] { "Tasks", "Shop", "Prices", "Depot", "Trains" })
+        foreach (var menu in new[] { "Tasks", "Shop", "Prices", "Depot", "Trains", "Exchange", "NoMoney" })
         {
             data.Add(menu, true);
             data.Add(menu, false);
@@ -29,16 +29,17 @@ public sealed class MenuCloseTests
         var ui = mission.Ui;
         SceneObject? canvas = Open(ui, menu);
         mission.Run(1f);
-        Assert.NotEqual(MenuIds.None, ui.idMenu);
+        Assert.True(ui.idMenu != MenuIds.None || ui.isNoMoneyOpen);
         Assert.True(canvas!.ActiveSelf);
 
         if (withMouse)
-            mission.Click(mission.Tween.buttonClose_bgui!);
+            mission.Click(CloseButton(mission, menu));
         else
             mission.PressEscape();
         mission.Run(1f);
 
         Assert.Equal(MenuIds.None, ui.idMenu);
+        Assert.False(ui.isNoMoneyOpen);
         Assert.False(canvas.ActiveSelf);
         Assert.False(ui.canvasBgFB!.ActiveSelf);
         Assert.False(mission.Main.isGamePaused);
@@ -78,7 +79,16 @@ public sealed class MenuCloseTests
             case "Shop": ui.OpenShop(); return ui.canvasShop;
             case "Prices": ui.OpenPriceList(); return ui.canvasPriceList;
             case "Depot": ui.OpenDepot(); return ui.depotPanel!.canvasDepot;
+            case "Exchange": ui.OpenConvertMenu(); return ui.canvasConvert;
+            case "NoMoney": ui.OpenNoMoneyMenu(5000f); return ui.canvasNoMoney;
             default: ui.OpenTrainShop(); return ui.trainShopPanel!.canvasTrainShop;
         }
     }
+
+    private static Component CloseButton(ComposedMission mission, string menu) => menu switch
+    {
+        "Exchange" => mission.Tween.buttonExit_convertui!,
+        "NoMoney" => mission.Tween.buttonOk_nmui!,
+        _ => mission.Tween.buttonClose_bgui!,
+    };
 }
