@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Presentation;
 
@@ -40,8 +39,8 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     /// <summary>Reads both switches (storing 1 for a missing one) and mutes or unmutes every source.</summary>
     public void Init()
     {
-        IsSoundOn = StoredSwitch.Read(SoundKey);
-        IsMusicOn = StoredSwitch.Read(MusicKey);
+        IsSoundOn = StoredSwitch.Read(Engine.Preferences, SoundKey);
+        IsMusicOn = StoredSwitch.Read(Engine.Preferences, MusicKey);
         Sounds.SetMuted(IsSoundOn == StoredSwitch.Off);
         Music.SetMuted(IsMusicOn == StoredSwitch.Off);
     }
@@ -49,16 +48,16 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     public void ToggleSound()
     {
         IsSoundOn = StoredSwitch.Toggled(IsSoundOn);
-        StoredSwitch.Write(SoundKey, IsSoundOn);
+        StoredSwitch.Write(Engine.Preferences, SoundKey, IsSoundOn);
         Sounds.SetMuted(IsSoundOn == StoredSwitch.Off);
     }
 
     public void ToggleMusic()
     {
         IsMusicOn = StoredSwitch.Toggled(IsMusicOn);
-        StoredSwitch.Write(MusicKey, IsMusicOn);
+        StoredSwitch.Write(Engine.Preferences, MusicKey, IsMusicOn);
         Music.SetMuted(IsMusicOn == StoredSwitch.Off);
     }
 
-    public void Save() => PreferenceStore.Shared.Flush();
+    public void Save() => Engine.Preferences.Flush();
 }

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
-using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Presentation;
 
@@ -59,7 +57,7 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
 
     private int ChosenLanguage()
     {
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         if (store.HasKey(LanguageKey))
         {
             int stored = store.GetInt(LanguageKey);
@@ -67,7 +65,7 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
             {
                 return stored;
             }
-            GameLog.Warning($"Stored language {stored} does not exist; using the device's language");
+            Engine.Log.Warning($"Stored language {stored} does not exist; using the device's language");
         }
         return Localizer.LanguageForCulture(DeviceCulture());
     }
@@ -75,13 +73,13 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
     private IEnumerator SetLocale(int language)
     {
         _isActive = true;
-        while (!Localizer.IsReady)
+        while (!Engine.Localizer.IsReady)
         {
             yield return null;
         }
         // Stored with the next flush of the preferences, not at once.
-        PreferenceStore.Shared.SetInt(LanguageKey, language);
-        Localizer.SelectLanguage(language);
+        Engine.Preferences.SetInt(LanguageKey, language);
+        Engine.Localizer.SelectLanguage(language);
         _isActive = false;
     }
 

@@ -40,7 +40,7 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     /// <summary>Reads the switch (storing 1 when missing) and sets the light's shadows.</summary>
     public void Init()
     {
-        IsShadowsOn = StoredSwitch.Read(ShadowsKey);
+        IsShadowsOn = StoredSwitch.Read(Engine.Preferences, ShadowsKey);
         if (SceneLight != null)
         {
             SceneLight.ShadowStrength = IsShadowsOn != StoredSwitch.Off ? StartShadowStrength : 0f;
@@ -51,7 +51,7 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     {
         SceneLight = Scene.FindObjectOfType<SceneLight>();
         IsShadowsOn = StoredSwitch.Toggled(IsShadowsOn);
-        StoredSwitch.Write(ShadowsKey, IsShadowsOn);
+        StoredSwitch.Write(Engine.Preferences, ShadowsKey, IsShadowsOn);
         if (SceneLight != null)
         {
             SceneLight.ShadowStrength = IsShadowsOn == StoredSwitch.On ? ToggledShadowStrength : 0f;

@@ -1,6 +1,5 @@
 using Linehaul.Persistence;
 using Linehaul.Platform;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Progression;
 
@@ -48,7 +47,7 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
     {
         IsTutorialComplete = 1;
         // Flushed at once: without it a restart would send the player back to the first mission.
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         store.SetInt(PreferenceKeys.Tutorial1, 1);
         store.Flush();
     }

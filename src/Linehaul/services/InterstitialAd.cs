@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
@@ -40,13 +39,13 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
 
     public virtual void LoadAd()
     {
-        GameLog.Info(LoadingLine + _adUnitId);
+        Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);
     }
 
     public virtual void ShowAd()
     {
-        GameLog.Info(ShowingLine + _adUnitId);
+        Engine.Log.Info(ShowingLine + _adUnitId);
         Service.Show(_adUnitId, this);
     }
 
@@ -62,10 +61,10 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     }
 
     public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message) =>
-        GameLog.Error("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
+        Engine.Log.Error("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
 
     public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message) =>
-        GameLog.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
+        Engine.Log.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
 
     public void OnAdvertShowStarted(string adUnitId)
     {

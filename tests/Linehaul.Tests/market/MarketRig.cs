@@ -9,6 +9,8 @@ using Linehaul.Progression;
 using Linehaul.Services;
 using Linehaul.Tests.Mission;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Market;
 
 /// <summary>
@@ -50,7 +52,7 @@ internal sealed class MarketRig : ISceneBuilder
     public static (GameLoop Loop, MarketRig Rig) Start(Action<MarketRig>? configure = null)
     {
         var rig = new MarketRig(configure);
-        var loop = new GameLoop(rig, 2, seed: 5);
+        var loop = new GameLoop(rig, 2, seed: 5, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

@@ -9,7 +9,7 @@ namespace Linehaul.Tests.Market;
 [Collection(GlobalStateCollection.Name)]
 public sealed class PassengerUpgradeTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

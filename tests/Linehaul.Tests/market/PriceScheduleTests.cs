@@ -9,17 +9,10 @@ namespace Linehaul.Tests.Market;
 [Collection(GlobalStateCollection.Name)]
 public sealed class PriceScheduleTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
-    private readonly AudioRecorder sounds = new();
-    private readonly IDisposable audio;
+    private readonly TestEngine folder = new();
+    private AudioRecorder sounds => folder.Recorder;
 
-    public PriceScheduleTests() => audio = Audio.Scope(sounds);
-
-    public void Dispose()
-    {
-        audio.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(130f, 4.3f, "2:05")]

@@ -14,7 +14,7 @@ public sealed class CameraMoveTests : IDisposable
     // The rig stands at height 30; moves keep it there.
     private static readonly Vector3 Goal = new(40f, 30f, -20f);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

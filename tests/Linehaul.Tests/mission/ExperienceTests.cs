@@ -7,7 +7,7 @@ namespace Linehaul.Tests.Mission;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ExperienceTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

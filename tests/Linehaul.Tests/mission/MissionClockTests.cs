@@ -11,14 +11,14 @@ public sealed class MissionClockTests : IDisposable
     private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Android: "
         + RewardedAds.NoServiceError + " - " + RewardedAds.NoServiceMessage;
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    private static int Count(string line)
+    private int Count(string line)
     {
         int count = 0;
-        foreach (var logged in GameLog.Lines)
+        foreach (var logged in folder.Engine.Log.Lines)
         {
             if (logged == line)
                 count++;

@@ -6,6 +6,8 @@ using Linehaul.Presentation;
 using Linehaul.Services;
 using Linehaul.Trains;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Mission;
 
 /// <summary>
@@ -45,7 +47,7 @@ internal sealed class MissionRig : ISceneBuilder
     public static (GameLoop Loop, MissionRig Rig) Start(int buildIndex = 1, Action<MissionRig>? configure = null)
     {
         var rig = new MissionRig(configure);
-        var loop = new GameLoop(rig, buildIndex, seed: 7);
+        var loop = new GameLoop(rig, buildIndex, seed: 7, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

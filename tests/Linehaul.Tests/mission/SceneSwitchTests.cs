@@ -6,7 +6,7 @@ namespace Linehaul.Tests.Mission;
 [Collection(GlobalStateCollection.Name)]
 public sealed class SceneSwitchTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -10,7 +10,7 @@ public sealed class AudioManagerTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly SettingsState state = new();
+    private readonly TestEngine state = new();
 
     public void Dispose() => state.Dispose();
 

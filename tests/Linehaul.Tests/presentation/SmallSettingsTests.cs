@@ -10,7 +10,7 @@ namespace Linehaul.Tests.Presentation;
 [Collection(GlobalStateCollection.Name)]
 public sealed class SmallSettingsTests : IDisposable
 {
-    private readonly SettingsState state = new();
+    private readonly TestEngine state = new();
 
     public void Dispose() => state.Dispose();
 
@@ -47,12 +47,12 @@ public sealed class SmallSettingsTests : IDisposable
     [Fact]
     public void Frame_pacing_is_one_sync_per_frame_at_sixty()
     {
-        QualitySettings.VSyncCount = 0;
-        QualitySettings.TargetFrameRate = 30;
+        state.Engine.Quality.VSyncCount = 0;
+        state.Engine.Quality.TargetFrameRate = 30;
 
         TestScene.Run(scene => scene.CreateObject("Settings").AddComponent<Settings>()).RunFrame(1f / 60f);
 
-        Assert.Equal((1, 60), (QualitySettings.VSyncCount, QualitySettings.TargetFrameRate));
+        Assert.Equal((1, 60), (state.Engine.Quality.VSyncCount, state.Engine.Quality.TargetFrameRate));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class SmallSettingsTests : IDisposable
         rate.Rate();
 
         Assert.Equal(["market://details?id=org.example.linehaul"], opened);
-        Assert.Equal(logged, GameLog.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
+        Assert.Equal(logged, state.Engine.Log.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
     }
 
     private static (Scene Scene, SceneLight Light) StartWithLight()

@@ -10,7 +10,7 @@ namespace Linehaul.Tests.Progression;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -8,7 +8,7 @@ namespace Linehaul.Tests.Progression;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ShorterBatchTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

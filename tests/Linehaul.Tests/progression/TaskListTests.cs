@@ -121,7 +121,7 @@ public class TaskListTests
         Assert.Equal(TaskRig.StartMoney - 60f + 40f + 100f, panel.Money);
         Assert.Equal(TaskRig.StartTickets + 3f, panel.Tickets);
         Assert.True(rig.Main.isGamePaused);
-        Assert.Contains("gameoverSuccess", GameLog.Lines);
+        Assert.Contains("gameoverSuccess", rig.Loop.Engine.Log.Lines);
     }
 
     [Fact]

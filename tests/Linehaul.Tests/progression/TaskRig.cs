@@ -8,6 +8,8 @@ using Linehaul.Progression;
 using Linehaul.Scenes;
 using Linehaul.Tests.Scenes;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Progression;
 
 /// <summary>
@@ -26,11 +28,11 @@ internal sealed class TaskRig : ISceneBuilder, IDisposable
     public TaskRig(params TaskInfo[] records)
     {
         this.records = records;
-        Loop = new GameLoop(this, 2, seed: 5);
+        Loop = new GameLoop(this, 2, seed: 5, engine: TestEngine.ForRig());
         Loop.RunFrame(Frame);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

@@ -9,6 +9,8 @@ using Linehaul.Scenes;
 using Linehaul.Services;
 using Linehaul.Tests.Platform.Interface;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Scenes;
 
 /// <summary>
@@ -22,12 +24,12 @@ internal sealed class ComposedMission : IDisposable
 
     public ComposedMission()
     {
-        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1);
+        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1, engine: TestEngine.ForRig());
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

@@ -12,6 +12,8 @@ using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Towns;
 
 /// <summary>
@@ -35,7 +37,7 @@ internal sealed class RouteChoiceMission : IDisposable
     public RouteChoiceMission()
     {
         content.Write("missions/2.json", Fixture());
-        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3);
+        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3, engine: TestEngine.ForRig());
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
         Tutorial = Scene.CreateObject("Tutorial").AddComponent(new RecordingTutorial());
@@ -46,7 +48,7 @@ internal sealed class RouteChoiceMission : IDisposable
         Run(SlideSeconds);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

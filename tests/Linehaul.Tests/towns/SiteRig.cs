@@ -66,7 +66,7 @@ internal sealed class SiteRig : ISceneBuilder
         int buildIndex = 2, bool withWallet = false)
     {
         var rig = new SiteRig(Load(json ?? Json), configure, withWallet);
-        var loop = new GameLoop(rig, buildIndex, seed: 11);
+        var loop = new GameLoop(rig, buildIndex, seed: 11, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

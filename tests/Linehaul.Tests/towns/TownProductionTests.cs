@@ -11,7 +11,7 @@ namespace Linehaul.Tests.Towns;
 [Collection(GlobalStateCollection.Name)]
 public sealed class TownProductionTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -15,7 +15,7 @@ public sealed class TownTapTests : IDisposable
     /// <summary>Open ground between the fixture's two sites.</summary>
     private static readonly Vector3 OpenGround = new(0f, 0f, -7f);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -13,6 +13,8 @@ using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
+using Linehaul.Tests.Platform;
+
 namespace Linehaul.Tests.Trains;
 
 /// <summary>
@@ -77,7 +79,7 @@ internal sealed class TrainRig : ISceneBuilder
         edit?.Invoke(root);
         var path = folder.Write("missions/trains.json", root.ToJsonString());
         var rig = new TrainRig(MissionLoader.Load(path), money);
-        var loop = new GameLoop(rig, 2, seed: seed);
+        var loop = new GameLoop(rig, 2, seed: seed, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }
