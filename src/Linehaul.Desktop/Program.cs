@@ -1,6 +1,6 @@
 using Linehaul.Desktop.Host;
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 
 namespace Linehaul.Desktop;
 

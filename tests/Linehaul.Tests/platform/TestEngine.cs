@@ -2,7 +2,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Storage;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Platform;
 
