@@ -12,8 +12,15 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     private const string SoundKey = "Sound";
     private const string MusicKey = "Music";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<AudioManager?> Running = new();
+
     /// <summary>The running scene's manager; each scene's own replaces the last one's.</summary>
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public SoundSourceList Sounds { get; } = new();
 

@@ -14,7 +14,14 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
     // The preference key name; it moves to the shared preference keys once those exist.
     private const string LanguageKey = "Language";
 
-    public static ChangeLanguage? Instance { get; private set; }
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<ChangeLanguage?> Running = new();
+
+    public static ChangeLanguage? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>The device's culture; tests put another one here.</summary>
     public Func<CultureInfo> DeviceCulture { get; set; } = static () => CultureInfo.InstalledUICulture;

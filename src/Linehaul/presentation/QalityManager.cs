@@ -15,7 +15,14 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     // The preference key name; it moves to the shared preference keys once those exist.
     private const string ShadowsKey = "Shadows";
 
-    public static QalityManager? Instance { get; private set; }
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<QalityManager?> Running = new();
+
+    public static QalityManager? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>The scene's main light.</summary>
     public SceneLight? SceneLight;

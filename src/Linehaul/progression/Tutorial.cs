@@ -14,8 +14,15 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
     /// <summary>The scene that carries the tutorial.</summary>
     public const int TutorialScene = 1;
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<Tutorial?> Running = new();
+
     /// <summary>The running scene's tutorial; each scene's own replaces the last one's.</summary>
-    public static Tutorial? Instance { get; private set; }
+    public static Tutorial? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>0 while the tutorial runs, 1 once it is complete or not wanted.</summary>
     public int IsTutorialComplete;

@@ -11,8 +11,15 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     public const string LoadingLine = "Loading Ad: ";
     public const string ShowingLine = "Showing Ad: ";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<InterstitialAd?> Running = new();
+
     /// <summary>The running scene's player.</summary>
-    public static InterstitialAd? S { get; private set; }
+    public static InterstitialAd? S
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public string _androidAdUnitId = "Interstitial_Android";
     public string _iOSAdUnitId = "Interstitial_iOS";

@@ -18,8 +18,15 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
     public const string LoadedLine = "Ad Loaded: ";
     public const string CompletedLine = "Rewarded advert completed: ";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<RewardedAds?> Running = new();
+
     /// <summary>The running scene's player.</summary>
-    public static RewardedAds? S { get; private set; }
+    public static RewardedAds? S
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public MainSceneScript? mainScript;
     public QuorvelAnalytics? analytics;

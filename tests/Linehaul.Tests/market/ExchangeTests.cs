@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ExchangeTests : IDisposable
 {
     private readonly TestEngine folder = new();

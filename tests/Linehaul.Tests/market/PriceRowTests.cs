@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PriceRowTests : IDisposable
 {
     private readonly TestEngine folder = new();

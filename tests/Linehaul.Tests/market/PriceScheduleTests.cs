@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Market;
 
 // Rig schedule: three changes 60 s apart, modes growth, fall, unknown; ranges 5..15, -15..-5, -10..10 %.
-[Collection(GlobalStateCollection.Name)]
 public sealed class PriceScheduleTests : IDisposable
 {
     private readonly TestEngine folder = new();

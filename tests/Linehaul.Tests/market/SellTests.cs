@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SellTests : IDisposable
 {
     private readonly TestEngine folder = new();

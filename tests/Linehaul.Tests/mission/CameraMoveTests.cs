@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CameraMoveTests : IDisposable
 {
     private static readonly Vector3 TargetPosition = new(40f, 2f, -20f);

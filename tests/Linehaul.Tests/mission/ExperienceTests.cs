@@ -4,7 +4,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ExperienceTests : IDisposable
 {
     private readonly TestEngine folder = new();

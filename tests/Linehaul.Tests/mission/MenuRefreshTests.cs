@@ -3,7 +3,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuRefreshTests : IDisposable
 {
     private readonly TestEngine folder = new();

@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionClockTests : IDisposable
 {
     private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Android: "

@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionEndTests : IDisposable
 {
     private readonly TestEngine folder = new();

@@ -8,7 +8,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WalletStorageTests : IDisposable
 {
     private readonly TestEngine folder = new();

@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Persistence;
 
 /// <summary>Every file the game writes decodes with an independent reader of the published format.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveFileFormatTests : IDisposable
 {
     private const string Library = "Linehaul, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";

@@ -4,7 +4,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveSystemTests : IDisposable
 {
     private readonly TestEngine folder = new();

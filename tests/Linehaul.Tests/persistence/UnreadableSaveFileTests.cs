@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Persistence;
 
 /// <summary>A file that is not exactly one record of the expected class loads as none, quietly and without a throw.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class UnreadableSaveFileTests : IDisposable
 {
     private static readonly TestTrain Train = new("Train", 4, 2, 0.5f, "Farm", "Town");

@@ -18,7 +18,6 @@ namespace Linehaul.Tests.Playthrough;
 /// player uses, on the desktop's default 1280x720 window, with a seeded game. These runs are the
 /// reference for where the mission's star times fall.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
 {
     private const int Seed = 7;

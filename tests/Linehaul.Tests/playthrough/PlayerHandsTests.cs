@@ -8,7 +8,6 @@ using Xunit.Sdk;
 namespace Linehaul.Tests.Playthrough;
 
 /// <summary>The playthrough proves something only if its hands refuse a press the player could not make.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlayerHandsTests
 {
     [Fact]

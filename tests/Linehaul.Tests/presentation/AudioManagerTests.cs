@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private const float Frame = 1f / 60f;

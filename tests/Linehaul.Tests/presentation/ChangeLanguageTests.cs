@@ -8,7 +8,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ChangeLanguageTests : IDisposable
 {
     private const float Frame = 1f / 60f;

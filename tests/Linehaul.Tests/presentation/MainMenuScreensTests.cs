@@ -7,7 +7,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MainMenuScreensTests
 {
     [Fact]

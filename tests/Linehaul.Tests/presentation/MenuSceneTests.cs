@@ -6,7 +6,6 @@ using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuSceneTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SmallSettingsTests : IDisposable
 {
     private readonly TestEngine state = new();
@@ -59,18 +58,19 @@ public sealed class SmallSettingsTests : IDisposable
     public void The_frame_rate_label_refreshes_twice_a_second()
     {
         Label? label = null;
+        ShowFPS display = null!;
         var loop = TestScene.Run(scene =>
         {
-            var display = scene.CreateObject("FPS").AddComponent<ShowFPS>();
+            display = scene.CreateObject("FPS").AddComponent<ShowFPS>();
             display.text = label = scene.CreateObject("FPS text").AddComponent<Label>();
         });
 
         loop.RunFor(0.6f, 1f / 50f);
-        Assert.Equal(50f, ShowFPS.fps);
+        Assert.Equal(50f, display.fps);
         Assert.Equal("50", label!.Text);
 
         loop.RunFor(0.3f, 1f / 40f);
-        Assert.Equal(40f, ShowFPS.fps);
+        Assert.Equal(40f, display.fps);
         Assert.Equal("50", label.Text);
 
         loop.RunFor(0.25f, 1f / 40f);

@@ -8,7 +8,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FirstRunTests
 {
     [Theory]

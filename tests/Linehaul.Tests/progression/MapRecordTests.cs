@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapRecordTests : IDisposable
 {
     private readonly TestEngine folder = new();

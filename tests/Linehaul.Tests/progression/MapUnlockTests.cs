@@ -5,7 +5,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapUnlockTests
 {
     // Records as (unlocked, best time, stars, plays).

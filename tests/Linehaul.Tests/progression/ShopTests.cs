@@ -7,7 +7,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Progression;
 
 // Wallet 1000 money, 20 tickets.
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
     private readonly TestEngine folder = new();

@@ -5,7 +5,6 @@ using Linehaul.Tests.Towns;
 namespace Linehaul.Tests.Progression;
 
 // Fixture town: 10 raw -> 5 products every 10 s; fixture farm: 5 workers -> 10 raw every 8 s.
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShorterBatchTests : IDisposable
 {
     private readonly TestEngine folder = new();

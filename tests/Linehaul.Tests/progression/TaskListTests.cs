@@ -8,7 +8,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public class TaskListTests
 {
     // One open row per key a report can build, plus near misses that no report builds.

@@ -11,7 +11,6 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Rails;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class RailBuildModeTests : IDisposable
 {
     private const float Tolerance = 1e-3f;

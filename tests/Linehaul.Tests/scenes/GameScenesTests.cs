@@ -7,7 +7,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class GameScenesTests
 {
     [Fact]

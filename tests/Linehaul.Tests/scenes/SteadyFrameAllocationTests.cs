@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter

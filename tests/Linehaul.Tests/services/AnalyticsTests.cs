@@ -8,7 +8,6 @@ using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -8,7 +8,6 @@ using Linehaul.Tests.Platform.Interface;
 namespace Linehaul.Tests.Services;
 
 /// <summary>The local advertising service on its own, answering a listener that writes every answer down.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAdvertisingServiceTests : IDisposable
 {
     private const string Unit = "Unit";

@@ -4,7 +4,6 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class StockEasingTests : IDisposable
 {
     private readonly TestEngine folder = new();

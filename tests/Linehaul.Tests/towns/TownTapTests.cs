@@ -9,7 +9,6 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownTapTests : IDisposable
 {
     /// <summary>Open ground between the fixture's two sites.</summary>

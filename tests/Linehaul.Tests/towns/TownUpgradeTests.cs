@@ -8,7 +8,6 @@ namespace Linehaul.Tests.Towns;
 
 // Fixture upgrade prices 100, 200, 300, 400; the town pays its last upgrade in tickets. The wallet
 // holds 1000 money and 20 tickets unless a test says otherwise.
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownUpgradeTests : IDisposable
 {
     private readonly TestEngine folder = new();

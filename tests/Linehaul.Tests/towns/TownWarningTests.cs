@@ -5,7 +5,6 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownWarningTests : IDisposable
 {
     private readonly TestEngine folder = new();

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class DeliveryRewardTests : TrainRigTest
 {
     [Theory]

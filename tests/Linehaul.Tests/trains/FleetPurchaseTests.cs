@@ -7,7 +7,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FleetPurchaseTests
 {
     [Fact]

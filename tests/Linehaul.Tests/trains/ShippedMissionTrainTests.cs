@@ -10,7 +10,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShippedMissionTrainTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Localization;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalizerTests : IDisposable
 {
     private const string Csv =
