@@ -52,7 +52,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_plain_player_wins_mission_2_through_the_buttons_and_the_win_is_stored_and_shown()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, output.WriteLine);
         float length = player.Mission.timeOfLevel;
@@ -89,7 +89,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_careful_player_earns_mission_2s_three_stars()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, output.WriteLine);
 

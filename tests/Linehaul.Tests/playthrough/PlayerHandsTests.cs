@@ -14,7 +14,7 @@ public sealed class PlayerHandsTests
     public void Presses_on_hidden_unusable_or_covered_things_are_refused_with_the_reason()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 1, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 1, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var hands = new PlayerHands(loop);
         hands.Wait(1.5f);

@@ -15,7 +15,7 @@ public sealed class MenuSceneTests
         using var folder = new TempContentFolder();
         var menu = folder.Write("menu.json", "{ \"camera\": {} }");
 
-        var loop = new GameLoop(new GameScenes(menuPath: menu), GameScenes.MenuScene, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(menuPath: menu), GameScenes.MenuScene, engine: state.Engine);
         loop.RunFrame(1f / 60f);
         Assert.Contains("menu.json", loop.Scene.FindObject("Message")!.GetComponent<Label>()!.Text);
 

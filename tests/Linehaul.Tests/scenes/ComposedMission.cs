@@ -24,7 +24,7 @@ internal sealed class ComposedMission : IDisposable
 
     public ComposedMission()
     {
-        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1, engine: TestEngine.ForRig());
+        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1, engine: State.Engine);
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
     }

@@ -13,7 +13,7 @@ public class GameScenesTests
     public void MissionSceneHasItsWorldAndTheSharedInterface()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: state.Engine);
         loop.RunFor(0.5f);
 
         Assert.NotNull(loop.Scene.FindObject(MissionSceneBuilder.GroundName));
@@ -29,7 +29,7 @@ public class GameScenesTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("2.json"), content);
-        var loop = new GameLoop(new GameScenes(folder.Path), 2, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(folder.Path), 2);
         loop.RunFrame(1f / 60f);
 
         var message = loop.Scene.FindObject("Message")!.GetComponent<Label>()!;
@@ -41,7 +41,7 @@ public class GameScenesTests
     public void MissingMissionFileAndUnknownSceneDoNotThrow()
     {
         using var folder = new TempFolder();
-        var loop = new GameLoop(new GameScenes(folder.Path), 5, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(folder.Path), 5);
         loop.RunFrame(1f / 60f);
         Assert.NotNull(loop.Scene.FindObject("ErrorCanvas"));
 

@@ -38,7 +38,7 @@ internal sealed class RouteChoiceMission : IDisposable
     public RouteChoiceMission()
     {
         content.Write("missions/2.json", Fixture());
-        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3, engine: TestEngine.ForRig());
+        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3, engine: State.Engine);
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
         Tutorial = Scene.CreateObject("Tutorial").AddComponent(new RecordingTutorial());

@@ -16,7 +16,7 @@ public sealed class ShippedMissionTrainTests
     public void A_train_of_each_kind_shuttles_on_mission_2s_first_link()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: TestEngine.ForRig());
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
         loop.RunFrame(TrainRig.Frame);
         var scene = loop.Scene;
         var fleet = scene.FindObjectOfType<TrainSystemScript>()!;
