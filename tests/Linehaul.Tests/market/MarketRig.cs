@@ -8,7 +8,6 @@ using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Services;
 using Linehaul.Tests.Mission;
-
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;

@@ -1,4 +1,3 @@
-using Linehaul.Platform.Log;
 using Linehaul.Services;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;

@@ -1,5 +1,4 @@
 using Linehaul.Persistence;
-using Linehaul.Platform.Log;
 using Linehaul.Progression;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;

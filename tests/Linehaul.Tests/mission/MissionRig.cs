@@ -4,9 +4,8 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Services;
-using Linehaul.Trains;
-
 using Linehaul.Tests.Platform;
+using Linehaul.Trains;
 
 namespace Linehaul.Tests.Mission;
 

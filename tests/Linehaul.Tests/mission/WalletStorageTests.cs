@@ -1,7 +1,6 @@
 using Linehaul.Persistence;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;

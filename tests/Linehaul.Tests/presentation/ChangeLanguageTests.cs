@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;
 

@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Platform.Rendering;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;

@@ -1,5 +1,4 @@
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Log;
 using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;

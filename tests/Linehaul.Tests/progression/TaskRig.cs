@@ -5,9 +5,8 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Tests.Scenes;
-
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;
 

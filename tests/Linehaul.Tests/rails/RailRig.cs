@@ -12,10 +12,9 @@ using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform.Interface;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
-
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Rails;
 

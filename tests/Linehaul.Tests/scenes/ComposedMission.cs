@@ -8,7 +8,6 @@ using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Tests.Platform.Interface;
-
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;

@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;

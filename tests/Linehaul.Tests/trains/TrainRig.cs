@@ -10,11 +10,10 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
-
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Trains;
 

@@ -1,7 +1,6 @@
 using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Scenes;
-
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Trains;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Tests.Platform.Interface;
 
