@@ -17,7 +17,7 @@ namespace Linehaul.Tests.Market;
 /// goods, the price list with a three-change schedule and a passenger upgrade, the exchange, the
 /// shop, and an interface controller and panel animator that record what they are asked to do.
 /// The mission controller is a plain object (it never wakes). <see cref="Configure"/> runs before
-/// anything wakes. The wallet saves, so tests run in the global-state collection.
+/// anything wakes. The wallet saves, so it runs on the test's <see cref="TestEngine"/>.
 /// </summary>
 internal sealed class MarketRig : ISceneBuilder
 {

@@ -11,8 +11,8 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
-using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 

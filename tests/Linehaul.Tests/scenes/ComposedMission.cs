@@ -7,8 +7,8 @@ using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
 using Linehaul.Services;
-using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Platform.Interface;
 
 namespace Linehaul.Tests.Scenes;
 

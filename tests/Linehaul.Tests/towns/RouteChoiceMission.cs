@@ -8,8 +8,8 @@ using Linehaul.Presentation;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
-using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Platform;
+using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -21,7 +21,7 @@ namespace Linehaul.Tests.Towns;
 /// Town–Farm, Town–Hamlet and Hamlet–Field bought; Town–Field and Quarry–Hamlet not. So Field
 /// is two bought links from Town, and Quarry (which takes no part in production) has no bought
 /// link at all. A train of the shipped catalogue, not yet on a route, waits off to the side; a
-/// recording tutorial takes the reports. Needs the global-state collection.
+/// recording tutorial takes the reports.
 /// </summary>
 internal sealed class RouteChoiceMission : IDisposable
 {
