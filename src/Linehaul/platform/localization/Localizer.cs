@@ -97,16 +97,6 @@ public sealed class Localizer
     /// <summary>The entry's text with {0} replaced by the argument.</summary>
     public string Get(string key, string arg) => Get(key).Replace("{0}", arg, StringComparison.Ordinal);
 
-    /// <summary>Back to the start-up state: English, no table, no listeners. The culture is left alone.</summary>
-    public void Reset()
-    {
-        _table = null;
-        SelectedLanguage = English;
-        ReportedMissing.Clear();
-        Ready = null;
-        Changed = null;
-    }
-
     private static int CheckLanguage(int language)
     {
         if ((uint)language >= (uint)Codes.Count)

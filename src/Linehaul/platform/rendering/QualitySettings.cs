@@ -26,11 +26,4 @@ public sealed class QualitySettings
     }
 
     public bool ShadowsEnabled { get; set; } = true;
-
-    public void Reset()
-    {
-        VSyncCount = 1;
-        TargetFrameRate = 60;
-        ShadowsEnabled = true;
-    }
 }
