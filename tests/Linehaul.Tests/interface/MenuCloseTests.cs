@@ -6,7 +6,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>Every full-screen menu of mission 2 closes with its X under the mouse and with Esc.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuCloseTests
 {
     public static TheoryData<string, bool> Menus()

@@ -7,7 +7,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>The panels behind the pause panel of mission 2: the settings, the exit warning, and the shutters.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PauseSettingsAndExitTests
 {
     // Long enough for every opening and closing animation at the speed factor of 1.

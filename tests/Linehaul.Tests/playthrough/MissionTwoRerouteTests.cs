@@ -9,14 +9,13 @@ using Xunit.Abstractions;
 namespace Linehaul.Tests.Playthrough;
 
 /// <summary>Mission 2 on the desktop's window: a running train given a new route twice through its menu.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionTwoRerouteTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_running_train_rerouted_twice_through_its_menu_runs_each_new_route_cleanly()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 7);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 7, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, output.WriteLine);
         player.Wallet.newMoney = player.Wallet.money = 10_000f;

@@ -6,7 +6,6 @@ using Linehaul.Trains;
 namespace Linehaul.Tests.Towns;
 
 /// <summary>A train that runs a route is given another through the train menu's new-route button.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RerouteTests
 {
     public enum Moment
