@@ -18,11 +18,11 @@ public static class MissionRun
     public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame, Action<string>? log = null)
     {
         using var game = new HeadlessGame();
-        var loop = new GameLoop(new GameScenes(), mission, seed);
+        var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
         loop.RunFrame(frameSeconds);
         if (loop.Scene.FindObjectOfType<MainSceneScript>() == null)
         {
-            var error = GameLog.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
+            var error = game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
             return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}");
         }
         var player = new MissionPlayer(loop, log ?? (_ => { }), frameSeconds);

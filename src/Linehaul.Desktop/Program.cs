@@ -1,4 +1,5 @@
 using Linehaul.Desktop.Host;
+using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
@@ -22,17 +23,18 @@ public static class Program
 
     private static int Start(HostOptions options)
     {
+        var engine = new EngineServices();
         GameScenes scenes;
         try
         {
-            scenes = GameSetup.Initialize(options.DataDir, options.Lang);
+            scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang);
         }
         catch (ContentException error)
         {
             Console.Error.WriteLine($"Linehaul: content error: {error.Message}");
             return DesktopHost.ExitContentError;
         }
-        int exitCode = DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene);
+        int exitCode = DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene, engine);
         if (exitCode == DesktopHost.ExitOk && scenes.ContentError != null)
         {
             // The error screen told the player; a script running the game learns it here.

@@ -33,7 +33,7 @@ public sealed class SoakRun
     public static SoakResult Play(int mission, int seed, float frameSeconds = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame();
-        var loop = new GameLoop(new GameScenes(), mission, seed);
+        var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
         var run = new SoakRun(loop, mission);
         var player = new RandomPlayer(loop, seed, frameSeconds);
         loop.FrameEnded += run.Check;
@@ -42,7 +42,7 @@ public sealed class SoakRun
             loop.RunFrame(frameSeconds);
             var main = loop.Scene.FindObjectOfType<MainSceneScript>();
             if (main == null)
-                return new SoakResult(mission, seed, run.Frames, 0, null, $"the mission did not load: {GameLog.LinesAt(LogLevel.Error).LastOrDefault()}");
+                return new SoakResult(mission, seed, run.Frames, 0, null, $"the mission did not load: {game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault()}");
             // The clock stands still under paused panels, so the budget is in frames, not mission time.
             int budget = (int)(main.timeOfLevel * MaxLengths / frameSeconds);
             int endsAt = int.MaxValue;
@@ -51,14 +51,14 @@ public sealed class SoakRun
                 if (loop.Scene.BuildIndex != mission || run.Frames >= endsAt)
                 {
                     // Left for the menu or the next mission, or over: the same mission starts again.
-                    GameLog.Clear();
+                    loop.Engine.Log.Clear();
                     endsAt = int.MaxValue;
                     loop.LoadSceneAsync(mission);
                     loop.RunFrame(frameSeconds);
                     continue;
                 }
                 player.Act();
-                if (endsAt == int.MaxValue && Ended())
+                if (endsAt == int.MaxValue && Ended(loop.Engine.Log))
                     endsAt = run.Frames + FramesAfterEnd;
             }
             run.Remember();
@@ -108,9 +108,9 @@ public sealed class SoakRun
     }
 
     // The controller logs "gameover" and the result when a mission ends.
-    private static bool Ended()
+    private static bool Ended(GameLog log)
     {
-        var lines = GameLog.LinesAt(LogLevel.Info);
+        var lines = log.LinesAt(LogLevel.Info);
         for (int i = lines.Count - 1; i >= 0 && i >= lines.Count - 20; i--)
         {
             if (lines[i].StartsWith("gameover", StringComparison.Ordinal))

@@ -5,23 +5,16 @@ namespace Linehaul.Desktop.Host;
 /// <summary>
 /// Checks for an X display before raylib tries one: raylib's window set-up does not survive
 /// a display that cannot be opened, so the host asks first and can explain instead of crashing.
-/// The probe's connection stays open until the window is closed: an X server with no clients
-/// left resets itself (a virtual display does, every time), and a window opened during that
-/// reset is refused, which raylib does not survive either.
 /// </summary>
-internal sealed partial class DisplayProbe : IDisposable
+internal static partial class DisplayProbe
 {
-    private const int Attempts = 5;
-    private static readonly TimeSpan AttemptPause = TimeSpan.FromMilliseconds(200);
+    // Kept open until the window is up: a virtual display whose only client leaves resets itself,
+    // and a window opened during that reset fails.
+    private static IntPtr held;
 
-    private IntPtr connection;
-
-    private DisplayProbe(IntPtr connection) => this.connection = connection;
-
-    /// <summary>Why a window cannot be tried, or null with the probe holding the display open until disposed.</summary>
-    public static string? Open(out DisplayProbe? held)
+    /// <summary>Null when a window can be tried (call <see cref="Release"/> once it is open); otherwise why not.</summary>
+    public static string? Problem()
     {
-        held = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -33,18 +26,13 @@ internal sealed partial class DisplayProbe : IDisposable
         }
         try
         {
-            for (int attempt = 1; attempt <= Attempts; attempt++)
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
             {
-                var connection = XOpenDisplay(IntPtr.Zero);
-                if (connection != IntPtr.Zero)
-                {
-                    held = new DisplayProbe(connection);
-                    return null;
-                }
-                // A display still starting up, or resetting after its last client, says no for a moment.
-                Thread.Sleep(AttemptPause);
+                return $"the display '{display}' cannot be opened. Is the X server running?";
             }
-            return $"the display '{display}' cannot be opened. Is the X server running?";
+            held = connection;
+            return null;
         }
         catch (DllNotFoundException)
         {
@@ -53,12 +41,13 @@ internal sealed partial class DisplayProbe : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Lets go of the display the probe opened.</summary>
+    public static void Release()
     {
-        if (connection != IntPtr.Zero)
+        if (held != IntPtr.Zero)
         {
-            _ = XCloseDisplay(connection);
-            connection = IntPtr.Zero;
+            _ = XCloseDisplay(held);
+            held = IntPtr.Zero;
         }
     }
 

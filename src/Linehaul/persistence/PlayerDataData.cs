@@ -1,3 +1,5 @@
+using Linehaul.Platform.Log;
+
 namespace Linehaul.Persistence;
 
 /// <summary>The player file: the ticket balance that outlives every mission.</summary>
@@ -18,9 +20,9 @@ public sealed record PlayerDataData(float Tickets) : ISavedRecord<PlayerDataData
     static NrbfClassLayout ISavedRecord<PlayerDataData>.Layout => FileLayout;
 
     /// <summary>This record, or the fallback balance when the stored one is not a number, negative or absurd.</summary>
-    public PlayerDataData Checked(float fallback, string path)
+    public PlayerDataData Checked(GameLog log, float fallback, string path)
     {
-        float tickets = SavedValue.Checked(Tickets, 0f, MaxTickets, fallback, path, nameof(Tickets));
+        float tickets = SavedValue.Checked(log, Tickets, 0f, MaxTickets, fallback, path, nameof(Tickets));
         return tickets.Equals(Tickets) ? this : new PlayerDataData(tickets);
     }
 

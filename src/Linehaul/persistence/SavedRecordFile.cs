@@ -12,7 +12,7 @@ internal static class SavedRecordFile
     /// <summary>Where an unreadable file's bytes are kept before a save replaces it: one copy per file.</summary>
     public const string KeptEnding = ".bad";
 
-    public static void Write<T>(string path, T record)
+    public static void Write<T>(GameLog log, string path, T record)
         where T : class, ISavedRecord<T>
     {
         byte[] bytes = SavedRecordCodec.Encode(record);
@@ -22,7 +22,7 @@ internal static class SavedRecordFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"Cannot save {path}: {e.Message}");
+            log.Error($"Cannot save {path}: {e.Message}");
         }
     }
 
@@ -30,7 +30,7 @@ internal static class SavedRecordFile
     /// The record in an existing file, or null (with a warning) when it cannot be read as one. The
     /// unreadable bytes are kept beside it, so the save that follows destroys nothing without a trace.
     /// </summary>
-    public static T? Read<T>(string path)
+    public static T? Read<T>(GameLog log, string path)
         where T : class, ISavedRecord<T>
     {
         string kept = "";
@@ -48,7 +48,7 @@ internal static class SavedRecordFile
         {
             kept = Keep(path, () => AtomicFile.WriteAllBytes(path + KeptEnding, bytes));
         }
-        GameLog.Warning($"Save file unreadable: {path} ({problem}){kept}");
+        log.Warning($"Save file unreadable: {path} ({problem}){kept}");
         return null;
     }
 

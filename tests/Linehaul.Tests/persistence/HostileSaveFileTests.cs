@@ -12,18 +12,15 @@ namespace Linehaul.Tests.Persistence;
 /// can reach, text meant to forge log lines. Each is read or refused with a warning, and the
 /// player's bytes are never lost without a trace.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class HostileSaveFileTests : IDisposable
 {
     private static readonly TimeSpan Prompt = TimeSpan.FromSeconds(10);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
-    public void Dispose()
-    {
-        PreferenceStore.ResetShared();
-        folder.Dispose();
-    }
+    private GameLog Log => folder.Engine.Log;
+
+    public void Dispose() => folder.Dispose();
 
     // Linux only: named pipes and devices are made and reached the Unix way.
     [Theory]
@@ -43,12 +40,12 @@ public sealed class HostileSaveFileTests : IDisposable
             File.CreateSymbolicLink(path, kind);
 
         var load = Task.Run(() => file == "player.data"
-            ? SaveSystem.LoadPlayerData(new TestWallet(40)) is null
-            : !new PreferenceStore(path).HasKey("Sound"));
+            ? SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)) is null
+            : !new PreferenceStore(path, Log).HasKey("Sound"));
 
         Assert.True(await Task.WhenAny(load, Task.Delay(Prompt)) == load, $"reading {file} as {kind} did not return");
         Assert.True(await load);
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Single(Log.LinesAt(LogLevel.Warning));
     }
 
     [Theory]
@@ -59,10 +56,10 @@ public sealed class HostileSaveFileTests : IDisposable
     [InlineData(2e9f)]
     public void A_ticket_balance_no_play_can_reach_gives_the_authored_one_with_a_warning(float stored)
     {
-        File.WriteAllBytes(SaveSystem.PlayerFilePath, SavedRecordCodec.Encode(new PlayerDataData(stored)));
+        File.WriteAllBytes(SaveSystem.PlayerFilePath(folder.Engine), SavedRecordCodec.Encode(new PlayerDataData(stored)));
 
-        Assert.Equal(40f, SaveSystem.LoadPlayerData(new TestWallet(40))!.Tickets);
-        Assert.Contains("Tickets", Assert.Single(GameLog.LinesAt(LogLevel.Warning)));
+        Assert.Equal(40f, SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40))!.Tickets);
+        Assert.Contains("Tickets", Assert.Single(Log.LinesAt(LogLevel.Warning)));
     }
 
     // The entry's own values (locked, 0 stars, best time 0, never played) stand in for each bad one alone.
@@ -80,25 +77,25 @@ public sealed class HostileSaveFileTests : IDisposable
         var map = MapFixture.Create("4");
 
         Assert.Equal((expectUnlocked, expectBestTime, expectStars, expectPlays), (map._isMapUnlocked, map._bestTime, map._stars, map.timesPlayed));
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Single(Log.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
     public void An_unreadable_save_is_kept_beside_the_new_one_in_a_single_copy()
     {
-        string path = SaveSystem.PlayerFilePath;
+        string path = SaveSystem.PlayerFilePath(folder.Engine);
         byte[] first = "not a save file"u8.ToArray();
         File.WriteAllBytes(path, first);
 
-        Assert.Null(SaveSystem.LoadPlayerData(new TestWallet(40)));
-        SaveSystem.SavePlayerData(new TestWallet(40));
+        Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(40));
 
         Assert.Equal(first, File.ReadAllBytes(path + ".bad"));
-        Assert.Equal(40f, SaveSystem.LoadPlayerData(new TestWallet(0))!.Tickets);
+        Assert.Equal(40f, SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(0))!.Tickets);
 
         byte[] second = "damaged again"u8.ToArray();
         File.WriteAllBytes(path, second);
-        Assert.Null(SaveSystem.LoadPlayerData(new TestWallet(40)));
+        Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
         Assert.Equal(second, File.ReadAllBytes(path + ".bad"));
         Assert.Equal(["player.data", "player.data.bad"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
@@ -106,11 +103,11 @@ public sealed class HostileSaveFileTests : IDisposable
     [Fact]
     public void A_file_too_large_to_copy_is_moved_aside_whole()
     {
-        string path = SaveSystem.PlayerFilePath;
+        string path = SaveSystem.PlayerFilePath(folder.Engine);
         using (var stream = File.Create(path))
             stream.SetLength(SavedRecordFile.MaxFileBytes + 1);
 
-        Assert.Null(SaveSystem.LoadPlayerData(new TestWallet(40)));
+        Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
 
         Assert.False(File.Exists(path));
         Assert.Equal(SavedRecordFile.MaxFileBytes + 1, new FileInfo(path + ".bad").Length);
@@ -123,11 +120,11 @@ public sealed class HostileSaveFileTests : IDisposable
         byte[] valid = SavedRecordCodec.Encode(new PlayerDataData(5));
         byte[] name = Encoding.UTF8.GetBytes(forged);
         int at = valid.AsSpan().IndexOf("\u000EPlayerDataData"u8);
-        File.WriteAllBytes(SaveSystem.PlayerFilePath, [.. valid[..at], (byte)(name.Length & 0x7F | 0x80), (byte)(name.Length >> 7), .. name, .. valid[(at + 15)..]]);
+        File.WriteAllBytes(SaveSystem.PlayerFilePath(folder.Engine), [.. valid[..at], (byte)(name.Length & 0x7F | 0x80), (byte)(name.Length >> 7), .. name, .. valid[(at + 15)..]]);
 
-        Assert.Null(SaveSystem.LoadPlayerData(new TestWallet(40)));
+        Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
 
-        string line = Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        string line = Assert.Single(Log.LinesAt(LogLevel.Warning));
         Assert.DoesNotContain('\n', line);
         Assert.DoesNotContain('\u2028', line);
         Assert.Contains("PlayerDataData\\n2026", line);

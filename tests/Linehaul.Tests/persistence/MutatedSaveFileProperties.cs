@@ -11,7 +11,6 @@ namespace Linehaul.Tests.Persistence;
 /// Any damage to a real save file: the loader reads it or refuses it with a warning, never
 /// throws, and is done well within a frame's worth of time even for the worst of them.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MutatedSaveFileProperties
 {
     private static readonly TimeSpan Bound = TimeSpan.FromMilliseconds(250);
@@ -27,25 +26,25 @@ public sealed class MutatedSaveFileProperties
     public void A_mutated_save_is_read_or_refused_with_a_warning_and_never_throws(
         NonNegativeInt source, (int At, byte Value)[] overwrites, int cut, byte[] inserted, int insertAt)
     {
-        using var folder = new SaveFolder();
+        using var folder = new TestEngine();
         byte[] bytes = Mutate(RealFiles[source.Get % RealFiles.Length], overwrites, cut, inserted ?? [], insertAt);
-        File.WriteAllBytes(SaveSystem.PlayerFilePath, bytes);
+        File.WriteAllBytes(SaveSystem.PlayerFilePath(folder.Engine), bytes);
         File.WriteAllBytes(folder.File("3.map"), bytes);
         var train = new TestTrain("Train", 12, 0, 1, null, null);
-        File.WriteAllBytes(SaveSystem.TrainFilePath(train), bytes);
+        File.WriteAllBytes(SaveSystem.TrainFilePath(folder.Engine, train), bytes);
 
         var clock = Stopwatch.StartNew();
         object?[] loaded =
         [
-            SaveSystem.LoadPlayerData(new TestWallet(40)),
-            SaveSystem.LoadMission(MapFixture.Create("3")),
-            SaveSystem.LoadTrainLastMap(train),
+            SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)),
+            SaveSystem.LoadMission(folder.Engine, MapFixture.Create("3")),
+            SaveSystem.LoadTrainLastMap(folder.Engine, train),
         ];
         clock.Stop();
 
         Assert.True(clock.Elapsed < Bound, $"{clock.Elapsed.TotalMilliseconds} ms for {bytes.Length} bytes");
         // Each refusal says so; a read value out of its range is a warning too, so there may be more.
-        Assert.True(GameLog.LinesAt(LogLevel.Warning).Count >= loaded.Count(record => record == null));
+        Assert.True(folder.Engine.Log.LinesAt(LogLevel.Warning).Count >= loaded.Count(record => record == null));
     }
 
     private static byte[] Mutate(byte[] original, (int At, byte Value)[] overwrites, int cut, byte[] inserted, int insertAt)

@@ -9,7 +9,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Playthrough;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SoakTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public sealed class SoakTests
     public void Each_broken_rule_is_caught_and_named(string damage, string named)
     {
         using var game = new HeadlessGame();
-        var loop = new GameLoop(new GameScenes(), 2, seed: 1);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: game.Engine);
         loop.RunFrame(MissionRun.FastFrame);
         var invariants = new SoakInvariants(loop.Scene);
         Assert.Null(invariants.FirstViolation());
