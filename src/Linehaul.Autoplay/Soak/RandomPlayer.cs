@@ -21,8 +21,8 @@ public sealed class RandomPlayer
     // Chance per frame that the player does something: about twice a second at 0.1 s frames.
     private const double ActChance = 0.2;
 
-    // Chance per frame of a bigger move: about one every half minute of play.
-    private const double MoveChance = 0.003;
+    // Chance per frame of a bigger move: about one every ten seconds of play.
+    private const double MoveChance = 0.01;
 
     private readonly GameLoop loop;
     private readonly float frameSeconds;
