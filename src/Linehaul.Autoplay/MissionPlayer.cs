@@ -68,6 +68,9 @@ public sealed class MissionPlayer
     /// </summary>
     public float ShownMoney => MathF.Min(Wallet.money, Wallet.newMoney);
 
+    /// <summary>What the plan's next purchase costs now; nothing once the plan is done.</summary>
+    public float NextPlanPrice { get; private set; }
+
     /// <summary>The end panel is up.</summary>
     public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
 
@@ -155,7 +158,8 @@ public sealed class MissionPlayer
                 }
                 continue;
             }
-            if (react?.Invoke(this) is { } reaction)
+            NextPlanPrice = next < plan.Count ? plan[next].Price(this) : 0f;
+            if ((next >= plan.Count || !plan[next].Urgent) && react?.Invoke(this) is { } reaction)
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {reaction.Name}");
                 if (!Attempt(() => reaction.Make(this)))
@@ -285,12 +289,7 @@ public sealed class MissionPlayer
         float before = Wallet._spentMoney;
         float health = train.health;
 
-        Hands.Click("MainUI", "DepotButton");
-        Hands.Wait(Glance);
-        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
-        Hands.Wait(0.5f);
-        Hands.Click("Depot", "Select");
-        Hands.Wait(Glance);
+        OpenTrainMenu(train);
         Hands.Click("TrainMenu", "Repair");
         Hands.Wait(Glance);
         Hands.Click("RepairTrain", "RepairBody", "Repair");
@@ -307,6 +306,52 @@ public sealed class MissionPlayer
         Check(Wallet._spentMoney == before + price, $"the repair cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
         Repairs++;
+    }
+
+    /// <summary>The train's next upgrade step in money; out of reach after the last step or when it costs tickets.</summary>
+    public static float TrainUpgradePrice(TrainScript train) =>
+        train.upgradeLvl >= train.tUpgrade.Length || train.tUpgrade[train.upgradeLvl].isTickets
+            ? float.PositiveInfinity
+            : train.tUpgrade[train.upgradeLvl].upgradeCost;
+
+    /// <summary>Depot, the train's row, Select, the train menu's Upgrade button, then the menu's close button.</summary>
+    public void UpgradeTrain(TrainScript train)
+    {
+        int level = train.upgradeLvl;
+        float price = TrainUpgradePrice(train);
+        float before = Wallet._spentMoney;
+
+        OpenTrainMenu(train);
+        Hands.Click("TrainMenu", "Upgrade");
+        Hands.Wait(0.5f);
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(train.upgradeLvl == level + 1, $"{train.Owner.Name} stays at upgrade step {train.upgradeLvl}");
+        Check(Wallet._spentMoney == before + price, $"the train's upgrade cost {Wallet._spentMoney - before}, not {price}");
+        Paid += price;
+    }
+
+    /// <summary>Every train bought so far.</summary>
+    public IEnumerable<TrainScript> Trains()
+    {
+        foreach (var owner in Fleet.train)
+        {
+            if (owner.GetComponent<TrainScript>() is { } train)
+            {
+                yield return train;
+            }
+        }
+    }
+
+    private void OpenTrainMenu(TrainScript train)
+    {
+        Hands.Click("MainUI", "DepotButton");
+        Hands.Wait(Glance);
+        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
+        Hands.Wait(0.5f);
+        Hands.Click("Depot", "Select");
+        Hands.Wait(Glance);
     }
 
     /// <summary>Repairs made so far.</summary>
@@ -407,6 +452,10 @@ public sealed class MissionPlayer
     private T Find<T>() where T : class =>
         Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
-    /// <summary>One item of a plan: what it is called in the log, what it costs now, and how the player buys it.</summary>
-    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make);
+    /// <summary>
+    /// One item of a plan: what it is called in the log, what it costs now, and how the player
+    /// buys it. Nothing the player sees on the map comes before an urgent step (a train for a
+    /// link just bought).
+    /// </summary>
+    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make, bool Urgent = false);
 }
