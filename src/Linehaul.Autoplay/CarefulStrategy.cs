@@ -89,22 +89,28 @@ public sealed class CarefulStrategy : Strategy
     private static int ModelFor(MissionPlayer player, TownRawScript a, TownRawScript b)
     {
         // Goods between towns ride with people on the universal model; only towns that trade
-        // nothing are served by a passenger train.
-        string wanted = a.isTown && b.isTown && !Chained(a, b) && !Chained(b, a) ? TrainInfo.PassOnly : TrainInfo.Universal;
-        // The fastest model of the type that money buys.
+        // nothing are served by a passenger train, when money buys one.
+        bool peopleOnly = a.isTown && b.isTown && !Chained(a, b) && !Chained(b, a);
         var catalogue = player.Fleet.tInfo;
+        int best = peopleOnly ? Fastest(catalogue, TrainInfo.PassOnly) : -1;
+        if (best < 0)
+        {
+            best = Fastest(catalogue, TrainInfo.Universal);
+        }
+        return best >= 0 ? best : PlainStrategy.FirstModel;
+    }
+
+    // The fastest model of the type that money buys, or -1.
+    private static int Fastest(TrainInfo[] catalogue, string type)
+    {
         int best = -1;
         for (int i = 0; i < catalogue.Length; i++)
         {
-            if (catalogue[i].typeTrain == wanted && !catalogue[i].isTicketCost && (best < 0 || catalogue[i].maxSpeed > catalogue[best].maxSpeed))
+            if (catalogue[i].typeTrain == type && !catalogue[i].isTicketCost && (best < 0 || catalogue[i].maxSpeed > catalogue[best].maxSpeed))
             {
                 best = i;
             }
         }
-        if (best >= 0)
-        {
-            return best;
-        }
-        return PlainStrategy.FirstModel;
+        return best;
     }
 }
