@@ -21,11 +21,11 @@ public static class MissionRun
     {
         using var game = new HeadlessGame();
         var scenes = content == null ? new GameScenes() : new GameScenes(Path.Combine(content, "missions"));
-        var loop = new GameLoop(scenes, mission, seed);
+        var loop = new GameLoop(scenes, mission, seed, engine: game.Engine);
         loop.RunFrame(frameSeconds);
         if (loop.Scene.FindObjectOfType<MainSceneScript>() == null)
         {
-            var error = GameLog.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
+            var error = game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
             return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}", []);
         }
         var player = new MissionPlayer(loop, log ?? (_ => { }), frameSeconds);

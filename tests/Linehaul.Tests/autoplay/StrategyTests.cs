@@ -1,5 +1,4 @@
 using Linehaul.Autoplay;
-using Linehaul.Tests.Platform;
 using Xunit;
 
 namespace Linehaul.Tests.Autoplay;
@@ -9,7 +8,6 @@ namespace Linehaul.Tests.Autoplay;
 /// of map: mission 2 (the trains listed fastest first) and mission 5 (a slow first model, two
 /// chains and a town line).
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class StrategyTests
 {
     [Theory]
