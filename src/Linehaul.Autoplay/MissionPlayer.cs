@@ -315,22 +315,9 @@ public sealed class MissionPlayer
             : train.tUpgrade[train.upgradeLvl].upgradeCost;
 
     /// <summary>Depot, the train's row, Select, the train menu's Upgrade button, then the menu's close button.</summary>
-    public void UpgradeTrain(TrainScript train)
-    {
-        int level = train.upgradeLvl;
-        float price = TrainUpgradePrice(train);
-        float before = Wallet._spentMoney;
-
-        OpenTrainMenu(train);
-        Hands.Click("TrainMenu", "Upgrade");
-        Hands.Wait(0.5f);
-        Hands.Click("MenuBackground", "Close");
-        Hands.Wait(Glance);
-
-        Check(train.upgradeLvl == level + 1, $"{train.Owner.Name} stays at upgrade step {train.upgradeLvl}");
-        Check(Wallet._spentMoney == before + price, $"the train's upgrade cost {Wallet._spentMoney - before}, not {price}");
-        Paid += price;
-    }
+    public void UpgradeTrain(TrainScript train) =>
+        BuyOnPanel($"the upgrade of {train.Owner.Name}", TrainUpgradePrice(train), () => train.upgradeLvl, () => OpenTrainMenu(train),
+            "TrainMenu", "Upgrade");
 
     /// <summary>Every train bought so far.</summary>
     public IEnumerable<TrainScript> Trains()
@@ -374,40 +361,38 @@ public sealed class MissionPlayer
     public void BuyShopItem(string kind)
     {
         var item = ShopItem(kind)!;
-        int level = item._currentLvl;
-        float price = ShopPrice(kind);
-        float before = Wallet._spentMoney;
-
-        Hands.Click("MainUI", "ShopButton");
-        Hands.Wait(Glance);
-        Hands.Click("Shop", "Item_" + kind, "Buy");
-        Hands.Wait(0.5f);
-        Hands.Click("MenuBackground", "Close");
-        Hands.Wait(Glance);
-
-        Check(item._currentLvl == level + 1, $"the shop's {kind} stays at level {item._currentLvl}");
-        Check(Wallet._spentMoney == before + price, $"{kind} cost {Wallet._spentMoney - before}, not {price}");
-        Paid += price;
+        BuyOnPanel($"the shop's {kind}", ShopPrice(kind), () => item._currentLvl, () => Open("MainUI", "ShopButton"), "Shop", "Item_" + kind, "Buy");
     }
 
     /// <summary>The price list button, the passenger strip's Upgrade button, then the panel's close button.</summary>
     public void RaisePassengerPrice()
     {
         var list = Scene.FindObjectOfType<PriceListScript>()!;
-        int step = list.pUpdateLvl;
-        float price = PassengerPricePrice;
-        float before = Wallet._spentMoney;
+        BuyOnPanel("the passenger price", PassengerPricePrice, () => list.pUpdateLvl, () => Open("MainUI", "PriceListButton"), "Passenger", "Upgrade");
+    }
 
-        Hands.Click("MainUI", "PriceListButton");
-        Hands.Wait(Glance);
-        Hands.Click("Passenger", "Upgrade");
+    // Opens a panel, presses its buy button, closes it with the menu's close button, and checks
+    // that the purchase moved its level on by one at the price it showed.
+    private void BuyOnPanel(string what, float price, Func<int> level, Action open, params string[] buy)
+    {
+        int before = level();
+        float spent = Wallet._spentMoney;
+
+        open();
+        Hands.Click(buy);
         Hands.Wait(0.5f);
         Hands.Click("MenuBackground", "Close");
         Hands.Wait(Glance);
 
-        Check(list.pUpdateLvl == step + 1, $"the passenger price stays at step {list.pUpdateLvl}");
-        Check(Wallet._spentMoney == before + price, $"the passenger price step cost {Wallet._spentMoney - before}, not {price}");
+        Check(level() == before + 1, $"{what} stays at level {level()}");
+        Check(Wallet._spentMoney == spent + price, $"{what} cost {Wallet._spentMoney - spent}, not {price}");
         Paid += price;
+    }
+
+    private void Open(params string[] button)
+    {
+        Hands.Click(button);
+        Hands.Wait(Glance);
     }
 
     /// <summary>Every site of the mission, in the order of its file.</summary>
