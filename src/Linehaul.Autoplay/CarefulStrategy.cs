@@ -1,3 +1,5 @@
+using System.Numerics;
+using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
@@ -5,10 +7,9 @@ namespace Linehaul.Autoplay;
 
 /// <summary>
 /// A good player who reads the map first: the model that suits each link (people and goods
-/// between a town and its raw site, a goods train where one town's product is the other's raw
-/// material, a passenger train between towns that trade nothing), a town's upgrade before its
-/// product store fills, a second train where raw material waits, the shop's speed and wagon
-/// upgrades, and a dearer ticket once the passengers run.
+/// wherever goods move, a passenger train between towns that trade nothing, when money buys
+/// one), a town's upgrade before its product store fills, a second train where raw material
+/// waits, the shop's speed and wagon upgrades, and a dearer ticket once the passengers run.
 /// </summary>
 public sealed class CarefulStrategy : Strategy
 {
@@ -17,6 +18,9 @@ public sealed class CarefulStrategy : Strategy
     // How full a product store may get before the town is upgraded, and how many levels that buys at most.
     private const float FullShare = 0.8f;
     private const int ReactiveUpgrades = 2;
+
+    // Track length from which a train's speed step comes before anything else.
+    private const float LongLink = 45f;
 
     public override string Name => "careful";
 
@@ -31,7 +35,7 @@ public sealed class CarefulStrategy : Strategy
             {
                 plan.Add(Link());
             }
-            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
+            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName, urgent: true));
         }
         // With the network running, the raw sites get a second train to carry what piles up.
         foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown))
@@ -57,7 +61,26 @@ public sealed class CarefulStrategy : Strategy
                 return Upgrade(site.townName);
             }
         }
+        // On a long link every trip is long: the speed step pays back there first.
+        foreach (var train in player.Trains())
+        {
+            if (train.upgradeLvl == 0 && train.road != null && Length(train.road) >= LongLink
+                && MissionPlayer.TrainUpgradePrice(train) <= player.ShownMoney)
+            {
+                return new MissionPlayer.Step($"speed up {train.Owner.Name}", _ => MissionPlayer.TrainUpgradePrice(train), p => p.UpgradeTrain(train));
+            }
+        }
         return null;
+    }
+
+    private static float Length(RailRoadScript link)
+    {
+        float length = 0f;
+        for (int i = 1; i < link.point.Count; i++)
+        {
+            length += Vector3.Distance(link.point[i - 1].Transform.Position, link.point[i].Transform.Position);
+        }
+        return length;
     }
 
     private static bool Chained(TownRawScript from, TownRawScript to) =>
@@ -65,17 +88,29 @@ public sealed class CarefulStrategy : Strategy
 
     private static int ModelFor(MissionPlayer player, TownRawScript a, TownRawScript b)
     {
-        string wanted = a.isTown != b.isTown ? TrainInfo.Universal
-            : Chained(a, b) || Chained(b, a) ? TrainInfo.FreightOnly
-            : TrainInfo.PassOnly;
+        // Goods between towns ride with people on the universal model; only towns that trade
+        // nothing are served by a passenger train, when money buys one.
+        bool peopleOnly = a.isTown && b.isTown && !Chained(a, b) && !Chained(b, a);
         var catalogue = player.Fleet.tInfo;
+        int best = peopleOnly ? Fastest(catalogue, TrainInfo.PassOnly) : -1;
+        if (best < 0)
+        {
+            best = Fastest(catalogue, TrainInfo.Universal);
+        }
+        return best >= 0 ? best : PlainStrategy.FirstModel;
+    }
+
+    // The fastest model of the type that money buys, or -1.
+    private static int Fastest(TrainInfo[] catalogue, string type)
+    {
+        int best = -1;
         for (int i = 0; i < catalogue.Length; i++)
         {
-            if (catalogue[i].typeTrain == wanted && !catalogue[i].isTicketCost)
+            if (catalogue[i].typeTrain == type && !catalogue[i].isTicketCost && (best < 0 || catalogue[i].maxSpeed > catalogue[best].maxSpeed))
             {
-                return i;
+                best = i;
             }
         }
-        return PlainStrategy.FirstModel;
+        return best;
     }
 }

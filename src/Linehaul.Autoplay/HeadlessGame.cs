@@ -5,8 +5,8 @@ using Linehaul.Scenes.Content;
 namespace Linehaul.Autoplay;
 
 /// <summary>
-/// The engine of one headless run: a throwaway data folder (so no run sees another's saves),
-/// the shipped string table, its own log, and a recorder in place of the sound device.
+/// The engine of one headless run: a throwaway data folder (so no run sees another's saves), the
+/// shipped string table, and a recorder in place of the sound device. The folder goes with it.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {

@@ -68,6 +68,9 @@ public sealed class MissionPlayer
     /// </summary>
     public float ShownMoney => MathF.Min(Wallet.money, Wallet.newMoney);
 
+    /// <summary>What the plan's next purchase costs now; nothing once the plan is done.</summary>
+    public float NextPlanPrice { get; private set; }
+
     /// <summary>The end panel is up.</summary>
     public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
 
@@ -144,7 +147,8 @@ public sealed class MissionPlayer
                 }
                 continue;
             }
-            if (react?.Invoke(this) is { } reaction)
+            NextPlanPrice = next < plan.Count ? plan[next].Price(this) : 0f;
+            if ((next >= plan.Count || !plan[next].Urgent) && react?.Invoke(this) is { } reaction)
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {reaction.Name}");
                 if (!Attempt(() => reaction.Make(this)))
@@ -274,12 +278,7 @@ public sealed class MissionPlayer
         float before = Wallet._spentMoney;
         float health = train.health;
 
-        Hands.Click("MainUI", "DepotButton");
-        Hands.Wait(Glance);
-        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
-        Hands.Wait(0.5f);
-        Hands.Click("Depot", "Select");
-        Hands.Wait(Glance);
+        OpenTrainMenu(train);
         Hands.Click("TrainMenu", "Repair");
         Hands.Wait(Glance);
         Hands.Click("RepairTrain", "RepairBody", "Repair");
@@ -296,6 +295,39 @@ public sealed class MissionPlayer
         Check(Wallet._spentMoney == before + price, $"the repair cost {Wallet._spentMoney - before}, not {price}");
         Paid += price;
         Repairs++;
+    }
+
+    /// <summary>The train's next upgrade step in money; out of reach after the last step or when it costs tickets.</summary>
+    public static float TrainUpgradePrice(TrainScript train) =>
+        train.upgradeLvl >= train.tUpgrade.Length || train.tUpgrade[train.upgradeLvl].isTickets
+            ? float.PositiveInfinity
+            : train.tUpgrade[train.upgradeLvl].upgradeCost;
+
+    /// <summary>Depot, the train's row, Select, the train menu's Upgrade button, then the menu's close button.</summary>
+    public void UpgradeTrain(TrainScript train) =>
+        BuyOnPanel($"the upgrade of {train.Owner.Name}", TrainUpgradePrice(train), () => train.upgradeLvl, () => OpenTrainMenu(train),
+            "TrainMenu", "Upgrade");
+
+    /// <summary>Every train bought so far.</summary>
+    public IEnumerable<TrainScript> Trains()
+    {
+        foreach (var owner in Fleet.train)
+        {
+            if (owner.GetComponent<TrainScript>() is { } train)
+            {
+                yield return train;
+            }
+        }
+    }
+
+    private void OpenTrainMenu(TrainScript train)
+    {
+        Hands.Click("MainUI", "DepotButton");
+        Hands.Wait(Glance);
+        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
+        Hands.Wait(0.5f);
+        Hands.Click("Depot", "Select");
+        Hands.Wait(Glance);
     }
 
     /// <summary>Repairs made so far.</summary>
@@ -318,40 +350,38 @@ public sealed class MissionPlayer
     public void BuyShopItem(string kind)
     {
         var item = ShopItem(kind)!;
-        int level = item._currentLvl;
-        float price = ShopPrice(kind);
-        float before = Wallet._spentMoney;
-
-        Hands.Click("MainUI", "ShopButton");
-        Hands.Wait(Glance);
-        Hands.Click("Shop", "Item_" + kind, "Buy");
-        Hands.Wait(0.5f);
-        Hands.Click("MenuBackground", "Close");
-        Hands.Wait(Glance);
-
-        Check(item._currentLvl == level + 1, $"the shop's {kind} stays at level {item._currentLvl}");
-        Check(Wallet._spentMoney == before + price, $"{kind} cost {Wallet._spentMoney - before}, not {price}");
-        Paid += price;
+        BuyOnPanel($"the shop's {kind}", ShopPrice(kind), () => item._currentLvl, () => Open("MainUI", "ShopButton"), "Shop", "Item_" + kind, "Buy");
     }
 
     /// <summary>The price list button, the passenger strip's Upgrade button, then the panel's close button.</summary>
     public void RaisePassengerPrice()
     {
         var list = Scene.FindObjectOfType<PriceListScript>()!;
-        int step = list.pUpdateLvl;
-        float price = PassengerPricePrice;
-        float before = Wallet._spentMoney;
+        BuyOnPanel("the passenger price", PassengerPricePrice, () => list.pUpdateLvl, () => Open("MainUI", "PriceListButton"), "Passenger", "Upgrade");
+    }
 
-        Hands.Click("MainUI", "PriceListButton");
-        Hands.Wait(Glance);
-        Hands.Click("Passenger", "Upgrade");
+    // Opens a panel, presses its buy button, closes it with the menu's close button, and checks
+    // that the purchase moved its level on by one at the price it showed.
+    private void BuyOnPanel(string what, float price, Func<int> level, Action open, params string[] buy)
+    {
+        int before = level();
+        float spent = Wallet._spentMoney;
+
+        open();
+        Hands.Click(buy);
         Hands.Wait(0.5f);
         Hands.Click("MenuBackground", "Close");
         Hands.Wait(Glance);
 
-        Check(list.pUpdateLvl == step + 1, $"the passenger price stays at step {list.pUpdateLvl}");
-        Check(Wallet._spentMoney == before + price, $"the passenger price step cost {Wallet._spentMoney - before}, not {price}");
+        Check(level() == before + 1, $"{what} stays at level {level()}");
+        Check(Wallet._spentMoney == spent + price, $"{what} cost {Wallet._spentMoney - spent}, not {price}");
         Paid += price;
+    }
+
+    private void Open(params string[] button)
+    {
+        Hands.Click(button);
+        Hands.Wait(Glance);
     }
 
     /// <summary>Every site of the mission, in the order of its file.</summary>
@@ -396,6 +426,10 @@ public sealed class MissionPlayer
     private T Find<T>() where T : class =>
         Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
-    /// <summary>One item of a plan: what it is called in the log, what it costs now, and how the player buys it.</summary>
-    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make);
+    /// <summary>
+    /// One item of a plan: what it is called in the log, what it costs now, and how the player
+    /// buys it. Nothing the player sees on the map comes before an urgent step (a train for a
+    /// link just bought).
+    /// </summary>
+    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make, bool Urgent = false);
 }

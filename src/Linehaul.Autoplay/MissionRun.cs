@@ -15,15 +15,18 @@ public static class MissionRun
     /// </summary>
     public const float FastFrame = 0.1f;
 
-    public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame, Action<string>? log = null)
+    /// <param name="content">A content folder to play from instead of the shipped one (its missions/ and catalogue/).</param>
+    public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame, Action<string>? log = null,
+        string? content = null)
     {
         using var game = new HeadlessGame();
-        var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
+        var scenes = content == null ? new GameScenes() : new GameScenes(Path.Combine(content, "missions"));
+        var loop = new GameLoop(scenes, mission, seed, engine: game.Engine);
         loop.RunFrame(frameSeconds);
         if (loop.Scene.FindObjectOfType<MainSceneScript>() == null)
         {
             var error = game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
-            return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}");
+            return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}", []);
         }
         var player = new MissionPlayer(loop, log ?? (_ => { }), frameSeconds);
         string? failure = null;
@@ -37,6 +40,6 @@ public static class MissionRun
         }
         bool won = failure == null && player.Won;
         return new RunResult(mission, strategy.Name, seed, won, player.Clock.currentTimer, won ? player.Mission.stars : 0,
-            player.Wallet._earnedMoney, failure);
+            player.Wallet._earnedMoney, failure, player.Trains().Select(t => t.trainName).ToList());
     }
 }

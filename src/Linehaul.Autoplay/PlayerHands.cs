@@ -25,7 +25,7 @@ public sealed class PlayerHands
     // A drag crosses at most this share of the screen; a far site takes a few.
     private const float StrokeShare = 0.4f;
     private const int StrokeFrames = 12;
-    private const int MaxStrokes = 4;
+    private const int MaxStrokes = 6;
 
     private const int MaxTapAttempts = 3;
 
@@ -170,6 +170,11 @@ public sealed class PlayerHands
         }
         Check(OnScreen(at), $"{name} sits off screen at {at}");
         var top = TopElementAt(at);
+        if (top != null && ControlOf(top.Owner) != button && AdvertShown())
+        {
+            under = Describe(top.Owner);
+            return false;
+        }
         if (top != null && ControlOf(top.Owner) != button && IsMarker(top.Owner))
         {
             // A marker at the screen's edge, pointing at something out of view, sits on the
@@ -200,9 +205,16 @@ public sealed class PlayerHands
     public void TapSite(string siteName, bool centred = false)
     {
         SkipAdvert();
+        // A site is looked for on the whole map first.
+        ZoomBackOut();
         var city = CityOf(siteName);
         var volume = city.GetComponent<BoxCollider>()!;
         var centre = city.Transform.TransformPoint(volume.Center);
+        // The camera may have been brought close to a train; the wheel takes it back out.
+        for (int notch = 0; notch < MaxZoomNotches && !OnScreen(ScreenPoint(centre)); notch++)
+        {
+            TurnWheel(-1f);
+        }
         for (int stroke = 0; stroke < MaxStrokes && (!CanTap(centre) || (centred && !NearMiddle(centre))); stroke++)
         {
             DragTowardsMiddle(centre);

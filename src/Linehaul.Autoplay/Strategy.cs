@@ -19,8 +19,8 @@ public abstract class Strategy
     public static Strategy? Named(string name) =>
         All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
 
-    protected static MissionPlayer.Step Train(int model, string first, string second) =>
-        new($"train {model} {first}-{second}", p => p.TrainPrice(model), p => p.BuyTrain(model, first, second));
+    protected static MissionPlayer.Step Train(int model, string first, string second, bool urgent = false) =>
+        new($"train {model} {first}-{second}", p => p.TrainPrice(model), p => p.BuyTrain(model, first, second), urgent);
 
     protected static MissionPlayer.Step Link() => new("next link", p => p.NextLinkPrice, p => p.BuyNextLink());
 

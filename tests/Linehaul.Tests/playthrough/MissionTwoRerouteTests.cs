@@ -12,11 +12,13 @@ namespace Linehaul.Tests.Playthrough;
 /// <summary>Mission 2 on the desktop's window: a running train given a new route twice through its menu.</summary>
 public sealed class MissionTwoRerouteTests(ITestOutputHelper output)
 {
+    private const int MissionId = 2;
+
     [Fact]
     public void A_running_train_rerouted_twice_through_its_menu_runs_each_new_route_cleanly()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), 2, seed: 7, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), MissionId, seed: 7, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionPlayer(loop, output.WriteLine);
         player.Wallet.newMoney = player.Wallet.money = 10_000f;
