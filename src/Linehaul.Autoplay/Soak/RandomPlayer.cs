@@ -64,15 +64,20 @@ public sealed class RandomPlayer
     // simply given up: the random presses go on from wherever it left the screen.
     private void Move()
     {
+        var scene = loop.Scene;
+        if (scene.FindObjectOfType<MainSceneScript>() == null)
+            return;
         Actions++;
-        if (handsScene != loop.Scene)
-        {
-            hands = new MissionPlayer(loop, _ => { }, frameSeconds);
-            handsScene = loop.Scene;
-        }
-        var player = hands!;
         try
         {
+            if (handsScene != scene)
+            {
+                hands = new MissionPlayer(loop, _ => { }, frameSeconds);
+                handsScene = scene;
+            }
+            var player = hands!;
+            if (loop.Scene != scene)
+                return;
             switch (random.Next(3))
             {
                 case 0:
@@ -99,9 +104,10 @@ public sealed class RandomPlayer
             }
             Moves++;
         }
-        catch (Exception e) when (e is MissedPressException or PlayFailedException)
+        // Not a fault of the game: the screen was not as the move expected, or an earlier press
+        // had already sent the game to another scene, where the mission's parts are gone.
+        catch (Exception e) when (e is MissedPressException or PlayFailedException || (e is InvalidOperationException && loop.Scene != scene))
         {
-            // Not a fault of the game: the screen was not as the move expected.
         }
     }
 
