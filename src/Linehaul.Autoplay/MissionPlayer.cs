@@ -49,9 +49,6 @@ public sealed class MissionPlayer
     /// <summary>The price list as the player reads it.</summary>
     public PriceListReader Prices { get; }
 
-    /// <summary>Steps the player held back for the prices before making them.</summary>
-    public int Holds { get; private set; }
-
     /// <summary>Money the player has paid, by its own account.</summary>
     public float Paid { get; private set; }
 
@@ -164,7 +161,6 @@ public sealed class MissionPlayer
                 if (heldStep != next)
                 {
                     heldStep = next;
-                    Holds++;
                     log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: hold {plan[next].Name} for the prices");
                 }
                 Hands.Wait(1f);
