@@ -253,7 +253,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
     // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
     private void OnEscape()
     {
-        if (IsGameOverShown || CloseTrainSubPanel())
+        if (IsGameOverShown || TutorialTakesEscape() || CloseTrainSubPanel())
         {
             return;
         }

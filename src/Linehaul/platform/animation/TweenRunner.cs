@@ -85,6 +85,22 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>
+    /// Runs an animation again from the start, with its delay and actions, from the value its
+    /// target has when the delay ends. A loop that plays the same animations over and over keeps
+    /// its handles this way and allocates nothing; one still running starts over.
+    /// </summary>
+    public Tween Restart(Tween tween)
+    {
+        bool listed = running.Contains(tween);
+        tween.Rewind();
+        if (!listed)
+        {
+            running.Add(tween);
+        }
+        return tween;
+    }
+
     internal Tween Start(Tween tween)
     {
         running.Add(tween);

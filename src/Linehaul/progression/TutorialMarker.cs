@@ -1,0 +1,45 @@
+using System.Numerics;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Towns;
+
+namespace Linehaul.Progression;
+
+/// <summary>
+/// A marker that stands over one site of the lesson on the screen, where a tap reaches the site:
+/// it lets the pointer through, so tapping it is tapping the site. It shows only while the lesson
+/// asks for that site.
+/// </summary>
+public class TutorialMarker : Component, ILateFrameStep
+{
+    public Tutorial? tutorial;
+    public TownRawScript? site;
+
+    /// <summary>The point of the site that a tap must land on: the middle of its tap volume.</summary>
+    public Transform? tapPoint;
+
+    /// <summary>The ring that is drawn; the marker itself only carries the pulse and the cursor.</summary>
+    public Image? ring;
+
+    private UiRect? rect;
+    private Canvas? canvas;
+
+    void ILateFrameStep.LateFrameStep(float deltaTime)
+    {
+        rect ??= GetComponent<UiRect>();
+        var camera = Scene.MainCamera;
+        if (rect == null || camera == null || tapPoint == null)
+        {
+            return;
+        }
+        bool asked = tutorial != null && tutorial.ghostButton == rect;
+        if (ring != null)
+        {
+            ring.Color = ring.Color.WithAlpha(asked ? 1f : 0f);
+        }
+        canvas ??= rect.Canvas;
+        var projected = camera.WorldToScreenPoint(tapPoint.Position);
+        float scale = canvas != null ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        rect.AnchoredPosition = new Vector2(projected.X, projected.Y) / scale;
+    }
+}
