@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Physics;
 using Linehaul.Towns;
 
 namespace Linehaul.Progression;
@@ -15,8 +16,8 @@ public class TutorialMarker : Component, ILateFrameStep
     public Tutorial? tutorial;
     public TownRawScript? site;
 
-    /// <summary>The point of the site that a tap must land on: the middle of its tap volume.</summary>
-    public Transform? tapPoint;
+    /// <summary>The site's tap volume; the marker stands over its middle, where a tap finds the site.</summary>
+    public BoxCollider? tapVolume;
 
     /// <summary>The ring that is drawn; the marker itself only carries the pulse and the cursor.</summary>
     public Image? ring;
@@ -28,7 +29,7 @@ public class TutorialMarker : Component, ILateFrameStep
     {
         rect ??= GetComponent<UiRect>();
         var camera = Scene.MainCamera;
-        if (rect == null || camera == null || tapPoint == null)
+        if (rect == null || camera == null || tapVolume == null)
         {
             return;
         }
@@ -38,7 +39,7 @@ public class TutorialMarker : Component, ILateFrameStep
             ring.Color = ring.Color.WithAlpha(asked ? 1f : 0f);
         }
         canvas ??= rect.Canvas;
-        var projected = camera.WorldToScreenPoint(tapPoint.Position);
+        var projected = camera.WorldToScreenPoint(tapVolume.Transform.TransformPoint(tapVolume.Center));
         float scale = canvas != null ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
         rect.AnchoredPosition = new Vector2(projected.X, projected.Y) / scale;
     }

@@ -22,7 +22,6 @@ public static class TutorialTips
     public const string FreightWagon = "Tip_FreightWagon";
     public const string UpgradeTrain = "Tip_UpgradeTrain";
 
-    public const string Title = "Tip_Title";
     public const string Skip = "Tip_Skip";
     public const string FirstPageTitle = "TutorialPage1_Title";
     public const string FirstPageText = "TutorialPage1_Text";
@@ -36,6 +35,6 @@ public static class TutorialTips
     [
         Build, BuyRail, Depot, TrainShop, BuyTrain, BuySecondTrain, TapClamento, TapCenester, TapSodrin, ConfirmRoute,
         LookAtCenester, OpenSite, UpgradeSite, Tasks, Close, BuyWagon, FreightWagon, UpgradeTrain,
-        Title, Skip, FirstPageTitle, FirstPageText, SecondPageTitle, SecondPageText, Next, Play,
+        Skip, FirstPageTitle, FirstPageText, SecondPageTitle, SecondPageText, Next, Play,
     ];
 }

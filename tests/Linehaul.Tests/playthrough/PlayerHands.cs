@@ -99,10 +99,47 @@ internal sealed class PlayerHands
         ClickUnchecked(path);
     }
 
+    /// <summary>Clicks a button found some other way than by its names, and checks that the click reached it.</summary>
+    public void Click(Button button)
+    {
+        SkipAdvert();
+        Assert.True(button.Owner.ActiveInHierarchy, $"{Describe(button.Owner)} is not on screen");
+        ClickWidget(button.Owner, Describe(button.Owner));
+    }
+
+    /// <summary>
+    /// Taps the map at the middle of an interface element that lets the pointer through, such as a
+    /// marker over a site: the press must reach the world, not the interface. Returns the site's
+    /// tap volume it found there.
+    /// </summary>
+    public SceneObject TapThrough(UiRect element)
+    {
+        SkipAdvert();
+        RefreshLayouts();
+        var at = element.ScreenRect.Center;
+        string name = Describe(element.Owner);
+        Assert.True(OnScreen(at), $"{name} sits off screen at {at}");
+        var cover = TopElementAt(at);
+        Assert.True(cover == null, $"a tap through {name} at {at} lands on {(cover == null ? "" : Describe(cover.Owner))}");
+        var camera = Scene.MainCamera!;
+        bool found = Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit);
+        var site = found ? hit.Collider?.Owner : null;
+        Assert.True(site != null && site.Tag == MissionSceneBuilder.CityTag,
+            $"a tap through {name} at {at} finds {(site == null ? "nothing" : Describe(site))}");
+        Press(at);
+        Assert.False(loop.Input.OverInterface, $"the tap through {name} went to the interface");
+        return site!;
+    }
+
     private void ClickUnchecked(params string[] path)
     {
         string name = string.Join("/", path);
         var widget = FindShown(path) ?? throw new Xunit.Sdk.XunitException($"{name} is not on screen");
+        ClickWidget(widget, name);
+    }
+
+    private void ClickWidget(SceneObject widget, string name)
+    {
         var button = widget.GetComponent<Button>() ?? throw new Xunit.Sdk.XunitException($"{name} is not a button");
         Assert.True(button.IsInteractable, $"{name} is shown but not usable");
 
