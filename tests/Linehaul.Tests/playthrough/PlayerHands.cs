@@ -124,7 +124,7 @@ internal sealed class PlayerHands
         var camera = Scene.MainCamera!;
         bool found = Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit);
         var site = found ? hit.Collider?.Owner : null;
-        Assert.True(site != null && site.Tag == MissionSceneBuilder.CityTag,
+        Assert.True(site != null && site.Tag == TownRawTap.CityTag,
             $"a tap through {name} at {at} finds {(site == null ? "nothing" : Describe(site))}");
         Press(at);
         Assert.False(loop.Input.OverInterface, $"the tap through {name} went to the interface");

@@ -5,7 +5,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Storage;
 using Linehaul.Progression;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;

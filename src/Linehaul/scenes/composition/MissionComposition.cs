@@ -138,7 +138,7 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
-        TutorialLayout.Build(scene, tutorial, ui, tween, sites, world.Sites);
+        TutorialLayout.Build(scene, tutorial, ui, tween);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)

@@ -2,11 +2,11 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Physics;
 using Linehaul.Presentation;
-using Linehaul.Progression;
 using Linehaul.Towns;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Progression;
 
 /// <summary>
 /// The tutorial's pieces of a mission's interface, on a canvas of their own over the mission's
@@ -43,8 +43,8 @@ internal static class TutorialLayout
 
     public static readonly Color PageShade = new(0.05f, 0.08f, 0.1f, 0.7f);
 
-    public static void Build(Scene scene, Tutorial tutorial, UserInterfaceScript ui, UITween tween, TownRawScript[] sites,
-        IReadOnlyList<SiteObjects> siteObjects)
+    /// <summary>Builds the pieces once the sites and the rest of the interface are in the scene.</summary>
+    public static void Build(Scene scene, Tutorial tutorial, UserInterfaceScript ui, UITween tween)
     {
         tutorial.uiScript = ui;
         tutorial.uiTween = tween;
@@ -58,7 +58,7 @@ internal static class TutorialLayout
         tutorial.canvasTutorial = root.Owner;
 
         tutorial.ghostCursor = BuildCursor(tutorial);
-        BuildMarkers(root.Transform, tutorial, sites, siteObjects);
+        BuildMarkers(root.Transform, tutorial, scene);
         BuildTip(canvas.Transform, tutorial);
         tutorial.panel_1 = BuildPage(root.Transform, "Page1", TutorialTips.FirstPageTitle, TutorialTips.FirstPageText, TutorialTips.Next,
             tutorial.Step16, out tutorial.button_1);
@@ -130,25 +130,22 @@ internal static class TutorialLayout
         return cursor;
     }
 
-    private static void BuildMarkers(Transform root, Tutorial tutorial, TownRawScript[] sites, IReadOnlyList<SiteObjects> siteObjects)
+    private static void BuildMarkers(Transform root, Tutorial tutorial, Scene scene)
     {
-        tutorial.canvasTutorialClamento = Marker(root, tutorial, Tutorial.Clamento, sites, siteObjects);
-        tutorial.canvasTutorialCenester = Marker(root, tutorial, Tutorial.Cenester, sites, siteObjects);
-        tutorial.canvasTutorialSodrin = Marker(root, tutorial, Tutorial.Sodrin, sites, siteObjects);
+        var taps = new List<TownRawTap>();
+        scene.FindObjectsOfType(taps);
+        tutorial.canvasTutorialClamento = Marker(root, tutorial, Tutorial.Clamento, taps);
+        tutorial.canvasTutorialCenester = Marker(root, tutorial, Tutorial.Cenester, taps);
+        tutorial.canvasTutorialSodrin = Marker(root, tutorial, Tutorial.Sodrin, taps);
     }
 
     // Anchored at the bottom left, where screen points start, and moved over its site every frame.
-    private static UiRect? Marker(Transform root, Tutorial tutorial, string siteName, TownRawScript[] sites, IReadOnlyList<SiteObjects> siteObjects)
+    // A site's tap volume is named after the site.
+    private static UiRect? Marker(Transform root, Tutorial tutorial, string siteName, List<TownRawTap> taps)
     {
-        int index = -1;
-        for (int i = 0; i < siteObjects.Count && i < sites.Length; i++)
-        {
-            if (siteObjects[i].Record.name == siteName)
-            {
-                index = i;
-            }
-        }
-        if (index < 0)
+        var tap = taps.Find(t => t.Owner.Name == siteName);
+        var volume = tap?.GetComponent<BoxCollider>();
+        if (tap == null || volume == null)
         {
             return null;
         }
@@ -160,8 +157,8 @@ internal static class TutorialLayout
         marker.Owner.AddComponent(new TutorialMarker
         {
             tutorial = tutorial,
-            site = sites[index],
-            tapVolume = siteObjects[index].CityCollider,
+            site = tap.townRawScript,
+            tapVolume = volume,
             ring = ring,
         });
         return marker;
