@@ -29,6 +29,7 @@ public partial class Tutorial
     private Action? restoreButton;
     private Action? cursorPulseDone;
     private Action? hideTip;
+    private Action? frameFirstSite;
 
     private void PrepareActions()
     {
@@ -66,6 +67,7 @@ public partial class Tutorial
         };
         cursorPulseDone = () => CursorScaling(cursorScale);
         hideTip = () => panelTip?.SetActive(false);
+        frameFirstSite = () => MoveCamera(SiteAt(0), zoomOut: true);
     }
 
     /// <summary>Starts the pulse of a control at its resting scale, with the cursor popping up on it at its own scale.</summary>

@@ -63,6 +63,8 @@ public partial class Tutorial
     public virtual void Step6()
     {
         Begin();
+        // Framed a frame later: buying the train that opened the route choice zooms the map out right after this step.
+        Invoke(frameFirstSite!, 0f);
         Target(canvasTutorialClamento, 1f, 1.2f, 6, TutorialTips.TapClamento);
     }
 
@@ -174,6 +176,7 @@ public partial class Tutorial
         if (IsTutorialComplete == 0)
         {
             tipText?.SetKey(tip);
+            RaiseTip();
         }
     }
 

@@ -18,7 +18,7 @@ namespace Linehaul.Progression;
 /// the second mission only reminds the player where the rail builder is. The step reached is not
 /// saved: leaving the first mission early starts the lesson again next time.
 /// </summary>
-public partial class Tutorial : Component, IAwake, IStart, IPhysicsStep, IDestroy
+public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsStep, IDestroy
 {
     /// <summary>The scene that carries the lesson.</summary>
     public const int TutorialScene = 1;

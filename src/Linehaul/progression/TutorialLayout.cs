@@ -39,6 +39,9 @@ internal static class TutorialLayout
     /// <summary>Below the menus' title strip and the route choice's hint.</summary>
     public static readonly Vector2 TipPosition = new(0, -160);
 
+    /// <summary>Above the route choice's panel and the experience bar, for a control under the tip's usual place.</summary>
+    public static readonly Vector2 TipLowPosition = new(0, 236);
+
     public static readonly Vector2 PageSize = new(1180, 640);
 
     public static readonly Color PageShade = new(0.05f, 0.08f, 0.1f, 0.7f);
@@ -177,6 +180,8 @@ internal static class TutorialLayout
         tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
+        tutorial.tipHigh = Anchors.Top.At(TipPosition.X, TipPosition.Y);
+        tutorial.tipLow = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
         tip.Owner.SetActive(false);
     }
 

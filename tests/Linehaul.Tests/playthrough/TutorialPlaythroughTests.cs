@@ -51,6 +51,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
             Assert.True(clock.currentTimer == 0f, $"the clock runs during the lesson, at step {tutorial.step}");
             int before = tutorial.step;
             string at = ScreenOf(ghost);
+            Assert.False(Covers(tutorial.panelTip!.GetComponent<UiRect>()!, ghost), $"the tip covers {ghost.Owner.Name} at {at}");
             string pressed = Press(hands, ghost);
             hands.Wait(Glance);
             path.Add($"{pressed} ({before}->{tutorial.step})");
@@ -93,6 +94,13 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
             return button.Owner.Name;
         }
         return "tap " + hands.TapThrough(ghost).Name;
+    }
+
+    private static bool Covers(UiRect tip, UiRect control)
+    {
+        var a = tip.ScreenRect;
+        var b = control.ScreenRect;
+        return a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
     }
 
     // In window pixels from the top left, as a person at the desktop would point.
