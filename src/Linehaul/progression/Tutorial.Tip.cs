@@ -1,42 +1,79 @@
+using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 
 namespace Linehaul.Progression;
 
-// The tip sits at the top of the screen; when the control it speaks of turns out to lie under it,
-// it moves to the bottom for the rest of that step.
+// Where the tip stands. Each screen has its place for it, clear of that screen's own title: below
+// the top strip on the map, below the build mode's title, at the foot of a menu. When the control
+// it speaks of comes to rest under it or close by, it moves to its other place for the rest of
+// that step; a control only passing by (a panel opening, the camera moving) does not move it.
 public partial class Tutorial
 {
-    /// <summary>Where the tip rests, and where it goes when it would cover the pulsing control.</summary>
-    public Anchors tipHigh;
+    /// <summary>How long the control must stay near the tip before the tip gives way.</summary>
+    public const float TipGivesWayAfter = 0.5f;
 
-    public Anchors tipLow;
+    /// <summary>How close to the tip, as a share of the screen's height, counts as under it.</summary>
+    public const float TipClearance = 0.06f;
 
-    private bool tipIsLow;
+    /// <summary>The tip's places, on the map, in the build mode and over a menu, and the other place of each.</summary>
+    public Anchors tipOnMap, tipInBuildMode, tipOverMenu, tipAside, tipAsideOfMenu;
+
+    private TipScreen tipScreen = TipScreen.Unknown;
+    private bool tipIsAside;
+    private float nearTipSeconds;
 
     void IFrameStep.FrameStep(float deltaTime)
     {
-        if (IsTutorialComplete != 0 || tipIsLow || ghostButton == null || panelTip == null || !panelTip.ActiveInHierarchy)
+        if (IsTutorialComplete != 0 || panelTip == null || !panelTip.ActiveInHierarchy || panelTip.GetComponent<UiRect>() is not { } tip)
         {
             return;
         }
-        var tip = panelTip.GetComponent<UiRect>();
-        if (tip != null && Overlap(tip.ScreenRect, ghostButton.ScreenRect))
+        var screen = CurrentScreen();
+        if (screen != tipScreen)
         {
-            tip.SetAnchors(tipLow);
-            tipIsLow = true;
+            tipScreen = screen;
+            tipIsAside = false;
+            nearTipSeconds = 0f;
+            tip.SetAnchors(screen switch
+            {
+                TipScreen.BuildMode => tipInBuildMode,
+                TipScreen.Menu => tipOverMenu,
+                _ => tipOnMap,
+            });
+        }
+        else if (!tipIsAside && ghostButton != null)
+        {
+            float margin = TipClearance * Scene.Input.ScreenSize.Y;
+            nearTipSeconds = Near(tip.ScreenRect, ghostButton.ScreenRect, margin) ? nearTipSeconds + deltaTime : 0f;
+            if (nearTipSeconds >= TipGivesWayAfter)
+            {
+                tip.SetAnchors(screen == TipScreen.Menu ? tipAsideOfMenu : tipAside);
+                tipIsAside = true;
+            }
         }
     }
 
-    private void RaiseTip()
+    // A new step looks again whether its control lies under the tip.
+    private void RaiseTip() => tipScreen = TipScreen.Unknown;
+
+    private TipScreen CurrentScreen()
     {
-        if (tipIsLow && panelTip?.GetComponent<UiRect>() is { } tip)
+        if (uiScript != null && uiScript.idMenu != MenuIds.None)
         {
-            tip.SetAnchors(tipHigh);
+            return TipScreen.Menu;
         }
-        tipIsLow = false;
+        return MainScript is { isBuildRailOpen: true } ? TipScreen.BuildMode : TipScreen.Map;
     }
 
-    private static bool Overlap(InterfaceRect a, InterfaceRect b) =>
-        a.Width > 0 && b.Width > 0 && a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+    private static bool Near(InterfaceRect a, InterfaceRect b, float margin) =>
+        a.Width > 0 && b.Width > 0 && a.X < b.Right + margin && b.X - margin < a.Right && a.Y < b.Top + margin && b.Y - margin < a.Top;
+
+    private enum TipScreen
+    {
+        Unknown,
+        Map,
+        BuildMode,
+        Menu,
+    }
 }

@@ -36,8 +36,14 @@ internal static class TutorialLayout
     public static readonly Vector2 MarkerSize = new(150, 150);
     public static readonly Vector2 TipSize = new(1060, 104);
 
-    /// <summary>Below the menus' title strip and the route choice's hint.</summary>
+    /// <summary>On the map: below the route choice's hint.</summary>
     public static readonly Vector2 TipPosition = new(0, -160);
+
+    /// <summary>In the build mode: below its title.</summary>
+    public static readonly Vector2 TipBuildModePosition = new(0, -270);
+
+    /// <summary>Over a menu: at the foot of the screen, under the menu's body.</summary>
+    public static readonly Vector2 TipMenuPosition = new(0, 2);
 
     /// <summary>Above the route choice's panel and the experience bar, for a control under the tip's usual place.</summary>
     public static readonly Vector2 TipLowPosition = new(0, 236);
@@ -180,8 +186,11 @@ internal static class TutorialLayout
         tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
-        tutorial.tipHigh = Anchors.Top.At(TipPosition.X, TipPosition.Y);
-        tutorial.tipLow = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
+        tutorial.tipOnMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
+        tutorial.tipInBuildMode = Anchors.Top.At(TipBuildModePosition.X, TipBuildModePosition.Y);
+        tutorial.tipOverMenu = Anchors.Bottom.At(TipMenuPosition.X, TipMenuPosition.Y);
+        tutorial.tipAside = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
+        tutorial.tipAsideOfMenu = tutorial.tipOnMap;
         tip.Owner.SetActive(false);
     }
 
