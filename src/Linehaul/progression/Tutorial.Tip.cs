@@ -13,8 +13,16 @@ public partial class Tutorial
     /// <summary>How long the control must stay near the tip before the tip gives way.</summary>
     public const float TipGivesWayAfter = 0.5f;
 
-    /// <summary>How close to the tip, as a share of the screen's height, counts as under it.</summary>
-    public const float TipClearance = 0.06f;
+    /// <summary>
+    /// How close to the tip, as a share of the screen's height, counts as under it: on the map a
+    /// control has its site's bubble or card around it; a menu's controls stand on their own.
+    /// </summary>
+    public const float TipClearanceOnMap = 0.08f;
+
+    public const float TipClearanceOverMenu = 0.02f;
+
+    /// <summary>Over a menu the tip is drawn smaller, to fit under the menu's body.</summary>
+    public const float TipScaleOverMenu = 0.8f;
 
     /// <summary>The tip's places, on the map, in the build mode and over a menu, and the other place of each.</summary>
     public Anchors tipOnMap, tipInBuildMode, tipOverMenu, tipAside, tipAsideOfMenu;
@@ -41,10 +49,12 @@ public partial class Tutorial
                 TipScreen.Menu => tipOverMenu,
                 _ => tipOnMap,
             });
+            float scale = screen == TipScreen.Menu ? TipScaleOverMenu : 1f;
+            tip.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         }
         else if (!tipIsAside && ghostButton != null)
         {
-            float margin = TipClearance * Scene.Input.ScreenSize.Y;
+            float margin = (screen == TipScreen.Menu ? TipClearanceOverMenu : TipClearanceOnMap) * Scene.Input.ScreenSize.Y;
             nearTipSeconds = Near(tip.ScreenRect, ghostButton.ScreenRect, margin) ? nearTipSeconds + deltaTime : 0f;
             if (nearTipSeconds >= TipGivesWayAfter)
             {
