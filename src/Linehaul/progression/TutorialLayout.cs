@@ -180,8 +180,10 @@ internal static class TutorialLayout
         InterfaceParts.RectOf(tip).RaycastTarget = false;
         var t = tip.Transform;
         UiBuilder.Picture(t, "Icon", "tutorial/cursor", Anchors.Left.At(22, 0), new Vector2(72, 72));
-        var text = UiBuilder.LocalizedLabel(t, "Text", TutorialTips.Build, Anchors.Left.At(110, 0), new Vector2(TipSize.X - 330, 80), 38,
+        // Two lines where a language needs them, clear of the skip button.
+        var text = UiBuilder.LocalizedLabel(t, "Text", TutorialTips.Build, Anchors.Left.At(110, 0), new Vector2(TipSize.X - 340, 96), 34,
             TextAlignment.Left);
+        text.Wrap = true;
         tutorial.tipText = text;
         tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
