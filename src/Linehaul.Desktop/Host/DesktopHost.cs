@@ -20,7 +20,7 @@ public static class DesktopHost
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
 
-    public static int Run(HostOptions options, ISceneBuilder game, int firstScene)
+    public static int Run(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine)
     {
         var displayProblem = DisplayProbe.Problem();
         if (displayProblem != null)
@@ -32,6 +32,7 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
@@ -46,7 +47,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, game, firstScene, shutdown, quit);
+            exitCode = RunFrames(options, game, firstScene, engine, shutdown, quit);
         }
         finally
         {
@@ -55,16 +56,16 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown, QuitOnce quit)
     {
-        var quality = new QualityApplier();
+        var quality = new QualityApplier(engine.Quality);
         quality.Apply();
         var windowEvents = new WindowEvents();
         // Sound first, so the scene's sources find the device when they wake.
-        var audio = new RaylibAudio();
+        var audio = new RaylibAudio(engine);
         audio.Initialize();
-        var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
-        var painter = new InterfacePainter();
+        var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = new RaylibInput() };
+        var painter = new InterfacePainter(engine.Log);
         var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;

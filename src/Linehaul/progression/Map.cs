@@ -141,7 +141,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// </summary>
     public void LoadMap()
     {
-        var record = SaveSystem.LoadMission(this);
+        var record = SaveSystem.LoadMission(Engine, this);
         if (record == null)
             return;
         _stars = record.CountStars;
@@ -151,7 +151,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
         _isMapUnlocked = record.IsMapUnlocked == 1;
     }
 
-    public void SaveMap() => SaveSystem.SaveMission(this);
+    public void SaveMap() => SaveSystem.SaveMission(Engine, this);
 
     public void SetPosition()
     {

@@ -4,7 +4,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Services;
 using Linehaul.Towns;
@@ -35,8 +34,15 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
     public UserInterfaceScript? uiScript;
     public UITween? uiTween;
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<Tutorial?> Running = new();
+
     /// <summary>The running scene's tutorial; each scene's own replaces the last one's.</summary>
-    public static Tutorial? Instance { get; private set; }
+    public static Tutorial? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>0 while the lesson runs, 1 once it is complete or not wanted.</summary>
     public int IsTutorialComplete;
@@ -112,7 +118,7 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
         }
 
         IsTutorialComplete = 0;
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         if (store.HasKey(PreferenceKeys.Tutorial1))
         {
             IsTutorialComplete = store.GetInt(PreferenceKeys.Tutorial1);
@@ -174,7 +180,7 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
     {
         IsTutorialComplete = 1;
         // Flushed at once: without it a restart would send the player back to the first mission.
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         store.SetInt(PreferenceKeys.Tutorial1, 1);
         store.Flush();
     }

@@ -3,7 +3,6 @@ using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Storage;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
@@ -19,7 +18,6 @@ namespace Linehaul.Tests.Playthrough;
 /// lesson must lead from the first frame of mission 1 to its end with every control back, and
 /// the mission must then be won by the three trains the lesson set on their way.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
 {
     private const int Seed = 11;
@@ -32,8 +30,8 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void A_newcomer_who_only_presses_what_pulses_finishes_the_lesson_and_then_wins_mission_1()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed: Seed);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var hands = new PlayerHands(loop);
         var tutorial = Tutorial.Instance!;
@@ -60,7 +58,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
 
         Assert.Equal(35, tutorial.step);
         Assert.Equal(3, fleet.train.Count);
-        Assert.Equal(1, PreferenceStore.Shared.GetInt(PreferenceKeys.Tutorial1, 0));
+        Assert.Equal(1, state.OnDisk(PreferenceKeys.Tutorial1));
         hands.Wait(1f);
         Assert.False(hands.IsShown(TutorialLayout.TipName), "the tip stays after the lesson");
         foreach (var button in new[] { "BuildButton", "DepotButton", "TasksButton", "PriceListButton", "PauseButton", "ShopButton" })

@@ -7,7 +7,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapSelectionTests
 {
     [Theory]

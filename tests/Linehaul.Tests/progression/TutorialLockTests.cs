@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Progression;
 
 /// <summary>What the lesson hides and locks on a first start of mission 1, and gives back at its end.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TutorialLockTests
 {
     public static TheoryData<string> HiddenControls => new()

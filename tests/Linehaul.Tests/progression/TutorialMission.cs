@@ -4,12 +4,11 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
 using Linehaul.Services;
-using Linehaul.Tests.Scenes;
+using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
@@ -26,15 +25,15 @@ internal sealed class TutorialMission : IDisposable
     {
         if (storedTutorial != null)
         {
-            PreferenceStore.Shared.SetInt(PreferenceKeys.Tutorial1, storedTutorial.Value);
+            State.StoreFromEarlierLaunch(PreferenceKeys.Tutorial1, storedTutorial.Value);
         }
-        Loop = new GameLoop(new GameScenes(), missionId, seed: 5);
+        Loop = new GameLoop(new GameScenes(), missionId, seed: 5, engine: State.Engine);
         Loop.RunFrame(Frame);
         Analytics = Scene.CreateObject("RecordingAnalytics").AddComponent(new RecordingAnalytics(Tutorial));
         Tutorial.uAnalytics = Analytics;
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

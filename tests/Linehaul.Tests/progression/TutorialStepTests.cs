@@ -1,14 +1,12 @@
 using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Storage;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
 /// <summary>The lesson's step machine in the shipped first mission: what each report does at each step.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TutorialStepTests
 {
     // Report, step before, step after, what pulses then, the analytics event, and whether that
@@ -147,7 +145,7 @@ public sealed class TutorialStepTests
         var tween = mission.Tween;
         Assert.Equal((1, 1), (tutorial.IsTutorialComplete, tutorial.step));
         Assert.Same(tween.build_mui, tutorial.ghostButton);
-        Assert.Equal(1, PreferenceStore.Shared.GetInt(PreferenceKeys.Tutorial1, 0));
+        Assert.Equal(1, mission.State.OnDisk(PreferenceKeys.Tutorial1));
         Assert.False(tutorial.panelTip!.ActiveSelf);
 
         // Leaving the build mode without buying brings the pulse back to its button.
@@ -175,8 +173,7 @@ public sealed class TutorialStepTests
         {
             mission.Tutorial.step = 34;
             mission.Tutorial.GetInfo(Tutorial.WayWasSetted);
-            var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
-            Assert.Equal(1, onDisk.GetInt(PreferenceKeys.Tutorial1, 0));
+            Assert.Equal(1, mission.State.OnDisk(PreferenceKeys.Tutorial1));
         }
 
         using var again = new TutorialMission(storedTutorial: 1);
