@@ -82,6 +82,35 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(UserInterfaceScript.SuccessKey, hands.FindShown("GameOver", "Result")!.GetComponent<LocalizedLabel>()!.Key);
     }
 
+    [Fact]
+    public void A_player_who_skips_the_lesson_reads_its_two_pages_and_gets_the_full_interface()
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed: Seed, engine: state.Engine);
+        loop.RunFrame(PlayerHands.Frame);
+        var hands = new PlayerHands(loop);
+        var tutorial = Tutorial.Instance!;
+        var main = loop.Scene.FindObjectOfType<MainSceneScript>()!;
+        hands.Wait(Glance);
+
+        hands.Click(TutorialLayout.TipName, TutorialLayout.SkipName);
+        hands.Wait(Glance);
+        Assert.Equal((1, 1), (tutorial.IsTutorialComplete, tutorial.ShownPage));
+        Assert.True(main.isGamePaused);
+        Assert.Equal(1, state.OnDisk(PreferenceKeys.Tutorial1));
+
+        hands.Click("Page1", "Button");
+        hands.Wait(Glance);
+        Assert.Equal(2, tutorial.ShownPage);
+        hands.Click("Page2", "Button");
+        hands.Wait(Glance);
+
+        Assert.Equal(0, tutorial.ShownPage);
+        Assert.False(main.isGamePaused);
+        Assert.True(hands.IsShown("MainUI", "DepotButton") && hands.IsShown("MainUI", "PauseButton"));
+        Assert.False(hands.IsShown(TutorialLayout.TipName));
+    }
+
     // A control is clicked where it shows; a marker is a tap on the site under it.
     private static string Press(PlayerHands hands, UiRect ghost)
     {
