@@ -21,6 +21,8 @@ public partial class Tutorial
             Show(tween.buttonClose_bgui, false);
             Show(tween.buttonCancel_wsui, false);
             Show(tween.buttonCancel_brui, false);
+            // The depot's way into a train's menu, whose only way out is the hidden close button.
+            Show(tween.button_depotui, false);
         }
         SetCurrencyButtons(false);
     }
@@ -43,6 +45,7 @@ public partial class Tutorial
         Show(tween.buttonClose_bgui, true);
         Show(tween.buttonCancel_wsui, true);
         Show(tween.buttonCancel_brui, true);
+        Show(tween.button_depotui, true);
     }
 
     private void SetCurrencyButtons(bool usable)

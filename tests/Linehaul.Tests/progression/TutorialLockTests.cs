@@ -12,6 +12,7 @@ public sealed class TutorialLockTests
     {
         nameof(UITween.tasks_mui), nameof(UITween.depot_mui), nameof(UITween.priceList_mui), nameof(UITween.timer_mui),
         nameof(UITween.menu_mui), nameof(UITween.buttonClose_bgui), nameof(UITween.buttonCancel_wsui), nameof(UITween.buttonCancel_brui),
+        nameof(UITween.button_depotui),
     };
 
     [Theory]
