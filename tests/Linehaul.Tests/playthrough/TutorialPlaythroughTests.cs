@@ -1,3 +1,4 @@
+using Linehaul.Autoplay;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Persistence;
@@ -117,7 +118,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         var button = ghost.GetComponent<Button>() ?? ghost.Owner.GetComponentInChildren<Button>();
         if (button != null)
         {
-            hands.Click(button);
+            hands.Click(button.Owner);
             return button.Owner.Name;
         }
         return "tap " + hands.TapThrough(ghost).Name;
