@@ -77,6 +77,38 @@ public sealed class TutorialStepTests
     }
 
     [Fact]
+    public void The_steps_no_report_enters_point_at_the_train_menus_controls_and_the_cursor_pulses_alone()
+    {
+        using var mission = new TutorialMission();
+        var tutorial = mission.Tutorial;
+        var tween = mission.Tween;
+
+        tutorial.Step7();
+        Assert.Equal(7, tutorial.step);
+        Assert.Same(mission.Ui.trainMenuPanel!.buyWagonTrainMenu[3].Owner.GetComponent<UiRect>(), tutorial.ghostButton);
+        tutorial.Step8();
+        Assert.Equal((8, tween.buttonFreight_wagui), (tutorial.step, tutorial.ghostButton));
+        tutorial.Step9();
+        Assert.Equal((8, tween.buttonUpgrade_tmenuui), (tutorial.step, tutorial.ghostButton));
+        tutorial.Step10();
+        Assert.Equal((8, tween.buttonClose_bgui), (tutorial.step, tutorial.ghostButton));
+        Assert.True(tween.buttonClose_bgui!.Owner.ActiveSelf);
+
+        tutorial.DeleteButton();
+        tutorial.CursorScaling(new System.Numerics.Vector3(0.5f));
+        var seen = new List<float>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            mission.Run(TutorialMission.Frame);
+            seen.Add(tutorial.ghostCursor!.Transform.LocalScale.X);
+        }
+        // Up to its scale over 0.8 s, down over 0.2 s, and up again.
+        Assert.InRange(seen.Max(), 0.49f, 0.51f);
+        Assert.Contains(seen.Skip(55).Take(10), scale => scale < 0.01f);
+        Assert.True(seen[^1] > 0.2f);
+    }
+
+    [Fact]
     public void Opening_the_train_shop_reports_twice_and_the_second_report_changes_nothing()
     {
         using var mission = new TutorialMission();
