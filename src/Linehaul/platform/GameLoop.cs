@@ -42,17 +42,38 @@ public sealed class GameLoop
         return pendingLoad;
     }
 
+    /// <summary>
+    /// One drawn frame: at a game speed above 1 the scene runs that many game frames of the same
+    /// length, the first with the frame's input and the others with its one-frame events cleared.
+    /// </summary>
     public void RunFrame(float frameSeconds)
     {
         float deltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
         var scene = Scene;
-        scene.Time.Advance(deltaTime);
-        if (InputSource != null)
+        int speed = scene.SimulationSpeed;
+        for (int i = 0; i < speed; i++)
         {
-            Input.BeginFrame();
-            InputSource.Capture(Input);
+            scene.Time.Advance(deltaTime, deltaTime / speed);
+            if (i > 0)
+            {
+                Input.BeginFrame();
+            }
+            else if (InputSource != null)
+            {
+                Input.BeginFrame();
+                InputSource.Capture(Input);
+            }
+            RunGameFrame(scene, deltaTime);
+            if (pendingLoad != null)
+            {
+                SwitchScene(pendingLoad);
+                return;
+            }
         }
+    }
 
+    private void RunGameFrame(Scene scene, float deltaTime)
+    {
         scene.AwakePending();
         scene.RunStarts();
         scene.UpdateInterface(Input);
@@ -71,11 +92,6 @@ public sealed class GameLoop
         scene.Tweens.Update(deltaTime);
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
-
-        if (pendingLoad != null)
-        {
-            SwitchScene(pendingLoad);
-        }
     }
 
     /// <summary>Runs frames of a fixed length; the headless way to let time pass.</summary>

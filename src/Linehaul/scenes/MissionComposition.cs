@@ -136,6 +136,7 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
+        DesktopControlsLayout.Build(canvas, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)
