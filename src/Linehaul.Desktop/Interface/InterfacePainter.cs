@@ -37,6 +37,8 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
         this.pictures = pictures;
         text = new TextLayout(fonts);
         roundedPanel = pictures.RoundedPanel;
+        // The game fits its texts and sizes its tooltips with the font the window draws.
+        TextFit.Measure = new FontTextMeasure(fonts);
     }
 
     public FontLibrary Fonts => fonts;
@@ -88,6 +90,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             return;
         }
         var area = ToScreen(item.ScreenRect);
+        size = TextFit.FittedSize(label, area.Width, area.Height, size);
         var shown = label.TextSpan;
         text.Lines(shown, size, area.Width, label.Wrap && area.Width > 0, lines);
         float lineStep = size * TextLayout.LineSpacing;
@@ -116,6 +119,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
 
     public void Dispose()
     {
+        TextFit.Measure = EstimatedTextMeasure.Instance;
         pictures.Dispose();
         fonts.Dispose();
     }
