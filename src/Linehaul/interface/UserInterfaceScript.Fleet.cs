@@ -57,6 +57,7 @@ public partial class UserInterfaceScript
                 if (fleet.train[i].GetComponent<TrainScript>() is { } train)
                 {
                     DepotRow.ShowCondition(train);
+                    DepotRow.ShowRoute(train);
                 }
             }
         }

@@ -9,7 +9,7 @@ namespace Linehaul.Scenes;
 
 /// <summary>
 /// What a mission adds for mouse and keyboard: the game speed buttons to the right of the clock
-/// (they slide with it), the frame counter that F3 shows, and the keys' component.
+/// (they slide with it), the frame counter that F3 shows, the keys' component and the world's hover rims.
 /// </summary>
 internal static class DesktopControlsLayout
 {
@@ -40,6 +40,7 @@ internal static class DesktopControlsLayout
         fps.Owner.AddComponent(new ShowFPS { text = fps });
         fps.Owner.SetActive(false);
 
+        canvas.AddComponent(new WorldHover { mainScript = ui.mainScript, uiScript = ui, tsScript = ui.tsScript });
         canvas.AddComponent(new KeyboardShortcuts
         {
             uiScript = ui,

@@ -124,7 +124,8 @@ internal static class TrainMenuLayout
         var c = card.Transform;
 
         panel.typeTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Type", "", Anchors.Top.At(0, -20), new Vector2(460, 40), 30);
-        panel.imageTrainTrainMenu = UiBuilder.Picture(c, "Picture", "ui/train", Anchors.Top.At(0, -68), new Vector2(190, 190));
+        panel.imageTrainTrainMenu = UiBuilder.Picture(c, "Picture", "ui/train", Anchors.Top.At(0, -66), new Vector2(160, 160));
+        panel.routeTrainTrainMenu = UiBuilder.Label(c, "Route", "", Anchors.Top.At(0, -228), new Vector2(480, 36), 28, colour: InterfaceColors.Money);
         panel.nameTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Name", "", Anchors.Top.At(0, -264), new Vector2(480, 60), 50);
         tween.text_tmenuui = InterfaceParts.RectOf(panel.nameTrainTrainMenu);
         panel.speedTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Speed", TrainMenuPanel.SpeedKey, Anchors.Top.At(0, -326), new Vector2(480, 40),
