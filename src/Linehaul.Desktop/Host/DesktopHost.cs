@@ -2,6 +2,7 @@ using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
+using Linehaul.Platform.Input;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -63,7 +64,12 @@ public static class DesktopHost
         // Sound first, so the scene's sources find the device when they wake.
         var audio = new RaylibAudio();
         audio.Initialize();
-        var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
+        IInputSource input = new RaylibInput();
+        if (options.Input != null)
+        {
+            input = new ScriptedInput(input, options.Input);
+        }
+        var loop = new GameLoop(game, firstScene) { InputSource = input };
         var painter = new InterfacePainter();
         var world = new WorldRenderer();
         int exitCode = ExitOk;

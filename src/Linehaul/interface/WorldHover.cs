@@ -22,8 +22,11 @@ public sealed class WorldHover : Component, ILateFrameStep
     public UserInterfaceScript? uiScript;
     public TrainSystemScript? tsScript;
 
-    private readonly List<(Outline Outline, Color Color)> lit = new();
-    private readonly List<(Outline Outline, Color Color)> wanted = new();
+    // Room for every rim of a busy map up front, so hovering never grows a list mid-mission.
+    private const int RimCapacity = 256;
+
+    private readonly List<(Outline Outline, Color Color)> lit = new(RimCapacity);
+    private readonly List<(Outline Outline, Color Color)> wanted = new(RimCapacity);
     private TrainScript? taggedTrain;
 
     public TownRawScript? HoveredSite { get; private set; }
@@ -173,22 +176,28 @@ public sealed class WorldHover : Component, ILateFrameStep
             outline.Enabled = true;
         }
         lit.Clear();
-        lit.AddRange(wanted);
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            lit.Add(wanted[i]);
+        }
     }
 
-    private static bool IsOurs(Outline outline, Color colour) => !outline.Owner.IsDestroyed && outline.Enabled && outline.Color == colour;
+    private static bool IsOurs(Outline outline, Color colour) => !outline.Owner.IsDestroyed && outline.Enabled && Same(outline.Color, colour);
 
     private static int IndexOf(List<(Outline Outline, Color Color)> list, Outline outline, Color colour)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].Outline == outline && list[i].Color == colour)
+            if (list[i].Outline == outline && Same(list[i].Color, colour))
             {
                 return i;
             }
         }
         return -1;
     }
+
+    // Field by field: the record's equality goes through comparers that are made on first use.
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private void ShowTag(TrainScript? train)
     {

@@ -73,7 +73,7 @@ public sealed class TooltipPresenter : Component, IFrameStep
         float width = TextFit.WidestLine(text, label.FontSize);
         label.Wrap = width > MaxWidth;
         float textWidth = MathF.Min(width, MaxWidth);
-        int lines = label.Wrap ? TextFit.WrappedLines(text, label.FontSize, MaxWidth, out _) : 1 + text.Count(c => c == '\n');
+        int lines = label.Wrap ? TextFit.WrappedLines(text, label.FontSize, MaxWidth, out _) : 1 + text.AsSpan().Count('\n');
         float textHeight = label.FontSize * (1f + (lines - 1) * TextFit.LineSpacing);
         var size = new Vector2(textWidth, textHeight) + Padding * 2f;
         box.SizeDelta = size;
