@@ -73,7 +73,9 @@ public sealed class WorldHover : Component, ILateFrameStep
         {
             return;
         }
-        if (!Scene.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit))
+        // A train waiting inside a station's volume is what the player points at, so bodies come first.
+        var ray = camera.ScreenPointToRay(input.PointerPosition);
+        if (!Scene.Physics.Raycast(ray, out var hit, static c => c.IsBody) && !Scene.Physics.Raycast(ray, out hit))
         {
             return;
         }
