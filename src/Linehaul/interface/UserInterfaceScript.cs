@@ -6,6 +6,7 @@ using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
+using Linehaul.Services;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

@@ -8,7 +8,7 @@ using Linehaul.Platform.Rendering;
 using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Rails;
-using Linehaul.Scenes;
+using Linehaul.Progression;
 using Linehaul.Trains;
 
 namespace Linehaul.Towns;

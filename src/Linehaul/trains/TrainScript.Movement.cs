@@ -5,7 +5,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
@@ -218,7 +217,7 @@ public partial class TrainScript
 
     void ITriggerHandler.OnTriggerBegin(Collider other)
     {
-        if (other.CompareTag(MissionSceneBuilder.CityTag))
+        if (other.CompareTag(TownRawTap.CityTag))
         {
             string name = other.Owner.Name;
             for (int i = 0; i < way.Count && i < 2; i++)
@@ -227,7 +226,7 @@ public partial class TrainScript
                     placeWhereIAm = way[i];
             }
         }
-        else if (other.CompareTag(MissionSceneBuilder.PointTag) && road != null && road.point.Contains(other.Owner))
+        else if (other.CompareTag(RailRoadScript.PointTag) && road != null && road.point.Contains(other.Owner))
         {
             target += directionMovement == Forward ? 1 : -1;
             RandomBroke();

@@ -11,7 +11,6 @@ using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
