@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform.Input;
-using Linehaul.Scenes;
+using Linehaul.Interface.Layout;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;

@@ -3,7 +3,6 @@ using System.Text;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 using Linehaul.Tests.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Playthrough;
 using Linehaul.Tests.Scenes;

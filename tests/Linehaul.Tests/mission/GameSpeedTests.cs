@@ -3,7 +3,7 @@ using System.Text;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Playthrough;

@@ -5,7 +5,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// What a mission adds for mouse and keyboard: the game speed buttons to the right of the clock

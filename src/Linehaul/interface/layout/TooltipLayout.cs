@@ -5,7 +5,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// The tooltips of a mission's main interface: what each control does with its key, and the exact
