@@ -158,7 +158,9 @@ internal static class MenuInterfaceLayout
             }, 70);
         ui.buttonReturnFromSettings = InterfaceParts.RectOf(back);
 
-        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(0, -20), new Vector2(860, 760), InterfaceColors.Panel);
+        // The switches on the left, the keys on the right: both fit a 4:3 window side by side.
+        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(-260, -20), new Vector2(860, 760), InterfaceColors.Panel);
+        BuildKeys(s);
         var b = body.Transform;
         var title = UiBuilder.LocalizedLabel(b, "Title", "Settings", Anchors.Top.At(0, -40), new Vector2(760, 90), 64);
         ui.settingsText = InterfaceParts.RectOf(title);
@@ -181,6 +183,23 @@ internal static class MenuInterfaceLayout
         }
         ui.buttonRate = InterfaceParts.RectOf(rateButton);
         screen.Owner.SetActive(false);
+    }
+
+    /// <summary>The keyboard's lines of the settings screen, in the order they are listed.</summary>
+    public static readonly string[] KeyLines =
+        ["Keys_Pause", "Keys_Pan", "Keys_Zoom", "Keys_Home", "Keys_Menus", "Keys_Speed", "Keys_Esc", "Keys_Fps", "Keys_Full"];
+
+    private static void BuildKeys(Transform screen)
+    {
+        var panel = UiBuilder.Panel(screen, "Keys", Anchors.Center.At(450, -20), new Vector2(520, 760), InterfaceColors.Panel);
+        InterfaceParts.RectOf(panel).RaycastTarget = false;
+        UiBuilder.LocalizedLabel(panel.Transform, "Title", "Keys_Title", Anchors.Top.At(0, -36), new Vector2(460, 70), 48);
+        for (int i = 0; i < KeyLines.Length; i++)
+        {
+            var line = UiBuilder.LocalizedLabel(panel.Transform, KeyLines[i], KeyLines[i], Anchors.Top.At(0, -130 - i * 66), new Vector2(460, 52),
+                30, TextAlignment.Left);
+            InterfaceParts.RectOf(line).RaycastTarget = false;
+        }
     }
 
     // An icon and a name on the left; the switch on the right shows the state and flips it.
