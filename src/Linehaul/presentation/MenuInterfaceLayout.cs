@@ -167,7 +167,7 @@ internal static class MenuInterfaceLayout
 
         ui.buttonSound = SwitchRow(b, "Sound", "ui/sound_on", Color.White, -170, ui.ToggleSound);
         ui.buttonMusic = SwitchRow(b, "Music", "ui/music_on", Color.White, -300, ui.ToggleMusic);
-        ui.buttonShadows = SwitchRow(b, "Shadows", "ui/circle", Color.FromHex("#4D555E"), -430, ui.ToggleShadows);
+        ui.buttonShadows = SwitchRow(b, "Shadows", "ui/shadows_on", Color.White, -430, ui.ToggleShadows);
 
         var rateButton = UiBuilder.Button(b, "Rate", Anchors.Bottom.At(0, 50), new Vector2(640, 130), InterfaceColors.Neutral, onClick: () =>
         {
