@@ -77,6 +77,17 @@ public sealed class MapSelectionTests
         Assert.Equal(text, Map.BestTimeText(timesPlayed, bestTime));
     }
 
+    [Theory]
+    [InlineData(0, "n/a")]
+    [InlineData(1, "н/д")]
+    [InlineData(2, "н/д")]
+    public void No_best_time_reads_in_the_language(int language, string text)
+    {
+        using var state = new Linehaul.Tests.Scenes.MissionSceneState();
+        Linehaul.Platform.Localization.Localizer.SelectLanguage(language);
+        Assert.Equal(text, Map.BestTimeText(0, 0));
+    }
+
     [Fact]
     public void The_card_of_a_mission_shows_its_stars_times_and_no_lock()
     {
