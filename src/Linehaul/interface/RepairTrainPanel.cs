@@ -9,8 +9,6 @@ namespace Linehaul.Interface;
 /// <summary>The repair offer over the train menu: the condition now and after the repair, and its price in money.</summary>
 public class RepairTrainPanel : Component
 {
-    public const string MoneySuffix = "$";
-
     public SceneObject? canvasRepairTrain;
     public Image? firstHealthImageRepairTrain;
     public Image? secondHealthImageRepairTrain;
@@ -35,7 +33,7 @@ public class RepairTrainPanel : Component
     {
         if (repairButtonRepairTrain != null && wallet != null && wallet.CheckValue(train.repairCost, false))
             repairButtonRepairTrain.Interactable = true;
-        SetText(repairCostText, FormatNumsHelper.FormatNum(train.repairCost) + MoneySuffix);
+        SetText(repairCostText, FormatNumsHelper.FormatNum(train.repairCost));
         if (currentHealthRepairTrain != null)
         {
             currentHealthRepairTrain.Text = train.health.ToString(CultureInfo.CurrentCulture);

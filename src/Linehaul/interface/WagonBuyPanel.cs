@@ -11,7 +11,6 @@ namespace Linehaul.Interface;
 /// </summary>
 public class WagonBuyPanel : Component
 {
-    public const string MoneySuffix = "$";
     public const int FreightButton = TrainCatalogue.FreightWagon;
     public const int PassengerButton = TrainCatalogue.PassengerWagon;
 
@@ -37,7 +36,7 @@ public class WagonBuyPanel : Component
             if (wallet != null && wallet.CheckValue(price, false))
                 SetInteractable(i, true);
             if (i < priceBuyWagon.Length)
-                priceBuyWagon[i].Text = FormatNumsHelper.FormatNum(price) + MoneySuffix;
+                priceBuyWagon[i].Text = FormatNumsHelper.FormatNum(price);
         }
         int barred = BarredButton(train?.typeTrain);
         if (barred >= 0)

@@ -275,8 +275,9 @@ internal static class TrainMenuLayout
         var repair = UiBuilder.Button(b, "Repair", Anchors.Bottom.At(0, 40), new Vector2(440, 100), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.Repair());
         UiBuilder.Picture(repair.Transform, "Icon", "ui/repair", Anchors.Left.At(34, 0), new Vector2(60, 60), InterfaceParts.DarkText);
-        panel.repairCostText = UiBuilder.Label(repair.Transform, "Cost", "", Anchors.Stretch, new Vector2(-120, 0), 46,
+        panel.repairCostText = UiBuilder.Label(repair.Transform, "Cost", "", Anchors.Stretch, new Vector2(-180, 0), 46,
             colour: InterfaceParts.DarkText);
+        Coin(repair.Transform, Anchors.Right.At(-28, 0), 54);
         InterfaceParts.RectOf(panel.repairCostText).AnchoredPosition = new Vector2(40, 0);
         panel.repairButtonRepairTrain = repair;
         tween.buttonRepair_repui = InterfaceParts.RectOf(repair);
@@ -320,11 +321,13 @@ internal static class TrainMenuLayout
         panel.healthImageSellMenu = InterfaceParts.Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24), InterfaceColors.Upgrade);
 
         UiBuilder.LocalizedLabel(b, "TrainPrice", SellTrainKey, Anchors.TopLeft.At(60, -392), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-60, -392), new Vector2(340, 50), 40,
+        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-114, -392), new Vector2(290, 50), 40,
             TextAlignment.Right, InterfaceColors.Money);
+        Coin(b, Anchors.TopRight.At(-60, -394), 46);
         UiBuilder.LocalizedLabel(b, "WagonsPrice", SellWagonsKey, Anchors.TopLeft.At(60, -448), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-60, -448), new Vector2(340, 50), 40,
+        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-114, -448), new Vector2(290, 50), 40,
             TextAlignment.Right, InterfaceColors.Money);
+        Coin(b, Anchors.TopRight.At(-60, -450), 46);
 
         var sell = InterfaceParts.CaptionButton(b, "Sell", Anchors.Bottom.At(0, 36), new Vector2(440, 96), InterfaceColors.Failure, SellKey,
             () => ui.tsScript?.SellTrain(), InterfaceParts.DarkText, 42);
@@ -371,7 +374,16 @@ internal static class TrainMenuLayout
         UiBuilder.LocalizedLabel(body, "Name" + template, nameKey, Anchors.Top.At(x, -310), new Vector2(340, 50), 36);
         button = UiBuilder.Button(body, "Buy" + template, Anchors.Bottom.At(x, 40), new Vector2(320, 96), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.BuyWagon(template));
-        price = UiBuilder.Label(button.Transform, "Price", "", Anchors.Stretch, Vector2.Zero, 42, colour: InterfaceParts.DarkText);
+        price = UiBuilder.Label(button.Transform, "Price", "", Anchors.Stretch, new Vector2(-90, 0), 42, colour: InterfaceParts.DarkText);
+        InterfaceParts.RectOf(price).AnchoredPosition = new Vector2(-20, 0);
+        Coin(button.Transform, Anchors.Right.At(-26, 0), 52);
         return InterfaceParts.RectOf(image);
+    }
+
+    // Money is shown with the coin, as on the counters, never with a currency letter.
+    private static void Coin(Transform parent, Anchors anchors, float size)
+    {
+        var coin = UiBuilder.Picture(parent, "Coin", "ui/money", anchors, new Vector2(size, size));
+        InterfaceParts.RectOf(coin).RaycastTarget = false;
     }
 }
