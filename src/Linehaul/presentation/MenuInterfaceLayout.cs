@@ -182,6 +182,15 @@ internal static class MenuInterfaceLayout
             ui.starsRateImage.Add(InterfaceParts.RectOf(star));
         }
         ui.buttonRate = InterfaceParts.RectOf(rateButton);
+        if (rate != null)
+        {
+            var notice = UiBuilder.LocalizedLabel(b, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, 4), new Vector2(800, 40), 26,
+                colour: InterfaceColors.Failure);
+            notice.Wrap = false;
+            InterfaceParts.RectOf(notice).RaycastTarget = false;
+            notice.Owner.SetActive(false);
+            rate.notOpenedNotice = notice;
+        }
         screen.Owner.SetActive(false);
     }
 

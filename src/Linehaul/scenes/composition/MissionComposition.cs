@@ -55,7 +55,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
-        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
+        settings.AddComponent(new RateUs { GamePage = file.mission.gamePage });
 
         var services = scene.CreateObject(ServicesName);
         AddAdvertService(services, file);
