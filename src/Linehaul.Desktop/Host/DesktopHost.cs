@@ -77,7 +77,7 @@ public static class DesktopHost
         int? limit = options.FrameLimit;
         try
         {
-            while (!Raylib.WindowShouldClose() && !shutdown.Requested)
+            while (!Raylib.WindowShouldClose() && !shutdown.Requested && !loop.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {

@@ -35,6 +35,11 @@ public sealed class GameLoop
 
     public event Action<Scene>? SceneChanged;
 
+    /// <summary>The game asked to end (the player confirmed Quit); the host closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Requests the scene with this build index; it replaces the running one at the end of this frame.</summary>
     public SceneLoad LoadSceneAsync(int buildIndex)
     {

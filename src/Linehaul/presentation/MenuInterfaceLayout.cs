@@ -28,6 +28,7 @@ internal static class MenuInterfaceLayout
         BuildHome(root, ui, map, click);
         BuildMissions(root, ui, map, click);
         BuildSettings(root, ui, rate, click);
+        BuildQuit(root, ui, map, click);
 
         var cover = UiBuilder.Panel(root, "Cover", Anchors.Stretch, Vector2.Zero, Cover, 0);
         ui.panelHide = cover;
@@ -37,6 +38,45 @@ internal static class MenuInterfaceLayout
         effect.PreserveAspect = false;
         ui.panelEffect = effect;
         return canvas;
+    }
+
+    // The Quit button under the home screen's other buttons, and the question it asks over everything.
+    private static void BuildQuit(Transform root, UITweenMainMenu ui, MapController map, Action click)
+    {
+        var quit = root.Owner.AddComponent(new QuitConfirmation
+        {
+            ui = ui,
+            closeMissions = () =>
+            {
+                ui.CloseMissionsMenu();
+                map.CloseMapSelection();
+            },
+        });
+        var home = ui.panelMain!.Transform;
+        IconCaptionButton(home, "Quit", "ui/close", "Quit", Anchors.Center.At(0, -345), () =>
+        {
+            click();
+            quit.Open();
+        });
+
+        var shade = InterfaceParts.Shade(root, "QuitQuestion", InterfaceColors.Backdrop with { A = 0.7f });
+        var panel = UiBuilder.Panel(shade.Transform, "Panel", Anchors.Center, new Vector2(760, 340), InterfaceColors.Panel);
+        var p = panel.Transform;
+        UiBuilder.LocalizedLabel(p, "Question", "Quit_Question", Anchors.Top.At(0, -50), new Vector2(680, 80), 52);
+        InterfaceParts.CaptionButton(p, "Confirm", Anchors.Bottom.At(-170, 50), new Vector2(300, 110), InterfaceColors.Failure, "Quit",
+            () =>
+            {
+                click();
+                quit.Confirm();
+            }, InterfaceParts.DarkText, 44);
+        InterfaceParts.CaptionButton(p, "Cancel", Anchors.Bottom.At(170, 50), new Vector2(300, 110), InterfaceColors.Neutral, "Quit_Cancel",
+            () =>
+            {
+                click();
+                quit.Cancel();
+            }, fontSize: 44);
+        shade.Owner.SetActive(false);
+        quit.panel = shade.Owner;
     }
 
     private static void BuildHome(Transform root, UITweenMainMenu ui, MapController map, Action click)
