@@ -3,6 +3,7 @@ using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
+using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -16,6 +17,8 @@ public static class DesktopHost
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Linehaul";
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 3;
@@ -38,7 +41,13 @@ public static class DesktopHost
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A screenshot run keeps the standard window, so pictures compare across runs.
+        bool remembers = options.Screenshot == null;
+        if (remembers)
+        {
+            WindowPlacement.Restore(PreferenceStore.Shared, MinWidth, MinHeight);
+        }
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -47,7 +56,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, game, firstScene, shutdown, quit);
+            exitCode = RunFrames(options, game, firstScene, shutdown, quit, remembers);
         }
         finally
         {
@@ -56,7 +65,7 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit, bool remembers)
     {
         var quality = new QualityApplier();
         quality.Apply();
@@ -112,6 +121,10 @@ public static class DesktopHost
                 }
             }
             quit.Send(loop);
+            if (remembers)
+            {
+                WindowPlacement.Remember(PreferenceStore.Shared);
+            }
         }
         finally
         {
