@@ -8,7 +8,7 @@ namespace Linehaul.Tests.Mission;
 [Collection(GlobalStateCollection.Name)]
 public sealed class MissionClockTests : IDisposable
 {
-    private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Android: "
+    private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Desktop: "
         + RewardedAds.NoServiceError + " - " + RewardedAds.NoServiceMessage;
 
     private readonly SaveFolder folder = new();
