@@ -1,4 +1,5 @@
 using Linehaul.Desktop.Host;
+using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 
 namespace Linehaul.Desktop;
@@ -9,7 +10,8 @@ public static class Program
 
     private static int Start(HostOptions options)
     {
-        var scenes = GameSetup.Initialize(options.DataDir, options.Lang);
-        return DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene);
+        var engine = new EngineServices();
+        var scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang);
+        return DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene, engine);
     }
 }

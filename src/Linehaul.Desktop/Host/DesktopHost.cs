@@ -24,7 +24,7 @@ public static class DesktopHost
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
 
-    public static int Run(HostOptions options, ISceneBuilder game, int firstScene)
+    public static int Run(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine)
     {
         var displayProblem = DisplayProbe.Problem();
         if (displayProblem != null)
@@ -36,6 +36,7 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
@@ -46,7 +47,7 @@ public static class DesktopHost
         bool remembers = options.Screenshot == null;
         if (remembers)
         {
-            WindowPlacement.Restore(PreferenceStore.Shared, MinWidth, MinHeight);
+            WindowPlacement.Restore(engine.Preferences, MinWidth, MinHeight);
         }
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -56,7 +57,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, game, firstScene, shutdown, quit, remembers);
+            exitCode = RunFrames(options, game, firstScene, engine, shutdown, quit, remembers);
         }
         finally
         {
@@ -65,21 +66,22 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit, bool remembers)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown,
+        QuitOnce quit, bool remembers)
     {
-        var quality = new QualityApplier();
+        var quality = new QualityApplier(engine.Quality);
         quality.Apply();
         var windowEvents = new WindowEvents();
         // Sound first, so the scene's sources find the device when they wake.
-        var audio = new RaylibAudio();
+        var audio = new RaylibAudio(engine);
         audio.Initialize();
         IInputSource input = new RaylibInput();
         if (options.Input != null)
         {
             input = new ScriptedInput(input, options.Input);
         }
-        var loop = new GameLoop(game, firstScene) { InputSource = input };
-        var painter = new InterfacePainter();
+        var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = input };
+        var painter = new InterfacePainter(engine.Log);
         var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;
@@ -123,7 +125,7 @@ public static class DesktopHost
             quit.Send(loop);
             if (remembers)
             {
-                WindowPlacement.Remember(PreferenceStore.Shared);
+                WindowPlacement.Remember(engine.Preferences);
             }
         }
         finally

@@ -16,10 +16,12 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly Dictionary<string, Picture> pictures = new();
     private readonly HashSet<string> reportedUnknown = new();
     private readonly Picture placeholder;
+    private readonly GameLog log;
 
     /// <summary>Paints and uploads every picture; call once the window (and its graphics context) is open.</summary>
-    public PictureAtlas()
+    public PictureAtlas(GameLog log)
     {
+        this.log = log;
         var ids = PictureBook.Ids;
         var painted = new PictureCanvas[ids.Count];
         Parallel.For(0, ids.Count, i =>
@@ -53,7 +55,7 @@ public sealed unsafe class PictureAtlas : IDisposable
         }
         if (reportedUnknown.Add(id))
         {
-            GameLog.Warning($"Unknown picture '{id}': drawn as a magenta square");
+            log.Warning($"Unknown picture '{id}': drawn as a magenta square");
         }
         return placeholder;
     }

@@ -67,7 +67,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var light = FindLight(scene);
         var lightDirection = light?.Direction ?? SceneLight.DefaultDirection;
         float shadowStrength = light?.ShadowStrength ?? SceneLight.DefaultShadowStrength;
-        bool shadows = QualitySettings.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
+        bool shadows = scene.Engine.Quality.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {
             DrawShadowPass(camera, lightDirection);

@@ -85,10 +85,10 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         clockTexts = new ClockTextCache(mainScript?.timeOfLevel ?? 0f);
         // Numbers follow the language's culture, so a language change rewrites them.
         forgetShownTexts = ForgetShownTexts;
-        Localizer.Changed += forgetShownTexts;
+        Engine.Localizer.Changed += forgetShownTexts;
     }
 
-    void IDestroy.OnDestroy() => Localizer.Changed -= forgetShownTexts;
+    void IDestroy.OnDestroy() => Engine.Localizer.Changed -= forgetShownTexts;
 
     // Without a main interface there is nothing to bring in.
     void IStart.Start()

@@ -7,7 +7,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Platform.Routines;
 using Linehaul.Platform.View;
 using Linehaul.Presentation;
@@ -200,7 +199,7 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
     /// <summary>Ends the mission with "Success" or "Fail"; any other result only pauses.</summary>
     public void GameOver(string name)
     {
-        GameLog.Info("gameover" + name);
+        Engine.Log.Info("gameover" + name);
         isGamePaused = true;
 
         if (name == SuccessResult)
@@ -214,7 +213,7 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
                 map.timesPlayed += 1;
                 map._stars = stars;
                 map._bestTime = (int)MathF.Round(elapsed);
-                SaveSystem.SaveMission(map);
+                SaveSystem.SaveMission(Engine, map);
             }
             uAnalitycs?.OnMissionSuccess(_missionId);
         }

@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Log;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 
@@ -153,21 +152,21 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         if (numTrain >= 0 && numTrain < trainUnlocked.Length)
         {
             trainUnlocked[numTrain] = openOrClose;
-            GameLog.Info("Train: " + numTrain + (openOrClose ? " unlocked!" : " locked!"));
+            Engine.Log.Info("Train: " + numTrain + (openOrClose ? " unlocked!" : " locked!"));
         }
         else
         {
-            GameLog.Warning("Wrong NumberOfTrain! Enterred number: " + numTrain + " Max Train: " + trainUnlocked.Length);
+            Engine.Log.Warning("Wrong NumberOfTrain! Enterred number: " + numTrain + " Max Train: " + trainUnlocked.Length);
         }
         mainScript?.uiScript?.CheckUnlockedTrains();
     }
 
-    public void SaveData() => SaveSystem.SavePlayerData(this);
+    public void SaveData() => SaveSystem.SavePlayerData(Engine, this);
 
     /// <summary>Takes the stored ticket balance; a first start stores the authored one instead.</summary>
     public void LoadData()
     {
-        var record = SaveSystem.LoadPlayerData(this);
+        var record = SaveSystem.LoadPlayerData(Engine, this);
         if (record != null)
             newTickets = record.Tickets;
     }

@@ -15,6 +15,9 @@ public abstract class Component
 
     public Scene Scene => Owner.Scene;
 
+    /// <summary>The engine's services of the game this component runs in.</summary>
+    public EngineServices Engine => Owner.Scene.Engine;
+
     public bool Enabled { get; set; } = true;
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;

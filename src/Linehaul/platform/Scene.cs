@@ -25,9 +25,11 @@ public sealed class Scene
     private readonly StepList<IApplicationEvents> applicationEvents = new();
     private readonly StepList<IInterfaceLayer> interfaceLayers = new();
 
-    public Scene(int buildIndex, string name = "", long? seed = null)
+    /// <param name="engine">The services of the game the scene belongs to; a scene of its own gets fresh ones.</param>
+    public Scene(int buildIndex, string name = "", long? seed = null, EngineServices? engine = null)
     {
         BuildIndex = buildIndex;
+        Engine = engine ?? new EngineServices();
         Name = name;
         Random = seed is long fixedSeed ? new GameRandom(fixedSeed) : new GameRandom();
         Time = new SceneTime();
@@ -39,6 +41,8 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     public string Name { get; }
+
+    public EngineServices Engine { get; }
 
     /// <summary>The loop running this scene; null for a scene built outside one.</summary>
     public GameLoop? Loop { get; internal set; }

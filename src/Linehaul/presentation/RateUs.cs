@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Platform.Routines;
 
 namespace Linehaul.Presentation;
@@ -38,7 +37,7 @@ public sealed class RateUs : Component
         {
             return;
         }
-        GameLog.Warning($"Game page: {address}");
+        Engine.Log.Warning($"Game page: {address}");
         if (notOpenedNotice != null)
         {
             notOpenedNotice.SetKey(NotOpenedKey, address);

@@ -142,7 +142,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// </summary>
     public void LoadMap()
     {
-        var record = SaveSystem.LoadMission(this);
+        var record = SaveSystem.LoadMission(Engine, this);
         if (record == null)
             return;
         _stars = record.CountStars;
@@ -152,7 +152,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
         _isMapUnlocked = record.IsMapUnlocked == 1;
     }
 
-    public void SaveMap() => SaveSystem.SaveMission(this);
+    public void SaveMap() => SaveSystem.SaveMission(Engine, this);
 
     public void SetPosition()
     {
@@ -265,7 +265,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     {
         if (_bestTimeText != null)
         {
-            _bestTimeText.Text = BestTimeText(timesPlayed, _bestTime);
+            _bestTimeText.Text = BestTimeText(timesPlayed, _bestTime, Engine.Localizer);
         }
         if (_mapTimeText != null)
         {
@@ -276,7 +276,8 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// <summary>Whole seconds as minutes, a colon and two-digit seconds: 65 reads 1:05.</summary>
     public static string TimeText(int seconds) => ClockText.FromWholeSeconds(seconds);
 
-    public static string BestTimeText(int timesPlayed, int bestTime) => timesPlayed == 0 ? Localizer.Get(NoBestTime) : TimeText(bestTime);
+    public static string BestTimeText(int timesPlayed, int bestTime, Localizer texts) =>
+        timesPlayed == 0 ? texts.Get(NoBestTime) : TimeText(bestTime);
 
     public bool GetUnlock() => _isMapUnlocked;
 

@@ -4,7 +4,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Rendering;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 
 namespace Linehaul.Progression;
@@ -59,7 +58,7 @@ public sealed class MapController : Component, IStart
         CheckUnlock();
         selectedMap = NextToPlay() ?? selectedMap;
 
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         if (!store.HasKey(PreferenceKeys.Tutorial1) || store.GetInt(PreferenceKeys.Tutorial1) == 0)
         {
             Scene.Tweens.StopEverything();

@@ -127,13 +127,13 @@ public class BuildRailPanel : Component
     {
         if (linkText != null)
         {
-            linkText.Text = LinkName(link) + ", " + FormatNumsHelper.FormatNum(link.price);
+            linkText.Text = LinkName(link, Engine.Localizer) + ", " + FormatNumsHelper.FormatNum(link.price);
         }
     }
 
     /// <summary>"Vallora – Ambergate": the link's two ends in the player's language.</summary>
-    public static string LinkName(RailRoadScript link) =>
-        link.townraw.Count >= 2 ? Localizer.Get(link.townraw[0].townName) + " \u2013 " + Localizer.Get(link.townraw[1].townName) : "";
+    public static string LinkName(RailRoadScript link, Localizer texts) =>
+        link.townraw.Count >= 2 ? texts.Get(link.townraw[0].townName) + " \u2013 " + texts.Get(link.townraw[1].townName) : "";
 
     /// <summary>Shows or hides the note that every link is already bought.</summary>
     public virtual void ShowAllBuilt(bool show) => allBuiltText?.SetActive(show);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 
 namespace Linehaul.Trains;
 
@@ -43,6 +42,6 @@ public partial class TrainScript
         {
             return NumberText;
         }
-        return NumberText + " " + Localizer.Get(way[0].townName) + " \u2013 " + Localizer.Get(way[1].townName);
+        return NumberText + " " + Engine.Localizer.Get(way[0].townName) + " \u2013 " + Engine.Localizer.Get(way[1].townName);
     }
 }

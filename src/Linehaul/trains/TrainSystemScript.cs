@@ -3,7 +3,6 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
@@ -93,7 +92,7 @@ public class TrainSystemScript : Component, IAwake
         var record = tInfo[id];
         if (train.Count >= MaxTrains)
         {
-            GameLog.Info(TooManyTrainsLog);
+            Engine.Log.Info(TooManyTrainsLog);
             return;
         }
 

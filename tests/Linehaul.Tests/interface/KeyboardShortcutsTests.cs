@@ -9,7 +9,6 @@ using Xunit;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>Every key of a mission, pressed through the input snapshot as the host fills it, reaches its action.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class KeyboardShortcutsTests
 {
     private sealed record KeyCase(Key[] Keys, Func<ComposedMission, bool> Reached, Action<ComposedMission>? Before = null);

@@ -17,7 +17,6 @@ namespace Linehaul.Tests.Interface;
 /// family the window looks for, and a full size for anything outside its table, so a text that
 /// passes here is no wider in the window.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TextFitLayoutTests
 {
     public static TheoryData<int, int, int> Screens()
@@ -66,7 +65,7 @@ public sealed class TextFitLayoutTests
         loop.Input.ScreenSize = screen;
         // After the scene's own language choice, which would otherwise win.
         loop.RunFor(0.2f);
-        Localizer.SelectLanguage(language);
+        loop.Scene.Engine.Localizer.SelectLanguage(language);
         loop.RunFor(0.5f);
         var faults = Overflows(loop.Scene, screen);
         Assert.True(faults.Count == 0, $"{faults.Count} label(s) overflow at {screen.X}x{screen.Y} in {Localizer.Codes[language]}:\n" + string.Join("\n", faults));

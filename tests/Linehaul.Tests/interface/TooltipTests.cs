@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TooltipTests
 {
     // What the mission's main interface explains on hover, by language: the money counter with its
@@ -28,7 +27,7 @@ public sealed class TooltipTests
     {
         using var mission = new ComposedMission();
         mission.Run(1.5f);
-        Localizer.SelectLanguage(language);
+        mission.State.Engine.Localizer.SelectLanguage(language);
         mission.Wallet.ChangeMoney(mission.Wallet.Owner, 12345f - mission.Wallet.newMoney, false);
         mission.Main.ChangeExp(40f);
         var presenter = mission.Scene.FindObjectOfType<TooltipPresenter>()!;

@@ -5,7 +5,6 @@ using Linehaul.Tests.Trains;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>What the shop, the train menu and its wagon panel show and allow.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TrainPanelDisplayTests
 {
     [Fact]

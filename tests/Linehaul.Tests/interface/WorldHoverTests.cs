@@ -12,17 +12,16 @@ using Xunit;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>Mission 2 with one train on Vallora–Ambergate: what the pointer over the map lights up.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class WorldHoverTests : IDisposable
 {
-    private readonly MissionSceneState state = new();
+    private readonly TestEngine state = new(shippedStrings: true);
     private readonly GameLoop loop;
     private readonly MissionTwoPlayer player;
     private readonly TrainScript train;
 
     public WorldHoverTests()
     {
-        loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 5);
+        loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 5, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         player = new MissionTwoPlayer(loop, _ => { });
         player.BuyTrain(MissionTwoPlayer.Universal, "Vallora", "Ambergate");

@@ -14,7 +14,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GameSpeedTests
 {
     private const int Seed = 11;
@@ -52,8 +51,8 @@ public sealed class GameSpeedTests
     // boundaries in both runs, every fourth game frame at x1, so the two runs see the same inputs.
     private static string PlayToTheEnd(int speed, out float drawnSeconds)
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, _ => { });
         player.BuyTrain(MissionTwoPlayer.Universal, "Vallora", "Ambergate");

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class QuitConfirmationTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapSelectionTests
 {
     [Theory]
@@ -74,7 +73,7 @@ public sealed class MapSelectionTests
     [InlineData(2, 59, "0:59")]
     public void The_best_time_reads_na_until_a_win_then_minutes_and_seconds(int timesPlayed, int bestTime, string text)
     {
-        Assert.Equal(text, Map.BestTimeText(timesPlayed, bestTime));
+        Assert.Equal(text, Map.BestTimeText(timesPlayed, bestTime, new Linehaul.Platform.Localization.Localizer(new Linehaul.Platform.Log.GameLog())));
     }
 
     [Theory]
@@ -83,9 +82,9 @@ public sealed class MapSelectionTests
     [InlineData(2, "н/д")]
     public void No_best_time_reads_in_the_language(int language, string text)
     {
-        using var state = new Linehaul.Tests.Scenes.MissionSceneState();
-        Linehaul.Platform.Localization.Localizer.SelectLanguage(language);
-        Assert.Equal(text, Map.BestTimeText(0, 0));
+        using var state = new TestEngine(shippedStrings: true);
+        state.Engine.Localizer.SelectLanguage(language);
+        Assert.Equal(text, Map.BestTimeText(0, 0, state.Engine.Localizer));
     }
 
     [Fact]

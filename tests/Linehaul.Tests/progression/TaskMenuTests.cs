@@ -14,7 +14,6 @@ using Linehaul.Trains;
 namespace Linehaul.Tests.Progression;
 
 /// <summary>The task list of the shipped mission 2 as the player meets it.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class TaskMenuTests
 {
     // The main interface slides in a second after the start and takes a second to arrive.

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Rails;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BuildModeLinkNameTests
 {
     [Theory]
@@ -16,14 +15,15 @@ public sealed class BuildModeLinkNameTests
     {
         using var mission = new ComposedMission();
         mission.Run(1f);
-        Localizer.SelectLanguage(language);
+        var texts = mission.State.Engine.Localizer;
+        texts.SelectLanguage(language);
         var rails = mission.Scene.FindObjectOfType<RailRoadSystemScript>()!;
 
         rails.OpenBuild();
         mission.Run(1f);
 
         var link = rails.roadSelected!;
-        string expected = $"{Localizer.Get(link.townraw[0].townName)} \u2013 {Localizer.Get(link.townraw[1].townName)}, {Linehaul.Mission.FormatNumsHelper.FormatNum(link.price)}";
+        string expected = $"{texts.Get(link.townraw[0].townName)} \u2013 {texts.Get(link.townraw[1].townName)}, {Linehaul.Mission.FormatNumsHelper.FormatNum(link.price)}";
         Assert.Equal(expected, rails.buildPanel!.linkText!.Text);
 
         rails.CloseBuild();

@@ -9,7 +9,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class MissionCompositionTests
 {
     // Long enough for the end panel to slide in and its buttons to pop.

@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter
@@ -24,34 +23,26 @@ public class SteadyFrameAllocationTests
     [InlineData(1800, 600)]
     public void ASteadyMissionFrameAllocatesNothing(int warmUpFrames, int measuredFrames)
     {
-        using var folder = new TempFolder();
-        Linehaul.Platform.Storage.DataFolder.Override(folder.Path);
-        try
+        using var state = new TestEngine();
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
+        var painter = new CountingPainter();
+        // Warm up: first frames start components, lay out the interface and fill caches.
+        for (int i = 0; i < warmUpFrames; i++)
         {
-            var loop = new GameLoop(new GameScenes(), 2, seed: 3);
-            var painter = new CountingPainter();
-            // Warm up: first frames start components, lay out the interface and fill caches.
-            for (int i = 0; i < warmUpFrames; i++)
-            {
-                loop.RunFrame(1f / 60f);
-                Canvas.PaintScene(loop.Scene, painter);
-            }
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < measuredFrames; i++)
-            {
-                loop.Input.PointerPosition = new System.Numerics.Vector2(i % 1280, 360);
-                loop.RunFrame(1f / 60f);
-                Canvas.PaintScene(loop.Scene, painter);
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            Assert.True(painter.Items > 0);
-            Assert.Equal(0, allocated);
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(loop.Scene, painter);
         }
-        finally
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < measuredFrames; i++)
         {
-            Linehaul.Platform.Storage.DataFolder.Override(null);
+            loop.Input.PointerPosition = new System.Numerics.Vector2(i % 1280, 360);
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(loop.Scene, painter);
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(painter.Items > 0);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
@@ -8,7 +7,6 @@ using Linehaul.Tests.Platform.Interface;
 namespace Linehaul.Tests.Services;
 
 /// <summary>The local advertising service on its own, answering a listener that writes every answer down.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAdvertisingServiceTests : IDisposable
 {
     private const string Unit = "Unit";
@@ -16,9 +14,9 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
 
     private readonly RecordingListener listener = new();
 
-    public LocalAdvertisingServiceTests() => GameLog.Clear();
+    private readonly TestEngine state = new();
 
-    public void Dispose() => GameLog.Clear();
+    public void Dispose() => state.Dispose();
 
     private static (GameLoop Loop, LocalAdvertisingService Service) Start(Action<LocalAdvertisingService>? configure = null,
         Action<SceneObject>? more = null)
@@ -191,15 +189,17 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
     [Fact]
     public void Showing_an_advert_directly_needs_a_started_service()
     {
-        AdsManager.ShowAdVideo(Unit);
+        var idle = new Scene(1, engine: state.Engine).CreateObject("Services").AddComponent<AdsManager>();
+        idle.ShowAdVideo(Unit);
         Assert.Equal(1, AdvertMission.Count("Ad not ready!"));
 
         var (loop, service) = Start(more: owner => owner.AddComponent<AdsManager>());
+        var starter = loop.Scene.FindObjectOfType<AdsManager>()!;
         service.Load(Unit, listener);
         loop.RunFor(service.LoadSeconds + 0.1f, Frame);
         Assert.Equal("yourID", service.GameId);
 
-        AdsManager.ShowAdVideo(Unit);
+        starter.ShowAdVideo(Unit);
         Assert.True(service.IsShowing);
     }
 

@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Services;
 
 /// <summary>Rewarded adverts in the shipped mission, from loading through the card to the reward.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RewardedAdvertTests
 {
     private const string Unit = "Rewarded_Desktop";

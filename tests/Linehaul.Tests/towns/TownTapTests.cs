@@ -9,13 +9,12 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownTapTests : IDisposable
 {
     /// <summary>Open ground between the fixture's two sites.</summary>
     private static readonly Vector3 OpenGround = new(0f, 0f, -7f);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

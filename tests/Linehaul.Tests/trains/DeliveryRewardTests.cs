@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class DeliveryRewardTests : TrainRigTest
 {
     [Theory]
@@ -37,8 +36,7 @@ public sealed class DeliveryRewardTests : TrainRigTest
     [Fact]
     public void The_takings_rise_and_fade_over_the_train_and_a_delivery_of_nothing_shows_nothing()
     {
-        using var audio = Audio.Scope(new AudioRecorder());
-        var recorder = (AudioRecorder)Audio.Backend;
+        var recorder = Engine.Recorder;
         var (loop, rig) = TrainRig.Start(folder);
         var train = rig.Buy(TrainRig.Universal);
         rig.Main._chanceToGetTicket = 100f;

@@ -7,7 +7,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FleetPurchaseTests
 {
     [Fact]
@@ -107,13 +106,13 @@ public sealed class FleetPurchaseTests
         }
         fleet.Run(0.1f);
         float money = fleet.Wallet.newMoney;
-        GameLog.Clear();
+        fleet.Mission.Loop.Engine.Log.Clear();
 
         fleet.Fleet.BuyTrain(FleetMission.Universal);
 
         Assert.Equal(30, fleet.Fleet.train.Count);
         Assert.Equal(money, fleet.Wallet.newMoney);
-        Assert.Equal("Too Much Trains", Assert.Single(GameLog.LinesAt(LogLevel.Info)));
+        Assert.Equal("Too Much Trains", Assert.Single(fleet.Mission.Loop.Engine.Log.LinesAt(LogLevel.Info)));
         Assert.Equal(29, fleet.Fleet.train[^1].GetComponent<TrainScript>()!.trainId);
     }
 

@@ -4,7 +4,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FleetUpgradeAndSaleTests
 {
     [Fact]

@@ -15,7 +15,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TrainCatalogueTests : TrainRigTest
 {
     private const string FixtureFile = "missions/fixture.json";

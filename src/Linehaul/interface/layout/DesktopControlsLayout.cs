@@ -9,7 +9,8 @@ namespace Linehaul.Interface.Layout;
 
 /// <summary>
 /// What a mission adds for mouse and keyboard: the game speed buttons to the right of the clock
-/// (they slide with it), the frame counter that F3 shows, the keys' component and the world's hover rims.
+/// (they slide with it), the frame counter that F3 shows, the keys' component, the world's hover rims
+/// and the line that says when the game's page could not be opened.
 /// </summary>
 internal static class DesktopControlsLayout
 {
@@ -40,6 +41,14 @@ internal static class DesktopControlsLayout
         fps.Owner.AddComponent(new ShowFPS { text = fps });
         fps.Owner.SetActive(false);
 
+        if (canvas.Scene.FindObjectOfType<RateUs>() is { } rate)
+        {
+            var notice = UiBuilder.LocalizedLabel(canvas.Transform, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, 130),
+                new Vector2(1100, 44), 28, colour: InterfaceColors.Failure);
+            InterfaceParts.RectOf(notice).RaycastTarget = false;
+            notice.Owner.SetActive(false);
+            rate.notOpenedNotice = notice;
+        }
         canvas.AddComponent(new WorldHover { mainScript = ui.mainScript, uiScript = ui, tsScript = ui.tsScript });
         canvas.AddComponent(new KeyboardShortcuts
         {

@@ -23,12 +23,13 @@ internal static class TooltipLayout
     public static TooltipPresenter Build(Canvas canvas, UserInterfaceScript ui)
     {
         var root = canvas.Transform;
+        var texts = canvas.Engine.Localizer;
         var main = ui.mainScript;
         var wallet = main?.pData;
-        Describe(root, "MoneyPanel", () => Localizer.Get(MoneyKey, Whole(wallet?.newMoney ?? 0f)));
-        Describe(root, "TicketsPanel", () => Localizer.Get(TicketsKey, Whole(wallet?.newTickets ?? 0f)));
-        Describe(root, "TimerPanel", () => Localizer.Get(TimerKey, ClockText.Format(RemainingTime(main))));
-        Describe(root, "ExpPanel", () => Localizer.Get(LevelKey, LevelText(main)));
+        Describe(root, "MoneyPanel", () => texts.Get(MoneyKey, Whole(wallet?.newMoney ?? 0f)));
+        Describe(root, "TicketsPanel", () => texts.Get(TicketsKey, Whole(wallet?.newTickets ?? 0f)));
+        Describe(root, "TimerPanel", () => texts.Get(TimerKey, ClockText.Format(RemainingTime(main))));
+        Describe(root, "ExpPanel", () => texts.Get(LevelKey, LevelText(main)));
         Explain(root, "PauseButton", "TipPause");
         Explain(root, "BuildButton", "TipBuild");
         Explain(root, "DepotButton", "TipDepot");
@@ -42,7 +43,7 @@ internal static class TooltipLayout
         foreach (int speed in GameSpeed.Speeds)
         {
             string shown = DesktopControlsLayout.SpeedText(speed);
-            Describe(root, "Speed" + speed.ToString(CultureInfo.InvariantCulture), () => Localizer.Get(SpeedKey, shown));
+            Describe(root, "Speed" + speed.ToString(CultureInfo.InvariantCulture), () => texts.Get(SpeedKey, shown));
         }
         return TooltipPresenter.Build(canvas, InterfaceColors.Backdrop with { A = 0.96f }, InterfaceColors.Text);
     }

@@ -1,5 +1,3 @@
-using Linehaul.Platform.Localization;
-
 namespace Linehaul.Platform.Interface;
 
 /// <summary>
@@ -14,5 +12,5 @@ public sealed class Tooltip : Component
     /// <summary>Makes the text when the tip shows and while it stays up, so it follows the value.</summary>
     public Func<string>? Describe { get; set; }
 
-    public string Text => Describe != null ? Describe() : Localizer.Get(Key);
+    public string Text => Describe != null ? Describe() : Engine.Localizer.Get(Key);
 }
