@@ -82,6 +82,8 @@ public static class DesktopHost
         }
         var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = input };
         var painter = new InterfacePainter(engine.Log);
+        // The game sizes its tooltips with the font the window draws.
+        engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
         int exitCode = ExitOk;
         int frames = 0;

@@ -38,8 +38,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
         this.pictures = pictures;
         text = new TextLayout(fonts);
         roundedPanel = pictures.RoundedPanel;
-        // The game fits its texts and sizes its tooltips with the font the window draws.
-        TextFit.Measure = new FontTextMeasure(fonts);
+        Measure = new FontTextMeasure(fonts);
     }
 
     public FontLibrary Fonts => fonts;
@@ -47,6 +46,9 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
     public PictureAtlas Pictures => pictures;
 
     public TextLayout Text => text;
+
+    /// <summary>The loaded font's advances; the host gives them to the game for its tooltips.</summary>
+    public FontTextMeasure Measure { get; }
 
     /// <summary>Draws every running canvas of the scene; call between BeginDrawing and EndDrawing, after the 3D pass.</summary>
     public void Draw(Scene scene)
@@ -91,7 +93,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             return;
         }
         var area = ToScreen(item.ScreenRect);
-        size = TextFit.FittedSize(label, area.Width, area.Height, size);
+        size = TextFit.FittedSize(label, area.Width, area.Height, size, Measure);
         var shown = label.TextSpan;
         text.Lines(shown, size, area.Width, label.Wrap && area.Width > 0, lines);
         float lineStep = size * TextLayout.LineSpacing;
@@ -120,7 +122,6 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
 
     public void Dispose()
     {
-        TextFit.Measure = EstimatedTextMeasure.Instance;
         pictures.Dispose();
         fonts.Dispose();
     }

@@ -30,7 +30,7 @@ public partial class TrainScript
             numberTagText.Text = text;
             // The plate behind the text grows with it, so a bare number stays a small tag.
             if (numberTagText.Owner.Transform.Parent?.Owner.GetComponent<UiRect>() is { } plate)
-                plate.SizeDelta = new System.Numerics.Vector2(TextFit.Width(text, numberTagText.FontSize) + 20f, plate.SizeDelta.Y);
+                plate.SizeDelta = new System.Numerics.Vector2(TextFit.Width(text, numberTagText.FontSize, Engine.TextMeasure) + 20f, plate.SizeDelta.Y);
         }
         numberTag?.SetActive(trainNumber > 0);
     }

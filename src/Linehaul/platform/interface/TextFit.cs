@@ -2,8 +2,8 @@ namespace Linehaul.Platform.Interface;
 
 /// <summary>
 /// Text against its box: widths and wrapped lines measured with the font in use, and the size a
-/// label is drawn at so that it stays inside its rectangle. The host puts its loaded font here at
-/// start-up; until then (and headless) the measure is <see cref="EstimatedTextMeasure"/>.
+/// label is drawn at so that it stays inside its rectangle, with a game's <see cref="EngineServices.TextMeasure"/>
+/// or, when none is given, <see cref="EstimatedTextMeasure"/>.
 /// </summary>
 public static class TextFit
 {
@@ -13,11 +13,9 @@ public static class TextFit
     /// <summary>Labels shrink no further than this share of their size; below it a text is a layout fault.</summary>
     public const float MinScale = 0.6f;
 
-    public static ITextMeasure Measure { get; set; } = EstimatedTextMeasure.Instance;
-
     public static float Width(ReadOnlySpan<char> text, float size, ITextMeasure? measure = null)
     {
-        measure ??= Measure;
+        measure ??= EstimatedTextMeasure.Instance;
         float width = 0f;
         for (int i = 0; i < text.Length; i++)
         {
@@ -49,7 +47,7 @@ public static class TextFit
     /// </summary>
     public static int WrappedLines(ReadOnlySpan<char> text, float size, float maxWidth, out bool wordTooWide, ITextMeasure? measure = null)
     {
-        measure ??= Measure;
+        measure ??= EstimatedTextMeasure.Instance;
         wordTooWide = false;
         int lines = 1;
         float lineWidth = 0f;

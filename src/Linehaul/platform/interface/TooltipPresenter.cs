@@ -70,10 +70,11 @@ public sealed class TooltipPresenter : Component, IFrameStep
         {
             label.Text = text;
         }
-        float width = TextFit.WidestLine(text, label.FontSize);
+        var measure = Engine.TextMeasure;
+        float width = TextFit.WidestLine(text, label.FontSize, measure);
         label.Wrap = width > MaxWidth;
         float textWidth = MathF.Min(width, MaxWidth);
-        int lines = label.Wrap ? TextFit.WrappedLines(text, label.FontSize, MaxWidth, out _) : 1 + text.AsSpan().Count('\n');
+        int lines = label.Wrap ? TextFit.WrappedLines(text, label.FontSize, MaxWidth, out _, measure) : 1 + text.AsSpan().Count('\n');
         float textHeight = label.FontSize * (1f + (lines - 1) * TextFit.LineSpacing);
         var size = new Vector2(textWidth, textHeight) + Padding * 2f;
         box.SizeDelta = size;
