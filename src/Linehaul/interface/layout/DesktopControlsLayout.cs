@@ -49,6 +49,12 @@ internal static class DesktopControlsLayout
             notice.Owner.SetActive(false);
             rate.notOpenedNotice = notice;
         }
+        ui.siteTrade = canvas.AddComponent(new SiteTradeLine
+        {
+            townLine = ui.canvasTown != null ? SitePanelParts.TradeLine(ui.canvasTown.Transform) : null,
+            rawLine = ui.canvasRaw != null ? SitePanelParts.TradeLine(ui.canvasRaw.Transform) : null,
+            sites = ui.trManager?.town ?? new(),
+        });
         canvas.AddComponent(new WorldHover { mainScript = ui.mainScript, uiScript = ui, tsScript = ui.tsScript });
         canvas.AddComponent(new KeyboardShortcuts
         {
