@@ -85,6 +85,8 @@ public static class DesktopHost
         // The game sizes its tooltips with the font the window draws.
         engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
+        // Building a mission takes a moment: the last picture stays up with a loading line over it.
+        loop.SceneLoading += _ => LoadingScreen.Draw(loop.Scene, world, painter, engine.Localizer);
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;

@@ -39,6 +39,9 @@ public sealed class GameLoop
 
     public event Action<Scene>? SceneChanged;
 
+    /// <summary>A scene is about to be built in place of the running one (which is still whole); the host shows that it is loading.</summary>
+    public event Action<int>? SceneLoading;
+
     /// <summary>The game asked to end (the player confirmed Quit); the host closes the window after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -122,6 +125,7 @@ public sealed class GameLoop
     private void SwitchScene(SceneLoad load)
     {
         pendingLoad = null;
+        SceneLoading?.Invoke(load.BuildIndex);
         Scene.Unload();
         physicsAccumulator = 0;
         Scene = CreateScene(load.BuildIndex);
