@@ -20,7 +20,7 @@ public abstract class Component
 
     public bool Enabled { get; set; } = true;
 
-    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsLeaving;
 
     internal bool Awoken { get; set; }
 

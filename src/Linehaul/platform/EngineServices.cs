@@ -55,6 +55,13 @@ public sealed class EngineServices
         }
     }
 
+    /// <summary>Writes the preferences if they hold changes; the loop calls it when the application pauses or quits.</summary>
+    public void FlushPreferences()
+    {
+        if (preferences is { HasUnsavedChanges: true } store)
+            store.Flush();
+    }
+
     /// <summary>Forgets the preference store, unsaved changes included, so the next use reads the file again.</summary>
     public void ForgetPreferences() => preferences = null;
 

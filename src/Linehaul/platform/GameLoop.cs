@@ -116,11 +116,20 @@ public sealed class GameLoop
         }
     }
 
-    public void Pause() => Scene.SendApplicationEvent(ApplicationEvent.Pause);
+    // Preferences reach the disk when the application may be about to go, whoever set them.
+    public void Pause()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Pause);
+        Engine.FlushPreferences();
+    }
 
     public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
 
-    public void Quit() => Scene.SendApplicationEvent(ApplicationEvent.Quit);
+    public void Quit()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Quit);
+        Engine.FlushPreferences();
+    }
 
     private void SwitchScene(SceneLoad load)
     {

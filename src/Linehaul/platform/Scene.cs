@@ -106,8 +106,9 @@ public sealed class Scene
     /// <summary>Removes the object and its descendants at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
-        if (!destroyQueue.Contains(target))
+        if (!target.destroyQueued)
         {
+            target.destroyQueued = true;
             destroyQueue.Add(target);
         }
     }

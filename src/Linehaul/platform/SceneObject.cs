@@ -25,6 +25,27 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Destroyed, or waiting for the end of the frame to be, itself or through an ancestor: such an
+    /// object takes no further part in the frame.
+    /// </summary>
+    public bool IsLeaving
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.Owner.IsDestroyed || t.Owner.destroyQueued)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    internal bool destroyQueued;
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy

@@ -209,8 +209,12 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
             }
             if (playButton != null)
             {
-                // A press on a locked entry took the button away; an unlocked one brings it back.
+                // A press on a locked entry took the button away; an unlocked one brings it back, usable.
                 playButton.Owner.SetActive(true);
+                if (uiMainScript?.buttonPlayMission != null)
+                {
+                    uiMainScript.buttonPlayMission.Interactable = true;
+                }
                 playButton.LocalScale = Vector3.Zero;
                 tweens.ScaleTo(playButton, 1f, PopSeconds, Ease.OutBack);
             }

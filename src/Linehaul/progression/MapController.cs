@@ -151,6 +151,9 @@ public sealed class MapController : Component, IStart
         SelectMap(map[at == 0 ? map.Count - 1 : at - 1]);
     }
 
+    /// <summary>An entry is selected and open to play.</summary>
+    public bool CanPlaySelected => selectedMap is { _isMapUnlocked: true };
+
     /// <summary>Loads the selected mission after the menu's closing effect; a locked one only loses its play button.</summary>
     public void Play()
     {

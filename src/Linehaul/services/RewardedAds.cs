@@ -86,6 +86,9 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
         Service.Show(_adUnitId, this);
     }
 
+    /// <summary>Asked for with no reward (the end panels', the half-time one), it pays nothing.</summary>
+    public bool PaysReward => _rewardType.Length > 0;
+
     public void OnAdvertLoaded(string adUnitId)
     {
         Engine.Log.Info(LoadedLine + adUnitId);

@@ -1,47 +1,79 @@
-using System.Globalization;
-using Linehaul.Platform;
-using Linehaul.Platform.Interface;
-
+// Taking a train off its route, for a new one or for good.
 namespace Linehaul.Trains;
 
-// The train's number and the route it is known by on the map and in the panels.
 public partial class TrainScript
 {
-    /// <summary>The player's name for the train, from 1 in order of purchase; a sold train's number is not given again while a later one runs.</summary>
-    public int trainNumber;
+    /// <summary>The train runs a route: it has its two ends.</summary>
+    public bool HasRoute => way.Count > 0;
 
-    /// <summary>The number under the train on the map, on the label canvas; the route too while the pointer is on the train.</summary>
-    public SceneObject? numberTag;
-
-    public Label? numberTagText;
-
-    /// <summary>The depot row's number-and-route label.</summary>
-    public Label? routeText;
-
-    /// <summary>"#3".</summary>
-    public string NumberText => "#" + trainNumber.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The tag under the train: its number, or its number and route while <paramref name="withRoute"/>.</summary>
-    public void ShowNumberTag(bool withRoute)
+    /// <summary>
+    /// Takes the train off the route it runs, so a new one can replace it cleanly: what it carries
+    /// is sold where it stands at the market price, as on a sale, and it leaves every site's list.
+    /// It then waits, empty and out of sight, for its new ends.
+    /// </summary>
+    public virtual void LeaveRoute()
     {
-        if (numberTagText != null)
-        {
-            string text = withRoute ? RouteTitle() : NumberText;
-            numberTagText.Text = text;
-            // The plate behind the text grows with it, so a bare number stays a small tag.
-            if (numberTagText.Owner.Transform.Parent?.Owner.GetComponent<UiRect>() is { } plate)
-                plate.SizeDelta = new System.Numerics.Vector2(TextFit.Width(text, numberTagText.FontSize, Engine.TextMeasure) + 20f, plate.SizeDelta.Y);
-        }
-        numberTag?.SetActive(trainNumber > 0);
+        StopAllRoutines();
+        SellCargoAboard();
+        LeaveSites();
+
+        way.Clear();
+        road = null;
+        placeWhereIAm = null;
+        placeWhereIAmGoing = null;
+        canIMove = false;
+        displace = false;
+        isSpeedDecrease = false;
+        isWagonsLoad = false;
+        isWagonsUnload = false;
+        speed = 0f;
+        totalCargoPrice = 0f;
+        MovementSource?.Stop();
+        for (int i = 0; i < wagon.Count; i++)
+            wagon[i].Empty();
+        wagonsLoad.Clear();
+        Transform.Position = WagonScript.ParkedPosition;
     }
 
-    /// <summary>"#3 Vallora – Ambergate", or only the number while the train has no route.</summary>
-    public string RouteTitle()
+    /// <summary>Sells what the wagons of this trip hold and have not yet delivered, where the train stands.</summary>
+    public void SellCargoAboard()
     {
-        if (way.Count < 2)
+        var market = tsScript?.priceManager;
+        if (market == null)
+            return;
+        for (int i = 0; i < wagonsLoad.Count; i++)
         {
-            return NumberText;
+            var car = wagonsLoad[i];
+            float amount = CargoAboard(car, out string goods);
+            if (amount > 0f)
+                market.Sell(car, amount, goods);
         }
-        return NumberText + " " + Engine.Localizer.Get(way[0].townName) + " \u2013 " + Engine.Localizer.Get(way[1].townName);
+    }
+
+    /// <summary>The train leaves the lists of the trains heading to each site.</summary>
+    public void LeaveSites()
+    {
+        var sites = main?.allTowns;
+        if (sites == null)
+            return;
+        for (int i = 0; i < sites.Count; i++)
+            sites[i].trains.Remove(this);
+    }
+
+    // A loaded wagon holds what it took; one chosen for loading but not yet filling holds the
+    // capacity its origin already gave up; one that emptied into the far end still owes the sale.
+    private float CargoAboard(WagonScript car, out string goods)
+    {
+        goods = car.typeOfWeight;
+        if (car.isUnloaded)
+            return 0f;
+        if (car.nLW > 0f)
+            return car.nLW;
+        var origin = placeWhereIAm;
+        if (car.typeOfWagon == WagonScript.Passenger)
+            goods = WagonScript.Passenger;
+        else if (origin != null)
+            goods = origin.isTown ? origin.productType : origin.rawType;
+        return car.maxLoadWeight;
     }
 }

@@ -50,18 +50,39 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal(new MissionData(1, 450, 0, 5), StoredRecord("2"));
     }
 
-    [Fact]
-    public void A_second_success_repeats_every_step()
+    // The next-mission button asks the goal again, which reports success once more.
+    [Theory]
+    [InlineData("Success", "Success", "OpenGameOverSuccess", 1)]
+    [InlineData("Success", "Fail", "OpenGameOverSuccess", 1)]
+    [InlineData("Fail", "Success", "OpenGameOverFail", 0)]
+    public void A_run_ends_once_and_later_endings_change_nothing(string first, string second, string panel, int plays)
     {
         var (_, rig) = MissionRig.Start();
         rig.Timer.currentTimer = 150f;
 
-        rig.Main.GameOver("Success");
+        rig.Main.GameOver(first);
+        int stars = rig.Main.stars;
+        rig.Main.GameOver(second);
+
+        Assert.Equal([panel], rig.Calls);
+        Assert.Equal(stars, rig.Main.stars);
+        Assert.Equal(plays, StoredRecord("1").CountPlays);
+        Assert.Equal(plays, rig.Analytics.MissionSuccesses.Count);
+        Assert.Equal("gameover" + first, folder.Engine.Log.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_failed_run_that_goes_on_with_extra_time_can_still_be_won()
+    {
+        var (_, rig) = MissionRig.Start();
+        rig.Timer.currentTimer = 150f;
+
+        rig.Main.GameOver("Fail");
+        rig.Main.ExtraAdContinue();
         rig.Main.GameOver("Success");
 
-        Assert.Equal(["OpenGameOverSuccess", "OpenGameOverSuccess"], rig.Calls);
-        Assert.Equal(2, StoredRecord("1").CountPlays);
-        Assert.Equal([1, 1], rig.Analytics.MissionSuccesses);
+        Assert.Equal(1, StoredRecord("1").CountPlays);
+        Assert.Equal([1], rig.Analytics.MissionSuccesses);
     }
 
     [Theory]

@@ -81,6 +81,26 @@ public sealed class ChangeLanguageTests : IDisposable
         Assert.Equal(Localizer.Russian, state.Engine.Localizer.SelectedLanguage);
     }
 
+    // Nothing else may flush before the player leaves; the choice must still be there next time.
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void A_language_chosen_just_before_leaving_is_on_disk_when_the_application_pauses_or_quits(string leaving)
+    {
+        state.LoadSmallStringTable();
+        var (loop, language) = Start("en-US");
+
+        language.ChangeLocale();
+        loop.RunFrame(Frame);
+        Assert.Null(state.OnDisk("Language"));
+        if (leaving == "pause")
+            loop.Pause();
+        else
+            loop.Quit();
+
+        Assert.Equal(Localizer.Russian, state.OnDisk("Language"));
+    }
+
     private static (GameLoop Loop, ChangeLanguage Language) Start(string deviceCulture)
     {
         var loop = TestScene.Run(scene =>

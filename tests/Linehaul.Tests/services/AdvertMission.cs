@@ -36,9 +36,9 @@ internal sealed class AdvertMission : IDisposable
     /// <summary>Sits through the countdown and closes the advert.</summary>
     public void WatchToEnd()
     {
-        Run(Service.AdvertSeconds + 0.2f);
-        Mission.Click(Card.close!);
-        Run(0.1f);
+        Run(Service.AdvertSeconds + 0.05f);
+        Assert.False(Card.IsShown, "the advert did not close at the end of its run");
+        Run(0.05f);
     }
 
     /// <summary>Skips the advert as soon as the card allows it.</summary>

@@ -91,7 +91,7 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_card_counts_down_offers_skip_after_a_moment_and_close_at_the_end_and_reports_taps()
+    public void The_card_counts_down_offers_skip_after_a_moment_and_closes_by_itself_at_the_end_and_reports_taps()
     {
         var (loop, service) = Loaded(s => (s.AdvertSeconds, s.SkipAfterSeconds) = (6f, 2f));
         var card = service.Card!;
@@ -108,12 +108,8 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         loop.RunFor(1.6f, Frame);
         Assert.Equal(("4", true, false), (card.countdown.Text, card.CanSkip, card.CanClose));
 
+        // Nobody there to close it: the end of its run does, and the reward is earned.
         loop.RunFor(4f, Frame);
-        Assert.Equal((false, true), (card.CanSkip, card.CanClose));
-        Assert.False(card.countdownDisc!.Owner.ActiveSelf);
-        Assert.Equal(1f, card.progress!.FillAmount);
-
-        Click(loop, card.close!);
         Assert.False(card.IsShown);
         Assert.False(service.IsShowing);
         Assert.Equal(["ShowStarted:Unit", "ShowFailed:Other:AlreadyShowing", "Clicked:Unit", "Clicked:Unit", "Completed:Unit:Completed"],
@@ -123,6 +119,21 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         service.Show(Unit, listener);
         loop.RunFrame(Frame);
         Assert.Equal("ShowFailed:Unit:NotReady", listener.Calls[^1]);
+    }
+
+    [Fact]
+    public void An_advert_that_pays_nothing_can_be_skipped_at_once()
+    {
+        var (loop, service) = Loaded(s => (s.AdvertSeconds, s.SkipAfterSeconds) = (6f, 2f));
+        listener.PaysReward = false;
+        service.Show(Unit, listener);
+        loop.RunFor(0.3f, Frame);
+        Assert.True(service.Card!.CanSkip);
+
+        Click(loop, service.Card.skip!);
+
+        Assert.False(service.Card.IsShown);
+        Assert.Equal(["ShowStarted:Unit", "Completed:Unit:Skipped"], listener.Calls);
     }
 
     [Fact]
@@ -228,5 +239,7 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         public void OnAdvertClicked(string adUnitId) => Calls.Add("Clicked:" + adUnitId);
 
         public void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion) => Calls.Add($"Completed:{adUnitId}:{completion}");
+
+        public bool PaysReward { get; set; } = true;
     }
 }
