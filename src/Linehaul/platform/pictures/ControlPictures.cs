@@ -8,9 +8,9 @@ internal static class ControlPictures
 {
     public static void AddTo(Dictionary<string, PictureRecipe> book)
     {
-        AddOnDisc(book, "ui/train_universal", "#546E7A", Glyphs.Locomotive);
-        AddOnDisc(book, "ui/train_freight", "#6D8B74", DieselHood);
-        AddOnDisc(book, "ui/train_passenger", "#5C7BB0", ElectricCar);
+        InterfacePictures.AddOnDisc(book, "ui/train_universal", "#546E7A", Glyphs.Locomotive);
+        InterfacePictures.AddOnDisc(book, "ui/train_freight", "#6D8B74", DieselHood);
+        InterfacePictures.AddOnDisc(book, "ui/train_passenger", "#5C7BB0", ElectricCar);
         book.Add("ui/shadows_on", new PictureRecipe(InterfacePictures.Size, 0, c => LitBall(c, withShadow: true)));
         book.Add("ui/shadows_off", new PictureRecipe(InterfacePictures.Size, 0, c =>
         {
@@ -62,15 +62,5 @@ internal static class ControlPictures
         c.Circle(54, 54, 13, Palette.White.WithAlpha(0.35f));
         c.Erasing = false;
         c.Circle(24, 18, 6, Palette.White);
-    }
-
-    private static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, string disc, Action<PictureCanvas, Color, Color> glyph)
-    {
-        var colour = Color.FromHex(disc);
-        book.Add(id, new PictureRecipe(InterfacePictures.Size, 0, c =>
-        {
-            Glyphs.Disc(c, colour);
-            Glyphs.Shadowed(c, colour, glyph);
-        }));
     }
 }

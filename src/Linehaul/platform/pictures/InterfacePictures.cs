@@ -136,7 +136,7 @@ internal static class InterfacePictures
     private static void Add(Dictionary<string, PictureRecipe> book, string id, Action<PictureCanvas> draw) =>
         book.Add(id, new PictureRecipe(Size, 0, draw));
 
-    private static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, string disc, Action<PictureCanvas, Color, Color> glyph) =>
+    internal static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, string disc, Action<PictureCanvas, Color, Color> glyph) =>
         AddOnDisc(book, id, Color.FromHex(disc), glyph);
 
     private static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, Color disc, Action<PictureCanvas, Color, Color> glyph) =>
