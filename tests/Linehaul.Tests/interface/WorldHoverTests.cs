@@ -4,7 +4,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Playthrough;
+using Linehaul.Autoplay;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
 using Xunit;
@@ -16,15 +16,15 @@ public sealed class WorldHoverTests : IDisposable
 {
     private readonly TestEngine state = new(shippedStrings: true);
     private readonly GameLoop loop;
-    private readonly MissionTwoPlayer player;
+    private readonly MissionPlayer player;
     private readonly TrainScript train;
 
     public WorldHoverTests()
     {
-        loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 5, engine: state.Engine);
+        loop = new GameLoop(new GameScenes(), 2, seed: 5, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
-        player = new MissionTwoPlayer(loop, _ => { });
-        player.BuyTrain(MissionTwoPlayer.Universal, "Vallora", "Ambergate");
+        player = new MissionPlayer(loop, _ => { });
+        player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         player.Hands.Wait(3f);
         train = player.Fleet.train[^1].GetComponent<TrainScript>()!;
     }

@@ -6,7 +6,7 @@ using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Playthrough;
+using Linehaul.Autoplay;
 using Linehaul.Towns;
 using Linehaul.Trains;
 using Linehaul.Tests.Scenes;
@@ -52,10 +52,10 @@ public sealed class GameSpeedTests
     private static string PlayToTheEnd(int speed, out float drawnSeconds)
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), 2, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
-        var player = new MissionTwoPlayer(loop, _ => { });
-        player.BuyTrain(MissionTwoPlayer.Universal, "Vallora", "Ambergate");
+        var player = new MissionPlayer(loop, _ => { });
+        player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         loop.Scene.SimulationSpeed = speed;
 
         var adverts = loop.Scene.FindObjectOfType<LocalAdvertisingService>()!;
