@@ -67,9 +67,11 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
     }
 
     // Pausing from inside a menu would stack the pause panel over it; the menu is closed first with Esc.
+    // Resuming waits while the settings or the exit warning stand over the pause panel.
     private static void TogglePause(UserInterfaceScript ui, MainSceneScript main)
     {
-        if (ui.IsPauseShown)
+        bool overPause = ui.uiTween is { } tween && (tween.isSettingsOpen || tween.isWarningExitOpen);
+        if (ui.IsPauseShown && !overPause)
         {
             ui.ResumeGame();
         }

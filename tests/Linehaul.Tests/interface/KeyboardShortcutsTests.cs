@@ -20,6 +20,8 @@ public sealed class KeyboardShortcutsTests
         ["Space again resumes"] = new([Key.Space, Key.Space], m => !m.Main.isGamePaused && !m.Ui.IsPauseShown),
         ["P resumes what Space paused"] = new([Key.Space, Key.P], m => !m.Main.isGamePaused),
         ["Esc opens the pause"] = new([Key.Escape], m => m.Ui.IsPauseShown),
+        ["Space leaves the settings over the pause alone"] = new([Key.Space], m => m.Main.isGamePaused && m.Tween.isSettingsOpen,
+            Before: m => { m.Ui.PauseGame(); m.Run(0.6f); m.Tween.OpenSettings(); }),
         ["Esc closes the open menu"] = new([Key.Digit4, Key.Escape], m => m.Ui.idMenu == MenuIds.None && !m.Main.isGamePaused),
         ["1 opens the depot"] = new([Key.Digit1], m => m.Ui.idMenu == MenuIds.Depot),
         ["1 again closes it"] = new([Key.Digit1, Key.Digit1], m => m.Ui.idMenu == MenuIds.None),
