@@ -17,11 +17,20 @@ public sealed class GameSpeed : Component, IFrameStep
     /// <summary>One button per entry of <see cref="Speeds"/>; its caption turns gold while its speed runs.</summary>
     public Label?[] speedCaptions = [];
 
+    /// <summary>While the mission stands still (pause, end panel, advert) its panels animate at the usual pace.</summary>
+    public Mission.MainSceneScript? mainScript;
+
+    private int chosen = 1;
     private int shownSpeed = -1;
 
-    public int Speed => Scene.SimulationSpeed;
+    /// <summary>The speed the player chose; the scene runs it whenever the mission is not paused.</summary>
+    public int Speed => chosen;
 
-    public void SetSpeed(int speed) => Scene.SimulationSpeed = speed;
+    public void SetSpeed(int speed)
+    {
+        chosen = Math.Clamp(speed, 1, Scene.MaxSimulationSpeed);
+        Apply();
+    }
 
     public void Faster() => SetSpeed(Speeds[Math.Min(IndexOf(Speed) + 1, Speeds.Length - 1)]);
 
@@ -29,6 +38,7 @@ public sealed class GameSpeed : Component, IFrameStep
 
     void IFrameStep.FrameStep(float deltaTime)
     {
+        Apply();
         if (shownSpeed == Speed)
         {
             return;
@@ -42,6 +52,8 @@ public sealed class GameSpeed : Component, IFrameStep
             }
         }
     }
+
+    private void Apply() => Scene.SimulationSpeed = mainScript is { isGamePaused: true } ? 1 : chosen;
 
     private static int IndexOf(int speed)
     {

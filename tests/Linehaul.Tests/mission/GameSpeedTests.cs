@@ -45,6 +45,14 @@ public sealed class GameSpeedTests
         Assert.Equal(4f, mission.Timer.currentTimer - before, 1);
         Assert.Equal(GameSpeed.SelectedColor, speed.speedCaptions[2]!.Color);
         Assert.Equal(GameSpeed.IdleColor, speed.speedCaptions[0]!.Color);
+
+        // The pause panel comes in at the usual pace, and the chosen speed returns with the game.
+        mission.Ui.PauseGame();
+        mission.Run(0.1f);
+        Assert.Equal(1, mission.Scene.SimulationSpeed);
+        mission.Ui.ResumeGame();
+        mission.Run(0.1f);
+        Assert.Equal(4, mission.Scene.SimulationSpeed);
     }
 
     // A train on the link there is, then nothing but time: adverts are skipped at the same drawn-frame
@@ -56,7 +64,7 @@ public sealed class GameSpeedTests
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionPlayer(loop, _ => { });
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
-        loop.Scene.SimulationSpeed = speed;
+        loop.Scene.FindObjectOfType<GameSpeed>()!.SetSpeed(speed);
 
         var adverts = loop.Scene.FindObjectOfType<LocalAdvertisingService>()!;
         int frames = 0;

@@ -20,7 +20,7 @@ internal static class DesktopControlsLayout
 
     public static void Build(SceneObject canvas, UserInterfaceScript ui)
     {
-        var speed = canvas.AddComponent(new GameSpeed());
+        var speed = canvas.AddComponent(new GameSpeed { mainScript = ui.mainScript });
         if (ui.timerText != null)
         {
             var timerPanel = InterfaceParts.RowOf(ui.timerText).Transform.Parent!;
