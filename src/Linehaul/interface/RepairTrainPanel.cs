@@ -20,8 +20,12 @@ public class RepairTrainPanel : Component
     public Button? repairButtonRepairTrain;
 
     /// <summary>Everything the panel shows, the maxima included.</summary>
+    /// <summary>"#3 Vallora – Ambergate" under the title.</summary>
+    public Label? routeText;
+
     public void Fill(TrainScript train, PlayerData? wallet)
     {
+        train.ShowRouteTitle(routeText);
         Refresh(train, wallet);
         string maximum = train.maxHealth.ToString(CultureInfo.CurrentCulture);
         SetText(firstMaxHealthRepairTrain, maximum);

@@ -22,9 +22,13 @@ public class SellTrainPanel : Component
 
     public Image? healthImageSellMenu;
 
+    /// <summary>"#3 Vallora – Ambergate" under the name.</summary>
+    public Label? routeText;
+
     public void Fill(TrainScript train)
     {
         nameTrainSellMenu?.SetKey(train.trainName);
+        train.ShowRouteTitle(routeText);
         if (trainImageSellMenu != null)
             trainImageSellMenu.Picture = train.trainSprite;
         if (maxHealthSellMenu != null)

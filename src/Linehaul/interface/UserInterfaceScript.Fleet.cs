@@ -203,6 +203,7 @@ public partial class UserInterfaceScript
     {
         isWagonBuyMenuOpen = true;
         wagonBuyPanel?.EnableButtons();
+        SelectedTrain?.ShowRouteTitle(wagonBuyPanel?.routeText);
         uiTween?.OpenWagonMenu();
         wagonBuyPanel?.Refresh(SelectedTrain, tsScript?.wagonPref ?? Array.Empty<WagonTemplate>(), Wallet, enableFirst: false);
     }

@@ -19,6 +19,9 @@ public class WagonBuyPanel : Component
     public Label[] priceBuyWagon = [];
 
     /// <summary>Both buttons usable again.</summary>
+    /// <summary>"#3 Vallora – Ambergate" under the title.</summary>
+    public Label? routeText;
+
     public void EnableButtons()
     {
         SetInteractable(PassengerButton, true);

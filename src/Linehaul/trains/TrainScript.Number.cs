@@ -35,6 +35,13 @@ public partial class TrainScript
         numberTag?.SetActive(trainNumber > 0);
     }
 
+    /// <summary>Writes <see cref="RouteTitle"/> into a panel's label, when the panel has one.</summary>
+    public void ShowRouteTitle(Label? label)
+    {
+        if (label != null)
+            label.Text = RouteTitle();
+    }
+
     /// <summary>"#3 Vallora – Ambergate", or only the number while the train has no route.</summary>
     public string RouteTitle()
     {

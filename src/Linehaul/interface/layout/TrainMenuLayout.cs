@@ -255,6 +255,7 @@ internal static class TrainMenuLayout
             InterfaceColors.Panel, out var b);
 
         var title = UiBuilder.LocalizedLabel(b, "Title", RepairTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        panel.routeText = RouteLine(b, -94);
         tween.titleText_repui = InterfaceParts.RectOf(title);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseRepairTrain, 48);
@@ -296,7 +297,8 @@ internal static class TrainMenuLayout
             InterfaceColors.Panel, out var b);
 
         UiBuilder.LocalizedLabel(b, "Title", SellTitleKey, Anchors.Top.At(0, -26), new Vector2(600, 44), 32, colour: InterfaceParts.Muted);
-        panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -70), new Vector2(640, 64), 50);
+        panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -66), new Vector2(640, 54), 48);
+        panel.routeText = RouteLine(b, -120);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseSellMenuTrain, 48);
         tween.buttonCancel_sellui = InterfaceParts.RectOf(cancel);
@@ -346,7 +348,8 @@ internal static class TrainMenuLayout
         tween.ppanel_wagui = ScaledBody(group.Transform, "WagonBody", Anchors.Center.At(0, BodyY), WagonSize, UITween.WagonBodyScale,
             InterfaceColors.Panel, out var b);
 
-        UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -24), new Vector2(560, 60), 46);
+        panel.routeText = RouteLine(b, -82);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseWagonBuyMenu, 48);
         tween.buttonCancel_wagui = InterfaceParts.RectOf(cancel);
@@ -378,6 +381,14 @@ internal static class TrainMenuLayout
         InterfaceParts.RectOf(price).AnchoredPosition = new Vector2(-20, 0);
         Coin(button.Transform, Anchors.Right.At(-26, 0), 52);
         return InterfaceParts.RectOf(image);
+    }
+
+    // The train's number and route, in the money colour, under a sub-panel's title.
+    private static Label RouteLine(Transform body, float top)
+    {
+        var line = UiBuilder.Label(body, "Route", "", Anchors.Top.At(0, top), new Vector2(600, 28), 24, colour: InterfaceColors.Money);
+        InterfaceParts.RectOf(line).RaycastTarget = false;
+        return line;
     }
 
     // Money is shown with the coin, as on the counters, never with a currency letter.
