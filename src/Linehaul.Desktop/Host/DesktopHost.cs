@@ -21,8 +21,10 @@ public static class DesktopHost
     public const int MinHeight = 360;
 
     public const int ExitOk = 0;
+    public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
+    public const int ExitContentError = 5;
 
     public static int Run(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine)
     {

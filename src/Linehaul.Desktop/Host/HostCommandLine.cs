@@ -38,7 +38,8 @@ public static class HostCommandLine
             Lang = parsed.GetValue(lang),
             Input = parsed.GetValue(input) is { } script ? InputScript.Parse(script, out _) : null,
         }));
-        return root.Parse(args).Invoke();
+        // Failures reach the host's own last word rather than the parser's stack dump.
+        return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
     // Reads the token itself: a value that is not a number already has the parser's own error.

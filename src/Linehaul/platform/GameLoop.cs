@@ -79,8 +79,10 @@ public sealed class GameLoop
             if (pendingLoad != null)
             {
                 SwitchScene(pendingLoad);
+                FrameEnded?.Invoke();
                 return;
             }
+            FrameEnded?.Invoke();
         }
     }
 
@@ -105,6 +107,9 @@ public sealed class GameLoop
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
     }
+
+    /// <summary>After every frame, the scene switch included: for watchers that check the game as it runs.</summary>
+    public event Action? FrameEnded;
 
     /// <summary>Runs frames of a fixed length; the headless way to let time pass.</summary>
     public void RunFor(float seconds, float frameSeconds = 1f / 60f)

@@ -29,7 +29,7 @@ internal static class MenuValidator
             // The map finds a mission's entry by list position, so the list runs 1, 2, 3 ... without gaps.
             check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
             check.NotEmpty(entry._mapName, $"{at}._mapName");
-            check.Positive(entry._mapTime, $"{at}._mapTime");
+            check.Seconds(entry._mapTime, $"{at}._mapTime");
             check.Positive(entry.newZoom, $"{at}.newZoom");
             Goods(entry.goods, $"{at}.goods", check);
         }
