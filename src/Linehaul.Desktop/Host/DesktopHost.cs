@@ -2,6 +2,8 @@ using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Platform;
+using Linehaul.Platform.Input;
+using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -15,10 +17,14 @@ public static class DesktopHost
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Linehaul";
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     public const int ExitOk = 0;
+    public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
+    public const int ExitContentError = 5;
 
     public static int Run(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine)
     {
@@ -38,7 +44,13 @@ public static class DesktopHost
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A screenshot run keeps the standard window, so pictures compare across runs.
+        bool remembers = options.Screenshot == null;
+        if (remembers)
+        {
+            WindowPlacement.Restore(engine.Preferences, MinWidth, MinHeight);
+        }
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -47,7 +59,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, game, firstScene, engine, shutdown, quit);
+            exitCode = RunFrames(options, game, firstScene, engine, shutdown, quit, remembers);
         }
         finally
         {
@@ -56,7 +68,8 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown,
+        QuitOnce quit, bool remembers)
     {
         var quality = new QualityApplier(engine.Quality);
         quality.Apply();
@@ -64,15 +77,24 @@ public static class DesktopHost
         // Sound first, so the scene's sources find the device when they wake.
         var audio = new RaylibAudio(engine);
         audio.Initialize();
-        var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = new RaylibInput() };
+        IInputSource input = new RaylibInput();
+        if (options.Input != null)
+        {
+            input = new ScriptedInput(input, options.Input);
+        }
+        var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = input };
         var painter = new InterfacePainter(engine.Log);
+        // The game sizes its tooltips with the font the window draws.
+        engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
+        // Building a mission takes a moment: the last picture stays up with a loading line over it.
+        loop.SceneLoading += _ => LoadingScreen.Draw(loop.Scene, world, painter, engine.Localizer);
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;
         try
         {
-            while (!Raylib.WindowShouldClose() && !shutdown.Requested)
+            while (!Raylib.WindowShouldClose() && !shutdown.Requested && !loop.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
@@ -107,6 +129,10 @@ public static class DesktopHost
                 }
             }
             quit.Send(loop);
+            if (remembers)
+            {
+                WindowPlacement.Remember(engine.Preferences);
+            }
         }
         finally
         {

@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// <summary>Language for this run only; not stored.</summary>
     public string? Lang { get; init; }
 
+    /// <summary>Developer: scripted pointer, key and wheel events by frame, for screenshots.</summary>
+    public InputScript? Input { get; init; }
+
     /// <summary>Frames to run before ending (and saving the screenshot); null runs until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

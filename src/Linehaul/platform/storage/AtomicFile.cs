@@ -33,8 +33,9 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
-        // Same folder as the target: a rename is only atomic within one file system.
-        string tempPath = fullPath + TempSuffix;
+        // Same folder as the target: a rename is only atomic within one file system. A fresh
+        // name each time, so nothing left in the way by an earlier run can block the save.
+        string tempPath = TempPathFor(fullPath);
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -51,6 +52,42 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>A temporary name beside the target, new for each write: "player.data.1a2b3c4d.tmp".</summary>
+    public static string TempPathFor(string fullPath) =>
+        $"{fullPath}.{System.Random.Shared.Next():x8}{TempSuffix}";
+
+    /// <summary>
+    /// Removes what interrupted writes left in the folder: temporary files, and empty folders in
+    /// their place. Run at start, before anything of this run is being written.
+    /// </summary>
+    public static int ClearStale(string folder)
+    {
+        int cleared = 0;
+        try
+        {
+            foreach (string entry in Directory.EnumerateFileSystemEntries(folder, "*" + TempSuffix))
+            {
+                try
+                {
+                    if (Directory.Exists(entry))
+                        Directory.Delete(entry, recursive: false);
+                    else
+                        File.Delete(entry);
+                    cleared++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Not ours to force: a folder with content, or a file another program holds.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed has nothing we could clear.
+        }
+        return cleared;
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -59,7 +96,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next write replaces it.
+            // A stale temporary file is harmless: the next start clears it.
         }
     }
 }

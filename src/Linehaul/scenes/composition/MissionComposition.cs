@@ -55,7 +55,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
-        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
+        settings.AddComponent(new RateUs { GamePage = file.mission.gamePage });
 
         var services = scene.CreateObject(ServicesName);
         AddAdvertService(services, file);
@@ -139,6 +139,8 @@ public static class MissionComposition
         }
         WireBuildRail(ui, tween);
         TutorialLayout.Build(scene, tutorial, ui, tween);
+        DesktopControlsLayout.Build(canvas, ui);
+        TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)
