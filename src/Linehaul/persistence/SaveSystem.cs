@@ -24,8 +24,31 @@ public static class SaveSystem
     public static string TrainFilePath(ITrainRecordSource train) =>
         DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
 
-    public static void SavePlayerData(IPlayerTickets wallet) =>
-        SavedRecordFile.Write(PlayerFilePath, new PlayerDataData(wallet));
+    // The player file is rewritten whenever the ticket balance moves: one buffer serves every write.
+    private static readonly MemoryStream PlayerFileBuffer = new(64);
+    private static string? playerFilePath;
+    private static string? playerFileFolder;
+
+    /// <summary>How often the player file is forced to the disk; a test may give it its own clock.</summary>
+    public static DiskFlushSchedule PlayerFileFlush { get; set; } = new(DiskFlushSchedule.DefaultInterval);
+
+    /// <summary>Stores the ticket balance, flushed to disk now and then (every time when <paramref name="forceFlush"/>); false when the disk refused.</summary>
+    public static bool SavePlayerData(IPlayerTickets wallet, bool forceFlush = true)
+    {
+        bool flush = PlayerFileFlush.TakeFlush(forceFlush);
+        return SavedRecordFile.Write(CachedPlayerFilePath(), new PlayerDataData(wallet), PlayerFileBuffer, flush);
+    }
+
+    private static string CachedPlayerFilePath()
+    {
+        string folder = DataFolder.Path;
+        if (!ReferenceEquals(folder, playerFileFolder))
+        {
+            playerFileFolder = folder;
+            playerFilePath = PlayerFilePath;
+        }
+        return playerFilePath!;
+    }
 
     /// <summary>The stored balance; on a first start the wallet's authored balance, which is stored first.</summary>
     public static PlayerDataData? LoadPlayerData(IPlayerTickets wallet)

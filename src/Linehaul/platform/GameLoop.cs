@@ -5,12 +5,20 @@ namespace Linehaul.Platform;
 /// <summary>
 /// Runs the current scene one frame at a time in a fixed order: input, first-frame starts,
 /// interface input, fixed physics steps with trigger contacts, taps, frame steps, routines,
-/// value animations, late frame steps, destruction, scene switch.
+/// value animations, late frame steps, destruction, end-of-frame work, scene switch.
 /// </summary>
 public sealed class GameLoop
 {
     public const float PhysicsStepSeconds = 0.02f;
     public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>
+    /// The frame length tools use to run the game headless as fast as it safely goes (autoplayer,
+    /// soak, benchmarks): five physics steps a frame, the most one frame takes. Results depend on
+    /// the frame length (frame steps, routines and animations advance once a frame), so a run
+    /// that must repeat keeps this one fixed.
+    /// </summary>
+    public const float HeadlessFrameSeconds = MaxFrameSeconds;
 
     private readonly ISceneBuilder builder;
     private double physicsAccumulator;
@@ -71,6 +79,7 @@ public sealed class GameLoop
         scene.Tweens.Update(deltaTime);
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
+        scene.RunEndOfFrame();
 
         if (pendingLoad != null)
         {

@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<ITapHandler> tapTargets = new();
+    private readonly List<Action> endOfFrame = new();
 
     private readonly StepList<IPhysicsStep> physicsSteps = new();
     private readonly StepList<IFrameStep> frameSteps = new();
@@ -92,6 +93,28 @@ public sealed class Scene
         {
             destroyQueue.Add(target);
         }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once at the end of this frame, after destruction; asking again
+    /// in the same frame does nothing more. Work that many events of one frame share (a save) goes here.
+    /// </summary>
+    public void AtEndOfFrame(Action action)
+    {
+        if (!endOfFrame.Contains(action))
+        {
+            endOfFrame.Add(action);
+        }
+    }
+
+    internal void RunEndOfFrame()
+    {
+        // An action may ask for another; it runs in the same pass.
+        for (int i = 0; i < endOfFrame.Count; i++)
+        {
+            endOfFrame[i]();
+        }
+        endOfFrame.Clear();
     }
 
     /// <summary>The scene's single instance of a component type (the first registered), or null.</summary>
