@@ -15,7 +15,21 @@ public abstract class Component
 
     public Scene Scene => Owner.Scene;
 
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                // A component enabled at last may start; templates set this before attaching.
+                Owner?.Scene.HierarchyChanged();
+            }
+        }
+    }
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 

@@ -19,6 +19,7 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<ITapHandler> tapTargets = new();
     private readonly List<Action> endOfFrame = new();
+    private int startScanVersion = -1;
 
     private readonly StepList<IPhysicsStep> physicsSteps = new();
     private readonly StepList<IFrameStep> frameSteps = new();
@@ -155,6 +156,11 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Changes whenever an object's activity, a component's enabled flag or a parent changes.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Register(Component component)
     {
         pendingAwake.Add(component);
@@ -182,6 +188,7 @@ public sealed class Scene
             if (component is IApplicationEvents) applicationEvents.Add(component);
             if (component is IInterfaceLayer) interfaceLayers.Add(component);
             pendingStart.Add(component);
+            startScanVersion = -1;
             (component as IAwake)?.Awake();
         }
         pendingAwake.Clear();
@@ -189,6 +196,13 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        // Components left waiting (hidden ones) cannot have become startable while nothing changed.
+        if (startScanVersion == HierarchyVersion || pendingStart.Count == 0)
+        {
+            return;
+        }
+        // A start that shows or hides something changes the version again: the next frame looks once more.
+        int version = HierarchyVersion;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var component = pendingStart[i];
@@ -200,6 +214,7 @@ public sealed class Scene
             (component as IStart)?.Start();
         }
         pendingStart.RemoveAll(static c => c.Started || c.Owner.IsDestroyed);
+        startScanVersion = version;
     }
 
     internal void UpdateInterface(InputSnapshot input)

@@ -102,6 +102,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.Scene.HierarchyChanged();
         if (keepWorld)
         {
             Position = position;
