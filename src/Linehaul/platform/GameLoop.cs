@@ -69,7 +69,7 @@ public sealed class GameLoop
         // A hair of tolerance so 0.1 s always makes five steps despite float rounding.
         while (physicsAccumulator >= PhysicsStepSeconds - 1e-6)
         {
-            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            RunPhysicsStep(scene);
             physicsAccumulator -= PhysicsStepSeconds;
         }
 
@@ -102,6 +102,21 @@ public sealed class GameLoop
     public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
 
     public void Quit() => Scene.SendApplicationEvent(ApplicationEvent.Quit);
+
+    /// <summary>Measuring tools hear how long each physics step took, in stopwatch ticks.</summary>
+    internal Action<long>? PhysicsStepMeasured { get; set; }
+
+    private void RunPhysicsStep(Scene scene)
+    {
+        if (PhysicsStepMeasured == null)
+        {
+            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            return;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        scene.RunPhysicsSteps(PhysicsStepSeconds);
+        PhysicsStepMeasured(System.Diagnostics.Stopwatch.GetTimestamp() - started);
+    }
 
     private void SwitchScene(SceneLoad load)
     {
