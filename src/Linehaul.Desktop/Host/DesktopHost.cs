@@ -1,7 +1,9 @@
 using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
+using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -30,7 +32,14 @@ public static class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // A measured run must not wait for the display: no vertical sync.
+        var flags = ConfigFlags.ResizableWindow | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
+        // Multisampling costs every frame and the window's creation on a software renderer; the player turns it on.
+        if (PreferenceStore.Shared.GetInt(PreferenceKeys.Multisampling, 0) == 1)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -57,13 +66,15 @@ public static class DesktopHost
 
     private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
     {
-        var quality = new QualityApplier();
+        var bench = options.BenchFrames is int benchFrames ? new FrameBench(benchFrames, options.Scenario) : null;
+        var quality = new QualityApplier { Unthrottled = bench != null };
         quality.Apply();
         var windowEvents = new WindowEvents();
         // Sound first, so the scene's sources find the device when they wake.
         var audio = new RaylibAudio();
         audio.Initialize();
-        var loop = new GameLoop(game, firstScene) { InputSource = new RaylibInput() };
+        var loop = new GameLoop(game, bench?.FirstScene() ?? firstScene) { InputSource = new RaylibInput() };
+        bench?.Prepare(loop);
         var painter = new InterfacePainter();
         var world = new WorldRenderer();
         int exitCode = ExitOk;
@@ -73,6 +84,7 @@ public static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !shutdown.Requested)
             {
+                bench?.BeginFrame();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     // A borderless window the size of the screen: no video-mode switch, quick to leave.
@@ -81,7 +93,7 @@ public static class DesktopHost
                 windowEvents.Poll(loop);
                 quality.Apply();
                 FitCamera(loop.Scene);
-                loop.RunFrame(Raylib.GetFrameTime());
+                loop.RunFrame(bench != null ? FrameBench.FrameSeconds : Raylib.GetFrameTime());
                 FitCamera(loop.Scene);
 
                 Raylib.BeginDrawing();
@@ -96,6 +108,16 @@ public static class DesktopHost
                 }
                 Raylib.EndDrawing();
                 audio.Update();
+                if (bench != null)
+                {
+                    bench.DrawCalls = world.DrawCalls;
+                    bench.EndFrame();
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        break;
+                    }
+                }
                 if (frames == 1)
                 {
                     Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");

@@ -53,7 +53,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Meshes drawn in the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(Scene scene)
+    {
+        drawCalls = 0;
+        DrawScene(scene);
+        DrawCalls = drawCalls;
+    }
+
+    private static int drawCalls;
+
+    private void DrawScene(Scene scene)
     {
         var camera = scene.MainCamera;
         if (camera == null)
@@ -342,6 +354,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             return;
         }
+        drawCalls++;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // System.Numerics composes row vectors; raylib expects the transposed layout.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
