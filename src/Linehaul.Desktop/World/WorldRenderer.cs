@@ -21,6 +21,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public static readonly Raylib_cs.Color Background = new(214, 228, 220, 255);
 
     private readonly PrimitiveMeshes meshes = new();
+    private readonly ShapeMeshCache shapeMeshes = new();
     private readonly WorldShader shader = new();
     private readonly ShadowMap shadowMap;
     private readonly TrackMeshCache tracks = new();
@@ -60,6 +61,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         drawCalls = 0;
         DrawScene(scene);
+        shapeMeshes.EndFrame();
         DrawCalls = drawCalls;
     }
 
@@ -73,7 +75,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Raylib.ClearBackground(Background);
             return;
         }
-        Collect(scene);
+        Collect(scene, camera);
         tracks.Prune();
 
         var light = FindLight(scene);
@@ -109,10 +111,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void Collect(Scene scene)
+    private void Collect(Scene scene, Camera camera)
     {
         drawn.Clear();
         effects.Clear();
+        var view = new ViewVolume(camera);
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -126,8 +129,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 switch (components[c])
                 {
-                    case Renderer renderer when renderer.Visible && renderer.Enabled:
-                        drawn.Add(renderer);
+                    case Renderer renderer when renderer.Visible && renderer.Enabled && !IsFlattened(renderer):
+                        var bounds = renderer.WorldBounds;
+                        // Off screen now, but its shadow may still fall into view.
+                        if (view.Sees(bounds) || (renderer.CastShadows && view.SeesShadowOf(bounds)))
+                        {
+                            drawn.Add(renderer);
+                        }
                         break;
                     case ParticleEffect effect when effect.Enabled && effect.ParticleCount > 0:
                         effects.Add(effect);
@@ -135,6 +143,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 }
             }
         }
+    }
+
+    // Scaled to nothing (a closed map, a popped-out marker): nothing to see, nothing to shadow.
+    private static bool IsFlattened(Renderer renderer)
+    {
+        var scale = renderer.Transform.LossyScale;
+        return MathF.Abs(scale.X * scale.Y * scale.Z) < 1e-9f;
     }
 
     private static SceneLight? FindLight(Scene scene)
@@ -145,14 +160,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawShadowPass(Camera camera, Vector3 lightDirection)
     {
-        var (center, radius) = CameraMapping.GroundFootprint(camera);
-        // Tall things just outside the view still throw shadows into it.
-        radius = Math.Clamp(radius + 4f, 8f, 120f);
+        var (center, radius) = ViewVolume.ShadowReach(camera);
         shadowMap.Begin(center, radius, lightDirection);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
-            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f)
+            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !ViewVolume.Reaches(renderer.WorldBounds, center, radius))
             {
                 continue;
             }
@@ -175,9 +188,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         seeThrough.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var view = new ViewVolume(camera);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
+            if (!view.Sees(renderer.WorldBounds))
+            {
+                continue;
+            }
             var look = renderer.CurrentLook;
             if (look.IsTranslucent || HasTranslucentParts(renderer))
             {
@@ -334,6 +352,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var world = shape.Transform.LocalToWorld * Lift(look);
         var parts = shape.Shape;
+        if (grow <= 0f && outlineColor == null)
+        {
+            // The merged mesh carries the part colours; the look's tint and opacity multiply them.
+            DrawMesh(shapeMeshes.Get(parts), material, world, RaylibColors.From(look.Apply(Linehaul.Platform.Color.White)));
+            return;
+        }
         for (int i = 0; i < parts.PartCount; i++)
         {
             var part = parts[i];
@@ -363,6 +387,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         tracks.Dispose();
+        shapeMeshes.Dispose();
         particles.Dispose();
         shadowMap.Dispose();
         meshes.Dispose();
