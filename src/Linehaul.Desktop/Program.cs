@@ -1,5 +1,5 @@
 using Linehaul.Desktop.Host;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 
 namespace Linehaul.Desktop;
 

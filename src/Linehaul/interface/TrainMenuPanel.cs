@@ -3,7 +3,6 @@ using System.Numerics;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 using Linehaul.Trains;
 
 namespace Linehaul.Interface;

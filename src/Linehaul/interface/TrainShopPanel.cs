@@ -2,7 +2,7 @@ using System.Numerics;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
+using Linehaul.Trains;
 
 namespace Linehaul.Interface;
 

@@ -1,7 +1,6 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 
 namespace Linehaul.Progression;
 

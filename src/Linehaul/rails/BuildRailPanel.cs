@@ -1,8 +1,8 @@
 using System.Numerics;
+using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 
 namespace Linehaul.Rails;
 

@@ -13,6 +13,9 @@ namespace Linehaul.Rails;
 /// </summary>
 public class RailRoadScript : Component, IAwake, ILateFrameStep
 {
+    /// <summary>The tag of the link's way points, which trains pass on their way along it.</summary>
+    public const string PointTag = "Point";
+
     /// <summary>Indices into <see cref="mat"/>.</summary>
     public const int BoughtColor = 0;
     public const int OnOfferColor = 1;

@@ -8,6 +8,9 @@ namespace Linehaul.Towns;
 /// </summary>
 public sealed class TownRawTap : Component, ITapHandler
 {
+    /// <summary>The tag of the "City" object, which trains enter to reach the site.</summary>
+    public const string CityTag = "City";
+
     public TownRawScript? townRawScript;
 
     public void OnTap() => townRawScript?.OnTap();

@@ -4,7 +4,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Log;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;

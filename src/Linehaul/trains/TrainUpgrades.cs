@@ -1,5 +1,4 @@
 using Linehaul.Interface;
-using Linehaul.Scenes;
 
 namespace Linehaul.Trains;
 

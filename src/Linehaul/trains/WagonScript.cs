@@ -5,8 +5,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes;
-using Linehaul.Scenes.Models;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Trains;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 

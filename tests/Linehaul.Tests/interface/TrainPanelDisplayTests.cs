@@ -1,5 +1,4 @@
 using Linehaul.Interface;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Trains;
 

@@ -1,4 +1,4 @@
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 

@@ -1,5 +1,5 @@
 using Linehaul.Market;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Market;
 

@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
 using Xunit;

@@ -1,10 +1,11 @@
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;

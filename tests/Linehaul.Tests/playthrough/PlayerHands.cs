@@ -3,9 +3,9 @@ using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
 using Linehaul.Services;
 using Xunit;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Playthrough;
 
@@ -156,7 +156,7 @@ internal sealed class PlayerHands
         var objects = Scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            if (objects[i].Name == siteName && objects[i].Tag == MissionSceneBuilder.CityTag)
+            if (objects[i].Name == siteName && objects[i].Tag == TownRawTap.CityTag)
             {
                 return objects[i];
             }

@@ -6,7 +6,7 @@ using Linehaul.Platform.Interface;
 using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;

@@ -1,6 +1,6 @@
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Persistence;
 using Linehaul.Progression;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 
@@ -144,5 +145,5 @@ public sealed class MapSelectionTests
     }
 
     // The middle of the piece's meadow, where a player would tap it.
-    private static Vector3 PieceCentre(Map entry) => entry.Transform.Position + new Vector3(0f, Linehaul.Scenes.MenuComposition.PieceDrop * 0.5f, 0f);
+    private static Vector3 PieceCentre(Map entry) => entry.Transform.Position + new Vector3(0f, MenuComposition.PieceDrop * 0.5f, 0f);
 }

@@ -1,5 +1,5 @@
 using Linehaul.Platform.Localization;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;

@@ -5,7 +5,6 @@ using Linehaul.Platform.Audio;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Tests.Trains;

@@ -5,7 +5,6 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Scenes;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;

@@ -5,7 +5,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Tests.Platform.Interface;
 

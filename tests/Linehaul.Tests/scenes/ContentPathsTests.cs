@@ -1,5 +1,5 @@
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;
 

@@ -1,7 +1,8 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;

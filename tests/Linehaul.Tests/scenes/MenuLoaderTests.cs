@@ -1,6 +1,6 @@
 using Linehaul.Platform;
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;
 

@@ -1,9 +1,10 @@
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Content;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Tests.Scenes;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Rails;
 using Xunit;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Scenes;
 
@@ -34,10 +37,10 @@ public sealed class MissionSceneBuilderTests : IDisposable
         var town = world.Site("Town");
         Assert.Same(town.Root, scene.FindObject("Town"));
         Assert.Equal("Town", town.CityTrigger.Name);
-        Assert.Equal(MissionSceneBuilder.CityTag, town.CityTrigger.Tag);
+        Assert.Equal(TownRawTap.CityTag, town.CityTrigger.Tag);
 
         var link = world.Link("Town-Farm");
-        Assert.All(link.Points, p => Assert.Equal(MissionSceneBuilder.PointTag, p.Tag));
+        Assert.All(link.Points, p => Assert.Equal(RailRoadScript.PointTag, p.Tag));
         Assert.Equal(link.Record.point, link.Points.Select(p => p.Transform.Position));
         Assert.Equal(["Town", "Farm"], link.Ends.Select(e => e.Record.name));
         Assert.Equal([link], town.Links);

@@ -3,7 +3,7 @@ using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Rendering;
 using Linehaul.Platform.Storage;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;

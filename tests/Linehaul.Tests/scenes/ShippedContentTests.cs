@@ -1,7 +1,8 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Linehaul.Scenes;
 using Xunit;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes;
+using Linehaul.Rails;
 using Xunit;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
+using Linehaul.Scenes.World;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Scenes;
 
@@ -49,16 +53,16 @@ public sealed class ShippedWorldTests
             Assert.Same(site.CityCollider, site.CityTrigger.GetComponent<BoxCollider>());
             Assert.True(site.CityCollider.IsTrigger);
             Assert.Equal(site.Record.cityTriggerSize, site.CityCollider.Size);
-            Assert.Equal((MissionSceneBuilder.CityTag, site.Record.name), (site.CityCollider.Tag, site.CityTrigger.Name));
+            Assert.Equal((TownRawTap.CityTag, site.Record.name), (site.CityCollider.Tag, site.CityTrigger.Name));
         }
         foreach (var point in world.Links.SelectMany(l => l.Points))
         {
             var sphere = point.GetComponent<SphereCollider>();
             Assert.True(sphere is { IsTrigger: true }, $"{point.Name} needs a trigger");
-            Assert.Equal(MissionSceneBuilder.PointTag, sphere!.Tag);
+            Assert.Equal(RailRoadScript.PointTag, sphere!.Tag);
         }
         Assert.All(scene.Physics.Colliders.Where(c => c.IsTrigger),
-            c => Assert.Contains(c.Tag, new[] { MissionSceneBuilder.CityTag, MissionSceneBuilder.PointTag }));
+            c => Assert.Contains(c.Tag, new[] { TownRawTap.CityTag, RailRoadScript.PointTag }));
     }
 
     // Taps go to the first collider under the pointer, triggers included: along a link that must
@@ -111,7 +115,7 @@ public sealed class ShippedWorldTests
         Assert.True(world.Ground.GetComponent<ShapeRenderer>()!.Shape.PartCount > 0);
         var water = scene.FindObject(MissionSceneBuilder.WaterName)!.GetComponent<ShapeRenderer>()!;
         Assert.Equal(world.Mission.ground.water.Length > 0, water.Shape.PartCount > 0);
-        var trees = world.Ground.Transform.Children.Where(t => t.Owner.Name == MissionSceneBuilder.TreeName).ToList();
+        var trees = world.Ground.Transform.Children.Where(t => t.Owner.Name == TreeModels.TreeName).ToList();
         Assert.Equal(world.Mission.ground.trees.Length, trees.Count);
         Assert.All(trees, t => Assert.True(t.Owner.GetComponent<ShapeRenderer>()!.Shape.PartCount > 0));
 

@@ -1,6 +1,6 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;

@@ -1,9 +1,9 @@
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Input;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 

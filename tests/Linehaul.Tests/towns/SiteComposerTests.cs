@@ -1,7 +1,8 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;

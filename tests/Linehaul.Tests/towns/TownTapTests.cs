@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;

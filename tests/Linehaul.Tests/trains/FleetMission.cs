@@ -3,7 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Presentation;
-using Linehaul.Scenes;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;

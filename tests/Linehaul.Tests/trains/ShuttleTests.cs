@@ -1,9 +1,8 @@
 using System.Numerics;
+using Linehaul.Scenes.World;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
-using Linehaul.Scenes;
-using Linehaul.Scenes.Models;
 using Linehaul.Towns;
 using Linehaul.Trains;
 using Xunit;

@@ -6,7 +6,7 @@ using Linehaul.Platform.Localization;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Pictures;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;

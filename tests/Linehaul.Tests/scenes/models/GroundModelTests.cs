@@ -1,9 +1,8 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes;
-using Linehaul.Scenes.Models;
 using Xunit;
+using Linehaul.Scenes.World;
 
 namespace Linehaul.Tests.Scenes.Models;
 

@@ -1,0 +1,40 @@
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Towns;
+
+namespace Linehaul.Interface;
+
+// Choosing a train's route: the chooser and the widgets it drives.
+public partial class UserInterfaceScript
+{
+    /// <summary>Chooses the two sites of a train's route.</summary>
+    public TownRawManager? trManager;
+
+    /// <summary>The overlay shown while a route is being chosen.</summary>
+    public SceneObject? canvasSelectWay;
+
+    /// <summary>The panel naming the chosen ends.</summary>
+    public SceneObject? panelSelectWay;
+
+    /// <summary>Confirms the route; usable only with both ends chosen.</summary>
+    public Button? goSelectWay;
+
+    public LocalizedLabel? tipTextSelectWay;
+    public LocalizedLabel? firstCityNameSelectWay;
+    public LocalizedLabel? secondCityNameSelectWay;
+    public Image? firstCityImageSelectWay;
+    public Image? secondCityImageSelectWay;
+
+    /// <summary>The train menu's new-route button: back to the map, zoomed out, to pick the route's sites.</summary>
+    public virtual void AddNewRoute()
+    {
+        CloseMenu();
+        trManager?.ChooseRouteFor(tsScript?.tScript);
+        var main = mainScript;
+        if (main?.camRig == null || main.camController == null)
+        {
+            return;
+        }
+        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(main.camRig, true, main.camController.zoomMax, true));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+
+namespace Linehaul.Interface.Layout;
+
+/// <summary>
+/// The pause panel: the mission's name and elapsed time, resume, the sound and music switches,
+/// and the ways out (retry, menu).
+/// </summary>
+internal static class PausePanelLayout
+{
+    public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.55f);
+
+    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MainSceneScript main)
+    {
+        var group = UiBuilder.Group(canvas, "Pause", Anchors.Stretch, Vector2.Zero);
+        ui.canvasPause = group.Owner;
+        tween.panel_pauseui = group;
+        InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
+
+        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(820, 700), InterfaceColors.Panel);
+        tween.ppanel_pauseui = InterfaceParts.RectOf(body);
+        var b = body.Transform;
+
+        UiBuilder.LocalizedLabel(b, "Title", "Pause", Anchors.Top.At(0, -36), new Vector2(760, 70), 56);
+        ui.mapNamePauseText = UiBuilder.LocalizedLabel(b, "MapName", "", Anchors.Top.At(0, -112), new Vector2(760, 50), 36, colour: InterfaceParts.Muted);
+        ui.timePauseText = InterfaceParts.IconLabel(b, "Time", "ui/clock", Anchors.Top.At(0, -178), new Vector2(190, 52), 42, InterfaceColors.Text);
+        ui.tasksPauseText = UiBuilder.Label(b, "Tasks", "", Anchors.Top.At(0, -240), new Vector2(760, 40), 30, colour: InterfaceParts.Muted);
+
+        var resume = InterfaceParts.CaptionButton(b, "Resume", Anchors.Top.At(0, -290), new Vector2(460, 104), InterfaceColors.Upgrade,
+            "Resume", ui.ResumeGame, InterfaceParts.DarkText, 46);
+        tween.buttonResume_pauseui = InterfaceParts.RectOf(resume);
+
+        tween.buttonSound_settingsui = Switch(b, "Sound", "ui/sound_on", "ui/sound_off", -165, tween.ToggleSound);
+        tween.buttonMusic_settingsui = Switch(b, "Music", "ui/music_on", "ui/music_off", 165, tween.ToggleMusic);
+
+        var retry = InterfaceParts.CaptionButton(b, "Retry", Anchors.Bottom.At(-165, 44), new Vector2(310, 92), InterfaceColors.Neutral,
+            "Retry", main.RetryMission);
+        tween.buttonRetry_pauseui = InterfaceParts.RectOf(retry);
+        var menu = InterfaceParts.CaptionButton(b, "Menu", Anchors.Bottom.At(165, 44), new Vector2(310, 92), InterfaceColors.Neutral,
+            "Menu", tween.TransitionIn);
+        tween.buttonMenu_pauseui = InterfaceParts.RectOf(menu);
+
+        group.Owner.SetActive(false);
+    }
+
+    // Icon, name and state; the state shows what is on now, not what a click would do.
+    private static UiRect Switch(Transform body, string key, string onPicture, string offPicture, float x, Action toggle)
+    {
+        var button = UiBuilder.Button(body, key + "Switch", Anchors.Top.At(x, -430), new Vector2(310, 92), InterfaceColors.Neutral, onClick: toggle);
+        var t = button.Transform;
+        var icon = UiBuilder.Picture(t, "Icon", onPicture, Anchors.Left.At(18, 0), new Vector2(58, 58));
+        UiBuilder.LocalizedLabel(t, "Name", key, Anchors.Left.At(88, 0), new Vector2(130, 60), 32, TextAlignment.Left);
+        var state = UiBuilder.LocalizedLabel(t, "State", SwitchButton.OnKey, Anchors.Right.At(-18, 0), new Vector2(80, 60), 30, TextAlignment.Right);
+        var view = button.Owner.AddComponent<SwitchButton>();
+        view.Icon = icon;
+        view.State = state;
+        view.OnPicture = onPicture;
+        view.OffPicture = offPicture;
+        view.OnColor = Color.White;
+        view.OffColor = InterfaceParts.Muted;
+        return InterfaceParts.RectOf(button);
+    }
+}

@@ -1,0 +1,376 @@
+using System.Numerics;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Trains;
+
+namespace Linehaul.Interface.Layout;
+
+/// <summary>
+/// The train menu (the train with its condition, repair, sale and route on the left; its upgrades
+/// and its four wagon slots on the right) and the three panels that open over it: repair, sale
+/// and a new wagon. Also the pieces the depot and the train shop are built from.
+/// </summary>
+internal static class TrainMenuLayout
+{
+    /// <summary>The menus' bodies sit a little low, clear of the background panel's title strip.</summary>
+    public const float BodyY = -66f;
+
+    public const string UpgradesKey = "TrainMenu_Upgrades";
+    public const string NextUpgradeKey = "TrainMenu_NextUpgrade";
+    public const string WagonsKey = "TrainMenu_Wagons";
+    public const string AddWagonKey = "TrainMenu_AddWagon";
+    public const string RepairKey = "TrainMenu_Repair";
+    public const string SellKey = "TrainMenu_Sell";
+    public const string NewRouteKey = "TrainMenu_NewRoute";
+    public const string NoRouteKey = "TrainMenu_NoRoute";
+    public const string RepairTitleKey = "Repair_Title";
+    public const string NowKey = "Repair_Now";
+    public const string AfterKey = "Repair_After";
+    public const string SellTitleKey = "Sell_Title";
+    public const string SellTrainKey = "Sell_Train";
+    public const string SellWagonsKey = "Sell_Wagons";
+    public const string WagonTitleKey = "WagonBuy_Title";
+    public const string FreightKey = "Wagon_Freight";
+    public const string PassengerKey = "Wagon_Passenger";
+
+    public static readonly Vector2 BodySize = new(1600, 820);
+    public static readonly Vector2 RepairSize = new(780, 560);
+    public static readonly Vector2 SellSize = new(880, 660);
+    public static readonly Vector2 WagonSize = new(820, 540);
+
+    public static readonly Color SlotColour = Color.FromHex("#2E3C43");
+    public static readonly Color LockedColour = Color.FromHex("#1F2A2FF2");
+    public static readonly Color NoRouteColour = InterfaceColors.Failure.WithAlpha(0.25f);
+    public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.55f);
+
+    public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween)
+    {
+        BuildTrainMenu(canvas, ui, tween);
+        BuildRepair(canvas, ui, tween);
+        BuildSale(canvas, ui, tween);
+        BuildWagonBuy(canvas, ui, tween);
+    }
+
+    /// <summary>
+    /// A panel body that the animator scales to <paramref name="openScale"/> when it opens and that
+    /// then shows at <paramref name="designSize"/>: the returned holder is what the animator scales
+    /// (closed at first), <paramref name="body"/> the panel inside it to build on.
+    /// </summary>
+    public static UiRect ScaledBody(Transform parent, string name, Anchors anchors, Vector2 designSize, float openScale, Color colour,
+        out Transform body)
+    {
+        var holder = InterfaceParts.ScaledHolder(parent, name, anchors, designSize, openScale, out var content);
+        body = UiBuilder.Panel(content, "Body", Anchors.Stretch, Vector2.Zero, colour).Transform;
+        return holder;
+    }
+
+    /// <summary>A button with a picture on its left and a localized caption filling the rest.</summary>
+    public static Button IconCaptionButton(Transform parent, string name, string picture, string captionKey, Anchors anchors, Vector2 size,
+        Color colour, Color textColour, Action onClick, float fontSize = 32f)
+    {
+        var button = UiBuilder.Button(parent, name, anchors, size, colour, onClick: onClick);
+        float icon = size.Y * 0.6f;
+        UiBuilder.Picture(button.Transform, "Icon", picture, Anchors.Left.At(size.Y * 0.25f, 0), new Vector2(icon, icon), textColour);
+        UiBuilder.LocalizedLabel(button.Transform, "Caption", captionKey, Anchors.Left.At(size.Y * 0.25f + icon + 10, 0),
+            new Vector2(size.X - icon - size.Y * 0.5f - 10, size.Y), fontSize, TextAlignment.Left, textColour);
+        return button;
+    }
+
+    private static PanelGroup Screen(Transform canvas, string name, bool shaded)
+    {
+        var group = UiBuilder.Group(canvas, name, Anchors.Stretch, Vector2.Zero);
+        group.Opacity = 0f;
+        if (shaded)
+        {
+            InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
+        }
+        return group;
+    }
+
+    // "12.5 / 100": the condition, a slash and the maximum, each its own label.
+    private static (Label Health, Label Max) ConditionText(Transform parent, Anchors anchors, float fontSize)
+    {
+        var row = UiBuilder.Rect(parent, "ConditionText", anchors, new Vector2(260, fontSize + 10));
+        row.RaycastTarget = false;
+        var health = UiBuilder.Label(row.Transform, "Health", "", Anchors.Right.At(-142, 0), new Vector2(118, fontSize + 10), fontSize,
+            TextAlignment.Right);
+        UiBuilder.Label(row.Transform, "Slash", "/", Anchors.Right.At(-116, 0), new Vector2(26, fontSize + 10), fontSize, colour: InterfaceParts.Muted);
+        var max = UiBuilder.Label(row.Transform, "Max", "", Anchors.Right, new Vector2(114, fontSize + 10), fontSize, TextAlignment.Left,
+            InterfaceParts.Muted);
+        return (health, max);
+    }
+
+    private static void BuildTrainMenu(Transform canvas, UserInterfaceScript ui, UITween tween)
+    {
+        var group = Screen(canvas, "TrainMenu", shaded: false);
+        var panel = group.Owner.AddComponent<TrainMenuPanel>();
+        panel.canvasTrainMenu = group.Owner;
+        ui.trainMenuPanel = panel;
+        tween.panel_tmenuui = group;
+        tween.ppanel_tmenuui = ScaledBody(group.Transform, "TrainMenuBody", Anchors.Center.At(0, BodyY), BodySize,
+            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
+
+        BuildTrainCard(body, ui, tween, panel);
+        BuildUpgrades(body, ui, tween, panel);
+        BuildWagonSlots(body, ui, panel);
+        group.Owner.SetActive(false);
+    }
+
+    private static void BuildTrainCard(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
+    {
+        var card = InterfaceParts.Card(body, "TrainCard", Anchors.TopLeft.At(40, -40), new Vector2(520, 740));
+        var c = card.Transform;
+
+        panel.typeTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Type", "", Anchors.Top.At(0, -20), new Vector2(460, 40), 30);
+        panel.imageTrainTrainMenu = UiBuilder.Picture(c, "Picture", "ui/train", Anchors.Top.At(0, -68), new Vector2(190, 190));
+        panel.nameTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Name", "", Anchors.Top.At(0, -264), new Vector2(480, 60), 50);
+        tween.text_tmenuui = InterfaceParts.RectOf(panel.nameTrainTrainMenu);
+        panel.speedTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Speed", TrainMenuPanel.SpeedKey, Anchors.Top.At(0, -326), new Vector2(480, 40),
+            32, colour: InterfaceParts.Muted);
+
+        UiBuilder.Picture(c, "ConditionIcon", "ui/repair", Anchors.TopLeft.At(40, -376), new Vector2(40, 40), InterfaceParts.Muted);
+        var (health, max) = ConditionText(c, Anchors.TopRight.At(-40, -372), 34);
+        panel.healthTrainTrainMenu = health;
+        panel.maxHealthTrainTrainMenu = max;
+        panel.imageHealthTrainMenu = InterfaceParts.Bar(c, "Condition", Anchors.Top.At(0, -428), new Vector2(440, 24), InterfaceColors.Upgrade);
+
+        var noRoute = UiBuilder.Panel(c, "NoRoute", Anchors.Bottom.At(0, 200), new Vector2(460, 52), NoRouteColour, 14);
+        InterfaceParts.RectOf(noRoute).RaycastTarget = false;
+        UiBuilder.LocalizedLabel(noRoute.Transform, "Text", NoRouteKey, Anchors.Stretch, Vector2.Zero, 26, colour: InterfaceColors.Failure);
+        panel.panelNoRoute = noRoute.Owner;
+
+        IconCaptionButton(c, "NewRoute", "ui/rail", NewRouteKey, Anchors.Bottom.At(0, 116), new Vector2(460, 72), InterfaceColors.Tickets,
+            InterfaceParts.DarkText, ui.AddNewRoute);
+
+        var repair = IconCaptionButton(c, "Repair", "ui/repair", RepairKey, Anchors.Bottom.At(-118, 20), new Vector2(224, 84), InterfaceColors.Neutral,
+            Color.White, ui.OpenRepairTrain);
+        tween.buttonRepair_tmenuui = InterfaceParts.RectOf(repair);
+        var sell = IconCaptionButton(c, "Sell", "ui/money", SellKey, Anchors.Bottom.At(118, 20), new Vector2(224, 84), InterfaceColors.Neutral,
+            Color.White, ui.OpenSellMenuTrain);
+        tween.buttonSell_tmenuui = InterfaceParts.RectOf(sell);
+    }
+
+    private static void BuildUpgrades(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
+    {
+        var card = InterfaceParts.Card(body, "Upgrades", Anchors.TopRight.At(-40, -40), new Vector2(960, 340));
+        var c = card.Transform;
+        UiBuilder.LocalizedLabel(c, "Title", UpgradesKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
+
+        int steps = TrainUpgrades.MaxLevel;
+        var places = new UiRect[steps];
+        var names = new LocalizedLabel[steps];
+        var masks = new SceneObject[steps];
+        for (int i = 0; i < steps; i++)
+        {
+            float x = 28 + i * (168 + 16);
+            var place = UiBuilder.Panel(c, "Step" + i, Anchors.TopLeft.At(x, -70), new Vector2(168, 150), SlotColour, 14);
+            var p = place.Transform;
+            InterfaceParts.RectOf(place).RaycastTarget = false;
+            UiBuilder.Picture(p, "Done", "ui/check", Anchors.Top.At(0, -14), new Vector2(56, 56), InterfaceColors.Upgrade);
+            names[i] = UiBuilder.LocalizedLabel(p, "Name", "", Anchors.Bottom.At(0, 10), new Vector2(156, 66), 26);
+            names[i].Wrap = true;
+
+            var mask = UiBuilder.Panel(p, "Locked", Anchors.Stretch, Vector2.Zero, LockedColour, 14);
+            InterfaceParts.RectOf(mask).RaycastTarget = false;
+            UiBuilder.Picture(mask.Transform, "Padlock", "ui/lock", Anchors.Center.At(0, 14), new Vector2(60, 60), InterfaceParts.Muted);
+            UiBuilder.Label(mask.Transform, "Step", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Anchors.Bottom.At(0, 10),
+                new Vector2(60, 36), 28, colour: InterfaceParts.Muted);
+            masks[i] = mask.Owner;
+            places[i] = InterfaceParts.RectOf(place);
+        }
+        panel.upgradesTrainTrainMenu = places;
+        panel.nameAbility = names;
+        panel.maskAbility = masks;
+
+        UiBuilder.LocalizedLabel(c, "Next", NextUpgradeKey, Anchors.BottomLeft.At(28, 52), new Vector2(440, 44), 32, TextAlignment.Left,
+            InterfaceParts.Muted);
+        var shortNote = UiBuilder.LocalizedLabel(c, "ShortTickets", TrainShopLayout.ShortTicketsKey, Anchors.BottomLeft.At(28, 16),
+            new Vector2(440, 34), 26, TextAlignment.Left, InterfaceColors.Failure);
+        panel.shortTicketsTrainMenu = shortNote.Owner;
+        shortNote.Owner.SetActive(false);
+
+        var button = UiBuilder.Button(c, "Upgrade", Anchors.BottomRight.At(-28, 20), new Vector2(380, 84), InterfaceColors.Upgrade,
+            onClick: () => ui.tsScript?.Upgrade());
+        var b = button.Transform;
+        panel.upgradeTrain = button;
+        tween.buttonUpgrade_tmenuui = InterfaceParts.RectOf(button);
+        panel.currencyUpgradeTrain = UiBuilder.Picture(b, "Currency", ui.currencyMoney, Anchors.Left.At(28, 0), new Vector2(56, 56));
+        var right = UiBuilder.Rect(b, "PriceRight", Anchors.Stretch, new Vector2(-112, 0));
+        right.AnchoredPosition = new Vector2(46, 0);
+        right.RaycastTarget = false;
+        var centre = UiBuilder.Rect(b, "PriceCentre", Anchors.Stretch, Vector2.Zero);
+        centre.RaycastTarget = false;
+        panel.rightUpgradeTrain = right;
+        panel.centerUpgradeTrain = centre;
+        panel.upgradeTrainPrice = UiBuilder.LocalizedLabel(right.Transform, "Price", "", Anchors.Stretch, Vector2.Zero, 42,
+            colour: InterfaceParts.DarkText);
+        panel.priceColor = InterfaceParts.DarkText;
+        panel.shortColor = InterfaceColors.Failure;
+    }
+
+    private static void BuildWagonSlots(Transform body, UserInterfaceScript ui, TrainMenuPanel panel)
+    {
+        var card = InterfaceParts.Card(body, "Wagons", Anchors.TopRight.At(-40, -400), new Vector2(960, 380));
+        var c = card.Transform;
+        UiBuilder.LocalizedLabel(c, "Title", WagonsKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
+
+        int slots = TrainSystemScript.MaxWagons;
+        var pictures = new Image[slots];
+        var buttons = new Button[slots];
+        var cargo = new Image[slots];
+        var loads = new Label[slots];
+        for (int i = 0; i < slots; i++)
+        {
+            float x = 30 + i * (210 + 20);
+            var slot = UiBuilder.Panel(c, "Slot" + i, Anchors.TopLeft.At(x, -70), new Vector2(210, 290), SlotColour, 16);
+            InterfaceParts.RectOf(slot).RaycastTarget = false;
+            var s = slot.Transform;
+
+            pictures[i] = UiBuilder.Picture(s, "Wagon", "ui/wagon_freight", Anchors.Top.At(0, -16), new Vector2(150, 150));
+            var w = pictures[i].Transform;
+            cargo[i] = UiBuilder.Picture(w, "Cargo", "ui/circle", Anchors.Bottom.At(0, -70), new Vector2(58, 58));
+            loads[i] = UiBuilder.Label(w, "Load", "", Anchors.Bottom.At(0, -118), new Vector2(200, 44), 32);
+
+            var add = UiBuilder.Button(s, "Add", Anchors.Stretch, new Vector2(-16, -16), InterfaceColors.Neutral, onClick: ui.OpenWagonBuyMenu);
+            UiBuilder.Picture(add.Transform, "Plus", "ui/plus", Anchors.Center.At(0, 30), new Vector2(90, 90));
+            UiBuilder.LocalizedLabel(add.Transform, "Caption", AddWagonKey, Anchors.Center.At(0, -60), new Vector2(190, 40), 28);
+            buttons[i] = add;
+        }
+        panel.wagonTrainMenu = pictures;
+        panel.buyWagonTrainMenu = buttons;
+        panel.wagonCargoSprite = cargo;
+        panel.loadWeightTrainMenu = loads;
+    }
+
+    private static void BuildRepair(Transform canvas, UserInterfaceScript ui, UITween tween)
+    {
+        var group = Screen(canvas, "RepairTrain", shaded: true);
+        var panel = group.Owner.AddComponent<RepairTrainPanel>();
+        panel.canvasRepairTrain = group.Owner;
+        ui.repairTrainPanel = panel;
+        tween.panel_repui = group;
+        tween.ppanel_repui = ScaledBody(group.Transform, "RepairBody", Anchors.Center.At(0, BodyY), RepairSize, UITween.RepairBodyScale,
+            InterfaceColors.Panel, out var b);
+
+        var title = UiBuilder.LocalizedLabel(b, "Title", RepairTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        tween.titleText_repui = InterfaceParts.RectOf(title);
+        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
+            ui.CloseRepairTrain, 48);
+        tween.buttonCancel_repui = InterfaceParts.RectOf(cancel);
+
+        UiBuilder.LocalizedLabel(b, "Now", NowKey, Anchors.TopLeft.At(50, -128), new Vector2(400, 44), 32, TextAlignment.Left, InterfaceParts.Muted);
+        var (now, firstMax) = ConditionText(b, Anchors.TopRight.At(-50, -128), 34);
+        panel.currentHealthRepairTrain = now;
+        panel.firstMaxHealthRepairTrain = firstMax;
+        panel.firstHealthImageRepairTrain = InterfaceParts.Bar(b, "NowBar", Anchors.Top.At(0, -186), new Vector2(680, 30), InterfaceColors.Upgrade);
+
+        UiBuilder.LocalizedLabel(b, "After", AfterKey, Anchors.TopLeft.At(50, -246), new Vector2(400, 44), 32, TextAlignment.Left, InterfaceParts.Muted);
+        var (after, secondMax) = ConditionText(b, Anchors.TopRight.At(-50, -246), 34);
+        panel.afterHealthRepairTrain = after;
+        panel.secondMaxHealthRepairTrain = secondMax;
+        panel.secondHealthImageRepairTrain = InterfaceParts.Bar(b, "AfterBar", Anchors.Top.At(0, -304), new Vector2(680, 30), InterfaceColors.Upgrade);
+
+        var repair = UiBuilder.Button(b, "Repair", Anchors.Bottom.At(0, 40), new Vector2(440, 100), InterfaceColors.Upgrade,
+            onClick: () => ui.tsScript?.Repair());
+        UiBuilder.Picture(repair.Transform, "Icon", "ui/repair", Anchors.Left.At(34, 0), new Vector2(60, 60), InterfaceParts.DarkText);
+        panel.repairCostText = UiBuilder.Label(repair.Transform, "Cost", "", Anchors.Stretch, new Vector2(-120, 0), 46,
+            colour: InterfaceParts.DarkText);
+        InterfaceParts.RectOf(panel.repairCostText).AnchoredPosition = new Vector2(40, 0);
+        panel.repairButtonRepairTrain = repair;
+        tween.buttonRepair_repui = InterfaceParts.RectOf(repair);
+        tween.buttonRepairText_repui = InterfaceParts.RectOf(panel.repairCostText);
+        group.Owner.SetActive(false);
+    }
+
+    private static void BuildSale(Transform canvas, UserInterfaceScript ui, UITween tween)
+    {
+        var group = Screen(canvas, "SellTrain", shaded: true);
+        var panel = group.Owner.AddComponent<SellTrainPanel>();
+        panel.canvasSellTrainMenu = group.Owner;
+        ui.sellTrainPanel = panel;
+        tween.panel_sellui = group;
+        tween.ppanel_sellui = ScaledBody(group.Transform, "SellBody", Anchors.Center.At(0, BodyY), SellSize, UITween.SellBodyScale,
+            InterfaceColors.Panel, out var b);
+
+        UiBuilder.LocalizedLabel(b, "Title", SellTitleKey, Anchors.Top.At(0, -26), new Vector2(600, 44), 32, colour: InterfaceParts.Muted);
+        panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -70), new Vector2(640, 64), 50);
+        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
+            ui.CloseSellMenuTrain, 48);
+        tween.buttonCancel_sellui = InterfaceParts.RectOf(cancel);
+
+        // The train and its wagons in a line, as they run.
+        panel.trainImageSellMenu = UiBuilder.Picture(b, "Train", "ui/train", Anchors.Top.At(-270, -150), new Vector2(150, 150));
+        tween.imageTrain_sellui = InterfaceParts.RectOf(panel.trainImageSellMenu);
+        var wagons = new Image[TrainSystemScript.MaxWagons];
+        float shown = 104f;
+        for (int i = 0; i < wagons.Length; i++)
+        {
+            wagons[i] = UiBuilder.Picture(b, "Wagon" + i, "ui/wagon_freight", Anchors.Top.At(-120 + i * (shown + 12), -172),
+                new Vector2(shown, shown) / UITween.SellWagonScale);
+            wagons[i].Transform.LocalScale = new Vector3(UITween.SellWagonScale);
+        }
+        panel.wagonImageSellMenu = wagons;
+
+        UiBuilder.Picture(b, "ConditionIcon", "ui/repair", Anchors.TopLeft.At(60, -330), new Vector2(40, 40), InterfaceParts.Muted);
+        var (health, max) = ConditionText(b, Anchors.TopRight.At(-60, -326), 34);
+        panel.currentHealthSellMenu = health;
+        panel.maxHealthSellMenu = max;
+        panel.healthImageSellMenu = InterfaceParts.Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24), InterfaceColors.Upgrade);
+
+        UiBuilder.LocalizedLabel(b, "TrainPrice", SellTrainKey, Anchors.TopLeft.At(60, -392), new Vector2(400, 50), 34, TextAlignment.Left);
+        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-60, -392), new Vector2(340, 50), 40,
+            TextAlignment.Right, InterfaceColors.Money);
+        UiBuilder.LocalizedLabel(b, "WagonsPrice", SellWagonsKey, Anchors.TopLeft.At(60, -448), new Vector2(400, 50), 34, TextAlignment.Left);
+        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-60, -448), new Vector2(340, 50), 40,
+            TextAlignment.Right, InterfaceColors.Money);
+
+        var sell = InterfaceParts.CaptionButton(b, "Sell", Anchors.Bottom.At(0, 36), new Vector2(440, 96), InterfaceColors.Failure, SellKey,
+            () => ui.tsScript?.SellTrain(), InterfaceParts.DarkText, 42);
+        tween.buttonSell_sellui = InterfaceParts.RectOf(sell);
+        tween.sellText_sellui = InterfaceParts.RectOf(sell.Owner.GetComponentInChildren<LocalizedLabel>()!);
+        group.Owner.SetActive(false);
+    }
+
+    private static void BuildWagonBuy(Transform canvas, UserInterfaceScript ui, UITween tween)
+    {
+        var group = Screen(canvas, "WagonBuy", shaded: true);
+        var panel = group.Owner.AddComponent<WagonBuyPanel>();
+        panel.canvasWagonBuy = group.Owner;
+        ui.wagonBuyPanel = panel;
+        tween.panel_wagui = group;
+        tween.ppanel_wagui = ScaledBody(group.Transform, "WagonBody", Anchors.Center.At(0, BodyY), WagonSize, UITween.WagonBodyScale,
+            InterfaceColors.Panel, out var b);
+
+        UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
+            ui.CloseWagonBuyMenu, 48);
+        tween.buttonCancel_wagui = InterfaceParts.RectOf(cancel);
+
+        var buttons = new Button[2];
+        var prices = new Label[2];
+        var freight = WagonColumn(b, ui, WagonBuyPanel.FreightButton, -200, "ui/wagon_freight", FreightKey, out buttons[0], out prices[0]);
+        var passenger = WagonColumn(b, ui, WagonBuyPanel.PassengerButton, 200, "ui/wagon_passenger", PassengerKey, out buttons[1], out prices[1]);
+        panel.wagonButtonBuy = buttons;
+        panel.priceBuyWagon = prices;
+        tween.imageFreight_wagui = freight;
+        tween.imagePassenger_wagui = passenger;
+        tween.buttonFreight_wagui = InterfaceParts.RectOf(buttons[0]);
+        tween.buttonPassenger_wagui = InterfaceParts.RectOf(buttons[1]);
+        tween.buttonFreightText_wagui = InterfaceParts.RectOf(prices[0]);
+        tween.buttonPassengerText_wagui = InterfaceParts.RectOf(prices[1]);
+        group.Owner.SetActive(false);
+    }
+
+    // A wagon kind: its picture and name over the button that buys it for the price on it.
+    private static UiRect WagonColumn(Transform body, UserInterfaceScript ui, int template, float x, string picture, string nameKey,
+        out Button button, out Label price)
+    {
+        var image = UiBuilder.Picture(body, "Picture" + template, picture, Anchors.Top.At(x, -110), new Vector2(190, 190));
+        UiBuilder.LocalizedLabel(body, "Name" + template, nameKey, Anchors.Top.At(x, -310), new Vector2(340, 50), 36);
+        button = UiBuilder.Button(body, "Buy" + template, Anchors.Bottom.At(x, 40), new Vector2(320, 96), InterfaceColors.Upgrade,
+            onClick: () => ui.tsScript?.BuyWagon(template));
+        price = UiBuilder.Label(button.Transform, "Price", "", Anchors.Stretch, Vector2.Zero, 42, colour: InterfaceParts.DarkText);
+        return InterfaceParts.RectOf(image);
+    }
+}

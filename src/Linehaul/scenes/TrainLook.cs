@@ -1,9 +1,0 @@
-namespace Linehaul.Scenes;
-
-/// <summary>The locomotive shape a kind of train is drawn with.</summary>
-public enum TrainLook
-{
-    Steam,
-    Diesel,
-    Electric,
-}

@@ -1,8 +1,0 @@
-namespace Linehaul.Scenes;
-
-/// <summary>Scene values of the wallet.</summary>
-public sealed record WalletSettings
-{
-    /// <summary>The money the mission starts with.</summary>
-    public required float newMoney { get; init; }
-}

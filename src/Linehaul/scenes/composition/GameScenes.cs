@@ -1,0 +1,115 @@
+using Linehaul.Platform;
+using Linehaul.Platform.Log;
+using Linehaul.Progression;
+using Linehaul.Scenes.Content;
+
+namespace Linehaul.Scenes.Composition;
+
+/// <summary>
+/// Builds every scene of the game by build index: 0 the main menu, 1-9 the missions from their
+/// content files. Content that cannot be loaded becomes a screen that says what is wrong.
+/// </summary>
+public sealed class GameScenes : ISceneBuilder
+{
+    public const int MenuScene = 0;
+    public const int FirstMission = 1;
+    public const int LastMission = 9;
+
+    /// <summary>Where the game starts when no mission is asked for: the menu, which sends a first-time player on to the tutorial.</summary>
+    public const int DefaultFirstScene = MenuScene;
+
+    private readonly string missionsFolder;
+    private readonly string menuPath;
+    private MenuFile? menu;
+    private string? menuError;
+    private bool menuRead;
+
+    /// <param name="missionsFolder">Where the mission files are; the shipped content when null.</param>
+    /// <param name="menuPath">The menu file; the shipped one when null.</param>
+    public GameScenes(string? missionsFolder = null, string? menuPath = null)
+    {
+        this.missionsFolder = missionsFolder ?? ContentPaths.MissionsFolder;
+        this.menuPath = menuPath ?? ContentPaths.Menu;
+    }
+
+    /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
+    public bool KeepsRunLanguage { get; init; }
+
+    public void Build(Scene scene)
+    {
+        if (scene.BuildIndex == MenuScene)
+        {
+            BuildMenu(scene);
+            return;
+        }
+        if (scene.BuildIndex < FirstMission || scene.BuildIndex > LastMission)
+        {
+            ContentErrorScreen.Build(scene, $"There is no scene {scene.BuildIndex}: missions are numbered {FirstMission} to {LastMission}.");
+            return;
+        }
+        try
+        {
+            var mission = MissionLoader.Load(Path.Combine(missionsFolder, $"{scene.BuildIndex}.json"));
+            var world = MissionSceneBuilder.Build(scene, mission);
+            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex), chooseLanguage: !KeepsRunLanguage);
+        }
+        catch (ContentException error)
+        {
+            GameLog.Error(error.Message);
+            ContentErrorScreen.Build(scene, error.Message);
+        }
+    }
+
+    private void BuildMenu(Scene scene)
+    {
+        ReadMenu();
+        if (menu == null)
+        {
+            ContentErrorScreen.Build(scene, menuError ?? "The menu could not be loaded.");
+            return;
+        }
+        MenuComposition.Compose(scene, menu, chooseLanguage: !KeepsRunLanguage);
+    }
+
+    // Read once per run: the menu and every mission's record defaults come from the same file.
+    private void ReadMenu()
+    {
+        if (menuRead)
+        {
+            return;
+        }
+        menuRead = true;
+        try
+        {
+            menu = MenuLoader.Load(menuPath);
+        }
+        catch (ContentException error)
+        {
+            GameLog.Error(error.Message);
+            menuError = error.Message;
+        }
+    }
+
+    // The mission's entry on the menu map, whose values the mission's stored record starts from.
+    // Without a readable menu file the record starts from nothing but the mission id.
+    private Map? MapPrefab(int missionId)
+    {
+        ReadMenu();
+        var entry = menu == null ? null : Array.Find(menu.map, e => e._sceneId == missionId);
+        if (entry == null)
+        {
+            return null;
+        }
+        return new Map
+        {
+            _sceneId = entry._sceneId,
+            _mapName = entry._mapName,
+            _mapTime = entry._mapTime,
+            newZoom = entry.newZoom,
+            _position = entry.position,
+            _selectedColor = entry._selectedColor,
+            _neutralColor = entry._neutralColor,
+            _isMapUnlocked = entry._isMapUnlocked,
+        };
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Interface.Layout;
+using Linehaul.Market;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Progression;
+using Linehaul.Scenes.Content;
+
+namespace Linehaul.Scenes.Composition;
+
+/// <summary>
+/// The interface every mission shares, built in code into one canvas and wired into the
+/// interface controller and the panel animator: the main interface, the layer of screen markers,
+/// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
+/// no-money panel, the pause panel and the end-of-mission panel, drawn in that order so each
+/// covers the ones before.
+/// </summary>
+public static class MissionInterface
+{
+    public const string CanvasName = "MainCanvas";
+    public const string PointerLayerName = "PointerLayer";
+    public const string BuildRailLayerName = "BuildRailLayer";
+
+    /// <param name="buildRailLayer">Where the rail-building controls go: over the top bar, under every panel.</param>
+    public static Canvas Build(Scene scene, MissionFile mission, UserInterfaceScript ui, UITween tween, MainSceneScript main,
+        out Transform buildRailLayer)
+    {
+        var canvas = UiBuilder.Canvas(scene, CanvasName);
+        MainInterfaceLayout.Build(canvas.Transform, ui, tween);
+        ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
+        buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
+        MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
+        TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween);
+        TownPanelLayout.Build(canvas.Transform, ui, tween, main);
+        RawPanelLayout.Build(canvas.Transform, ui, tween, main);
+        DepotLayout.Build(canvas.Transform, ui, tween);
+        TrainShopLayout.Build(canvas.Transform, ui, tween);
+        TrainMenuLayout.Build(canvas.Transform, ui, tween);
+        PriceListLayout.Build(canvas.Transform, ui, tween, mission.priceList);
+        ShopLayout.Build(canvas.Transform, ui, tween, mission.shop);
+        ConvertLayout.Build(canvas.Transform, ui, tween);
+        NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
+        ConvertLayout.BuildNoMoneyOffer(ui, tween);
+        PausePanelLayout.Build(canvas.Transform, ui, tween, main);
+        GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
+        return canvas;
+    }
+
+    private static UiRect Layer(Transform canvas, string name)
+    {
+        var layer = UiBuilder.Rect(canvas, name, Anchors.Stretch, Vector2.Zero);
+        layer.RaycastTarget = false;
+        return layer;
+    }
+}

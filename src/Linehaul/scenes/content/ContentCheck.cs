@@ -1,0 +1,64 @@
+namespace Linehaul.Scenes.Content;
+
+/// <summary>
+/// The checks that the serializer cannot make (ranges, lengths, names, references), each
+/// failing with a <see cref="ContentException"/> for one file.
+/// </summary>
+internal sealed class ContentCheck(string file)
+{
+    public string File { get; } = file;
+
+    public ContentException Fail(string path, string reason) => new(File, path, reason);
+
+    public void That(bool condition, string path, string reason)
+    {
+        if (!condition)
+        {
+            throw Fail(path, reason);
+        }
+    }
+
+    public void Positive(float value, string path) => That(value > 0, path, $"must be greater than 0, is {value}");
+
+    public void NotNegative(float value, string path) => That(value >= 0, path, $"must be 0 or more, is {value}");
+
+    public void NotEmpty(string value, string path) => That(value.Length > 0, path, "must not be empty");
+
+    public void MinLength<T>(T[] array, int min, string path)
+        => That(array.Length >= min, path, $"needs at least {min} entries, has {array.Length}");
+
+    public void Length<T>(T[] array, int length, string path)
+        => That(array.Length == length, path, $"needs exactly {length} entries, has {array.Length}");
+
+    public void AllNotNegative(float[] values, string path)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            NotNegative(values[i], $"{path}[{i}]");
+        }
+    }
+
+    public void AllPositive(float[] values, string path)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            Positive(values[i], $"{path}[{i}]");
+        }
+    }
+
+    /// <summary>Collections of records may hold a JSON null that the serializer lets through.</summary>
+    public T[] NoNulls<T>(T?[] array, string path)
+        where T : class
+    {
+        for (var i = 0; i < array.Length; i++)
+        {
+            That(array[i] != null, $"{path}[{i}]", "null is not allowed here");
+        }
+
+        return array!;
+    }
+
+    /// <summary>Adds a name to a set of names that must be unique, failing on a repeat.</summary>
+    public void Unique(HashSet<string> names, string name, string path, string what)
+        => That(names.Add(name), path, $"{what} \"{name}\" is already used in this file");
+}

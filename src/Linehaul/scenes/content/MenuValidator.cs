@@ -1,0 +1,98 @@
+using Linehaul.Scenes.World;
+
+namespace Linehaul.Scenes.Content;
+
+/// <summary>Consistency of the menu file once it has the right shape.</summary>
+internal static class MenuValidator
+{
+    public const int MaxMissions = 9;
+
+    public static void Validate(MenuFile menu, ContentCheck check)
+    {
+        var camera = menu.camera;
+        check.Positive(camera.distance, "$.camera.distance");
+        check.Positive(camera.orthographicSize, "$.camera.orthographicSize");
+        check.Positive(camera.movementTime, "$.camera.movementTime");
+        check.Positive(camera.zoomTime, "$.camera.zoomTime");
+
+        Backdrop(menu.backdrop, check);
+        MapLayout(menu.mapLayout, check);
+
+        var entries = check.NoNulls(menu.map, "$.map");
+        check.That(entries.Length <= MaxMissions, "$.map", $"at most {MaxMissions} missions, has {entries.Length}");
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var at = $"$.map[{i}]";
+            var entry = entries[i];
+
+            // The map finds a mission's entry by list position, so the list runs 1, 2, 3 ... without gaps.
+            check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
+            check.NotEmpty(entry._mapName, $"{at}._mapName");
+            check.Positive(entry._mapTime, $"{at}._mapTime");
+            check.Positive(entry.newZoom, $"{at}.newZoom");
+            Goods(entry.goods, $"{at}.goods", check);
+        }
+    }
+
+    private static void Backdrop(MenuBackdrop backdrop, ContentCheck check)
+    {
+        check.MinLength(backdrop.wayPoints, 1, "$.backdrop.wayPoints");
+        check.Positive(backdrop.scale, "$.backdrop.scale");
+        check.NotNegative(backdrop.scatteredTrees, "$.backdrop.scatteredTrees");
+        check.NotNegative(backdrop.fields, "$.backdrop.fields");
+
+        var ground = backdrop.ground;
+        check.Positive(ground.size.X, "$.backdrop.ground.size[0]");
+        check.Positive(ground.size.Y, "$.backdrop.ground.size[1]");
+        var water = check.NoNulls(ground.water, "$.backdrop.ground.water");
+        for (var i = 0; i < water.Length; i++)
+        {
+            check.MinLength(water[i].points, 3, $"$.backdrop.ground.water[{i}].points");
+        }
+
+        var tracks = check.NoNulls(backdrop.tracks, "$.backdrop.tracks");
+        for (var i = 0; i < tracks.Length; i++)
+        {
+            check.MinLength(tracks[i].points, 2, $"$.backdrop.tracks[{i}].points");
+        }
+
+        var sites = check.NoNulls(backdrop.sites, "$.backdrop.sites");
+        for (var i = 0; i < sites.Length; i++)
+        {
+            var at = $"$.backdrop.sites[{i}]";
+            var site = sites[i];
+            TrackPoint(tracks, site.track, site.point, at, check);
+            check.Positive(site.size.X, $"{at}.size[0]");
+            check.Positive(site.size.Y, $"{at}.size[1]");
+            check.That(MathF.Abs(site.trackX) < site.size.X * 0.5f, $"{at}.trackX", "the track must run across the site's ground");
+            Goods(site.goods, $"{at}.goods", check);
+        }
+
+        var trains = check.NoNulls(backdrop.trains, "$.backdrop.trains");
+        for (var i = 0; i < trains.Length; i++)
+        {
+            var at = $"$.backdrop.trains[{i}]";
+            TrackPoint(tracks, trains[i].track, trains[i].point, at, check);
+            check.NotNegative(trains[i].wagons, $"{at}.wagons");
+            Goods(trains[i].goods, $"{at}.goods", check);
+        }
+    }
+
+    private static void MapLayout(MenuMapLayout layout, ContentCheck check)
+    {
+        check.Positive(layout.pieceSize, "$.mapLayout.pieceSize");
+        check.MinLength(layout.trainWayPoints, 1, "$.mapLayout.trainWayPoints");
+        check.Positive(layout.trainSpeed, "$.mapLayout.trainSpeed");
+    }
+
+    // A site or train stands at a way point of a track; the points beside it give its direction.
+    private static void TrackPoint(MenuTrack[] tracks, int track, int point, string at, ContentCheck check)
+    {
+        check.That(track >= 0 && track < tracks.Length, $"{at}.track", $"there is no track {track}");
+        int count = tracks[track].points.Length;
+        check.That(point >= 0 && point < count, $"{at}.point", $"track {track} has no way point {point}");
+    }
+
+    private static void Goods(string goods, string at, ContentCheck check) =>
+        check.That(KnownGoods.Names.Contains(goods), at, $"\"{goods}\" is not a goods name");
+}

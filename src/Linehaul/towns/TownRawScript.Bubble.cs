@@ -1,0 +1,140 @@
+// The tap on the site, the information bubble over it and the town panel's people icons.
+using Linehaul.Interface;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Physics;
+using Linehaul.Progression;
+
+namespace Linehaul.Towns;
+
+public partial class TownRawScript
+{
+    void IFrameStep.FrameStep(float deltaTime)
+    {
+        if (!isTownRawInfoOpen)
+            return;
+        ShowBatchBars();
+        if (TappedAway())
+            CloseTownRawInfo();
+    }
+
+    /// <summary>The player tapped the site.</summary>
+    public virtual void OnTap()
+    {
+        var main = mainScript;
+        if (main == null || main.isGamePaused || main.isBuildRailOpen)
+            return;
+
+        if (main.isSelectWayOpen)
+        {
+            trManager?.CheckClick(this);
+        }
+        else if (uiScript != null && uiScript.idMenu == MenuIds.None && !main.isTownRawInfoOpened && !isTownRawInfoOpen)
+        {
+            OpenTownRawInfo();
+        }
+        else
+        {
+            return;
+        }
+        Tutorial.Instance?.GetInfo(townName);
+    }
+
+    /// <summary>Draws the town panel's people icons for the displayed people, while the panel shows this site.</summary>
+    public virtual void CheckPeople()
+    {
+        if (mainScript == null || !mainScript.isTownRawOpened || uiScript == null || uiScript.townRawScript != this)
+            return;
+        int icons = uiScript.CountPeopleIcons();
+        uiScript.SetPeopleIcons(PeopleIconsEmpty(peopleCount, maxPeople, icons));
+    }
+
+    public virtual void OpenTownRawInfo()
+    {
+        if (mainScript != null)
+        {
+            mainScript.townRawScript = this;
+            mainScript.isTownRawInfoOpened = true;
+        }
+        isTownRawInfoOpen = true;
+
+        if (outline != null)
+        {
+            outline.Enabled = true;
+            outline.Color = Color.White;
+        }
+        if (uiScript != null)
+            uiScript.townRawScript = this;
+        PlayOwnSound(OpenTownRawInfoSound);
+
+        var controller = mainScript?.camController;
+        if (mainScript != null && controller != null)
+            mainScript.camToTargetCoroutine = mainScript.StartRoutine(mainScript.CamToTarget(Owner, true, controller.zoomMin, true));
+
+        TownRawCanvas?.SetActive(true);
+        townNameText?.SetKey(townName);
+        if (publicRawSprite != null)
+            publicRawSprite.Picture = rawSprite;
+        if (isTown && publicBussinessSprite != null)
+            publicBussinessSprite.Picture = businessSprite;
+    }
+
+    public virtual void CloseTownRawInfo()
+    {
+        TownRawCanvas?.SetActive(false);
+        if (outline != null)
+            outline.Enabled = false;
+        isTownRawInfoOpen = false;
+        if (mainScript != null)
+        {
+            mainScript.isTownRawInfoOpened = false;
+            mainScript.StopRoutine(mainScript.camToTargetCoroutine);
+        }
+    }
+
+    /// <summary>Icons to show empty: the displayed share of capacity over the icons, halves to even, within the icons.</summary>
+    public static int PeopleIconsEmpty(float people, float capacity, int icons)
+    {
+        if (capacity == 0f || icons <= 0)
+            return 0;
+        float n = MathF.Round(people / capacity * icons, MidpointRounding.ToEven);
+        return float.IsNaN(n) ? 0 : (int)Math.Clamp(n, 0f, icons);
+    }
+
+    private void ShowBatchBars()
+    {
+        if (isTown)
+        {
+            if (fullBar != null)
+                fullBar.FillAmount = Fraction(timeCurrent, ShopEffects.BatchSeconds(timeForProduct, mainScript));
+            if (fullBarPeople != null)
+                fullBarPeople.FillAmount = Fraction(timeCurrentPeople, timeForPeople);
+        }
+        else if (fullBar != null)
+        {
+            fullBar.FillAmount = Fraction(timeCurrentRaw, ShopEffects.BatchSeconds(timeForRaw, mainScript));
+        }
+    }
+
+    // A press this frame, not on the interface, on some other object than this site.
+    private bool TappedAway()
+    {
+        var input = Scene.Input;
+        if ((mainScript != null && mainScript.isGamePaused) || !input.PointerPressed || input.OverInterface)
+            return false;
+        var camera = mainScript?.cam ?? Scene.MainCamera;
+        if (camera == null || !Scene.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))
+            return false;
+        return hit.Collider.Owner.Name != Owner.Name;
+    }
+
+    private void PlayOwnSound(string clip)
+    {
+        if (Source == null || clip.Length == 0)
+            return;
+        Source.Clip = clip;
+        Source.Play();
+    }
+
+    private static float Fraction(float part, float whole) => whole > 0f ? part / whole : 0f;
+}

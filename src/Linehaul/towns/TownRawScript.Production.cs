@@ -1,0 +1,256 @@
+// Stocks and the three batch timers: readiness checks, their warnings and retries, and the eased display.
+using System.Collections;
+using Linehaul.Interface;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Platform.Routines;
+
+namespace Linehaul.Towns;
+
+public partial class TownRawScript
+{
+    /// <summary>Displayed stocks close this much of the gap per second of physics time.</summary>
+    public const float StockEasePerSecond = 5f;
+
+    public const float RetrySeconds = 2f;
+
+    /// <summary>The first mission shows no warning markers.</summary>
+    public const int QuietMissionIndex = 1;
+
+    void IPhysicsStep.PhysicsStep(float dt)
+    {
+        if (!isCityUnblock || (mainScript != null && mainScript.isGamePaused))
+            return;
+
+        EaseStocks(Math.Clamp(StockEasePerSecond * dt, 0f, 1f));
+        StepProduct(dt);
+        StepRaw(dt);
+        StepPeople(dt);
+    }
+
+    public virtual void ChangeProduct(float value)
+    {
+        loadOrUnloadP = newProduct + value > newProduct;
+        newProduct += value;
+    }
+
+    public virtual void ChangeRaw(float value)
+    {
+        loadOrUnloadR = newRaw + value > newRaw;
+        newRaw += value;
+    }
+
+    public virtual void ChangePeople(float value)
+    {
+        loadOrUnloadPeople = newPeople + value > newPeople;
+        newPeople += value;
+    }
+
+    /// <summary>Starts a product batch if the raw is there and its result fits; otherwise warns and tries again later.</summary>
+    public virtual void CheckProductReady()
+    {
+        if (!TryStartProduct())
+            Retry(productRetry ??= new RetryLoop(twoSeconds, TryStartProduct));
+    }
+
+    /// <summary>Starts a raw batch if the workers are there and its result fits; otherwise warns and tries again later.</summary>
+    public virtual void CheckRawReady()
+    {
+        if (!TryStartRaw())
+            Retry(rawRetry ??= new RetryLoop(twoSeconds, TryStartRaw));
+    }
+
+    /// <summary>Starts a people batch if it fits; a full town waits without a warning.</summary>
+    public virtual void CheckPeopleReady()
+    {
+        if (!TryStartPeople())
+            Retry(peopleRetry ??= new RetryLoop(twoSeconds, TryStartPeople));
+    }
+
+    // False: blocked, warned, to be tried again.
+    private bool TryStartProduct()
+    {
+        if (!isCityUnblock)
+            return true;
+        if (isUnlimitedRaw)
+            newRaw = maxStorageRaw;
+        if (!isTown)
+            return true;
+
+        string warning;
+        if (newRaw < rawToProduct)
+            warning = TargetPointer.RawIsNotEnough;
+        else if (newProduct >= maxStorageProduct || newProduct + productFromRaw > maxStorageProduct)
+            warning = TargetPointer.StorageFull;
+        else
+        {
+            isProductReady = true;
+            ClearWarning();
+            return true;
+        }
+
+        isProductReady = false;
+        ShowWarning(warning);
+        return false;
+    }
+
+    private bool TryStartRaw()
+    {
+        if (!isCityUnblock)
+            return true;
+        if (isUnlimitedRaw)
+            newPeople = maxPeople;
+
+        string warning;
+        if (newPeople < peopleToRaw)
+            warning = TargetPointer.PeopleNotEnough;
+        else if (newRaw + rawFromPeople > maxStorageRaw)
+            warning = TargetPointer.StorageFull;
+        else
+        {
+            isRawReady = true;
+            ClearWarning();
+            return true;
+        }
+
+        isRawReady = false;
+        ShowWarning(warning);
+        return false;
+    }
+
+    private bool TryStartPeople()
+    {
+        if (!isCityUnblock)
+            return true;
+        isPeopleReady = newPeople + peopleForTime <= maxPeople;
+        return isPeopleReady;
+    }
+
+    /// <summary>Experience for one batch: a whole number from 2 to 9.</summary>
+    public virtual float GetExp() => Scene.Random.Range(2, 10);
+
+    private void EaseStocks(float t)
+    {
+        if (isTown)
+            productCount = StockEasing.Step(productCount, newProduct, loadOrUnloadP, t);
+        rawCount = StockEasing.Step(rawCount, newRaw, loadOrUnloadR, t);
+        if (peopleCount != newPeople)
+        {
+            peopleCount = StockEasing.Step(peopleCount, newPeople, loadOrUnloadPeople, t);
+            if (isTown)
+                CheckPeople();
+        }
+    }
+
+    private void StepProduct(float dt)
+    {
+        if (!isProductReady)
+            return;
+        timeCurrent += dt;
+        if (timeCurrent <= ShopEffects.BatchSeconds(timeForProduct, mainScript) || !isTown)
+            return;
+
+        float before = newProduct;
+        newProduct += productFromRaw;
+        loadOrUnloadP = newProduct > before;
+        Report(productFromRaw, productType);
+        before = newRaw;
+        newRaw -= rawToProduct;
+        loadOrUnloadR = newRaw > before;
+        isProductReady = false;
+        timeCurrent = 0f;
+        mainScript?.ChangeExp(GetExp());
+        CheckProductReady();
+    }
+
+    private void StepRaw(float dt)
+    {
+        if (!isRawReady)
+            return;
+        timeCurrentRaw += dt;
+        if (timeCurrentRaw <= ShopEffects.BatchSeconds(timeForRaw, mainScript))
+            return;
+
+        float before = newRaw;
+        newRaw += rawFromPeople;
+        loadOrUnloadR = newRaw > before;
+        Report(rawFromPeople, rawType);
+        before = newPeople;
+        newPeople -= peopleToRaw;
+        loadOrUnloadPeople = newPeople > before;
+        mainScript?.ChangeExp(GetExp());
+        isRawReady = false;
+        timeCurrentRaw = 0f;
+        CheckRawReady();
+    }
+
+    private void StepPeople(float dt)
+    {
+        if (!isPeopleReady)
+            return;
+        timeCurrentPeople += dt;
+        if (timeCurrentPeople <= timeForPeople)
+            return;
+
+        float before = newPeople;
+        newPeople += peopleForTime;
+        loadOrUnloadPeople = newPeople > before;
+        Report(peopleForTime, passengerReportName);
+        mainScript?.ChangeExp(GetExp());
+        isPeopleReady = false;
+        timeCurrentPeople = 0f;
+        CheckPeopleReady();
+    }
+
+    private void Report(float count, string name) => mainScript?.taskSystem?.GetInfo(this, count, name);
+
+    // While the route is being chosen the route choice owns the marker.
+    private void ClearWarning()
+    {
+        if (mainScript != null && mainScript.isSelectWayOpen)
+            return;
+        tPointer?.Hide();
+        lastmsg = null;
+    }
+
+    private void ShowWarning(string warning)
+    {
+        if (Scene.BuildIndex == QuietMissionIndex || lastmsg == warning || (mainScript != null && mainScript.isSelectWayOpen))
+            return;
+        lastmsg = warning;
+        if (tPointer != null)
+        {
+            tPointer.Hide();
+            tPointer.Spawn(Owner, warning, true, isTown ? rawSprite : resourceToRaw);
+        }
+    }
+
+    // A check that is already waiting to try again keeps its one retry.
+    private void Retry(RetryLoop retry)
+    {
+        if (retry.Handle is { IsRunning: true })
+            return;
+        retry.Reset();
+        RTP = retry.Handle = RestartRoutine(retry.Handle, retry);
+    }
+
+    /// <summary>Waits two seconds and tries again until the try succeeds; reset and rerun rather than rebuilt.</summary>
+    private sealed class RetryLoop(WaitSeconds wait, Func<bool> tryStart) : IEnumerator
+    {
+        private bool waited;
+
+        public RoutineHandle? Handle { get; set; }
+
+        public object Current => wait;
+
+        public bool MoveNext()
+        {
+            if (waited && tryStart())
+                return false;
+            waited = true;
+            return true;
+        }
+
+        public void Reset() => waited = false;
+    }
+}

@@ -1,0 +1,307 @@
+// The stay at a site: loading, the pull-forward that places the wagons, unloading and the takings.
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Linehaul.Interface;
+using Linehaul.Platform;
+using Linehaul.Platform.Animation;
+using Linehaul.Platform.Interface;
+using Linehaul.Scenes;
+using Linehaul.Towns;
+
+namespace Linehaul.Trains;
+
+public partial class TrainScript
+{
+    /// <summary>The pull-forward is over this close to its end.</summary>
+    public const float DisplaceDoneDistance = 0.01f;
+
+    public const float DeliveryLabelSeconds = 1f;
+
+    /// <summary>Screen units per unit of the label positions below.</summary>
+    public const float LabelRise = 100f;
+
+    public static readonly Vector2 TicketLabelStart = new(0f, -0.86f * LabelRise);
+    public static readonly Vector2 TicketLabelEnd = new(0f, 0.55f * LabelRise);
+    public static readonly Vector2 MoneyLabelStart = new(0f, -0.56f * LabelRise);
+    public static readonly Vector2 MoneyLabelEnd = new(0f, 0.87f * LabelRise);
+
+    /// <summary>The pull-forward: the train draws ahead by its loaded wagons' length, then places them.</summary>
+    public IEnumerator Displace()
+    {
+        while (IsPaused)
+            yield return pausedDisplaceRetry;
+
+        int loaded = wagonsLoad.Count;
+        displacePosition = loaded > 0
+            ? Transform.Position + Transform.Forward * (wagonsLoad[0].bounds.Size.Z * loaded)
+            : Transform.Position;
+        displace = true;
+
+        while (displace)
+        {
+            if (!IsPaused && !iBroke)
+            {
+                elapsedTime += Scene.Time.DeltaTime;
+                float t = Math.Clamp(elapsedTime / timer, 0f, 1f);
+                float s = 3f * t * t - 2f * t * t * t;
+                var position = Transform.Position;
+                position += (displacePosition - position) * s;
+                Transform.Position = position;
+                if (Vector3.Distance(position, displacePosition) <= DisplaceDoneDistance)
+                {
+                    elapsedTime = 0f;
+                    SpawnWagons();
+                    if (loaded > 0)
+                        Play(Source, WagonSound);
+                    displace = false;
+                    Transform.Position = displacePosition;
+                    break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The station routine: loads the wagons when there are some, otherwise asks for wagons every 2 seconds.</summary>
+    public IEnumerator CheckWagons()
+    {
+        while (true)
+        {
+            if (IsPaused)
+            {
+                yield return pausedStationRetry;
+                continue;
+            }
+            if (canIMove)
+                yield break;
+            if (wagon.Count == 0)
+            {
+                if (CanShowNoWagons())
+                    Msg(TargetPointer.NoWagons);
+                yield return noWagonsRetry;
+                continue;
+            }
+
+            tPointer?.Hide();
+            lastmsg = null;
+            LoadWagons();
+            yield return null;
+            yield break;
+        }
+    }
+
+    /// <summary>
+    /// Decides which wagons to fill for the destination, counting what the destination can still
+    /// take (with the cargo already on its way there), and lowers the origin's stocks at once.
+    /// </summary>
+    public virtual void LoadWagons()
+    {
+        var origin = placeWhereIAm;
+        var destination = placeWhereIAmGoing;
+        if (origin == null || destination == null)
+            return;
+
+        float peopleAvailable = origin.newPeople;
+        float peopleAtDestination = destination.newPeople;
+        float goodsAvailable = origin.isTown ? origin.newProduct : origin.newRaw;
+        float rawAtDestination = destination.newRaw;
+
+        if (origin.isTown && typeTrain != TrainInfo.FreightOnly && !destination.isTown)
+            peopleAtDestination += OnTheWay(destination, byWagonKind: true, WagonScript.Passenger);
+        if (!origin.isTown && typeTrain != TrainInfo.PassOnly && destination.isTown)
+            rawAtDestination += OnTheWay(destination, byWagonKind: false, destination.rawType);
+
+        for (int i = 0; i < wagon.Count; i++)
+        {
+            var car = wagon[i];
+            car.CheckLoadWeight();
+            float capacity = car.maxLoadWeight;
+            if (car.typeOfWagon != WagonScript.Freight)
+            {
+                if (!origin.isTown || peopleAvailable < capacity)
+                    continue;
+                bool fits = true;
+                if (!destination.isTown)
+                {
+                    // A refused wagon's people stay counted.
+                    peopleAtDestination += capacity;
+                    fits = peopleAtDestination <= destination.maxPeople;
+                }
+                if (fits)
+                {
+                    wagonsLoad.Add(car);
+                    origin.newPeople -= capacity;
+                    peopleAvailable -= capacity;
+                }
+            }
+            else if (destination.isTown && goodsAvailable >= capacity)
+            {
+                if (origin.isTown)
+                {
+                    wagonsLoad.Add(car);
+                    origin.newProduct -= capacity;
+                    goodsAvailable -= capacity;
+                }
+                else
+                {
+                    rawAtDestination += capacity;
+                    if (rawAtDestination <= destination.maxStorageRaw)
+                    {
+                        origin.newRaw -= capacity;
+                        wagonsLoad.Add(car);
+                        goodsAvailable -= capacity;
+                    }
+                    else
+                    {
+                        rawAtDestination -= capacity;
+                    }
+                }
+            }
+        }
+
+        StartRoutine(Displace());
+    }
+
+    /// <summary>Places the loaded wagons behind the train in loading order and starts filling them; with none, departs.</summary>
+    public virtual void SpawnWagons()
+    {
+        isSpeedDecrease = false;
+        if (wagonsLoad.Count == 0)
+        {
+            IsWagonsLoad();
+            return;
+        }
+
+        var head = SteeringPoint;
+        Trail.Reset(head - Transform.Forward * TrainTrail.Capacity * TrainTrail.MinSpacing, head);
+        for (int i = 0; i < wagonsLoad.Count; i++)
+        {
+            wagonsLoad[i].Spawn();
+            wagonsLoad[i].Load();
+        }
+    }
+
+    /// <summary>Every loaded wagon is full: depart.</summary>
+    public virtual void IsWagonsLoad()
+    {
+        isWagonsLoad = true;
+        for (int i = 0; i < wagonsLoad.Count; i++)
+        {
+            if (!wagonsLoad[i].isLoaded)
+            {
+                isWagonsLoad = false;
+                break;
+            }
+        }
+        if (isWagonsLoad)
+            Move();
+    }
+
+    /// <summary>Arrival: every loaded wagon starts unloading; with none, the next stay begins at once.</summary>
+    public virtual void UnloadWagons()
+    {
+        speed = 0f;
+        if (wagonsLoad.Count == 0)
+        {
+            IsWagonsUnload();
+            return;
+        }
+        // A wagon that finishes at once may end the stay and start the next loading.
+        unloading.Clear();
+        unloading.AddRange(wagonsLoad);
+        for (int i = 0; i < unloading.Count; i++)
+            unloading[i].Unload();
+        unloading.Clear();
+    }
+
+    /// <summary>Every loaded wagon is empty: show the takings, leave the destination's list and begin the next stay.</summary>
+    public virtual void IsWagonsUnload()
+    {
+        isWagonsLoad = false;
+        isWagonsUnload = true;
+        for (int i = 0; i < wagonsLoad.Count; i++)
+        {
+            if (!wagonsLoad[i].isUnloaded)
+            {
+                isWagonsUnload = false;
+                break;
+            }
+        }
+        if (!isWagonsUnload)
+            return;
+
+        ShowPrice();
+        wagonsLoad.Clear();
+        placeWhereIAmGoing?.trains.Remove(this);
+        totalCargoPrice = 0f;
+        Spawn();
+    }
+
+    /// <summary>The takings of a delivery float up over the train; a delivery may also pay tickets.</summary>
+    public virtual void ShowPrice()
+    {
+        if (totalCargoPrice == 0f)
+            return;
+        canvas?.SetActive(true);
+
+        int roll = Scene.Random.Range(0, 100);
+        if (main != null && main._chanceToGetTicket > roll)
+        {
+            int count = Scene.Random.Range(1, 10);
+            main.pData?.ChangeTickets(Owner, count, true);
+            Rise(tickets, ticketsText, "+" + count.ToString(CultureInfo.CurrentCulture), TicketLabelStart, TicketLabelEnd);
+        }
+
+        if (audioUI != null)
+            Play(OtherSource, audioUI.MoneyDecreaseSound);
+        Rise(money, moneyText, "+" + totalCargoPrice.ToString(CultureInfo.CurrentCulture), MoneyLabelStart, MoneyLabelEnd);
+    }
+
+    private bool CanShowNoWagons()
+    {
+        if (main != null && (main.isTownRawInfoOpened || main.isSelectWayOpen))
+            return false;
+        if (uiScript != null && uiScript.idMenu != MenuIds.None)
+            return false;
+        return tPointer == null || !tPointer.isTargetOn;
+    }
+
+    // People (by passenger wagons) or raw material (by cargo name) already loaded for the destination.
+    private static float OnTheWay(TownRawScript destination, bool byWagonKind, string name)
+    {
+        float total = 0f;
+        var heading = destination.trains;
+        for (int t = 0; t < heading.Count; t++)
+        {
+            var loaded = heading[t].wagonsLoad;
+            for (int w = 0; w < loaded.Count; w++)
+            {
+                var car = loaded[w];
+                if ((byWagonKind ? car.typeOfWagon : car.typeOfWeight) == name)
+                    total += car.newLoadWeight;
+            }
+        }
+        return total;
+    }
+
+    private void Rise(UiRect? rect, Label? label, string text, Vector2 start, Vector2 end)
+    {
+        if (rect == null || label == null)
+            return;
+        var tweens = Scene.Tweens;
+        tweens.StopAll(rect);
+        tweens.StopAll(label);
+        rect.Owner.SetActive(true);
+        label.Text = text;
+        label.Opacity = 0f;
+        rect.AnchoredPosition = start;
+
+        tweens.FadeTo(label, 1f, DeliveryLabelSeconds)
+            .OnComplete(() => tweens.FadeTo(label, 0f, DeliveryLabelSeconds).SetDelay(DeliveryLabelSeconds));
+        tweens.MoveAnchoredTo(rect, Vector2.Zero, DeliveryLabelSeconds, Ease.OutCubic)
+            .OnComplete(() => tweens.MoveAnchoredTo(rect, end, DeliveryLabelSeconds, Ease.OutCubic)
+                .SetDelay(DeliveryLabelSeconds)
+                .OnComplete(() => rect.Owner.SetActive(false)));
+    }
+}
