@@ -1,5 +1,5 @@
 using Linehaul.Platform;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 
 namespace Linehaul.Bench;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Storage;
-using Linehaul.Scenes;
+using Linehaul.Scenes.Composition;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;

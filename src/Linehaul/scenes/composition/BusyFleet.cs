@@ -4,7 +4,7 @@ using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
 
-namespace Linehaul.Scenes;
+namespace Linehaul.Scenes.Composition;
 
 /// <summary>
 /// Fills a running mission with the most it can hold, through the game's own operations: every
