@@ -159,11 +159,21 @@ public sealed class Scene
     /// <summary>Changes whenever an object's activity, a component's enabled flag or a parent changes.</summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        InterfaceVersion++;
+    }
+
+    /// <summary>Changes with the hierarchy and whenever an interface element's layout or pointer settings change.</summary>
+    internal int InterfaceVersion { get; private set; }
+
+    internal void InterfaceChanged() => InterfaceVersion++;
 
     internal void Register(Component component)
     {
         pendingAwake.Add(component);
+        InterfaceChanged();
         if (component is Collider collider)
         {
             Physics.Add(collider);

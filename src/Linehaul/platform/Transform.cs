@@ -27,7 +27,21 @@ public sealed class Transform
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>Also the scale of an interface element and its subtree, so a change lays the interface out again.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                Owner.Scene.InterfaceChanged();
+            }
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
