@@ -32,7 +32,7 @@ public sealed class RoutineRunner
         {
             return Start(owner, body);
         }
-        handle.Frames.Clear();
+        handle.ClearBodies();
         handle.WaitingFor = null;
         handle.WakeAt = 0d;
         handle.IsRunning = true;
@@ -93,7 +93,7 @@ public sealed class RoutineRunner
 
     private RoutineHandle Run(RoutineHandle handle, IEnumerator body)
     {
-        handle.Frames.Push(body);
+        handle.Push(body);
         if (!handle.Listed)
         {
             handle.Listed = true;
@@ -107,12 +107,11 @@ public sealed class RoutineRunner
     {
         handle.LastStepFrame = time.FrameCount;
         handle.WaitingFor = null;
-        while (handle.IsRunning && handle.Frames.Count > 0)
+        while (handle.IsRunning && handle.Top is { } frame)
         {
-            var frame = handle.Frames.Peek();
             if (!frame.MoveNext())
             {
-                handle.Frames.Pop();
+                handle.Pop();
                 continue;
             }
             switch (frame.Current)
@@ -126,7 +125,7 @@ public sealed class RoutineRunner
                     handle.WaitingFor = other;
                     return;
                 case IEnumerator nested:
-                    handle.Frames.Push(nested);
+                    handle.Push(nested);
                     continue;
                 default:
                     return;
