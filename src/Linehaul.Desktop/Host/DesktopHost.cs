@@ -3,6 +3,7 @@ using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Log;
 using Linehaul.Platform.Storage;
 using Raylib_cs;
 
@@ -46,6 +47,7 @@ public static class DesktopHost
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
+        StartupTimes.Mark("window");
         Raylib.SetWindowMinSize(640, 360);
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -73,10 +75,14 @@ public static class DesktopHost
         // Sound first, so the scene's sources find the device when they wake.
         var audio = new RaylibAudio();
         audio.Initialize();
+        StartupTimes.Mark("audio");
         var loop = new GameLoop(game, bench?.FirstScene() ?? firstScene) { InputSource = new RaylibInput() };
+        StartupTimes.Mark("scene");
         bench?.Prepare(loop);
         var painter = new InterfacePainter();
+        StartupTimes.Mark("fonts and pictures");
         var world = new WorldRenderer();
+        StartupTimes.Mark("shaders");
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;
@@ -96,8 +102,16 @@ public static class DesktopHost
                 loop.RunFrame(bench != null ? FrameBench.FrameSeconds : Raylib.GetFrameTime());
                 FitCamera(loop.Scene);
 
+                if (frames == 0)
+                {
+                    StartupTimes.Mark("first game step");
+                }
                 Raylib.BeginDrawing();
                 world.Draw(loop.Scene);
+                if (frames == 0)
+                {
+                    StartupTimes.Mark("first world draw");
+                }
                 painter.Draw(loop.Scene);
                 frames++;
                 bool last = limit.HasValue && frames >= limit.Value;
@@ -120,6 +134,8 @@ public static class DesktopHost
                 }
                 if (frames == 1)
                 {
+                    StartupTimes.Mark("interface and buffer swap");
+                    GameLog.Info(StartupTimes.Summary());
                     Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
                 }
                 if (last)
