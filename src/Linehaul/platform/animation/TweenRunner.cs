@@ -85,8 +85,12 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Value animations started since the scene began.</summary>
+    public long Started { get; private set; }
+
     internal Tween Start(Tween tween)
     {
+        Started++;
         running.Add(tween);
         Recorder?.Add(tween);
         return tween;

@@ -19,7 +19,14 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    public RoutineHandle Start(Component owner, IEnumerator body) => Run(new RoutineHandle(owner), body);
+    /// <summary>Routines started on a new handle since the scene began; a restarted handle does not count.</summary>
+    public long Started { get; private set; }
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        Started++;
+        return Run(new RoutineHandle(owner), body);
+    }
 
     /// <summary>
     /// Runs <paramref name="body"/> on <paramref name="handle"/> again when that has finished and
