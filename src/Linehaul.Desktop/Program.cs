@@ -19,8 +19,10 @@ public static class Program
     private static int Start(HostOptions options)
     {
         StartupTimes.Mark("command line");
-        var scenes = GameSetup.Initialize(options.DataDir, options.Lang);
-        StartupTimes.Mark("log and strings");
-        return DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene);
+        // The folder first: the window reads its settings from there while the log and the
+        // string table load on another thread; nothing logs until the host has waited for them.
+        GameSetup.UseDataFolder(options.DataDir);
+        var setup = Task.Run(() => GameSetup.Initialize(options.DataDir, options.Lang));
+        return DesktopHost.Run(options, () => setup.GetAwaiter().GetResult(), options.Mission ?? GameScenes.DefaultFirstScene);
     }
 }

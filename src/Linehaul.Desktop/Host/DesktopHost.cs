@@ -23,7 +23,8 @@ public static class DesktopHost
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
 
-    public static int Run(HostOptions options, ISceneBuilder game, int firstScene)
+    /// <param name="game">The scenes, once the game's set-up (log, string table) has finished; asked for after the window opens.</param>
+    public static int Run(HostOptions options, Func<ISceneBuilder> game, int firstScene)
     {
         var displayProblem = DisplayProbe.Problem();
         if (displayProblem != null)
@@ -66,8 +67,10 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, Func<ISceneBuilder> setUp, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
     {
+        var game = setUp();
+        StartupTimes.Mark("log and strings");
         var bench = options.BenchFrames is int benchFrames ? new FrameBench(benchFrames, options.Scenario) : null;
         var quality = new QualityApplier { Unthrottled = bench != null };
         quality.Apply();

@@ -12,14 +12,20 @@ public static class GameSetup
     /// <param name="languageCode">"en", "ru" or "uk" for this run only; null keeps the device's language.</param>
     public static GameScenes Initialize(string? dataDirectory, string? languageCode)
     {
-        if (dataDirectory != null)
-        {
-            DataFolder.Override(Path.GetFullPath(dataDirectory));
-        }
+        UseDataFolder(dataDirectory);
         GameLog.Open(DataFolder.Path);
         LoadStrings();
         Localizer.SelectLanguage(ChooseLanguage(languageCode));
         return new GameScenes { KeepsRunLanguage = languageCode != null };
+    }
+
+    /// <summary>Points saves, preferences and the log at the folder (the player's when null); <see cref="Initialize"/> does it too.</summary>
+    public static void UseDataFolder(string? dataDirectory)
+    {
+        if (dataDirectory != null)
+        {
+            DataFolder.Override(Path.GetFullPath(dataDirectory));
+        }
     }
 
     /// <summary>The language for a run: the one asked for, else the device's.</summary>
