@@ -6,8 +6,8 @@ namespace Linehaul.Desktop.World;
 
 /// <summary>
 /// What the orthographic camera can show this frame, for skipping objects that cannot appear:
-/// the view's box across the screen, and the patch of ground whose shadows can reach it.
-/// Tests are on each object's bounding sphere, so they only ever keep too much.
+/// the view's box across the screen, and whether the shadow an object throws along the sun's
+/// direction can fall into it. Tests are on bounding spheres, so they only ever keep too much.
 /// </summary>
 internal readonly struct ViewVolume
 {
@@ -19,20 +19,17 @@ internal readonly struct ViewVolume
     private readonly Vector3 up;
     private readonly float halfWidth;
     private readonly float halfHeight;
+    private readonly Vector3 sunDirection;
 
-    public ViewVolume(Camera camera)
+    public ViewVolume(Camera camera, Vector3 sunDirection)
     {
         eye = camera.Transform.Position;
         right = camera.ScreenRight;
         up = camera.ScreenUp;
         halfHeight = camera.OrthographicSize;
         halfWidth = halfHeight * camera.Aspect;
-        (ShadowCenter, ShadowRadius) = ShadowReach(camera);
+        this.sunDirection = sunDirection;
     }
-
-    public Vector3 ShadowCenter { get; }
-
-    public float ShadowRadius { get; }
 
     /// <summary>The ground circle the shadow map covers: the visible ground and a margin.</summary>
     public static (Vector3 Center, float Radius) ShadowReach(Camera camera)
@@ -49,14 +46,19 @@ internal readonly struct ViewVolume
             && MathF.Abs(Vector3.Dot(offset, up)) <= halfHeight + reach;
     }
 
-    public bool SeesShadowOf(Bounds bounds) => Reaches(bounds, ShadowCenter, ShadowRadius);
-
-    /// <summary>The bounds come within the ground circle, measured across the ground.</summary>
-    public static bool Reaches(Bounds bounds, Vector3 center, float radius)
+    /// <summary>
+    /// The object or the shadow it throws can be in view: its bounds swept along the sun down to
+    /// the ground, which covers whatever stands in between and catches the shadow.
+    /// </summary>
+    public bool SeesShadowOf(Bounds bounds)
     {
-        var offset = bounds.Center - center;
-        offset.Y = 0f;
-        float reach = radius + bounds.Extents.Length();
-        return offset.LengthSquared() <= reach * reach;
+        if (sunDirection.Y > -0.05f)
+        {
+            // A sun at the horizon throws shadows too long to bound: keep everything.
+            return true;
+        }
+        float toGround = MathF.Max(0f, bounds.Max.Y / -sunDirection.Y);
+        var onGround = new Bounds(bounds.Min + sunDirection * toGround, bounds.Max + sunDirection * toGround);
+        return Sees(bounds.Encapsulate(onGround));
     }
 }

@@ -75,16 +75,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Raylib.ClearBackground(Background);
             return;
         }
-        Collect(scene, camera);
-        tracks.Prune();
-
         var light = FindLight(scene);
         var lightDirection = light?.Direction ?? SceneLight.DefaultDirection;
+        var volume = new ViewVolume(camera, lightDirection);
+        Collect(scene, volume);
+        tracks.Prune();
+
         float shadowStrength = light?.ShadowStrength ?? SceneLight.DefaultShadowStrength;
         bool shadows = QualitySettings.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {
-            DrawShadowPass(camera, lightDirection);
+            DrawShadowPass(camera, lightDirection, volume);
         }
 
         Raylib.ClearBackground(Background);
@@ -98,7 +99,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             shadowMap.Bind();
         }
 
-        DrawOpaque(camera);
+        DrawOpaque(camera, volume);
         DrawOutlines();
         DrawTranslucent();
         DrawParticles(view);
@@ -111,11 +112,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void Collect(Scene scene, Camera camera)
+    private void Collect(Scene scene, ViewVolume view)
     {
         drawn.Clear();
         effects.Clear();
-        var view = new ViewVolume(camera);
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -158,14 +158,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return light != null && light.IsActiveAndEnabled ? light : null;
     }
 
-    private void DrawShadowPass(Camera camera, Vector3 lightDirection)
+    private void DrawShadowPass(Camera camera, Vector3 lightDirection, ViewVolume view)
     {
         var (center, radius) = ViewVolume.ShadowReach(camera);
         shadowMap.Begin(center, radius, lightDirection);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
-            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !ViewVolume.Reaches(renderer.WorldBounds, center, radius))
+            // Only shadows that can fall into view are drawn into the map.
+            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(renderer.WorldBounds))
             {
                 continue;
             }
@@ -182,13 +183,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowMap.End();
     }
 
-    private void DrawOpaque(Camera camera)
+    private void DrawOpaque(Camera camera, ViewVolume view)
     {
         translucent.Clear();
         seeThrough.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
-        var view = new ViewVolume(camera);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
