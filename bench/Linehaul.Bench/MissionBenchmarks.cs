@@ -6,6 +6,7 @@ namespace Linehaul.Bench;
 
 /// <summary>A whole 600 s mission 2 run headless at the tools' frame length.</summary>
 [MemoryDiagnoser]
+[MedianColumn, MinColumn, MaxColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class MissionBenchmarks
 {

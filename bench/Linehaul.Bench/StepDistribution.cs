@@ -32,6 +32,8 @@ internal static class StepDistribution
                 $"{(double)allocated / frames:F1} B allocated per frame");
         }
 
+        // The tools' frame length, and a window's 1/60 s for comparison: results depend on it.
+        foreach (float frame in new[] { GameLoop.HeadlessFrameSeconds, 1f / 60f })
         foreach (int trains in new[] { BenchGame.SteadyTrains, 30 })
         {
             for (int run = 0; run < 3; run++)
@@ -40,11 +42,11 @@ internal static class StepDistribution
                 int gcBefore = GC.CollectionCount(0);
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var watch = Stopwatch.StartNew();
-                loop.RunFor(BenchGame.MissionSeconds, GameLoop.HeadlessFrameSeconds);
+                loop.RunFor(BenchGame.MissionSeconds, frame);
                 watch.Stop();
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 Console.WriteLine(
-                    $"600 s mission, {trains,2} trains, {GameLoop.HeadlessFrameSeconds} s frames: {watch.Elapsed.TotalSeconds:F3} s " +
+                    $"600 s mission, {trains,2} trains, {frame:0.####} s frames: {watch.Elapsed.TotalSeconds:F3} s " +
                     $"({BenchGame.MissionSeconds / watch.Elapsed.TotalSeconds:F0}x real time), {allocated / 1024.0:F0} KiB allocated, " +
                     $"{GC.CollectionCount(0) - gcBefore} gen-0 collections");
             }
