@@ -92,7 +92,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var view = CameraMapping.ToRaylib(camera);
         Raylib.BeginMode3D(view);
         shader.SetLight(light, lightDirection);
-        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, ShadowMap.Texel, shadowMap.WorldTexel, ShadowMap.Bias);
+        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, ShadowMap.Texel, shadowMap.Scale, shadowMap.WorldTexel, ShadowMap.Bias);
         shader.SetUnlit(false);
         if (shadows)
         {
@@ -161,7 +161,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawShadowPass(Camera camera, Vector3 lightDirection, ViewVolume view)
     {
         var (center, radius) = ViewVolume.ShadowReach(camera);
-        shadowMap.Begin(center, radius, lightDirection);
+        float worldPerPixel = camera.ScreenSize.Y > 0 ? camera.OrthographicSize * 2f / camera.ScreenSize.Y : 0f;
+        shadowMap.Begin(center, radius, lightDirection, worldPerPixel);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
