@@ -15,13 +15,15 @@ internal static class BenchGame
 
     private static GameScenes? scenes;
 
-    public static GameScenes Scenes => scenes ??= GameSetup.Initialize(
-        Path.Combine(Path.GetTempPath(), "linehaul-bench-" + Environment.ProcessId), "en");
+    /// <summary>The services every benchmark's game runs with: a data folder of this process's own.</summary>
+    public static EngineServices Engine { get; } = new(Path.Combine(Path.GetTempPath(), "linehaul-bench-" + Environment.ProcessId));
+
+    public static GameScenes Scenes => scenes ??= GameSetup.Initialize(Engine, null, "en");
 
     /// <summary>Mission 2 past its opening, with <paramref name="trains"/> trains of four wagons on its links.</summary>
     public static GameLoop Mission(int trains)
     {
-        var loop = new GameLoop(Scenes, MissionIndex, seed: 3);
+        var loop = new GameLoop(Scenes, MissionIndex, seed: 3, engine: Engine);
         // The interface slides in during the first second; the shops answer after it.
         loop.RunFor(1.2f, GameLoop.HeadlessFrameSeconds);
         if (trains > 0)

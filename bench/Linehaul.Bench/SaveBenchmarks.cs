@@ -15,6 +15,7 @@ public class SaveBenchmarks
     }
 
     private readonly Wallet wallet = new();
+    private readonly PlayerFileWriter writer = new();
 
     [GlobalSetup]
     public void Setup() => _ = BenchGame.Scenes;
@@ -24,13 +25,13 @@ public class SaveBenchmarks
     {
         wallet.Tickets++;
         // The once-a-second flush is left to the schedule, as in play.
-        return SaveSystem.SavePlayerData(wallet, forceFlush: false);
+        return writer.Save(BenchGame.Engine, wallet, forceFlush: false);
     }
 
     [Benchmark]
     public bool PlayerFileFlushed()
     {
         wallet.Tickets++;
-        return SaveSystem.SavePlayerData(wallet, forceFlush: true);
+        return writer.Save(BenchGame.Engine, wallet, forceFlush: true);
     }
 }

@@ -1,5 +1,6 @@
 using Linehaul.Desktop.Host;
 using Linehaul.Desktop.Pictures;
+using Linehaul.Platform;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.Composition;
 
@@ -19,10 +20,10 @@ public static class Program
     private static int Start(HostOptions options)
     {
         StartupTimes.Mark("command line");
-        // The folder first: the window reads its settings from there while the log and the
-        // string table load on another thread; nothing logs until the host has waited for them.
-        GameSetup.UseDataFolder(options.DataDir);
-        var setup = Task.Run(() => GameSetup.Initialize(options.DataDir, options.Lang));
-        return DesktopHost.Run(options, () => setup.GetAwaiter().GetResult(), options.Mission ?? GameScenes.DefaultFirstScene);
+        var engine = new EngineServices();
+        // The folder first: the window reads its settings from there while the host loads the
+        // log and the string table on another thread.
+        GameSetup.UseDataFolder(engine, options.DataDir);
+        return DesktopHost.Run(options, () => GameSetup.Initialize(engine, options.DataDir, options.Lang), options.Mission ?? GameScenes.DefaultFirstScene, engine);
     }
 }

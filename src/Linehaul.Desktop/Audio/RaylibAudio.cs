@@ -1,5 +1,5 @@
+using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Log;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Audio;
@@ -10,7 +10,7 @@ namespace Linehaul.Desktop.Audio;
 /// <see cref="Update"/> when it is ready (a source that asked for it starts then). Without a
 /// device it says so once in the log and the game runs silent on the headless recorder.
 /// </summary>
-public sealed class RaylibAudio : IAudioBackend, IDisposable
+public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposable
 {
     public const string NoDeviceMessage = "No audio device: the game runs silent";
 
@@ -36,7 +36,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         if (!TryOpenDevice())
         {
-            GameLog.Warning(NoDeviceMessage);
+            engine.Log.Warning(NoDeviceMessage);
             return;
         }
         open = true;
@@ -60,7 +60,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         {
             clips.Add(shortClips[i], new LoadedClip(shortClips[i], made[i]));
         }
-        Linehaul.Platform.Audio.Audio.Use(this);
+        engine.Audio = this;
     }
 
     public void Update()
@@ -184,9 +184,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
         open = false;
-        if (Linehaul.Platform.Audio.Audio.Backend == this)
+        if (engine.Audio == this)
         {
-            Linehaul.Platform.Audio.Audio.UseRecorder();
+            engine.Audio = new AudioRecorder();
         }
         foreach (var voice in voices.Values)
         {
@@ -324,7 +324,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             making.Remove(id);
             if (!task.IsCompletedSuccessfully)
             {
-                GameLog.Error($"The clip '{id}' could not be made: {task.Exception?.GetBaseException().Message}");
+                engine.Log.Error($"The clip '{id}' could not be made: {task.Exception?.GetBaseException().Message}");
                 continue;
             }
             var clip = new LoadedClip(id, task.Result);
@@ -344,7 +344,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (reportedUnknown.Add(clipId))
         {
-            GameLog.Warning($"Unknown sound clip '{clipId}'");
+            engine.Log.Warning($"Unknown sound clip '{clipId}'");
         }
     }
 }

@@ -3,8 +3,6 @@ using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Persistence;
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -23,8 +21,8 @@ public static class DesktopHost
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
 
-    /// <param name="game">The scenes, once the game's set-up (log, string table) has finished; asked for after the window opens.</param>
-    public static int Run(HostOptions options, Func<ISceneBuilder> game, int firstScene)
+    /// <param name="setUp">Makes the game's scenes (the log, the string table); run on another thread while the window opens.</param>
+    public static int Run(HostOptions options, Func<ISceneBuilder> setUp, int firstScene, EngineServices engine)
     {
         var displayProblem = DisplayProbe.Problem();
         if (displayProblem != null)
@@ -37,18 +35,21 @@ public static class DesktopHost
         // A measured run must not wait for the display: no vertical sync.
         var flags = ConfigFlags.ResizableWindow | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
         // Multisampling costs every frame and the window's creation on a software renderer; the player turns it on.
-        if (PreferenceStore.Shared.GetInt(PreferenceKeys.Multisampling, 0) == 1)
+        if (engine.Preferences.GetInt(PreferenceKeys.Multisampling, 0) == 1)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
+        // Read after the preferences: nothing else touches the engine until the host has waited for it.
+        var setup = Task.Run(setUp);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
+        StartupTimes.Mark("window");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
-        StartupTimes.Mark("window");
         Raylib.SetWindowMinSize(640, 360);
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -58,7 +59,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, game, firstScene, shutdown, quit);
+            exitCode = RunFrames(options, setup.GetAwaiter().GetResult(), firstScene, engine, shutdown, quit);
         }
         finally
         {
@@ -67,22 +68,21 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, Func<ISceneBuilder> setUp, int firstScene, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown, QuitOnce quit)
     {
-        var game = setUp();
         StartupTimes.Mark("log and strings");
         var bench = options.BenchFrames is int benchFrames ? new FrameBench(benchFrames, options.Scenario) : null;
-        var quality = new QualityApplier { Unthrottled = bench != null };
+        var quality = new QualityApplier(engine.Quality) { Unthrottled = bench != null };
         quality.Apply();
         var windowEvents = new WindowEvents();
         // Sound first, so the scene's sources find the device when they wake.
-        var audio = new RaylibAudio();
+        var audio = new RaylibAudio(engine);
         audio.Initialize();
         StartupTimes.Mark("audio");
-        var loop = new GameLoop(game, bench?.FirstScene() ?? firstScene) { InputSource = new RaylibInput() };
+        var loop = new GameLoop(game, bench?.FirstScene(engine) ?? firstScene, engine: engine) { InputSource = new RaylibInput() };
         StartupTimes.Mark("scene");
         bench?.Prepare(loop);
-        var painter = new InterfacePainter();
+        var painter = new InterfacePainter(engine.Log);
         StartupTimes.Mark("fonts and pictures");
         var world = new WorldRenderer();
         StartupTimes.Mark("shaders");
@@ -138,7 +138,7 @@ public static class DesktopHost
                 if (frames == 1)
                 {
                     StartupTimes.Mark("interface and buffer swap");
-                    GameLog.Info(StartupTimes.Summary());
+                    engine.Log.Info(StartupTimes.Summary());
                     Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
                 }
                 if (last)

@@ -8,7 +8,11 @@ namespace Linehaul.Desktop.Host;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Null when a window can be tried; otherwise why not.</summary>
+    // Kept open until the window is up: a virtual display whose only client leaves resets itself,
+    // and a window opened during that reset fails.
+    private static IntPtr held;
+
+    /// <summary>Null when a window can be tried (call <see cref="Release"/> once it is open); otherwise why not.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux())
@@ -27,13 +31,23 @@ internal static partial class DisplayProbe
             {
                 return $"the display '{display}' cannot be opened. Is the X server running?";
             }
-            _ = XCloseDisplay(connection);
+            held = connection;
             return null;
         }
         catch (DllNotFoundException)
         {
             // Without Xlib we cannot ask; let raylib try.
             return null;
+        }
+    }
+
+    /// <summary>Lets go of the display the probe opened.</summary>
+    public static void Release()
+    {
+        if (held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(held);
+            held = IntPtr.Zero;
         }
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Linehaul.Persistence;
 using Linehaul.Platform;
-using Linehaul.Platform.Storage;
 using Linehaul.Scenes.Composition;
 using Raylib_cs;
 
@@ -47,11 +46,11 @@ internal sealed class FrameBench
     /// The scene to build; the menu scenario marks the tutorial done (in memory), since a player
     /// without it is sent from the menu straight into mission 1.
     /// </summary>
-    public int FirstScene()
+    public int FirstScene(EngineServices engine)
     {
         if (scenario != Menu)
             return 2;
-        PreferenceStore.Shared.SetInt(PreferenceKeys.Tutorial1, 1);
+        engine.Preferences.SetInt(PreferenceKeys.Tutorial1, 1);
         return 0;
     }
 

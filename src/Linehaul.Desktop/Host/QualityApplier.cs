@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Linehaul.Desktop.Host;
 
 /// <summary>Hands changes of the game's quality settings to the window.</summary>
-internal sealed class QualityApplier
+internal sealed class QualityApplier(QualitySettings settings)
 {
     private int appliedVSync = -1;
     private int appliedFrameRate = int.MinValue;
@@ -24,9 +24,9 @@ internal sealed class QualityApplier
             }
             return;
         }
-        if (QualitySettings.VSyncCount != appliedVSync)
+        if (settings.VSyncCount != appliedVSync)
         {
-            appliedVSync = QualitySettings.VSyncCount;
+            appliedVSync = settings.VSyncCount;
             if (appliedVSync > 0)
             {
                 Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -36,9 +36,9 @@ internal sealed class QualityApplier
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-        if (QualitySettings.TargetFrameRate != appliedFrameRate)
+        if (settings.TargetFrameRate != appliedFrameRate)
         {
-            appliedFrameRate = QualitySettings.TargetFrameRate;
+            appliedFrameRate = settings.TargetFrameRate;
             // Raylib reads 0 as "do not wait".
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }

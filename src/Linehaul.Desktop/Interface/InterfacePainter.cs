@@ -3,6 +3,7 @@ using Linehaul.Desktop.Pictures;
 using Linehaul.Desktop.Text;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Log;
 using Raylib_cs;
 using GameColor = Linehaul.Platform.Color;
 using RayColor = Raylib_cs.Color;
@@ -26,8 +27,8 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
     private float screenHeight;
 
     /// <summary>Loads the font and paints the pictures; call once the window is open.</summary>
-    public InterfacePainter()
-        : this(new FontLibrary(), new PictureAtlas())
+    public InterfacePainter(GameLog log)
+        : this(new FontLibrary(log), new PictureAtlas(log))
     {
     }
 

@@ -16,6 +16,7 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly Dictionary<string, Picture> pictures = new();
     private readonly HashSet<string> reportedUnknown = new();
     private readonly Picture placeholder;
+    private readonly GameLog log;
 
     private static Task<PictureCanvas[]>? painting;
 
@@ -26,8 +27,9 @@ public sealed unsafe class PictureAtlas : IDisposable
     public static void StartPainting() => painting ??= Task.Run(PaintAll);
 
     /// <summary>Uploads every picture, painted here unless painting was started; call once the window (and its graphics context) is open.</summary>
-    public PictureAtlas()
+    public PictureAtlas(GameLog log)
     {
+        this.log = log;
         var ids = PictureBook.Ids;
         var started = painting;
         painting = null;
@@ -70,7 +72,7 @@ public sealed unsafe class PictureAtlas : IDisposable
         }
         if (reportedUnknown.Add(id))
         {
-            GameLog.Warning($"Unknown picture '{id}': drawn as a magenta square");
+            log.Warning($"Unknown picture '{id}': drawn as a magenta square");
         }
         return placeholder;
     }

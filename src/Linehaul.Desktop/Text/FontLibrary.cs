@@ -21,7 +21,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly bool owned;
 
     /// <summary>Finds and loads the font; call once the window (and its graphics context) is open.</summary>
-    public FontLibrary()
+    public FontLibrary(GameLog log)
     {
         var found = FontFinder.Find();
         Font font = default;
@@ -34,7 +34,7 @@ public sealed unsafe class FontLibrary : IDisposable
         else
         {
             font = Raylib.GetFontDefault();
-            GameLog.Warning("No TrueType font found (DejaVu Sans, Noto Sans, Liberation Sans, Segoe UI, Arial): using the built-in font");
+            log.Warning("No TrueType font found (DejaVu Sans, Noto Sans, Liberation Sans, Segoe UI, Arial): using the built-in font");
         }
         Font = font;
 

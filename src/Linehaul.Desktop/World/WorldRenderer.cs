@@ -82,7 +82,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         tracks.Prune();
 
         float shadowStrength = light?.ShadowStrength ?? SceneLight.DefaultShadowStrength;
-        bool shadows = QualitySettings.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
+        bool shadows = scene.Engine.Quality.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {
             DrawShadowPass(camera, lightDirection, volume);

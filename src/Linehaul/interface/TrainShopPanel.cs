@@ -40,7 +40,8 @@ public class TrainShopPanel : Component
     }
 
     /// <summary>Locks, prices and currencies of every model, and which the player can buy now.</summary>
-    public void CheckUnlockedTrains(bool[] unlocked, TrainInfo[] catalogue, PlayerData? wallet, string moneyPicture, string ticketPicture)
+    public void CheckUnlockedTrains(bool[] unlocked, TrainInfo[] catalogue, Func<TrainInfo, float> shopPrice, PlayerData? wallet,
+        string moneyPicture, string ticketPicture)
     {
         for (int i = 0; i < unlocked.Length; i++)
         {
@@ -63,14 +64,15 @@ public class TrainShopPanel : Component
             }
 
             var info = catalogue[i];
+            float asked = shopPrice(info);
             currency?.Owner.SetActive(true);
             mask?.SetActive(false);
             if (price != null)
-                price.Text = FormatNumsHelper.FormatNum(info.priceTrain);
+                price.Text = FormatNumsHelper.FormatNum(asked);
             if (currency != null)
                 currency.Picture = info.isTicketCost ? ticketPicture : moneyPicture;
 
-            bool affordable = wallet != null && wallet.CheckValue(info.priceTrain, info.isTicketCost);
+            bool affordable = wallet != null && wallet.CheckValue(asked, info.isTicketCost);
             if (affordable)
             {
                 if (button != null)

@@ -94,11 +94,15 @@ public partial class UserInterfaceScript
         SetCameraControl(false);
     }
 
-    /// <summary>Refreshes which trains the train shop offers and which the player can afford.</summary>
+    private Func<TrainInfo, float>? shopPrice;
+
+    /// <summary>Refreshes which trains the train shop offers, at what price, and which the player can afford.</summary>
     public virtual void CheckUnlockedTrains()
     {
         var wallet = Wallet;
-        trainShopPanel?.CheckUnlockedTrains(wallet?.trainUnlocked ?? Array.Empty<bool>(), tsScript?.tInfo ?? Array.Empty<TrainInfo>(),
+        var fleet = tsScript;
+        Func<TrainInfo, float> price = fleet != null ? shopPrice ??= fleet.ShopPrice : static info => info.priceTrain;
+        trainShopPanel?.CheckUnlockedTrains(wallet?.trainUnlocked ?? Array.Empty<bool>(), fleet?.tInfo ?? Array.Empty<TrainInfo>(), price,
             wallet, currencyMoney, currencyTickets);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
@@ -31,6 +32,9 @@ public partial class UserInterfaceScript
     public Label? earnedMoneyGameOver;
     public Label? earnedTicketsGameOver;
     public Button? menuGameOver;
+
+    /// <summary>Where the end panel's menu button stands beside next mission on a win, and beside retry and the advert on a loss.</summary>
+    public Vector2 menuGameOverWinAt, menuGameOverLossAt;
     public Button? adGameOver;
     public Button? nextLvlGameOver;
     public Button? retryGameOver;
@@ -81,7 +85,7 @@ public partial class UserInterfaceScript
         adGameOver?.Owner.SetActive(false);
         retryGameOver?.Owner.SetActive(false);
         nextLvlGameOver?.Owner.SetActive(true);
-        menuGameOver?.Owner.SetActive(true);
+        ShowMenuButtonAt(menuGameOverWinAt);
         uiTween?.OpenGameOver(true);
         ShowResult(SuccessColor, SuccessKey);
     }
@@ -89,7 +93,8 @@ public partial class UserInterfaceScript
     public virtual void OpenGameOverFail()
     {
         nextLvlGameOver?.Owner.SetActive(false);
-        menuGameOver?.Owner.SetActive(false);
+        // A failed player may give up and go to the menu too.
+        ShowMenuButtonAt(menuGameOverLossAt);
         retryGameOver?.Owner.SetActive(true);
         adGameOver?.Owner.SetActive(true);
         var adLabel = adGameOver?.Owner.GetComponentInChildren<Label>(includeInactive: true);
@@ -99,6 +104,15 @@ public partial class UserInterfaceScript
         }
         uiTween?.OpenGameOver(false);
         ShowResult(FailColor, FailKey);
+    }
+
+    private void ShowMenuButtonAt(Vector2 position)
+    {
+        if (menuGameOver?.Owner.GetComponent<UiRect>() is { } rect)
+        {
+            rect.AnchoredPosition = position;
+            rect.Owner.SetActive(true);
+        }
     }
 
     /// <summary>The failure panel's advert button: an advert that gives mission time back.</summary>

@@ -85,10 +85,10 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         clockTexts = new ClockTextCache(mainScript?.timeOfLevel ?? 0f);
         // Numbers follow the language's culture, so a language change rewrites them.
         forgetShownTexts = ForgetShownTexts;
-        Localizer.Changed += forgetShownTexts;
+        Engine.Localizer.Changed += forgetShownTexts;
     }
 
-    void IDestroy.OnDestroy() => Localizer.Changed -= forgetShownTexts;
+    void IDestroy.OnDestroy() => Engine.Localizer.Changed -= forgetShownTexts;
 
     // Without a main interface there is nothing to bring in.
     void IStart.Start()
@@ -251,10 +251,30 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         ShowAmount(bgfbtickets, wallet.tickets, shownBgTickets);
     }
 
-    // Esc closes the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes; the end panel is left by its buttons only.
+    // Esc closes the end panel (as its menu button), the exit warning, the settings, the open menu, the no-money panel, the build mode or the route choice, else pauses, else resumes.
     private void OnEscape()
     {
-        if (IsGameOverShown || CloseTrainSubPanel())
+        // Esc on the end panel is its menu button, which a win and a loss both show.
+        if (IsGameOverShown)
+        {
+            if (menuGameOver != null && menuGameOver.Owner.ActiveSelf)
+            {
+                uiTween?.CloseGameOver();
+            }
+            return;
+        }
+        // The exit warning and the settings sit over the pause panel; Esc steps back to it.
+        if (uiTween != null && uiTween.isWarningExitOpen)
+        {
+            uiTween.CloseWarningExit();
+            return;
+        }
+        if (uiTween != null && uiTween.isSettingsOpen)
+        {
+            uiTween.CloseSettings();
+            return;
+        }
+        if (CloseTrainSubPanel())
         {
             return;
         }

@@ -70,10 +70,15 @@ internal static class ConvertLayout
         ui.sliderConvertMenu = UiBuilder.Slider(b, "Share", Anchors.Top.At(0, -370), new Vector2(820, 36), InterfaceColors.Backdrop,
             InterfaceColors.Tickets);
 
-        convert.tickets = InterfaceParts.IconLabel(b, "Chosen", ui.currencyTickets, Anchors.Top.At(-200, -452), new Vector2(240, 64), 46,
+        // The deal the slider makes: the tickets chosen and the money they buy, popped in with the panel.
+        var deal = UiBuilder.Rect(b, "Buy", Anchors.Top.At(0, -452), new Vector2(820, 64));
+        deal.RaycastTarget = false;
+        tween.buttonBuy_convertui = deal;
+        var d = deal.Transform;
+        convert.tickets = InterfaceParts.IconLabel(d, "Chosen", ui.currencyTickets, Anchors.Top.At(-200, 0), new Vector2(240, 64), 46,
             InterfaceColors.Tickets, "0");
-        UiBuilder.Picture(b, "Gives", "ui/next", Anchors.Top.At(-20, -458), new Vector2(52, 52));
-        convert.money = InterfaceParts.IconLabel(b, "Gives", ui.currencyMoney, Anchors.Top.At(200, -452), new Vector2(300, 64), 46,
+        UiBuilder.Picture(d, "Gives", "ui/next", Anchors.Top.At(-20, -6), new Vector2(52, 52));
+        convert.money = InterfaceParts.IconLabel(d, "Gives", ui.currencyMoney, Anchors.Top.At(200, 0), new Vector2(300, 64), 46,
             InterfaceColors.Money, "0");
 
         var exchange = InterfaceParts.CaptionButton(b, "Exchange", Anchors.Bottom.At(0, 40), new Vector2(420, 104), InterfaceColors.Upgrade,

@@ -28,7 +28,6 @@ internal static class PriceListLayout
     public const float RowGap = 8f;
     public const float RowsTop = -118f;
 
-    public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.35f);
     public static readonly Color RowColour = Color.FromHex("#37474F");
     public static readonly Color MaskColour = new(0.1f, 0.13f, 0.15f, 0.78f);
 
@@ -49,7 +48,7 @@ internal static class PriceListLayout
         ui.canvasPriceList = group.Owner;
         list.canvas = group.Owner;
         tween.panel_plistui = group;
-        InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
+        // No shade of its own: the background panel behind shades the screen, and one here would cover its header and X.
 
         tween.ppanel_plistui = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center.At(0, -66), BodySize, UITween.MenuBodyScale,
             out var content);

@@ -11,11 +11,11 @@ public static class FormatNumsHelper
     // The longest float text, "-3402823" and 32 zeros, fits with room to spare.
     private const int BufferLength = 64;
 
+    // Anything that rounds to nothing shows "0": a counter easing down to an empty balance never goes blank.
     public static string FormatNum(float num)
     {
-        if (num == 0f)
-            return "0";
-        return Shorten(MathF.Round(num, MidpointRounding.ToEven));
+        float rounded = MathF.Round(num, MidpointRounding.ToEven);
+        return rounded == 0f ? "0" : Shorten(rounded);
     }
 
     /// <summary>
@@ -24,24 +24,23 @@ public static class FormatNumsHelper
     /// </summary>
     public static bool TryFormatNum(float num, Span<char> destination, out int written)
     {
-        if (num == 0f)
+        float rounded = MathF.Round(num, MidpointRounding.ToEven);
+        if (rounded == 0f)
             return TryAppend("0", destination, 0, out written);
-        return TryShorten(MathF.Round(num, MidpointRounding.ToEven), destination, out written);
+        return TryShorten(rounded, destination, out written);
     }
 
     public static string FormatNum(double num)
     {
-        if (num == 0d)
-            return "0";
         // Rounded in single precision so the result matches the float overload; divided in double.
-        return Shorten((double)MathF.Round((float)num, MidpointRounding.ToEven));
+        double rounded = MathF.Round((float)num, MidpointRounding.ToEven);
+        return rounded == 0d ? "0" : Shorten(rounded);
     }
 
     public static string FormatNum(decimal num)
     {
-        if (num == 0m)
-            return "0";
-        return Shorten(Math.Round(num, MidpointRounding.ToEven));
+        decimal rounded = Math.Round(num, MidpointRounding.ToEven);
+        return rounded == 0m ? "0" : Shorten(rounded);
     }
 
     private static string Shorten<T>(T a) where T : INumber<T>

@@ -7,7 +7,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Platform.Routines;
 using Linehaul.Platform.View;
 using Linehaul.Presentation;
@@ -147,6 +146,9 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
     private int shownExp = int.MinValue;
     private float shownThreshold = float.NaN;
 
+    /// <summary>The run has ended in success or failure.</summary>
+    public bool IsOver { get; private set; }
+
     /// <summary>The level has no threshold after it: the bar stays full and experience stops.</summary>
     public bool IsLastLevel => lvl >= _nextExp.Length;
 
@@ -197,14 +199,20 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
         elapsedTimeExp = 0f;
     }
 
-    /// <summary>Ends the mission with "Success" or "Fail"; any other result only pauses.</summary>
+    /// <summary>
+    /// Ends the mission with "Success" or "Fail"; any other result only pauses. A run ends once:
+    /// later calls find it over and change nothing, until the extra time of a failed run goes on.
+    /// </summary>
     public void GameOver(string name)
     {
-        GameLog.Info("gameover" + name);
+        if (IsOver)
+            return;
+        Engine.Log.Info("gameover" + name);
         isGamePaused = true;
 
         if (name == SuccessResult)
         {
+            IsOver = true;
             float elapsed = timerS?.currentTimer ?? 0f;
             stars = CountStars(elapsed);
             uiScript?.OpenGameOverSuccess();
@@ -214,12 +222,13 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
                 map.timesPlayed += 1;
                 map._stars = stars;
                 map._bestTime = (int)MathF.Round(elapsed);
-                SaveSystem.SaveMission(map);
+                SaveSystem.SaveMission(Engine, map);
             }
             uAnalitycs?.OnMissionSuccess(_missionId);
         }
         else if (name == FailResult)
         {
+            IsOver = true;
             stars = 0;
             uiScript?.OpenGameOverFail();
         }
@@ -228,6 +237,7 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
     /// <summary>Continues a failed mission with <see cref="timeExtraContinue"/> seconds given back.</summary>
     public void ExtraAdContinue()
     {
+        IsOver = false;
         if (timerS != null)
             timerS.currentTimer -= timeExtraContinue;
         isGamePaused = false;

@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Log;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 
@@ -59,6 +58,9 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
+    /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
+    public PlayerFileWriter PlayerFile { get; } = new();
+
     void IAwake.Awake()
     {
         if (!InMenuScene && Source != null)
@@ -79,7 +81,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             tickets = Glide.Step(tickets, newTickets, elapsedTimeTickets, timer);
         }
         // A write that went out unflushed gets its flush once the flush interval has passed.
-        if (SaveSystem.PlayerFileFlush.OwedAndDue)
+        if (PlayerFile.Flush.OwedAndDue)
             SaveAtFrameEnd();
     }
 
@@ -160,11 +162,11 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         if (numTrain >= 0 && numTrain < trainUnlocked.Length)
         {
             trainUnlocked[numTrain] = openOrClose;
-            GameLog.Info("Train: " + numTrain + (openOrClose ? " unlocked!" : " locked!"));
+            Engine.Log.Info("Train: " + numTrain + (openOrClose ? " unlocked!" : " locked!"));
         }
         else
         {
-            GameLog.Warning("Wrong NumberOfTrain! Enterred number: " + numTrain + " Max Train: " + trainUnlocked.Length);
+            Engine.Log.Warning("Wrong NumberOfTrain! Enterred number: " + numTrain + " Max Train: " + trainUnlocked.Length);
         }
         mainScript?.uiScript?.CheckUnlockedTrains();
     }
@@ -172,14 +174,14 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     /// <summary>Stores the ticket balance now; the flush to disk is spaced out unless <paramref name="flushToDisk"/>.</summary>
     public virtual void SaveData(bool flushToDisk = false)
     {
-        if (SaveSystem.SavePlayerData(this, flushToDisk))
+        if (PlayerFile.Save(Engine, this, flushToDisk))
             storedTickets = newTickets;
     }
 
     /// <summary>Takes the stored ticket balance; a first start stores the authored one instead.</summary>
     public void LoadData()
     {
-        var record = SaveSystem.LoadPlayerData(this);
+        var record = SaveSystem.LoadPlayerData(Engine, this);
         if (record != null)
             newTickets = storedTickets = record.Tickets;
     }
@@ -190,7 +192,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     // Money is not in the player file: a frame that only moved money leaves the file as it is.
     private void SaveIfChanged()
     {
-        if (newTickets != storedTickets || SaveSystem.PlayerFileFlush.OwedAndDue)
+        if (newTickets != storedTickets || PlayerFile.Flush.OwedAndDue)
             SaveData();
     }
 

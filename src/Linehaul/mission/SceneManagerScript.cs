@@ -1,6 +1,7 @@
 using System.Collections;
 using Linehaul.Platform;
 using Linehaul.Platform.Routines;
+using Linehaul.Services;
 
 namespace Linehaul.Mission;
 
@@ -20,6 +21,14 @@ public class SceneManagerScript : Component
         // No wait at all for no delay, so a retry loads at the end of the very frame it was asked in.
         if (delay > 0f)
             yield return Wait.Seconds(delay);
+        // An advert on screen runs to its end first, and its completion is heard before the scene goes.
+        var card = Scene.FindObjectOfType<AdvertCard>();
+        if (card != null && card.IsShown)
+        {
+            while (card.IsShown)
+                yield return null;
+            yield return null;
+        }
         Scene.Loop?.LoadSceneAsync(id);
     }
 }

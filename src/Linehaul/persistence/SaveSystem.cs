@@ -1,5 +1,5 @@
 using System.Globalization;
-using Linehaul.Platform.Log;
+using Linehaul.Platform;
 using Linehaul.Platform.Storage;
 using Linehaul.Progression;
 
@@ -16,74 +16,51 @@ public static class SaveSystem
     public const string MissionFileEnding = ".map";
     public const string TrainFileEnding = ".ur";
 
-    public static string PlayerFilePath => DataFolder.Path + "/" + PlayerFileName;
+    public static string PlayerFilePath(EngineServices engine) => engine.DataFolder.Path + "/" + PlayerFileName;
 
     /// <summary>The mission file is named after the map entry's object: mission 3's entry "3" saves to "3.map".</summary>
-    public static string MissionFilePath(Map map) => DataFolder.Path + "/" + SaveFileName.From(map.Owner.Name) + MissionFileEnding;
+    public static string MissionFilePath(EngineServices engine, Map map) => engine.DataFolder.Path + "/" + SaveFileName.From(map.Owner.Name) + MissionFileEnding;
 
-    public static string TrainFilePath(ITrainRecordSource train) =>
-        DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
+    public static string TrainFilePath(EngineServices engine, ITrainRecordSource train) =>
+        engine.DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
 
-    // The player file is rewritten whenever the ticket balance moves: one buffer serves every write.
-    private static readonly MemoryStream PlayerFileBuffer = new(64);
-    private static string? playerFilePath;
-    private static string? playerFileFolder;
-
-    /// <summary>How often the player file is forced to the disk; a test may give it its own clock.</summary>
-    public static DiskFlushSchedule PlayerFileFlush { get; set; } = new(DiskFlushSchedule.DefaultInterval);
-
-    /// <summary>Stores the ticket balance, flushed to disk now and then (every time when <paramref name="forceFlush"/>); false when the disk refused.</summary>
-    public static bool SavePlayerData(IPlayerTickets wallet, bool forceFlush = true)
-    {
-        bool flush = PlayerFileFlush.TakeFlush(forceFlush);
-        return SavedRecordFile.Write(CachedPlayerFilePath(), new PlayerDataData(wallet), PlayerFileBuffer, flush);
-    }
-
-    private static string CachedPlayerFilePath()
-    {
-        string folder = DataFolder.Path;
-        if (!ReferenceEquals(folder, playerFileFolder))
-        {
-            playerFileFolder = folder;
-            playerFilePath = PlayerFilePath;
-        }
-        return playerFilePath!;
-    }
+    public static void SavePlayerData(EngineServices engine, IPlayerTickets wallet) =>
+        SavedRecordFile.Write(engine.Log, PlayerFilePath(engine), new PlayerDataData(wallet));
 
     /// <summary>The stored balance; on a first start the wallet's authored balance, which is stored first.</summary>
-    public static PlayerDataData? LoadPlayerData(IPlayerTickets wallet)
+    public static PlayerDataData? LoadPlayerData(EngineServices engine, IPlayerTickets wallet)
     {
-        string path = PlayerFilePath;
+        string path = PlayerFilePath(engine);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<PlayerDataData>(path);
+            return SavedRecordFile.Read<PlayerDataData>(engine.Log, path);
         var record = new PlayerDataData(wallet);
-        SavedRecordFile.Write(path, record);
+        SavedRecordFile.Write(engine.Log, path, record);
         return record;
     }
 
-    public static void SaveMission(Map map) => SavedRecordFile.Write(MissionFilePath(map), new MissionData(map));
+    public static void SaveMission(EngineServices engine, Map map) => SavedRecordFile.Write(engine.Log, MissionFilePath(engine, map), new MissionData(map));
 
     /// <summary>The stored record; on a first start the entry's authored values, which are stored first.</summary>
-    public static MissionData? LoadMission(Map map)
+    public static MissionData? LoadMission(EngineServices engine, Map map)
     {
-        string path = MissionFilePath(map);
+        string path = MissionFilePath(engine, map);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<MissionData>(path);
+            return SavedRecordFile.Read<MissionData>(engine.Log, path);
         var record = new MissionData(map);
-        SavedRecordFile.Write(path, record);
+        SavedRecordFile.Write(engine.Log, path, record);
         return record;
     }
 
-    public static void SaveTrainLastMap(ITrainRecordSource train) =>
-        SavedRecordFile.Write(TrainFilePath(train), new TrainData(train));
+    public static void SaveTrainLastMap(EngineServices engine, ITrainRecordSource train) =>
+        SavedRecordFile.Write(engine.Log, TrainFilePath(engine, train), new TrainData(train));
 
     /// <summary>The stored record, or null; a train never saved is an error in the log, not a new file.</summary>
-    public static TrainData? LoadTrainLastMap(ITrainRecordSource train)
+    public static TrainData? LoadTrainLastMap(EngineServices engine, ITrainRecordSource train)
     {
-        string path = TrainFilePath(train);
+        string path = TrainFilePath(engine, train);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<TrainData>(path);
-        GameLog.Error("Save file not found in " + path);
+            return SavedRecordFile.Read<TrainData>(engine.Log, path);
+        engine.Log.Error("Save file not found in " + path);
         return null;
     }
 }

@@ -9,7 +9,7 @@ internal static class SavedRecordFile
     // Every record is well under a hundred bytes; anything this big is not one of ours.
     public const long MaxFileBytes = 64 * 1024;
 
-    public static void Write<T>(string path, T record)
+    public static void Write<T>(GameLog log, string path, T record)
         where T : class, ISavedRecord<T>
     {
         byte[] bytes = SavedRecordCodec.Encode(record);
@@ -19,7 +19,7 @@ internal static class SavedRecordFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"Cannot save {path}: {e.Message}");
+            log.Error($"Cannot save {path}: {e.Message}");
         }
     }
 
@@ -27,7 +27,7 @@ internal static class SavedRecordFile
     /// Writes through a reused buffer, flushing to disk only when asked; false (with the error in
     /// the log) when the disk refuses.
     /// </summary>
-    public static bool Write<T>(string path, T record, MemoryStream buffer, bool flushToDisk)
+    public static bool Write<T>(GameLog log, string path, T record, MemoryStream buffer, bool flushToDisk)
         where T : class, ISavedRecord<T>
     {
         var bytes = SavedRecordCodec.EncodeInto(record, buffer);
@@ -38,13 +38,13 @@ internal static class SavedRecordFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"Cannot save {path}: {e.Message}");
+            log.Error($"Cannot save {path}: {e.Message}");
             return false;
         }
     }
 
     /// <summary>The record in an existing file, or null (with a warning) when it cannot be read as one.</summary>
-    public static T? Read<T>(string path)
+    public static T? Read<T>(GameLog log, string path)
         where T : class, ISavedRecord<T>
     {
         string? problem;
@@ -60,7 +60,7 @@ internal static class SavedRecordFile
         {
             problem = e.Message;
         }
-        GameLog.Warning($"Save file unreadable: {path} ({problem})");
+        log.Warning($"Save file unreadable: {path} ({problem})");
         return null;
     }
 }

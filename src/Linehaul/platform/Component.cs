@@ -15,6 +15,9 @@ public abstract class Component
 
     public Scene Scene => Owner.Scene;
 
+    /// <summary>The engine's services of the game this component runs in.</summary>
+    public EngineServices Engine => Owner.Scene.Engine;
+
     private bool enabled = true;
 
     public bool Enabled
@@ -31,7 +34,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsLeaving;
 
     internal bool Awoken { get; set; }
 

@@ -25,14 +25,18 @@ public sealed class GameLoop
     private SceneLoad? pendingLoad;
 
     /// <param name="seed">Seeds each scene's game randomness (seed + build index); null seeds from the clock.</param>
-    public GameLoop(ISceneBuilder builder, int firstScene, long? seed = null)
+    /// <param name="engine">The services every scene of this loop shares; fresh ones when null.</param>
+    public GameLoop(ISceneBuilder builder, int firstScene, long? seed = null, EngineServices? engine = null)
     {
         this.builder = builder;
         Seed = seed;
+        Engine = engine ?? new EngineServices();
         Scene = CreateScene(firstScene);
     }
 
     public long? Seed { get; }
+
+    public EngineServices Engine { get; }
 
     public Scene Scene { get; private set; }
 
@@ -97,11 +101,20 @@ public sealed class GameLoop
         }
     }
 
-    public void Pause() => Scene.SendApplicationEvent(ApplicationEvent.Pause);
+    // Preferences reach the disk when the application may be about to go, whoever set them.
+    public void Pause()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Pause);
+        Engine.FlushPreferences();
+    }
 
     public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
 
-    public void Quit() => Scene.SendApplicationEvent(ApplicationEvent.Quit);
+    public void Quit()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Quit);
+        Engine.FlushPreferences();
+    }
 
     /// <summary>Measuring tools hear how long each physics step took, in stopwatch ticks.</summary>
     internal Action<long>? PhysicsStepMeasured { get; set; }
@@ -130,7 +143,7 @@ public sealed class GameLoop
 
     private Scene CreateScene(int buildIndex)
     {
-        var scene = new Scene(buildIndex, seed: Seed + buildIndex) { Loop = this };
+        var scene = new Scene(buildIndex, seed: Seed + buildIndex, engine: Engine) { Loop = this };
         builder.Build(scene);
         scene.AwakePending();
         return scene;

@@ -27,9 +27,11 @@ public sealed class Scene
     private readonly StepList<IApplicationEvents> applicationEvents = new();
     private readonly StepList<IInterfaceLayer> interfaceLayers = new();
 
-    public Scene(int buildIndex, string name = "", long? seed = null)
+    /// <param name="engine">The services of the game the scene belongs to; a scene of its own gets fresh ones.</param>
+    public Scene(int buildIndex, string name = "", long? seed = null, EngineServices? engine = null)
     {
         BuildIndex = buildIndex;
+        Engine = engine ?? new EngineServices();
         Name = name;
         Random = seed is long fixedSeed ? new GameRandom(fixedSeed) : new GameRandom();
         Time = new SceneTime();
@@ -41,6 +43,8 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     public string Name { get; }
+
+    public EngineServices Engine { get; }
 
     /// <summary>The loop running this scene; null for a scene built outside one.</summary>
     public GameLoop? Loop { get; internal set; }
@@ -90,8 +94,9 @@ public sealed class Scene
     /// <summary>Removes the object and its descendants at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
-        if (!destroyQueue.Contains(target))
+        if (!target.destroyQueued)
         {
+            target.destroyQueued = true;
             destroyQueue.Add(target);
         }
     }

@@ -27,6 +27,27 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Destroyed, or waiting for the end of the frame to be, itself or through an ancestor: such an
+    /// object takes no further part in the frame.
+    /// </summary>
+    public bool IsLeaving
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.Owner.IsDestroyed || t.Owner.destroyQueued)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    internal bool destroyQueued;
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active; kept until any object of the scene changes its activity or parent.</summary>

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Presentation;
 
@@ -13,8 +12,15 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     private const string SoundKey = "Sound";
     private const string MusicKey = "Music";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<AudioManager?> Running = new();
+
     /// <summary>The running scene's manager; each scene's own replaces the last one's.</summary>
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public SoundSourceList Sounds { get; } = new();
 
@@ -40,8 +46,8 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     /// <summary>Reads both switches (storing 1 for a missing one) and mutes or unmutes every source.</summary>
     public void Init()
     {
-        IsSoundOn = StoredSwitch.Read(SoundKey);
-        IsMusicOn = StoredSwitch.Read(MusicKey);
+        IsSoundOn = StoredSwitch.Read(Engine.Preferences, SoundKey);
+        IsMusicOn = StoredSwitch.Read(Engine.Preferences, MusicKey);
         Sounds.SetMuted(IsSoundOn == StoredSwitch.Off);
         Music.SetMuted(IsMusicOn == StoredSwitch.Off);
     }
@@ -49,16 +55,16 @@ public sealed class AudioManager : Component, IAwake, IStart, IDestroy
     public void ToggleSound()
     {
         IsSoundOn = StoredSwitch.Toggled(IsSoundOn);
-        StoredSwitch.Write(SoundKey, IsSoundOn);
+        StoredSwitch.Write(Engine.Preferences, SoundKey, IsSoundOn);
         Sounds.SetMuted(IsSoundOn == StoredSwitch.Off);
     }
 
     public void ToggleMusic()
     {
         IsMusicOn = StoredSwitch.Toggled(IsMusicOn);
-        StoredSwitch.Write(MusicKey, IsMusicOn);
+        StoredSwitch.Write(Engine.Preferences, MusicKey, IsMusicOn);
         Music.SetMuted(IsMusicOn == StoredSwitch.Off);
     }
 
-    public void Save() => PreferenceStore.Shared.Flush();
+    public void Save() => Engine.Preferences.Flush();
 }

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
-using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Presentation;
 
@@ -16,7 +14,14 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
     // The preference key name; it moves to the shared preference keys once those exist.
     private const string LanguageKey = "Language";
 
-    public static ChangeLanguage? Instance { get; private set; }
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<ChangeLanguage?> Running = new();
+
+    public static ChangeLanguage? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>The device's culture; tests put another one here.</summary>
     public Func<CultureInfo> DeviceCulture { get; set; } = static () => CultureInfo.InstalledUICulture;
@@ -59,7 +64,7 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
 
     private int ChosenLanguage()
     {
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         if (store.HasKey(LanguageKey))
         {
             int stored = store.GetInt(LanguageKey);
@@ -67,7 +72,7 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
             {
                 return stored;
             }
-            GameLog.Warning($"Stored language {stored} does not exist; using the device's language");
+            Engine.Log.Warning($"Stored language {stored} does not exist; using the device's language");
         }
         return Localizer.LanguageForCulture(DeviceCulture());
     }
@@ -75,13 +80,13 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
     private IEnumerator SetLocale(int language)
     {
         _isActive = true;
-        while (!Localizer.IsReady)
+        while (!Engine.Localizer.IsReady)
         {
             yield return null;
         }
         // Stored with the next flush of the preferences, not at once.
-        PreferenceStore.Shared.SetInt(LanguageKey, language);
-        Localizer.SelectLanguage(language);
+        Engine.Preferences.SetInt(LanguageKey, language);
+        Engine.Localizer.SelectLanguage(language);
         _isActive = false;
     }
 

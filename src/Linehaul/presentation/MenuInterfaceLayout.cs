@@ -131,6 +131,11 @@ internal static class MenuInterfaceLayout
         var playMission = InterfaceParts.CaptionButton(s, "PlayMission", Anchors.Bottom.At(0, 50), new Vector2(480, 130), InterfaceColors.Upgrade,
             "Play", () =>
             {
+                // A locked entry's button may still be shrinking away under the pointer.
+                if (!map.CanPlaySelected)
+                {
+                    return;
+                }
                 ui.Play();
                 map.Play();
             }, InterfaceParts.DarkText, 60);

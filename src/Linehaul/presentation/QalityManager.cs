@@ -15,7 +15,14 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     // The preference key name; it moves to the shared preference keys once those exist.
     private const string ShadowsKey = "Shadows";
 
-    public static QalityManager? Instance { get; private set; }
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<QalityManager?> Running = new();
+
+    public static QalityManager? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>The scene's main light.</summary>
     public SceneLight? SceneLight;
@@ -40,7 +47,7 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     /// <summary>Reads the switch (storing 1 when missing) and sets the light's shadows.</summary>
     public void Init()
     {
-        IsShadowsOn = StoredSwitch.Read(ShadowsKey);
+        IsShadowsOn = StoredSwitch.Read(Engine.Preferences, ShadowsKey);
         if (SceneLight != null)
         {
             SceneLight.ShadowStrength = IsShadowsOn != StoredSwitch.Off ? StartShadowStrength : 0f;
@@ -51,7 +58,7 @@ public sealed class QalityManager : Component, IAwake, IDestroy
     {
         SceneLight = Scene.FindObjectOfType<SceneLight>();
         IsShadowsOn = StoredSwitch.Toggled(IsShadowsOn);
-        StoredSwitch.Write(ShadowsKey, IsShadowsOn);
+        StoredSwitch.Write(Engine.Preferences, ShadowsKey, IsShadowsOn);
         if (SceneLight != null)
         {
             SceneLight.ShadowStrength = IsShadowsOn == StoredSwitch.On ? ToggledShadowStrength : 0f;

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Presentation;
 
@@ -24,7 +23,7 @@ public sealed class RateUs : Component
         string address = StoreAddress;
         if (!OpenAddress(address))
         {
-            GameLog.Warning($"Store page: {address}");
+            Engine.Log.Warning($"Store page: {address}");
         }
     }
 }

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Rendering;
 
 namespace Linehaul.Presentation;
 
@@ -11,7 +10,7 @@ public sealed class Settings : Component, IStart
 
     void IStart.Start()
     {
-        QualitySettings.VSyncCount = VSyncCount;
-        QualitySettings.TargetFrameRate = TargetFrameRate;
+        Engine.Quality.VSyncCount = VSyncCount;
+        Engine.Quality.TargetFrameRate = TargetFrameRate;
     }
 }

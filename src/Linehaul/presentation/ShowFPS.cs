@@ -17,7 +17,7 @@ public sealed class ShowFPS : Component, IAwake, IStart, IFrameStep
     private float shownFps = float.NaN;
 
     /// <summary>The last measured frame rate, a whole number.</summary>
-    public static float fps { get; private set; }
+    public float fps { get; private set; }
 
     public Label? text;
 

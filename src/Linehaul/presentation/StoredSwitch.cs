@@ -9,9 +9,8 @@ internal static class StoredSwitch
     public const int Off = 0;
 
     /// <summary>The stored value, or 1 written and flushed at once when the key is missing.</summary>
-    public static int Read(string key)
+    public static int Read(PreferenceStore store, string key)
     {
-        var store = PreferenceStore.Shared;
         if (store.HasKey(key))
         {
             return store.GetInt(key);
@@ -24,9 +23,8 @@ internal static class StoredSwitch
     /// <summary>Off only when exactly 1: an odd stored value is turned on first.</summary>
     public static int Toggled(int current) => current == On ? Off : On;
 
-    public static void Write(string key, int value)
+    public static void Write(PreferenceStore store, string key, int value)
     {
-        var store = PreferenceStore.Shared;
         store.SetInt(key, value);
         store.Flush();
     }

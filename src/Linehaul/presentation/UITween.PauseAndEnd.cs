@@ -61,8 +61,6 @@ public partial class UITween
     public UiRect[] stats_goui = [];
     public UiRect[] textStats_goui = [];
 
-    public bool isWarningExitOpen;
-
     /// <summary>The sound sources on the star pictures; switching one on plays its chime.</summary>
     public SoundSource[] SourceStars = [];
 
@@ -232,6 +230,10 @@ public partial class UITween
     /// <summary>The end panel's menu button: the no-reward advert, the panel leaves, then the menu.</summary>
     public virtual void CloseGameOver()
     {
+        if (isLeavingGameOver)
+        {
+            return;
+        }
         ShowNoRewardAd();
         LeaveGameOver(leaveToMenu!);
     }
@@ -239,6 +241,10 @@ public partial class UITween
     /// <summary>The end panel's next-mission button; leaves only once every goal task is done.</summary>
     public virtual void GoNextMission()
     {
+        if (isLeavingGameOver)
+        {
+            return;
+        }
         ShowNoRewardAd();
         if (MainScript?.taskSystem?.IsAllTasksDone() ?? false)
         {
@@ -246,24 +252,10 @@ public partial class UITween
         }
     }
 
-    /// <summary>Back to the main menu: every animation stops and the mission's map entry copy goes.</summary>
-    public virtual void TransitionIn()
-    {
-        Scene.Tweens.StopEverything();
-        if (MainScript?.map != null)
-        {
-            Scene.Destroy(MainScript.map.Owner);
-        }
-        sManager?.LoadMission(0);
-    }
-
-    /// <summary>Into the mission; the shutters that cover the scene change come later.</summary>
-    public virtual void TransitionOut()
-    {
-    }
-
+    // The panel leaves once: a second press (or Esc) while it goes would ask for a second advert.
     private void LeaveGameOver(Action then)
     {
+        isLeavingGameOver = true;
         if (pppanel_goui != null)
         {
             Scene.Tweens.ScaleTo(pppanel_goui.Transform, 0f, 0.8f, Ease.OutQuart);

@@ -71,6 +71,8 @@ public partial class UITween : Component, IAwake, IStart
 
     private readonly List<Slide> slides = new();
     private Action? showMainUI;
+    private bool isLeavingGameOver;
+    private Action? openMainUIIfFree;
     private Action? hideMainUIIfMenuOpen;
     private Action? hideBgIfNoMenu;
     private Action? showBgFB;
@@ -95,6 +97,13 @@ public partial class UITween : Component, IAwake, IStart
         }
 
         showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
+        openMainUIIfFree = () =>
+        {
+            if (!IsScreenTaken())
+            {
+                OpenMainUI();
+            }
+        };
         hideMainUIIfMenuOpen = () =>
         {
             if (uiScript != null && uiScript.idMenu != MenuIds.None)
@@ -183,6 +192,8 @@ public partial class UITween : Component, IAwake, IStart
         showBgFB = () => uiScript?.canvasBgFB?.SetActive(true);
         bounceTownBack = () => BounceBack(ppanel_townui);
         bounceRawBack = () => BounceBack(ppanel_rawui);
+        AwakeLeaving();
+        AwakeSettings();
 
         // The pieces rest off screen until the scene start slides them in; the first piece's slide
         // in and the last one's slide out carry the end actions.
@@ -206,8 +217,18 @@ public partial class UITween : Component, IAwake, IStart
         {
             return;
         }
-        Invoke(OpenMainUI, 1f);
+        Invoke(openMainUIIfFree!, 1f);
         TransitionOut();
+    }
+
+    // A menu, the pause, the route choice or the build mode opened in the first second keeps the
+    // interface away; closing it brings the interface back.
+    private bool IsScreenTaken()
+    {
+        var ui = uiScript;
+        var main = MainScript;
+        return (ui != null && (ui.idMenu != MenuIds.None || ui.isNoMoneyOpen))
+            || (main != null && (main.isGamePaused || main.isSelectWayOpen || main.isBuildRailOpen));
     }
 
     /// <summary>Brings back the in-game interface: counters, timer and main buttons slide in and the menu button turns once.</summary>

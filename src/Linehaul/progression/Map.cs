@@ -141,7 +141,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// </summary>
     public void LoadMap()
     {
-        var record = SaveSystem.LoadMission(this);
+        var record = SaveSystem.LoadMission(Engine, this);
         if (record == null)
             return;
         _stars = record.CountStars;
@@ -151,7 +151,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
         _isMapUnlocked = record.IsMapUnlocked == 1;
     }
 
-    public void SaveMap() => SaveSystem.SaveMission(this);
+    public void SaveMap() => SaveSystem.SaveMission(Engine, this);
 
     public void SetPosition()
     {
@@ -208,8 +208,12 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
             }
             if (playButton != null)
             {
-                // A press on a locked entry took the button away; an unlocked one brings it back.
+                // A press on a locked entry took the button away; an unlocked one brings it back, usable.
                 playButton.Owner.SetActive(true);
+                if (uiMainScript?.buttonPlayMission != null)
+                {
+                    uiMainScript.buttonPlayMission.Interactable = true;
+                }
                 playButton.LocalScale = Vector3.Zero;
                 tweens.ScaleTo(playButton, 1f, PopSeconds, Ease.OutBack);
             }

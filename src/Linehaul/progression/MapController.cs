@@ -4,7 +4,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Rendering;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 
 namespace Linehaul.Progression;
@@ -58,7 +57,7 @@ public sealed class MapController : Component, IStart
         selectedMap = map.Count > 0 ? map[0] : null;
         CheckUnlock();
 
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         if (!store.HasKey(PreferenceKeys.Tutorial1) || store.GetInt(PreferenceKeys.Tutorial1) == 0)
         {
             Scene.Tweens.StopEverything();
@@ -128,6 +127,9 @@ public sealed class MapController : Component, IStart
         }
         SelectMap(map[at == 0 ? map.Count - 1 : at - 1]);
     }
+
+    /// <summary>An entry is selected and open to play.</summary>
+    public bool CanPlaySelected => selectedMap is { _isMapUnlocked: true };
 
     /// <summary>Loads the selected mission after the menu's closing effect; a locked one only loses its play button.</summary>
     public void Play()

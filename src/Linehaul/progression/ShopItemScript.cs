@@ -120,5 +120,5 @@ public class ShopItemScript : Component
 
     private bool IsTicketStep() => _currentLvl >= 0 && _currentLvl < _isTicket.Length && _isTicket[_currentLvl];
 
-    private static string Text(string key) => key.Length == 0 ? "" : Localizer.Get(key);
+    private string Text(string key) => key.Length == 0 ? "" : Engine.Localizer.Get(key);
 }

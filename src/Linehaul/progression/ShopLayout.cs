@@ -21,7 +21,6 @@ internal static class ShopLayout
     public const float MarkSize = 40f;
     public const float MarkPitch = 52f;
 
-    public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.35f);
     public static readonly Color RowColour = Color.FromHex("#37474F");
     public static readonly Color EmptyMarkColour = Color.FromHex("#546E7A");
 
@@ -36,7 +35,7 @@ internal static class ShopLayout
 
         var root = UiBuilder.Rect(canvas, "Shop", Anchors.Stretch, Vector2.Zero);
         ui.canvasShop = root.Owner;
-        InterfaceParts.Shade(root.Transform, "Shade", ShadeColour);
+        // No shade of its own: the background panel behind shades the screen, and one here would cover its header and X.
 
         var items = settings?._item ?? [];
         float height = Padding * 2 + items.Length * RowSize.Y + Math.Max(items.Length - 1, 0) * RowGap;

@@ -114,6 +114,9 @@ public class TaskElementScript : Component
         // Paid before the goal check, so the reward is in the wallet if this ends the mission.
         GivePlayerReward();
         newCurrentCount = count;
+        // The mark comes up now, so the count beside it is full now too; only open rows glide.
+        currentCount = count;
+        ShowProgress();
         tsScript?.IsAllTasksDone();
         doneImage?.Owner.SetActive(true);
         var ui = tsScript?.uiScript;

@@ -37,10 +37,10 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
         InitTasks();
         // Numbers follow the language's culture.
         rewriteNumbers = RewriteNumbers;
-        Localizer.Changed += rewriteNumbers;
+        Engine.Localizer.Changed += rewriteNumbers;
     }
 
-    void IDestroy.OnDestroy() => Localizer.Changed -= rewriteNumbers;
+    void IDestroy.OnDestroy() => Engine.Localizer.Changed -= rewriteNumbers;
 
     // The bars move only where the player can see them; a closed menu holds them where they were.
     void IFrameStep.FrameStep(float deltaTime)

@@ -1,6 +1,5 @@
 using Linehaul.Persistence;
 using Linehaul.Platform;
-using Linehaul.Platform.Storage;
 
 namespace Linehaul.Progression;
 
@@ -15,8 +14,15 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
     /// <summary>The scene that carries the tutorial.</summary>
     public const int TutorialScene = 1;
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<Tutorial?> Running = new();
+
     /// <summary>The running scene's tutorial; each scene's own replaces the last one's.</summary>
-    public static Tutorial? Instance { get; private set; }
+    public static Tutorial? Instance
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>0 while the tutorial runs, 1 once it is complete or not wanted.</summary>
     public int IsTutorialComplete;
@@ -48,7 +54,7 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
     {
         IsTutorialComplete = 1;
         // Flushed at once: without it a restart would send the player back to the first mission.
-        var store = PreferenceStore.Shared;
+        var store = Engine.Preferences;
         store.SetInt(PreferenceKeys.Tutorial1, 1);
         store.Flush();
     }

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
@@ -27,8 +26,8 @@ public class AdsInitializer : Component, IAwake, IAdvertStartListener
         service.Initialize(_gameId, testMode: false, this);
     }
 
-    public void OnAdvertServiceStarted() => GameLog.Info(StartedLine);
+    public void OnAdvertServiceStarted() => Engine.Log.Info(StartedLine);
 
     public void OnAdvertServiceStartFailed(AdvertStartError error, string message) =>
-        GameLog.Warning(StartFailedLine + error + " - " + message);
+        Engine.Log.Warning(StartFailedLine + error + " - " + message);
 }

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
@@ -11,7 +10,7 @@ public class AdsManager : Component, IStart, IDestroy
 {
     public const string NotReadyLine = "Ad not ready!";
 
-    private static IAdvertisingService? started;
+    private IAdvertisingService? started;
 
     public string _gameId = "yourID";
 
@@ -31,11 +30,11 @@ public class AdsManager : Component, IStart, IDestroy
             started = null;
     }
 
-    public static void ShowAdVideo(string placementId)
+    public void ShowAdVideo(string placementId)
     {
         if (started != null && started.IsInitialized)
             started.Show(placementId, null);
         else
-            GameLog.Info(NotReadyLine);
+            Engine.Log.Info(NotReadyLine);
     }
 }

@@ -10,4 +10,7 @@ public interface IAdvertShowListener
     void OnAdvertClicked(string adUnitId);
 
     void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion);
+
+    /// <summary>Watching to the end earns something; an advert that pays nothing may be skipped at once.</summary>
+    bool PaysReward => false;
 }

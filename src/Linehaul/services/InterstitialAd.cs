@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
@@ -12,8 +11,15 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     public const string LoadingLine = "Loading Ad: ";
     public const string ShowingLine = "Showing Ad: ";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<InterstitialAd?> Running = new();
+
     /// <summary>The running scene's player.</summary>
-    public static InterstitialAd? S { get; private set; }
+    public static InterstitialAd? S
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public string _androidAdUnitId = "Interstitial_Android";
     public string _iOSAdUnitId = "Interstitial_iOS";
@@ -40,13 +46,13 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
 
     public virtual void LoadAd()
     {
-        GameLog.Info(LoadingLine + _adUnitId);
+        Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);
     }
 
     public virtual void ShowAd()
     {
-        GameLog.Info(ShowingLine + _adUnitId);
+        Engine.Log.Info(ShowingLine + _adUnitId);
         Service.Show(_adUnitId, this);
     }
 
@@ -62,10 +68,10 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     }
 
     public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message) =>
-        GameLog.Error("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
+        Engine.Log.Error("Error loading Ad Unit: " + adUnitId + " - " + error + " - " + message);
 
     public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message) =>
-        GameLog.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
+        Engine.Log.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
 
     public void OnAdvertShowStarted(string adUnitId)
     {

@@ -43,6 +43,7 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
     private string? showingUnit;
     private IAdvertShowListener? showingListener;
     private double shownAt;
+    private float skipAfter;
     private bool pausedBefore;
     private bool cameraBefore;
 
@@ -127,6 +128,7 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
         showingUnit = adUnitId;
         showingListener = listener;
         shownAt = Scene.Time.Time;
+        skipAfter = listener is { PaysReward: true } ? SkipAfterSeconds : 0f;
         StopMission();
         Card?.Open(Math.Max(AdvertSeconds, 0f));
         calls.Add(Call.ShowStarted(listener, adUnitId));
@@ -136,11 +138,17 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
     {
         Deliver();
         FinishLoads();
-        if (IsShowing && Card != null)
+        if (IsShowing)
         {
             float elapsed = (float)(Scene.Time.Time - shownAt);
             float length = Math.Max(AdvertSeconds, 0f);
-            Card.Refresh(length - elapsed, length > 0f ? elapsed / length : 1f, elapsed >= SkipAfterSeconds, elapsed >= length);
+            // A run that has ended closes by itself, so an unattended mission never stands still for good.
+            if (elapsed >= length)
+            {
+                EndShow(AdvertCompletion.Completed);
+                return;
+            }
+            Card?.Refresh(length - elapsed, length > 0f ? elapsed / length : 1f, elapsed >= skipAfter, false);
         }
     }
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
+using Linehaul.Platform;
 
 namespace Linehaul.Services;
 
@@ -11,7 +10,7 @@ namespace Linehaul.Services;
 /// appended to analytics.jsonl in the data folder. It sends nothing anywhere, so it needs no
 /// consent and records every event at once.
 /// </summary>
-public sealed class LocalAnalyticsService : IAnalyticsService
+public sealed class LocalAnalyticsService(EngineServices engine) : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
@@ -20,7 +19,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     /// <summary>Where the time of an event comes from.</summary>
     public Func<DateTimeOffset> Clock { get; init; } = static () => DateTimeOffset.UtcNow;
 
-    public static string FilePath => DataFolder.PathOf(FileName);
+    public string FilePath => engine.DataFolder.PathOf(FileName);
 
     public Task StartAsync() => Task.CompletedTask;
 
@@ -40,7 +39,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            GameLog.Error("Cannot write the analytics file " + path + ": " + e.Message);
+            engine.Log.Error("Cannot write the analytics file " + path + ": " + e.Message);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Services;
 
@@ -19,7 +18,9 @@ public class QuorvelAnalytics : Component, IAwake
     public const string StartFailedLine = "Analytics start-up failed: ";
 
     /// <summary>The service events go to; the local file unless the scene gives another.</summary>
-    public IAnalyticsService service = new LocalAnalyticsService();
+    public IAnalyticsService? service;
+
+    private IAnalyticsService Service => service ??= new LocalAnalyticsService(Engine);
 
     /// <summary>The consents the service asked for, once it has answered; a consent panel would ask the player for these.</summary>
     public IReadOnlyList<string> RequiredConsents { get; private set; } = [];
@@ -27,7 +28,7 @@ public class QuorvelAnalytics : Component, IAwake
     /// <summary>The start-up routine has run to its end, whatever the outcome.</summary>
     public bool IsStartUpDone { get; private set; }
 
-    void IAwake.Awake() => StartRoutine(StartAnatylics());
+void IAwake.Awake() => StartRoutine(StartAnatylics());
 
     /// <summary>Brings the service up, then asks which consents it needs; a failure is logged and the game goes on.</summary>
     public IEnumerator StartAnatylics()
@@ -54,29 +55,29 @@ public class QuorvelAnalytics : Component, IAwake
     }
 
     /// <summary>A tutorial step was passed.</summary>
-    public virtual void OnEventCompleted(string eventName) => service.RecordEvent(new AnalyticsEvent(eventName));
+    public virtual void OnEventCompleted(string eventName) => Service.RecordEvent(new AnalyticsEvent(eventName));
 
     /// <summary>A mission was won; sent after its record is stored.</summary>
     public virtual void OnMissionSuccess(int missionId) =>
-        service.RecordEvent(new AnalyticsEvent(MissionSuccessEvent, MissionIdParameter, missionId));
+        Service.RecordEvent(new AnalyticsEvent(MissionSuccessEvent, MissionIdParameter, missionId));
 
     /// <summary>A rewarded advert of the game's unit was watched to the end, whatever it paid.</summary>
     public virtual void OnRewardedAdSuccess(int missionId)
     {
-        service.RecordEvent(new AnalyticsEvent(RewardedAdSuccessEvent, MissionIdParameter, missionId));
-        GameLog.Info(RewardedSuccessLine);
+        Service.RecordEvent(new AnalyticsEvent(RewardedAdSuccessEvent, MissionIdParameter, missionId));
+        Engine.Log.Info(RewardedSuccessLine);
     }
 
     /// <summary>Passes the player's answer for one of <see cref="RequiredConsents"/> to the service.</summary>
-    public void ProvideConsent(string consentId, bool granted) => service.ProvideConsent(consentId, granted);
+    public void ProvideConsent(string consentId, bool granted) => Service.ProvideConsent(consentId, granted);
 
     private void Finish(Exception error)
     {
         IsStartUpDone = true;
         if (error is ConsentCheckException)
-            GameLog.Warning(ConsentCheckFailedLine + error.Message);
+            Engine.Log.Warning(ConsentCheckFailedLine + error.Message);
         else
-            GameLog.Error(StartFailedLine + error.Message);
+            Engine.Log.Error(StartFailedLine + error.Message);
     }
 
     // A service that throws instead of returning a failed task is treated the same way.
@@ -84,7 +85,7 @@ public class QuorvelAnalytics : Component, IAwake
     {
         try
         {
-            return service.StartAsync();
+            return Service.StartAsync();
         }
         catch (Exception e)
         {
@@ -96,7 +97,7 @@ public class QuorvelAnalytics : Component, IAwake
     {
         try
         {
-            return service.CheckForRequiredConsentsAsync();
+            return Service.CheckForRequiredConsentsAsync();
         }
         catch (Exception e)
         {

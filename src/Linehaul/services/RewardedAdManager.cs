@@ -17,8 +17,15 @@ public class RewardedAdManager : Component, IAwake, IStart, IDestroy
     public const string NoMoneyReward = "NoMoneyReward";
     public const string NoReward = "";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<RewardedAdManager?> Running = new();
+
     /// <summary>The running scene's dispatcher.</summary>
-    public static RewardedAdManager? S { get; private set; }
+    public static RewardedAdManager? S
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     /// <summary>Found at scene start; kept for the scene's wiring, not read.</summary>
     public TimerScript? timerScript;

@@ -1,6 +1,5 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Platform.Log;
 using Linehaul.Presentation;
 
 namespace Linehaul.Services;
@@ -19,8 +18,15 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
     public const string LoadedLine = "Ad Loaded: ";
     public const string CompletedLine = "Rewarded advert completed: ";
 
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<RewardedAds?> Running = new();
+
     /// <summary>The running scene's player.</summary>
-    public static RewardedAds? S { get; private set; }
+    public static RewardedAds? S
+    {
+        get => Running.Value;
+        private set => Running.Value = value;
+    }
 
     public MainSceneScript? mainScript;
     public QuorvelAnalytics? analytics;
@@ -66,7 +72,7 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
 
     public virtual void LoadAd()
     {
-        GameLog.Info(LoadingLine + _adUnitId);
+        Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);
     }
 
@@ -77,21 +83,24 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
         Service.Show(_adUnitId, this);
     }
 
+    /// <summary>Asked for with no reward (the end panels', the half-time one), it pays nothing.</summary>
+    public bool PaysReward => _rewardType.Length > 0;
+
     public void OnAdvertLoaded(string adUnitId)
     {
-        GameLog.Info(LoadedLine + adUnitId);
+        Engine.Log.Info(LoadedLine + adUnitId);
         uiTween?.ShowRewardButton();
     }
 
     public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message)
     {
-        GameLog.Error("Error loading Ad Unit " + adUnitId + ": " + error + " - " + message);
+        Engine.Log.Error("Error loading Ad Unit " + adUnitId + ": " + error + " - " + message);
         _canvasAdIsNotReady?.SetActive(true);
     }
 
     public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message)
     {
-        GameLog.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
+        Engine.Log.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
         _canvasAdIsNotReady?.SetActive(true);
     }
 
@@ -125,25 +134,25 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
         switch (rewardType)
         {
             case RewardedAdManager.StaticMoney:
-                GameLog.Info(CompletedLine + rewardType);
+                Engine.Log.Info(CompletedLine + rewardType);
                 playerData?.StaticMoneyToReward();
                 ui?.RewardedAdWasShowed(true);
                 break;
             case RewardedAdManager.StaticTickets:
-                GameLog.Info(CompletedLine + rewardType);
+                Engine.Log.Info(CompletedLine + rewardType);
                 playerData?.StaticTicketsToReward();
                 ui?.RewardedAdWasShowed(false);
                 break;
             case RewardedAdManager.PassengerUpgrade:
-                GameLog.Info(CompletedLine + rewardType);
+                Engine.Log.Info(CompletedLine + rewardType);
                 mainScript?.plScript?.UpgradePassenger(true);
                 break;
             case RewardedAdManager.ExtraContinue:
-                GameLog.Info(CompletedLine + rewardType);
+                Engine.Log.Info(CompletedLine + rewardType);
                 mainScript?.ExtraAdContinue();
                 break;
             case RewardedAdManager.NoMoneyReward:
-                GameLog.Info(CompletedLine + rewardType);
+                Engine.Log.Info(CompletedLine + rewardType);
                 playerData?.StaticMoneyToReward();
                 uiTween?.CloseNoMoney();
                 ui?.RewardedAdWasShowed(true);

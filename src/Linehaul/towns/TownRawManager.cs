@@ -145,6 +145,9 @@ public class TownRawManager : Component, IAwake
         var train = tScript;
         if (train != null)
         {
+            // The new route replaces the old one whole; the train starts it from its first end.
+            if (train.HasRoute)
+                train.LeaveRoute();
             train.way.Add(first);
             train.way.Add(second);
             var links = first.road;
@@ -157,7 +160,6 @@ public class TownRawManager : Component, IAwake
         }
 
         CloseAll();
-        uiScript?.uiTween?.OpenMainUI();
         if (Source != null && SetWayTrain.Length > 0)
         {
             Source.Clip = SetWayTrain;
@@ -172,9 +174,8 @@ public class TownRawManager : Component, IAwake
         var ui = uiScript;
         ui?.panelSelectWay?.SetActive(false);
         ui?.canvasSelectWay?.SetActive(false);
-        // A confirmed route brings the interface back itself.
-        if (tScript == null || tScript.way.Count == 0)
-            ui?.uiTween?.OpenMainUI();
+        // Confirmed or cancelled, the choice gives back the interface it sent away.
+        ui?.uiTween?.OpenMainUI();
         if (mainScript != null)
             mainScript.isSelectWayOpen = false;
 

@@ -13,7 +13,7 @@ public partial class TownRawScript
     {
         if (!isTownRawInfoOpen)
             return;
-        ShowBatchBars();
+        ShowStockBars();
         if (TappedAway())
             CloseTownRawInfo();
     }
@@ -101,19 +101,14 @@ public partial class TownRawScript
         return float.IsNaN(n) ? 0 : (int)Math.Clamp(n, 0f, icons);
     }
 
-    private void ShowBatchBars()
+    // The bubble is the site at a glance: its bars are the stocks its panel shows, not the batch clocks,
+    // which stand empty whenever a batch waits for input or room.
+    private void ShowStockBars()
     {
-        if (isTown)
-        {
-            if (fullBar != null)
-                fullBar.FillAmount = Fraction(timeCurrent, ShopEffects.BatchSeconds(timeForProduct, mainScript));
-            if (fullBarPeople != null)
-                fullBarPeople.FillAmount = Fraction(timeCurrentPeople, timeForPeople);
-        }
-        else if (fullBar != null)
-        {
-            fullBar.FillAmount = Fraction(timeCurrentRaw, ShopEffects.BatchSeconds(timeForRaw, mainScript));
-        }
+        if (fullBar != null)
+            fullBar.FillAmount = Math.Clamp(Fraction(rawCount, maxStorageRaw), 0f, 1f);
+        if (isTown && fullBarPeople != null)
+            fullBarPeople.FillAmount = Math.Clamp(Fraction(peopleCount, maxPeople), 0f, 1f);
     }
 
     // A press this frame, not on the interface, on some other object than this site.

@@ -77,21 +77,12 @@ public partial class TownRawScript
         if (!isTown)
             return true;
 
-        string warning;
-        if (newRaw < rawToProduct)
-            warning = TargetPointer.RawIsNotEnough;
-        else if (newProduct >= maxStorageProduct || newProduct + productFromRaw > maxStorageProduct)
-            warning = TargetPointer.StorageFull;
-        else
-        {
-            isProductReady = true;
-            ClearWarning();
-            return true;
-        }
-
-        isProductReady = false;
-        ShowWarning(warning);
-        return false;
+        string? warning = newRaw < rawToProduct ? TargetPointer.RawIsNotEnough
+            : newProduct >= maxStorageProduct || newProduct + productFromRaw > maxStorageProduct ? TargetPointer.StorageFull
+            : null;
+        isProductReady = warning == null;
+        ShowBlock(warning);
+        return isProductReady;
     }
 
     private bool TryStartRaw()
@@ -101,21 +92,21 @@ public partial class TownRawScript
         if (isUnlimitedRaw)
             newPeople = maxPeople;
 
-        string warning;
-        if (newPeople < peopleToRaw)
-            warning = TargetPointer.PeopleNotEnough;
-        else if (newRaw + rawFromPeople > maxStorageRaw)
-            warning = TargetPointer.StorageFull;
-        else
-        {
-            isRawReady = true;
-            ClearWarning();
-            return true;
-        }
+        string? warning = newPeople < peopleToRaw ? TargetPointer.PeopleNotEnough
+            : newRaw + rawFromPeople > maxStorageRaw ? TargetPointer.StorageFull
+            : null;
+        isRawReady = warning == null;
+        ShowBlock(warning);
+        return isRawReady;
+    }
 
-        isRawReady = false;
-        ShowWarning(warning);
-        return false;
+    // What stops a batch over the site, or nothing once it can start.
+    private void ShowBlock(string? warning)
+    {
+        if (warning == null)
+            ClearWarning();
+        else
+            ShowWarning(warning);
     }
 
     private bool TryStartPeople()

@@ -28,28 +28,22 @@ public static class TrainSale
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);
 
+        train.SellCargoAboard();
         var wagons = train.wagon;
-        int owned = wagons.Count;
-        for (int i = 0; i < owned && i < wagons.Count; i++)
-        {
-            var wagon = wagons[i];
-            fleet?.priceManager?.Sell(wagon, wagon.loadWeight, wagon.typeOfWeight);
-            scene.Destroy(wagon.Owner);
-        }
-
-        if (main != null)
-        {
-            var sites = main.allTowns;
-            for (int i = 0; i < sites.Count; i++)
-                sites[i].trains.Remove(train);
-        }
+        for (int i = 0; i < wagons.Count; i++)
+            scene.Destroy(wagons[i].Owner);
+        train.LeaveSites();
 
         if (train.pref != null)
         {
             ui?.depotPanel?.trainListDepot.Remove(train.pref);
             scene.Destroy(train.pref);
         }
-        fleet?.train.Remove(train.Owner);
+        if (fleet != null && fleet.train.Contains(train.Owner))
+        {
+            fleet.ShortenDepotList();
+            fleet.train.Remove(train.Owner);
+        }
 
         ui?.CloseSellMenuTrain();
         ui?.CloseMenu();

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
@@ -250,12 +251,12 @@ public partial class TrainScript
         {
             int count = Scene.Random.Range(1, 10);
             main.pData?.ChangeTickets(Owner, count, true);
-            Rise(tickets, ticketsText, "+" + count.ToString(CultureInfo.CurrentCulture), TicketLabelStart, TicketLabelEnd);
+            Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 
         if (audioUI != null)
             Play(OtherSource, audioUI.MoneyDecreaseSound);
-        Rise(money, moneyText, "+" + totalCargoPrice.ToString(CultureInfo.CurrentCulture), MoneyLabelStart, MoneyLabelEnd);
+        Rise(money, moneyText, totalCargoPrice, MoneyLabelStart, MoneyLabelEnd);
     }
 
     private bool CanShowNoWagons()
@@ -285,7 +286,8 @@ public partial class TrainScript
         return total;
     }
 
-    private void Rise(UiRect? rect, Label? label, string text, Vector2 start, Vector2 end)
+    // The amount in the counters' short form, so a wagon of 19.500002 never shows its float noise.
+    private void Rise(UiRect? rect, Label? label, float amount, Vector2 start, Vector2 end)
     {
         if (rect == null || label == null)
             return;
@@ -293,7 +295,7 @@ public partial class TrainScript
         tweens.StopAll(rect);
         tweens.StopAll(label);
         rect.Owner.SetActive(true);
-        label.Text = text;
+        label.ShowNum("+", amount);
         label.Opacity = 0f;
         rect.AnchoredPosition = start;
 

@@ -64,15 +64,16 @@ public partial class TrainScript
             newRepairColor = color;
     }
 
-    /// <summary>Sell values in money: the train by its condition, the wagons at 1.2 times their price.</summary>
+    /// <summary>Sell values in money: the train by its condition, the wagons bought on their own at what they cost.</summary>
     public virtual void CalculateSellPrice()
     {
-        sellPrice = maxHealth > 0f ? health / maxHealth * priceTrain : 0f;
-        if (isTicketCost)
-            sellPrice *= 500f;
+        // Never more than was paid: tickets count at the mission's exchange rate, and a wagon
+        // returns what was paid for it on its own (the starting ones came in the train's price).
+        float paid = isTicketCost ? priceTrain * (main?.GetMultiply() ?? 0f) : priceTrain;
+        sellPrice = maxHealth > 0f ? Math.Clamp(health / maxHealth, 0f, 1f) * paid : 0f;
         sellExtraPrice = 0f;
         for (int i = 0; i < wagon.Count; i++)
-            sellExtraPrice += wagon[i].price * 1.2f;
+            sellExtraPrice += wagon[i].paidPrice;
     }
 
     /// <summary>Refreshes the condition colour, repair offer and sell values, and the rows and panels that show them.</summary>

@@ -3,7 +3,6 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
@@ -85,6 +84,16 @@ public class TrainSystemScript : Component, IAwake
         trManager ??= Scene.FindObjectOfType<TownRawManager>();
     }
 
+    /// <summary>A train is leaving the fleet: the list gives back the row it grew by for it.</summary>
+    public void ShortenDepotList()
+    {
+        if (train.Count <= RowsShown)
+            return;
+        bottomsize -= RowHeight;
+        if (contentDepot != null)
+            contentDepot.OffsetMin = new System.Numerics.Vector2(0f, -bottomsize);
+    }
+
     /// <summary>The train shop's buy button of catalogue kind <paramref name="id"/>.</summary>
     public virtual void BuyTrain(int id)
     {
@@ -93,7 +102,7 @@ public class TrainSystemScript : Component, IAwake
         var record = tInfo[id];
         if (train.Count >= MaxTrains)
         {
-            GameLog.Info(TooManyTrainsLog);
+            Engine.Log.Info(TooManyTrainsLog);
             return;
         }
 
@@ -109,9 +118,11 @@ public class TrainSystemScript : Component, IAwake
         }
         else
         {
-            if (!wallet.CheckValue(price, false))
+            // The check covers the starting wagons too, so a purchase is whole or nothing.
+            float whole = ShopPrice(record);
+            if (!wallet.CheckValue(whole, false))
             {
-                uiScript?.OpenNoMoneyMenu(price);
+                uiScript?.OpenNoMoneyMenu(whole);
                 return;
             }
             wallet.ChangeMoney(Owner, -price, true);
@@ -128,6 +139,8 @@ public class TrainSystemScript : Component, IAwake
         if (created == null)
             return;
         created.Owner.AddComponent<TrainTap>();
+        // Out of sight, in the depot, until its route puts it on the track.
+        created.Transform.Position = WagonScript.ParkedPosition;
         train.Add(created.Owner);
         tScript = created;
         created.AddDepotElement();
@@ -137,17 +150,13 @@ public class TrainSystemScript : Component, IAwake
         uiScript?.CloseMenu();
         trManager?.ChooseRouteFor(created);
 
-        switch (created.typeTrain)
+        var wagons = StartingWagons(created.typeTrain);
+        for (int i = 0; i < wagons.Length; i++)
         {
-            case TrainInfo.FreightOnly:
-                BuyWagons(TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon);
-                break;
-            case TrainInfo.PassOnly:
-                BuyWagons(TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon);
-                break;
-            case TrainInfo.Universal:
-                BuyWagons(TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon);
-                break;
+            if (record.isTicketCost)
+                AddStartingWagon(wagons[i]);
+            else
+                BuyWagon(wagons[i]);
         }
 
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
@@ -177,6 +186,7 @@ public class TrainSystemScript : Component, IAwake
         var wagon = selected.BuyWagon(type);
         if (wagon != null)
         {
+            wagon.paidPrice = price;
             wagon.Owner.AddComponent<TrainTap>();
             uiScript?.ShowBoughtWagon(wagon);
         }
@@ -234,12 +244,48 @@ public class TrainSystemScript : Component, IAwake
         selected.SelectThis();
     }
 
-    private void BuyWagons(int first, int second, int third, int fourth)
+    private static readonly int[] FreightWagons =
+        [TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon];
+    private static readonly int[] PassengerWagons =
+        [TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon];
+    private static readonly int[] MixedWagons =
+        [TrainCatalogue.PassengerWagon, TrainCatalogue.PassengerWagon, TrainCatalogue.FreightWagon, TrainCatalogue.FreightWagon];
+
+    /// <summary>The wagon templates a new train of the type comes with, in order.</summary>
+    public static int[] StartingWagons(string typeTrain) => typeTrain switch
     {
-        BuyWagon(first);
-        BuyWagon(second);
-        BuyWagon(third);
-        BuyWagon(fourth);
+        TrainInfo.FreightOnly => FreightWagons,
+        TrainInfo.PassOnly => PassengerWagons,
+        TrainInfo.Universal => MixedWagons,
+        _ => [],
+    };
+
+    /// <summary>
+    /// What the train shop asks for a model, all of it: in money, the train and its starting
+    /// wagons; in tickets, the train, whose starting wagons come with it.
+    /// </summary>
+    public float ShopPrice(TrainInfo record)
+    {
+        float price = record.priceTrain;
+        if (record.isTicketCost)
+            return price;
+        var wagons = StartingWagons(record.typeTrain);
+        for (int i = 0; i < wagons.Length; i++)
+        {
+            if (wagons[i] < wagonPref.Length)
+                price += wagonPref[wagons[i]].price;
+        }
+        return price;
+    }
+
+    // A ticket price cannot take money on the side, so those wagons are in it.
+    private void AddStartingWagon(int type)
+    {
+        var wagon = tScript?.BuyWagon(type);
+        if (wagon == null)
+            return;
+        wagon.Owner.AddComponent<TrainTap>();
+        uiScript?.ShowBoughtWagon(wagon);
     }
 
     // A camera move still under way is left to finish.

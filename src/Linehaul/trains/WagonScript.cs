@@ -63,6 +63,9 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
 
     public float price;
 
+    /// <summary>Money paid for this wagon on its own; nothing for the wagons a train came with.</summary>
+    public float paidPrice;
+
     /// <summary><see cref="Freight"/> or <see cref="Passenger"/>.</summary>
     public string typeOfWagon = "";
 
@@ -226,6 +229,18 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         if (typeOfWagon != Passenger && productOrRaw != Raw && productOrRaw != Product)
             return;
         canIUnload = true;
+    }
+
+    /// <summary>Drops every trace of a trip: nothing aboard, nothing loading or unloading, parked.</summary>
+    public virtual void Empty()
+    {
+        loadWeight = newLoadWeight = nLW = 0f;
+        totalPrice = 0f;
+        isLoaded = isUnloaded = false;
+        canILoad = canIUnload = false;
+        loadOrUnload = false;
+        ShowInTrainMenu(emptySpriteCargo);
+        Hide();
     }
 
     /// <summary>Parks the wagon out of sight.</summary>

@@ -8,7 +8,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>Markers in the shipped mission 2 on a 1920x1080 screen, where a reference pixel is a screen pixel.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class MarkerTests
 {
     private const float Half = 48f;

@@ -8,7 +8,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>Where the panel animations of the shipped mission 2 leave their elements, and when.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class PanelAnimationTests
 {
     private const float Settle = 0.05f;

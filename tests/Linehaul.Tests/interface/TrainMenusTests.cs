@@ -6,7 +6,6 @@ using Linehaul.Trains;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>The depot, the train shop and the train menu: how each opens and closes, and the steps between them.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TrainMenusTests
 {
     // Past every closing fade and body shrink.

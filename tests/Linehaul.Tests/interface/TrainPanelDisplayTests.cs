@@ -5,7 +5,6 @@ using Linehaul.Tests.Trains;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>What the shop, the train menu and its wagon panel show and allow.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class TrainPanelDisplayTests
 {
     [Fact]
@@ -82,7 +81,7 @@ public sealed class TrainPanelDisplayTests
     public void The_wagon_panel_offers_the_kinds_the_train_carries(int kind, bool freight, bool passenger)
     {
         using var fleet = new FleetMission();
-        fleet.SetBalances(1000f, 10f);
+        fleet.SetBalances(2000f, 10f);
         var train = fleet.Buy(kind);
         fleet.SetBalances(1000f, 10f);
         var ui = fleet.Ui;
@@ -99,9 +98,15 @@ public sealed class TrainPanelDisplayTests
     public void An_empty_slot_offers_a_wagon_that_takes_the_slot_once_bought()
     {
         using var fleet = new FleetMission();
-        fleet.SetBalances(700f, 10f);
         var train = fleet.Buy(FleetMission.Universal);
         fleet.Ui.CloseMenu();
+        // Two freight wagons gone leave their slots for sale.
+        for (int i = 3; i >= 2; i--)
+        {
+            fleet.Mission.Scene.Destroy(train.wagon[i].Owner);
+            train.wagon.RemoveAt(i);
+        }
+        fleet.Run(0.1f);
         fleet.SetBalances(100f, 10f);
         var ui = fleet.Ui;
         ui.OpenTrainMenu(train);

@@ -8,7 +8,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Market;
 
 // The shipped mission 2: 1000 money, 10 tickets, 100 money per ticket, the first change after 90 s.
-[Collection(GlobalStateCollection.Name)]
 public sealed class ComposedMarketTests : IDisposable
 {
     private readonly ComposedMission mission = new();

@@ -6,20 +6,12 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ExchangeTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
-    private readonly AudioRecorder sounds = new();
-    private readonly IDisposable audio;
+    private readonly TestEngine folder = new();
+    private AudioRecorder sounds => folder.Recorder;
 
-    public ExchangeTests() => audio = Audio.Scope(sounds);
-
-    public void Dispose()
-    {
-        audio.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(7f, 250f, 0.5f, 4f, 1000f)]

@@ -8,6 +8,7 @@ using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Services;
 using Linehaul.Tests.Mission;
+using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
@@ -16,7 +17,7 @@ namespace Linehaul.Tests.Market;
 /// goods, the price list with a three-change schedule and a passenger upgrade, the exchange, the
 /// shop, and an interface controller and panel animator that record what they are asked to do.
 /// The mission controller is a plain object (it never wakes). <see cref="Configure"/> runs before
-/// anything wakes. The wallet saves, so tests run in the global-state collection.
+/// anything wakes. The wallet saves, so it runs on the test's <see cref="TestEngine"/>.
 /// </summary>
 internal sealed class MarketRig : ISceneBuilder
 {
@@ -50,7 +51,7 @@ internal sealed class MarketRig : ISceneBuilder
     public static (GameLoop Loop, MarketRig Rig) Start(Action<MarketRig>? configure = null)
     {
         var rig = new MarketRig(configure);
-        var loop = new GameLoop(rig, 2, seed: 5);
+        var loop = new GameLoop(rig, 2, seed: 5, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

@@ -6,10 +6,9 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Market;
 
 // Rig upgrade: costs 300, 600 (money), 3 (tickets), 1200 (money); passenger prices 4, 5, 6, 8. Wallet 1000 money, 20 tickets.
-[Collection(GlobalStateCollection.Name)]
 public sealed class PassengerUpgradeTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -6,20 +6,12 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Market;
 
 // Rig schedule: three changes 60 s apart, modes growth, fall, unknown; ranges 5..15, -15..-5, -10..10 %.
-[Collection(GlobalStateCollection.Name)]
 public sealed class PriceScheduleTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
-    private readonly AudioRecorder sounds = new();
-    private readonly IDisposable audio;
+    private readonly TestEngine folder = new();
+    private AudioRecorder sounds => folder.Recorder;
 
-    public PriceScheduleTests() => audio = Audio.Scope(sounds);
-
-    public void Dispose()
-    {
-        audio.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(130f, 4.3f, "2:05")]

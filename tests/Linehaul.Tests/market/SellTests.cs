@@ -5,10 +5,9 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SellTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

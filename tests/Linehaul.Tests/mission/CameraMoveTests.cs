@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CameraMoveTests : IDisposable
 {
     private static readonly Vector3 TargetPosition = new(40f, 2f, -20f);
@@ -14,7 +13,7 @@ public sealed class CameraMoveTests : IDisposable
     // The rig stands at height 30; moves keep it there.
     private static readonly Vector3 Goal = new(40f, 30f, -20f);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

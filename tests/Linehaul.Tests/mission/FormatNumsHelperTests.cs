@@ -9,7 +9,9 @@ public class FormatNumsHelperTests
 {
     [Theory]
     [InlineData(0.0, "0")]
-    [InlineData(0.4, "")]
+    // A counter easing down to an empty balance passes through these; it must end on "0", not blank.
+    [InlineData(0.4, "0")]
+    [InlineData(-0.3, "0")]
     [InlineData(2.5, "2")]
     [InlineData(3.5, "4")]
     [InlineData(999.4, "999")]
@@ -36,7 +38,7 @@ public class FormatNumsHelperTests
 
     [Theory]
     [InlineData(2.5000001, "2")]
-    [InlineData(0.5000000001, "")]
+    [InlineData(0.5000000001, "0")]
     public void Double_overload_rounds_the_single_precision_value(double value, string expected)
     {
         using var culture = new CultureScope("en-US");

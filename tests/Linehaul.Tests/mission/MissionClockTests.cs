@@ -1,24 +1,22 @@
-using Linehaul.Platform.Log;
 using Linehaul.Services;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionClockTests : IDisposable
 {
     private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Android: "
         + RewardedAds.NoServiceError + " - " + RewardedAds.NoServiceMessage;
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    private static int Count(string line)
+    private int Count(string line)
     {
         int count = 0;
-        foreach (var logged in GameLog.Lines)
+        foreach (var logged in folder.Engine.Log.Lines)
         {
             if (logged == line)
                 count++;

@@ -1,20 +1,18 @@
 using Linehaul.Persistence;
-using Linehaul.Platform.Log;
 using Linehaul.Progression;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionEndTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
     private MissionData StoredRecord(string missionId) =>
-        SavedRecordFile.Read<MissionData>(folder.File(missionId + ".map"))!;
+        SavedRecordFile.Read<MissionData>(folder.Engine.Log, folder.File(missionId + ".map"))!;
 
     // Thresholds 300, 200, 100: each one met (<=) is a star; the stored time is rounded half to even.
     [Theory]
@@ -36,13 +34,13 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal(new MissionData(0, storedTime, stars, 1), StoredRecord("3"));
         Assert.Equal(["OpenGameOverSuccess"], rig.Calls);
         Assert.Equal([3], rig.Analytics.MissionSuccesses);
-        Assert.Equal("gameoverSuccess", GameLog.Lines[^1]);
+        Assert.Equal("gameoverSuccess", folder.Engine.Log.Lines[^1]);
     }
 
     [Fact]
     public void A_slow_win_replaces_a_better_stored_record()
     {
-        SaveSystem.SaveMission(MapFixture.Create("2", unlocked: true, stars: 3, bestTime: 80, timesPlayed: 4));
+        SaveSystem.SaveMission(folder.Engine, MapFixture.Create("2", unlocked: true, stars: 3, bestTime: 80, timesPlayed: 4));
         var (_, rig) = MissionRig.Start(buildIndex: 2);
         Assert.Equal(3, rig.Main.map!._stars);
 
@@ -52,18 +50,39 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal(new MissionData(1, 450, 0, 5), StoredRecord("2"));
     }
 
-    [Fact]
-    public void A_second_success_repeats_every_step()
+    // The next-mission button asks the goal again, which reports success once more.
+    [Theory]
+    [InlineData("Success", "Success", "OpenGameOverSuccess", 1)]
+    [InlineData("Success", "Fail", "OpenGameOverSuccess", 1)]
+    [InlineData("Fail", "Success", "OpenGameOverFail", 0)]
+    public void A_run_ends_once_and_later_endings_change_nothing(string first, string second, string panel, int plays)
     {
         var (_, rig) = MissionRig.Start();
         rig.Timer.currentTimer = 150f;
 
-        rig.Main.GameOver("Success");
+        rig.Main.GameOver(first);
+        int stars = rig.Main.stars;
+        rig.Main.GameOver(second);
+
+        Assert.Equal([panel], rig.Calls);
+        Assert.Equal(stars, rig.Main.stars);
+        Assert.Equal(plays, StoredRecord("1").CountPlays);
+        Assert.Equal(plays, rig.Analytics.MissionSuccesses.Count);
+        Assert.Equal("gameover" + first, folder.Engine.Log.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_failed_run_that_goes_on_with_extra_time_can_still_be_won()
+    {
+        var (_, rig) = MissionRig.Start();
+        rig.Timer.currentTimer = 150f;
+
+        rig.Main.GameOver("Fail");
+        rig.Main.ExtraAdContinue();
         rig.Main.GameOver("Success");
 
-        Assert.Equal(["OpenGameOverSuccess", "OpenGameOverSuccess"], rig.Calls);
-        Assert.Equal(2, StoredRecord("1").CountPlays);
-        Assert.Equal([1, 1], rig.Analytics.MissionSuccesses);
+        Assert.Equal(1, StoredRecord("1").CountPlays);
+        Assert.Equal([1], rig.Analytics.MissionSuccesses);
     }
 
     [Theory]
@@ -82,13 +101,13 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal(panel == null ? [] : [panel], rig.Calls);
         Assert.Equal(new MissionData(0, 0, 0, 0), StoredRecord("1"));
         Assert.Empty(rig.Analytics.MissionSuccesses);
-        Assert.Equal("gameover" + result, GameLog.Lines[^1]);
+        Assert.Equal("gameover" + result, folder.Engine.Log.Lines[^1]);
     }
 
     [Fact]
     public void The_scene_copy_of_the_map_entry_is_named_by_the_mission_and_reads_its_record()
     {
-        SaveSystem.SaveMission(MapFixture.Create("4", unlocked: true, stars: 2, bestTime: 321, timesPlayed: 6));
+        SaveSystem.SaveMission(folder.Engine, MapFixture.Create("4", unlocked: true, stars: 2, bestTime: 321, timesPlayed: 6));
         var (_, rig) = MissionRig.Start(buildIndex: 4, configure: r => r.Main.mapPrefab = new Map { _mapName = "Mission4", _stars = 0 });
 
         var map = rig.Main.map!;

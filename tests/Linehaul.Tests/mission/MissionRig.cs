@@ -4,6 +4,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Services;
+using Linehaul.Tests.Platform;
 using Linehaul.Trains;
 
 namespace Linehaul.Tests.Mission;
@@ -49,7 +50,7 @@ internal sealed class MissionRig : ISceneBuilder
     public static (GameLoop Loop, MissionRig Rig) Start(int buildIndex = 1, Action<MissionRig>? configure = null, Func<PlayerData>? newWallet = null)
     {
         var rig = new MissionRig(configure, newWallet);
-        var loop = new GameLoop(rig, buildIndex, seed: 7);
+        var loop = new GameLoop(rig, buildIndex, seed: 7, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

@@ -2,25 +2,23 @@ using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WalletStorageTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose()
     {
-        PreferenceStore.ResetShared();
+        folder.Engine.ForgetPreferences();
         folder.Dispose();
     }
 
-    private float? StoredTickets() => SavedRecordFile.Read<PlayerDataData>(folder.File("player.data"))?.Tickets;
+    private float? StoredTickets() => SavedRecordFile.Read<PlayerDataData>(folder.Engine.Log, folder.File("player.data"))?.Tickets;
 
     [Fact]
     public void A_first_start_stores_the_authored_tickets_and_a_later_scene_takes_the_stored_ones()
@@ -109,7 +107,7 @@ public sealed class WalletStorageTests : IDisposable
         loop.Quit();
 
         Assert.Equal(25f, StoredTickets());
-        Assert.False(SaveSystem.PlayerFileFlush.Owed);
+        Assert.False(rig.Wallet.PlayerFile.Flush.Owed);
     }
 
     [Theory]
@@ -142,7 +140,7 @@ public sealed class WalletStorageTests : IDisposable
         rig.Wallet.ChangeTrainState(train, open);
 
         Assert.Equal(open, rig.Wallet.trainUnlocked[train]);
-        Assert.Equal(line, GameLog.LinesAt(LogLevel.Info)[^1]);
+        Assert.Equal(line, folder.Engine.Log.LinesAt(LogLevel.Info)[^1]);
         Assert.Equal(["CheckUnlockedTrains"], rig.Calls);
     }
 
@@ -156,7 +154,7 @@ public sealed class WalletStorageTests : IDisposable
         rig.Wallet.ChangeTrainState(train, true);
 
         Assert.Equal([true, false, false], rig.Wallet.trainUnlocked);
-        Assert.Equal("Wrong NumberOfTrain! Enterred number: " + train + " Max Train: 3", GameLog.LinesAt(LogLevel.Warning)[^1]);
+        Assert.Equal("Wrong NumberOfTrain! Enterred number: " + train + " Max Train: 3", folder.Engine.Log.LinesAt(LogLevel.Warning)[^1]);
         Assert.Equal(["CheckUnlockedTrains"], rig.Calls);
     }
 

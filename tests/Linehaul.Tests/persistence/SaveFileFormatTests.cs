@@ -6,19 +6,18 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Persistence;
 
 /// <summary>Every file the game writes decodes with an independent reader of the published format.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveFileFormatTests : IDisposable
 {
     private const string Library = "Linehaul, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Player_file_is_exactly_the_one_record_sequence()
     {
-        SaveSystem.SavePlayerData(new TestWallet(12.5f));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(12.5f));
 
         var expected = new List<byte> { 0 };
         Int32(expected, 1);
@@ -44,7 +43,7 @@ public sealed class SaveFileFormatTests : IDisposable
     [Fact]
     public void Player_file_decodes()
     {
-        SaveSystem.SavePlayerData(new TestWallet(-3.25f));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(-3.25f));
 
         var record = Decode("player.data", "PlayerDataData", "Tickets");
         Assert.Equal(-3.25f, record.GetSingle("Tickets"));
@@ -58,7 +57,7 @@ public sealed class SaveFileFormatTests : IDisposable
         map._bestTime = 754;
         map._stars = 2;
         map.timesPlayed = 5;
-        SaveSystem.SaveMission(map);
+        SaveSystem.SaveMission(folder.Engine, map);
 
         var record = Decode("3.map", "MissionData", "IsMapUnlocked", "BestTime", "CountStars", "CountPlays");
         Assert.Equal([1, 754, 2, 5], [record.GetInt32("IsMapUnlocked"), record.GetInt32("BestTime"), record.GetInt32("CountStars"), record.GetInt32("CountPlays")]);
@@ -74,7 +73,7 @@ public sealed class SaveFileFormatTests : IDisposable
         // Past 127 bytes the length prefix takes two bytes.
         if (second == "long")
             second = new string('ж', 200);
-        SaveSystem.SaveTrainLastMap(new TestTrain("Train", 7, 3, 0.75f, first, second));
+        SaveSystem.SaveTrainLastMap(folder.Engine, new TestTrain("Train", 7, 3, 0.75f, first, second));
 
         var record = Decode("Train7.ur", "TrainData", "upgradeLvl", "repair", "firstWay", "secondWay");
         Assert.Equal(3, record.GetInt32("upgradeLvl"));

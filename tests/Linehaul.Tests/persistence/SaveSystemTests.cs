@@ -4,10 +4,9 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveSystemTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -16,9 +15,9 @@ public sealed class SaveSystemTests : IDisposable
     {
         var map = MapFixture.Create("3");
 
-        Assert.Equal(folder.Path + "/player.data", SaveSystem.PlayerFilePath);
-        Assert.Equal(folder.Path + "/3.map", SaveSystem.MissionFilePath(map));
-        Assert.Equal(folder.Path + "/Train12.ur", SaveSystem.TrainFilePath(new TestTrain("Train", 12, 0, 1, null, null)));
+        Assert.Equal(folder.Path + "/player.data", SaveSystem.PlayerFilePath(folder.Engine));
+        Assert.Equal(folder.Path + "/3.map", SaveSystem.MissionFilePath(folder.Engine, map));
+        Assert.Equal(folder.Path + "/Train12.ur", SaveSystem.TrainFilePath(folder.Engine, new TestTrain("Train", 12, 0, 1, null, null)));
     }
 
     [Theory]
@@ -28,10 +27,10 @@ public sealed class SaveSystemTests : IDisposable
     [InlineData("/etc/passwd", "_etc_passwd")]
     public void Names_from_objects_never_leave_the_data_folder(string name, string fileName)
     {
-        string path = SaveSystem.MissionFilePath(MapFixture.Create(name));
+        string path = SaveSystem.MissionFilePath(folder.Engine, MapFixture.Create(name));
         Assert.Equal(folder.Path + "/" + fileName + ".map", path);
 
-        SaveSystem.SaveTrainLastMap(new TestTrain(name, 1, 0, 1, null, null));
+        SaveSystem.SaveTrainLastMap(folder.Engine, new TestTrain(name, 1, 0, 1, null, null));
         Assert.All(Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories),
             entry => Assert.Equal(folder.Path, Path.GetDirectoryName(entry)));
     }
@@ -41,20 +40,20 @@ public sealed class SaveSystemTests : IDisposable
     {
         Assert.False(File.Exists(folder.File("player.data")));
 
-        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(new TestWallet(25)));
+        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(25)));
 
         Assert.True(File.Exists(folder.File("player.data")));
         // From now on the stored balance wins over whatever the next scene authored.
-        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(new TestWallet(999)));
+        Assert.Equal(new PlayerDataData(25), SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(999)));
     }
 
     [Fact]
     public void Saved_tickets_replace_the_old_balance()
     {
-        SaveSystem.SavePlayerData(new TestWallet(10));
-        SaveSystem.SavePlayerData(new TestWallet(7.5f));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(10));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(7.5f));
 
-        Assert.Equal(new PlayerDataData(7.5f), SaveSystem.LoadPlayerData(new TestWallet(0)));
+        Assert.Equal(new PlayerDataData(7.5f), SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(0)));
     }
 
     [Fact]
@@ -66,8 +65,8 @@ public sealed class SaveSystemTests : IDisposable
         var first = MapFixture.Create("1");
         var second = MapFixture.Create("2", unlocked: true);
 
-        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(first));
-        Assert.Equal(new MissionData(0, 30, 1, 4), SaveSystem.LoadMission(second));
+        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(folder.Engine, first));
+        Assert.Equal(new MissionData(0, 30, 1, 4), SaveSystem.LoadMission(folder.Engine, second));
     }
 
     [Fact]
@@ -77,14 +76,14 @@ public sealed class SaveSystemTests : IDisposable
         map._stars = 3;
         map._bestTime = 95;
         map.timesPlayed = 1;
-        SaveSystem.SaveMission(map);
+        SaveSystem.SaveMission(folder.Engine, map);
 
         map._stars = 0;
         map._bestTime = 611;
         map.timesPlayed = 2;
-        SaveSystem.SaveMission(map);
+        SaveSystem.SaveMission(folder.Engine, map);
 
-        Assert.Equal(new MissionData(1, 611, 0, 2), SaveSystem.LoadMission(MapFixture.Create("4")));
+        Assert.Equal(new MissionData(1, 611, 0, 2), SaveSystem.LoadMission(folder.Engine, MapFixture.Create("4")));
     }
 
     [Fact]
@@ -92,10 +91,10 @@ public sealed class SaveSystemTests : IDisposable
     {
         var train = new TestTrain("Universal", 2, 3, 0.25f, "Town 1", null);
 
-        SaveSystem.SaveTrainLastMap(train);
+        SaveSystem.SaveTrainLastMap(folder.Engine, train);
 
-        Assert.Equal(new TrainData(3, 0.25f, "Town 1", null), SaveSystem.LoadTrainLastMap(train));
-        Assert.Empty(GameLog.Lines);
+        Assert.Equal(new TrainData(3, 0.25f, "Town 1", null), SaveSystem.LoadTrainLastMap(folder.Engine, train));
+        Assert.Empty(folder.Engine.Log.Lines);
     }
 
     [Fact]
@@ -103,9 +102,9 @@ public sealed class SaveSystemTests : IDisposable
     {
         var train = new TestTrain("Train", 9, 0, 1, null, null);
 
-        Assert.Null(SaveSystem.LoadTrainLastMap(train));
+        Assert.Null(SaveSystem.LoadTrainLastMap(folder.Engine, train));
 
-        Assert.Equal(["Save file not found in " + folder.Path + "/Train9.ur"], GameLog.LinesAt(LogLevel.Error));
+        Assert.Equal(["Save file not found in " + folder.Path + "/Train9.ur"], folder.Engine.Log.LinesAt(LogLevel.Error));
         Assert.False(File.Exists(folder.File("Train9.ur")));
     }
 
@@ -115,10 +114,10 @@ public sealed class SaveSystemTests : IDisposable
         // A folder where the file should be: the file cannot be created.
         Directory.CreateDirectory(folder.File("player.data"));
 
-        Assert.Equal(new PlayerDataData(5), SaveSystem.LoadPlayerData(new TestWallet(5)));
-        SaveSystem.SavePlayerData(new TestWallet(6));
+        Assert.Equal(new PlayerDataData(5), SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(5)));
+        SaveSystem.SavePlayerData(folder.Engine, new TestWallet(6));
 
-        Assert.Equal(2, GameLog.LinesAt(LogLevel.Error).Count);
+        Assert.Equal(2, folder.Engine.Log.LinesAt(LogLevel.Error).Count);
         Assert.Equal([folder.File("player.data")], Directory.GetFileSystemEntries(folder.Path));
     }
 }

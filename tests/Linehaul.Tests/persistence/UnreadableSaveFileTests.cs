@@ -6,12 +6,11 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Persistence;
 
 /// <summary>A file that is not exactly one record of the expected class loads as none, quietly and without a throw.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class UnreadableSaveFileTests : IDisposable
 {
     private static readonly TestTrain Train = new("Train", 4, 2, 0.5f, "Farm", "Town");
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -23,32 +22,32 @@ public sealed class UnreadableSaveFileTests : IDisposable
         byte[] missionBytes = SavedRecordCodec.Encode(new MissionData(1, 90, 3, 2));
         File.WriteAllBytes(folder.File("player.data"), missionBytes);
 
-        Assert.Null(SaveSystem.LoadPlayerData(new TestWallet(40)));
+        Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
 
         Assert.Equal(missionBytes, File.ReadAllBytes(folder.File("player.data")));
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Single(folder.Engine.Log.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
     public void Every_truncation_is_none()
     {
-        SaveSystem.SaveTrainLastMap(Train);
+        SaveSystem.SaveTrainLastMap(folder.Engine, Train);
         byte[] whole = File.ReadAllBytes(TrainFile);
 
         for (int length = 0; length < whole.Length; length++)
         {
             File.WriteAllBytes(TrainFile, whole[..length]);
-            Assert.Null(SaveSystem.LoadTrainLastMap(Train));
+            Assert.Null(SaveSystem.LoadTrainLastMap(folder.Engine, Train));
         }
         File.WriteAllBytes(TrainFile, whole);
-        Assert.Equal(new TrainData(Train), SaveSystem.LoadTrainLastMap(Train));
+        Assert.Equal(new TrainData(Train), SaveSystem.LoadTrainLastMap(folder.Engine, Train));
     }
 
     [Fact]
     public void Random_bytes_are_none()
     {
         var random = new Random(20240611);
-        SaveSystem.SaveTrainLastMap(Train);
+        SaveSystem.SaveTrainLastMap(folder.Engine, Train);
         byte[] valid = File.ReadAllBytes(TrainFile);
         // After the last member name come four binary types, two primitive types and the library id.
         int valuesStart = valid.AsSpan().IndexOf("secondWay"u8) + "secondWay".Length + 4 + 2 + 4;
@@ -61,7 +60,7 @@ public sealed class UnreadableSaveFileTests : IDisposable
             if (i % 2 == 1)
                 noise = [.. valid[..valuesStart], .. noise];
             File.WriteAllBytes(TrainFile, noise);
-            Assert.Null(SaveSystem.LoadTrainLastMap(Train));
+            Assert.Null(SaveSystem.LoadTrainLastMap(folder.Engine, Train));
         }
     }
 
@@ -81,23 +80,23 @@ public sealed class UnreadableSaveFileTests : IDisposable
     [InlineData("bytes after the message end", "Town\u000B", "Town\u000B\u000B", "bytes after the message end")]
     public void A_damaged_train_file_is_none(string damage, string find, string replaceWith, string reason)
     {
-        SaveSystem.SaveTrainLastMap(Train);
+        SaveSystem.SaveTrainLastMap(folder.Engine, Train);
         byte[] valid = File.ReadAllBytes(TrainFile);
 
         File.WriteAllBytes(TrainFile, Replace(valid, Latin1(find), Latin1(replaceWith)));
 
-        Assert.True(SaveSystem.LoadTrainLastMap(Train) == null, damage);
-        Assert.Contains(reason, Assert.Single(GameLog.LinesAt(LogLevel.Warning)));
+        Assert.True(SaveSystem.LoadTrainLastMap(folder.Engine, Train) == null, damage);
+        Assert.Contains(reason, Assert.Single(folder.Engine.Log.LinesAt(LogLevel.Warning)));
     }
 
     [Fact]
     public void A_file_far_larger_than_any_record_is_not_read()
     {
-        SaveSystem.SaveTrainLastMap(Train);
+        SaveSystem.SaveTrainLastMap(folder.Engine, Train);
         using (var stream = File.OpenWrite(TrainFile))
             stream.SetLength(SavedRecordFile.MaxFileBytes + 1);
 
-        Assert.Null(SaveSystem.LoadTrainLastMap(Train));
+        Assert.Null(SaveSystem.LoadTrainLastMap(folder.Engine, Train));
     }
 
     [Fact]

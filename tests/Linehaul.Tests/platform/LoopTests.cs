@@ -274,4 +274,68 @@ public class LoopTests
         loop.RunFrame(0.02f);
         Assert.Equal(1, counter!.Taps);
     }
+    private sealed class Toucher : Component, IStart, ITriggerHandler
+    {
+        public int Contacts { get; private set; }
+
+        public int RoutineSteps { get; private set; }
+
+        public void Start() => StartRoutine(Count());
+
+        public void OnTriggerBegin(Collider other) => Contacts++;
+
+        private System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return null;
+                RoutineSteps++;
+            }
+        }
+    }
+
+    // A train sold in the frame it arrives must not be listed by the site it would have reached.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectQueuedForDestructionGetsNoStepsTapsContactsOrRoutines(bool throughParent)
+    {
+        var journal = new List<string>();
+        SceneObject? doomed = null, queued = null;
+        TapCounter? taps = null;
+        Toucher? toucher = null;
+        var loop = TestScene.Run(s =>
+        {
+            var camera = s.CreateObject("camera");
+            camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+            camera.AddComponent<Linehaul.Platform.View.Camera>();
+            var trigger = s.CreateObject("town");
+            trigger.Tag = "City";
+            trigger.Transform.Position = new System.Numerics.Vector3(30, 0, 3);
+            trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(2, 2, 2) });
+            var parent = s.CreateObject("fleet");
+            doomed = s.CreateObject("train", parent.Transform);
+            doomed.AddComponent(new BoxCollider { IsBody = true, Size = new System.Numerics.Vector3(1, 1, 8) });
+            doomed.AddComponent(new Recorder { Journal = journal });
+            taps = doomed.AddComponent<TapCounter>();
+            toucher = doomed.AddComponent<Toucher>();
+            queued = throughParent ? parent : doomed;
+        });
+        loop.RunFrame(0.02f);
+        int routineSteps = toucher!.RoutineSteps;
+        journal.Clear();
+
+        loop.Scene.Destroy(queued!);
+        // The train reaches the town behind it, under the pointer, in the frame it is queued.
+        loop.Scene.FindObject("town")!.Transform.Position = new System.Numerics.Vector3(0, 0, 3);
+        loop.Input.PointerPosition = loop.Input.ScreenSize / 2;
+        loop.Input.PointerPressed = true;
+        loop.RunFrame(0.02f);
+
+        Assert.Equal(new[] { "r:destroy" }, journal);
+        Assert.Equal(0, taps!.Taps);
+        Assert.Equal(routineSteps, toucher.RoutineSteps);
+        Assert.Equal(0, toucher.Contacts);
+        Assert.True(doomed!.IsDestroyed);
+    }
 }

@@ -14,5 +14,5 @@ internal sealed class TestScene : ISceneBuilder
 
     public void Build(Scene scene) => build(scene);
 
-    public static GameLoop Run(Action<Scene> build, int buildIndex = 1) => new(new TestScene(build), buildIndex);
+    public static GameLoop Run(Action<Scene> build, int buildIndex = 1) => new(new TestScene(build), buildIndex, engine: TestEngine.ForRig());
 }

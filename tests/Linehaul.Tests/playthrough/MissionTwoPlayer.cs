@@ -63,13 +63,8 @@ internal sealed class MissionTwoPlayer
     public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
 
     /// <summary>A train with the wagons it comes with, as the shop sells it.</summary>
-    public float TrainPrice(int model)
-    {
-        float price = Fleet.tInfo[model].priceTrain;
-        float passenger = Fleet.wagonPref[TrainCatalogue.PassengerWagon].price;
-        float freight = Fleet.wagonPref[TrainCatalogue.FreightWagon].price;
-        return price + 2 * passenger + 2 * freight;
-    }
+    /// <summary>What the shop's card says, which is all the purchase takes.</summary>
+    public float TrainPrice(int model) => Fleet.ShopPrice(Fleet.tInfo[model]);
 
     public float NextLinkPrice => Rails.FirstOnOffer()?.price ?? float.PositiveInfinity;
 

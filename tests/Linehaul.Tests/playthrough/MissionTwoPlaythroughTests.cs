@@ -18,7 +18,6 @@ namespace Linehaul.Tests.Playthrough;
 /// player uses, on the desktop's default 1280x720 window, with a seeded game. These runs are the
 /// reference for where the mission's star times fall.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
 {
     private const int Seed = 7;
@@ -52,8 +51,8 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void A_plain_player_wins_mission_2_through_the_buttons_and_the_win_is_stored_and_shown()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, output.WriteLine);
         float length = player.Mission.timeOfLevel;
@@ -76,7 +75,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(stars, ShownFullStars(player.Hands));
         Assert.True(player.Hands.IsShown("GameOver", "Next") && !player.Hands.IsShown("GameOver", "Retry"));
 
-        var record = StoredRecord();
+        var record = StoredRecord(state.Engine);
         Assert.Equal((stars, (int)MathF.Round(elapsed), 1), (record.CountStars, record.BestTime, record.CountPlays));
 
         var wallet = player.Wallet;
@@ -89,8 +88,8 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void A_careful_player_earns_mission_2s_three_stars()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var player = new MissionTwoPlayer(loop, output.WriteLine);
 
@@ -130,10 +129,10 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
         hands.FindShown("GameOver", row, "Value")?.GetComponent<Label>()?.Text;
 
     // Read from the file through a fresh entry of the mission, as the menu reads it.
-    private static MissionData StoredRecord()
+    private static MissionData StoredRecord(EngineServices engine)
     {
-        var reader = new Scene(0).CreateObject(MissionTwoPlayer.MissionId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        var reader = new Scene(0, engine: engine).CreateObject(MissionTwoPlayer.MissionId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .AddComponent<Map>();
-        return SaveSystem.LoadMission(reader) ?? throw new Xunit.Sdk.XunitException("no readable record of mission 2");
+        return SaveSystem.LoadMission(engine, reader) ?? throw new Xunit.Sdk.XunitException("no readable record of mission 2");
     }
 }

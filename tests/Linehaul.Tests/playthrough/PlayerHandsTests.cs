@@ -8,14 +8,13 @@ using Xunit.Sdk;
 namespace Linehaul.Tests.Playthrough;
 
 /// <summary>The playthrough proves something only if its hands refuse a press the player could not make.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlayerHandsTests
 {
     [Fact]
     public void Presses_on_hidden_unusable_or_covered_things_are_refused_with_the_reason()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 1);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 1, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var hands = new PlayerHands(loop);
         hands.Wait(1.5f);

@@ -5,12 +5,11 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AudioManagerTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly SettingsState state = new();
+    private readonly TestEngine state = new();
 
     public void Dispose() => state.Dispose();
 

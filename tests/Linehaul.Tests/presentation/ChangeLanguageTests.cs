@@ -2,18 +2,16 @@ using System.Globalization;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ChangeLanguageTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly SettingsState state = new();
+    private readonly TestEngine state = new();
 
     public void Dispose() => state.Dispose();
 
@@ -35,36 +33,36 @@ public sealed class ChangeLanguageTests : IDisposable
 
         loop.RunFor(0.5f);
         Assert.True(language._isActive);
-        Assert.Equal(Localizer.English, Localizer.SelectedLanguage);
+        Assert.Equal(Localizer.English, state.Engine.Localizer.SelectedLanguage);
 
-        SettingsState.LoadStringTable();
+        state.LoadSmallStringTable();
         loop.RunFrame(Frame);
 
         Assert.False(language._isActive);
-        Assert.Equal(expected, Localizer.SelectedLanguage);
-        Assert.Equal(expected, PreferenceStore.Shared.GetInt("Language"));
+        Assert.Equal(expected, state.Engine.Localizer.SelectedLanguage);
+        Assert.Equal(expected, state.Engine.Preferences.GetInt("Language"));
         Assert.Equal(stored, state.OnDisk("Language")); // stored with the next flush, not at once
-        Assert.Equal(stored is 7 ? 1 : 0, GameLog.LinesAt(LogLevel.Warning).Count);
+        Assert.Equal(stored is 7 ? 1 : 0, state.Engine.Log.LinesAt(LogLevel.Warning).Count);
     }
 
     [Fact]
     public void After_a_restart_the_button_cycles_from_the_first_language_whatever_is_shown()
     {
         state.StoreFromEarlierLaunch("Language", 1);
-        SettingsState.LoadStringTable();
+        state.LoadSmallStringTable();
         var (loop, language) = Start("en-US");
-        Assert.Equal(1, Localizer.SelectedLanguage);
+        Assert.Equal(1, state.Engine.Localizer.SelectedLanguage);
 
         var selected = new List<int>();
         for (int press = 0; press < 4; press++)
         {
             language.ChangeLocale();
             loop.RunFrame(Frame);
-            selected.Add(Localizer.SelectedLanguage);
+            selected.Add(state.Engine.Localizer.SelectedLanguage);
         }
 
         Assert.Equal([1, 2, 0, 1], selected);
-        Assert.Equal(1, PreferenceStore.Shared.GetInt("Language"));
+        Assert.Equal(1, state.Engine.Preferences.GetInt("Language"));
     }
 
     [Fact]
@@ -74,13 +72,33 @@ public sealed class ChangeLanguageTests : IDisposable
 
         language.ChangeLocale();
         loop.RunFor(0.2f);
-        SettingsState.LoadStringTable();
+        state.LoadSmallStringTable();
         loop.RunFrame(Frame);
 
         // Had the press counted, language 1 would have finished last, and the next press would give 2.
-        Assert.Equal(Localizer.Ukrainian, Localizer.SelectedLanguage);
+        Assert.Equal(Localizer.Ukrainian, state.Engine.Localizer.SelectedLanguage);
         language.ChangeLocale();
-        Assert.Equal(Localizer.Russian, Localizer.SelectedLanguage);
+        Assert.Equal(Localizer.Russian, state.Engine.Localizer.SelectedLanguage);
+    }
+
+    // Nothing else may flush before the player leaves; the choice must still be there next time.
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void A_language_chosen_just_before_leaving_is_on_disk_when_the_application_pauses_or_quits(string leaving)
+    {
+        state.LoadSmallStringTable();
+        var (loop, language) = Start("en-US");
+
+        language.ChangeLocale();
+        loop.RunFrame(Frame);
+        Assert.Null(state.OnDisk("Language"));
+        if (leaving == "pause")
+            loop.Pause();
+        else
+            loop.Quit();
+
+        Assert.Equal(Localizer.Russian, state.OnDisk("Language"));
     }
 
     private static (GameLoop Loop, ChangeLanguage Language) Start(string deviceCulture)

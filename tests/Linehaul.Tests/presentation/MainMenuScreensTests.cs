@@ -7,7 +7,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MainMenuScreensTests
 {
     [Fact]
@@ -57,7 +56,7 @@ public sealed class MainMenuScreensTests
         Assert.False(ShownOn(ui, ui.buttonShadows!));
         menu.Click(ui.buttonSound!);
         Assert.Equal(0, AudioManager.Instance!.IsSoundOn);
-        Assert.Equal(Localizer.Get(UITweenMainMenu.OffKey), Caption(ui.buttonSound!).Text);
+        Assert.Equal(menu.Loop.Engine.Localizer.Get(UITweenMainMenu.OffKey), Caption(ui.buttonSound!).Text);
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public sealed class MainMenuScreensTests
         for (int press = 0; press < 3; press++)
         {
             menu.Click(button);
-            shown.Add(Localizer.SelectedLanguage);
+            shown.Add(menu.Loop.Engine.Localizer.SelectedLanguage);
         }
 
         Assert.Equal([Localizer.Russian, Localizer.Ukrainian, Localizer.English], shown);

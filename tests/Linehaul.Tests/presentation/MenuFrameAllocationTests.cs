@@ -4,7 +4,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter

@@ -21,13 +21,13 @@ internal sealed class MenuRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private MenuRig(MissionSceneState state, GameLoop loop)
+    private MenuRig(TestEngine state, GameLoop loop)
     {
         State = state;
         Loop = loop;
     }
 
-    public MissionSceneState State { get; }
+    public TestEngine State { get; }
 
     public GameLoop Loop { get; }
 
@@ -45,8 +45,8 @@ internal sealed class MenuRig : IDisposable
     public static MenuRig Start(int? tutorialDone = 1, IReadOnlyDictionary<int, MissionData>? records = null,
         IReadOnlyDictionary<string, int>? preferences = null, string deviceCulture = "en-US")
     {
-        var state = new MissionSceneState();
-        var store = PreferenceStore.Shared;
+        var state = new TestEngine(shippedStrings: true);
+        var store = state.Engine.Preferences;
         if (tutorialDone is int done)
         {
             store.SetInt(PreferenceKeys.Tutorial1, done);
@@ -56,14 +56,14 @@ internal sealed class MenuRig : IDisposable
             store.SetInt(key, value);
         }
         store.Flush();
-        PreferenceStore.ResetShared();
+        state.Engine.ForgetPreferences();
         foreach (var (id, record) in records ?? new Dictionary<int, MissionData>())
         {
-            File.WriteAllBytes(DataFolder.Path + "/" + id.ToString(CultureInfo.InvariantCulture) + SaveSystem.MissionFileEnding,
+            File.WriteAllBytes(state.Engine.DataFolder.Path + "/" + id.ToString(CultureInfo.InvariantCulture) + SaveSystem.MissionFileEnding,
                 SavedRecordCodec.Encode(record));
         }
 
-        var loop = new GameLoop(new GameScenes(), GameScenes.MenuScene, seed: 3);
+        var loop = new GameLoop(new GameScenes(), GameScenes.MenuScene, seed: 3, engine: state.Engine);
         loop.Input.ScreenSize = PointerScript.FullHd;
         var language = loop.Scene.FindObjectOfType<ChangeLanguage>();
         if (language != null)

@@ -1,16 +1,14 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Platform.Rendering;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SmallSettingsTests : IDisposable
 {
-    private readonly SettingsState state = new();
+    private readonly TestEngine state = new();
 
     public void Dispose() => state.Dispose();
 
@@ -47,30 +45,31 @@ public sealed class SmallSettingsTests : IDisposable
     [Fact]
     public void Frame_pacing_is_one_sync_per_frame_at_sixty()
     {
-        QualitySettings.VSyncCount = 0;
-        QualitySettings.TargetFrameRate = 30;
+        state.Engine.Quality.VSyncCount = 0;
+        state.Engine.Quality.TargetFrameRate = 30;
 
         TestScene.Run(scene => scene.CreateObject("Settings").AddComponent<Settings>()).RunFrame(1f / 60f);
 
-        Assert.Equal((1, 60), (QualitySettings.VSyncCount, QualitySettings.TargetFrameRate));
+        Assert.Equal((1, 60), (state.Engine.Quality.VSyncCount, state.Engine.Quality.TargetFrameRate));
     }
 
     [Fact]
     public void The_frame_rate_label_refreshes_twice_a_second()
     {
         Label? label = null;
+        ShowFPS display = null!;
         var loop = TestScene.Run(scene =>
         {
-            var display = scene.CreateObject("FPS").AddComponent<ShowFPS>();
+            display = scene.CreateObject("FPS").AddComponent<ShowFPS>();
             display.text = label = scene.CreateObject("FPS text").AddComponent<Label>();
         });
 
         loop.RunFor(0.6f, 1f / 50f);
-        Assert.Equal(50f, ShowFPS.fps);
+        Assert.Equal(50f, display.fps);
         Assert.Equal("50", label!.Text);
 
         loop.RunFor(0.3f, 1f / 40f);
-        Assert.Equal(40f, ShowFPS.fps);
+        Assert.Equal(40f, display.fps);
         Assert.Equal("50", label.Text);
 
         loop.RunFor(0.25f, 1f / 40f);
@@ -90,7 +89,7 @@ public sealed class SmallSettingsTests : IDisposable
         rate.Rate();
 
         Assert.Equal(["market://details?id=org.example.linehaul"], opened);
-        Assert.Equal(logged, GameLog.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
+        Assert.Equal(logged, state.Engine.Log.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
     }
 
     private static (Scene Scene, SceneLight Light) StartWithLight()

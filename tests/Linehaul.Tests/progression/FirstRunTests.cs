@@ -8,7 +8,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FirstRunTests
 {
     [Theory]
@@ -31,30 +30,30 @@ public sealed class FirstRunTests
     [InlineData(1, null)]
     public void Any_scene_but_the_tutorials_marks_the_tutorial_done_on_disk(int buildIndex, int? stored)
     {
-        using var folder = new SaveFolder();
-        PreferenceStore.ResetShared();
+        using var folder = new TestEngine();
+        folder.Engine.ForgetPreferences();
         var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), buildIndex);
         loop.RunFrame(MenuRig.Frame);
 
-        var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
+        var onDisk = new PreferenceStore(folder.Engine.DataFolder.PathOf(PreferenceStore.FileName), folder.Engine.Log);
         Assert.Equal(stored, onDisk.HasKey(PreferenceKeys.Tutorial1) ? onDisk.GetInt(PreferenceKeys.Tutorial1) : null);
         Assert.Equal(stored ?? 0, Tutorial.Instance!.IsTutorialComplete);
-        PreferenceStore.ResetShared();
+        folder.Engine.ForgetPreferences();
     }
 
     [Fact]
     public void Leaving_the_first_mission_marks_the_tutorial_done_so_the_first_start_cannot_loop()
     {
-        using var folder = new SaveFolder();
-        PreferenceStore.ResetShared();
+        using var folder = new TestEngine();
+        folder.Engine.ForgetPreferences();
         var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), Tutorial.TutorialScene);
         loop.RunFrame(MenuRig.Frame);
 
         loop.LoadSceneAsync(0);
         loop.RunFrame(MenuRig.Frame);
 
-        var onDisk = new PreferenceStore(DataFolder.PathOf(PreferenceStore.FileName));
+        var onDisk = new PreferenceStore(folder.Engine.DataFolder.PathOf(PreferenceStore.FileName), folder.Engine.Log);
         Assert.Equal(1, onDisk.GetInt(PreferenceKeys.Tutorial1, 0));
-        PreferenceStore.ResetShared();
+        folder.Engine.ForgetPreferences();
     }
 }

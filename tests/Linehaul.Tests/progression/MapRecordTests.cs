@@ -6,10 +6,9 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapRecordTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -20,7 +19,7 @@ public sealed class MapRecordTests : IDisposable
 
         Assert.True(map._isMapUnlocked);
         Assert.True(File.Exists(folder.File("1.map")));
-        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(map));
+        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(folder.Engine, map));
     }
 
     [Fact]
@@ -65,7 +64,7 @@ public sealed class MapRecordTests : IDisposable
         {
             if (scene.BuildIndex == 0)
                 menuEntry = scene.CreateObject("3").AddComponent(new Map { _sceneId = 3, _isMapUnlocked = true });
-        }), firstScene: 0);
+        }), firstScene: 0, engine: folder.Engine);
         Assert.Equal(0, menuEntry!.timesPlayed);
 
         loop.LoadSceneAsync(3);

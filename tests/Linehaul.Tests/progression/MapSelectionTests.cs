@@ -7,7 +7,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapSelectionTests
 {
     [Theory]
@@ -119,6 +118,29 @@ public sealed class MapSelectionTests
         menu.Click(menu.Ui.buttonPrevMap!);
         menu.Run(1f);
         Assert.True(menu.Ui.buttonPlayMission.Owner.ActiveSelf);
+    }
+
+    // The press lands while the locked entry's play button is still shrinking away.
+    [Fact]
+    public void Play_on_a_locked_entry_does_nothing_and_an_unlocked_entry_can_still_be_played()
+    {
+        using var menu = MenuRig.Start();
+        menu.OpenMissions();
+        menu.Run(1f);
+        menu.Click(menu.Ui.buttonNextMap!);
+        menu.Run(0.05f);
+        menu.Click(menu.Ui.buttonPlayMission!);
+        menu.Run(1f);
+
+        Assert.Equal(0, menu.Scene.BuildIndex);
+        Assert.False(menu.Ui.panelEffect!.Owner.ActiveSelf);
+
+        menu.Click(menu.Ui.buttonPrevMap!);
+        menu.Run(1f);
+        Assert.True(menu.Ui.buttonPlayMission!.Interactable);
+        menu.Click(menu.Ui.buttonPlayMission);
+        menu.Run(3f);
+        Assert.Equal(1, menu.Scene.BuildIndex);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MapUnlockTests
 {
     // Records as (unlocked, best time, stars, plays).
@@ -21,7 +20,7 @@ public sealed class MapUnlockTests
         menu.Loop.RunFrame(MenuRig.Frame);
 
         Assert.Equal(nextUnlocked, menu.Entry(2)._isMapUnlocked);
-        Assert.Equal(nextUnlocked ? 1 : 0, SaveSystem.LoadMission(menu.Entry(2))!.IsMapUnlocked);
+        Assert.Equal(nextUnlocked ? 1 : 0, SaveSystem.LoadMission(menu.Loop.Engine, menu.Entry(2))!.IsMapUnlocked);
         Assert.False(menu.Entry(3)._isMapUnlocked);
     }
 
@@ -42,7 +41,7 @@ public sealed class MapUnlockTests
         Assert.True(menu.Entry(2)._isMapUnlocked);
         Assert.True(menu.Entry(3)._isMapUnlocked);
         Assert.False(menu.Entry(4)._isMapUnlocked);
-        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(menu.Entry(3)));
+        Assert.Equal(new MissionData(1, 0, 0, 0), SaveSystem.LoadMission(menu.Loop.Engine, menu.Entry(3)));
         Assert.Equal(9, menu.Map.map.Count);
     }
 
@@ -52,7 +51,7 @@ public sealed class MapUnlockTests
         using var menu = MenuRig.Start();
         menu.Loop.RunFrame(MenuRig.Frame);
 
-        var unlocked = menu.Map.map.ConvertAll(m => SaveSystem.LoadMission(m)!.IsMapUnlocked);
+        var unlocked = menu.Map.map.ConvertAll(m => SaveSystem.LoadMission(menu.Loop.Engine, m)!.IsMapUnlocked);
         Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], unlocked);
         Assert.Same(menu.Entry(1), menu.Map.selectedMap);
     }

@@ -7,10 +7,9 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Progression;
 
 // Wallet 1000 money, 20 tickets.
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

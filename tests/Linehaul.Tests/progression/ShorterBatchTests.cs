@@ -5,10 +5,9 @@ using Linehaul.Tests.Towns;
 namespace Linehaul.Tests.Progression;
 
 // Fixture town: 10 raw -> 5 products every 10 s; fixture farm: 5 workers -> 10 raw every 8 s.
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShorterBatchTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -1,5 +1,4 @@
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Log;
 using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
@@ -8,7 +7,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
-[Collection(GlobalStateCollection.Name)]
 public class TaskListTests
 {
     // One open row per key a report can build, plus near misses that no report builds.
@@ -121,7 +119,7 @@ public class TaskListTests
         Assert.Equal(TaskRig.StartMoney - 60f + 40f + 100f, panel.Money);
         Assert.Equal(TaskRig.StartTickets + 3f, panel.Tickets);
         Assert.True(rig.Main.isGamePaused);
-        Assert.Contains("gameoverSuccess", GameLog.Lines);
+        Assert.Contains("gameoverSuccess", rig.Loop.Engine.Log.Lines);
     }
 
     [Fact]

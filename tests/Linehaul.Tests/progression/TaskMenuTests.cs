@@ -14,7 +14,6 @@ using Linehaul.Trains;
 namespace Linehaul.Tests.Progression;
 
 /// <summary>The task list of the shipped mission 2 as the player meets it.</summary>
-[Collection(GlobalStateCollection.Name)]
 public class TaskMenuTests
 {
     // The main interface slides in a second after the start and takes a second to arrive.
@@ -158,6 +157,43 @@ public class TaskMenuTests
         Assert.Equal("4/4", ui.tasksGameOver!.Text);
         Assert.Equal(money + 200f, mission.Wallet.newMoney);
         Assert.Equal(4, mission.State.Recorder.CountPlayed(ClipIds.Task));
+    }
+
+    // The last report may come while the list is shut or open, in one go or after earlier ones.
+    [Theory]
+    [InlineData(Bread, false, 39f, 1f, "40/40")]
+    [InlineData(Earn, true, 2910f, 90f, "3K/3K")]
+    [InlineData(Passengers, true, 97f, 3f, "100/100")]
+    [InlineData(Passengers, false, 0f, 100f, "100/100")]
+    public void A_row_shows_its_mark_only_with_its_full_count(int index, bool listOpen, float before, float last, string full)
+    {
+        using var mission = new ComposedMission();
+        var row = Row(mission, index);
+        void Report(float amount)
+        {
+            switch (index)
+            {
+                case Bread: Tasks(mission).GetInfo(new TownRawScript(), amount, "Bread"); break;
+                case Earn: mission.Wallet.ChangeMoney(null, amount, true); break;
+                default: Tasks(mission).GetInfo(new TrainScript { placeWhereIAm = Site(mission, "Vallora") }, amount, "Passenger", false, false); break;
+            }
+        }
+        if (listOpen)
+            mission.Ui.OpenTaskMenu();
+        if (before > 0f)
+            Report(before);
+        mission.Run(3.5f);
+
+        Report(last);
+        if (!listOpen)
+            mission.Ui.OpenTaskMenu();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Assert.True(row.doneImage!.Owner.ActiveSelf);
+            Assert.Equal(full, row.countTaskText!.Text);
+            Assert.Equal(1f, row.fullBar!.FillAmount);
+            mission.Run(ComposedMission.Frame);
+        }
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;
@@ -25,11 +26,11 @@ internal sealed class TaskRig : ISceneBuilder, IDisposable
     public TaskRig(params TaskInfo[] records)
     {
         this.records = records;
-        Loop = new GameLoop(this, 2, seed: 5);
+        Loop = new GameLoop(this, 2, seed: 5, engine: TestEngine.ForRig());
         Loop.RunFrame(Frame);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

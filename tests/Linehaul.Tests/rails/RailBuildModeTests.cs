@@ -11,26 +11,18 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Rails;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class RailBuildModeTests : IDisposable
 {
     private const float Tolerance = 1e-3f;
 
     private static readonly bool[] FirstBought = [true, false, false];
 
-    private readonly SaveFolder saves = new();
+    private readonly TestEngine saves = new();
     private readonly TempContentFolder content = new();
-    private readonly AudioRecorder sounds = new();
-    private readonly IDisposable audioScope;
-
-    public RailBuildModeTests()
-    {
-        audioScope = Audio.Scope(sounds);
-    }
+    private AudioRecorder sounds => saves.Recorder;
 
     public void Dispose()
     {
-        audioScope.Dispose();
         content.Dispose();
         saves.Dispose();
     }

@@ -11,6 +11,7 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
@@ -64,7 +65,7 @@ internal sealed class RailRig : ISceneBuilder
     {
         var path = folder.Write("missions/rails.json", Fixture(bought));
         var rig = new RailRig(MissionLoader.Load(path), money);
-        var loop = new GameLoop(rig, 2, seed: 11);
+        var loop = new GameLoop(rig, 2, seed: 11, engine: TestEngine.ForRig());
         loop.Input.ScreenSize = PointerScript.FullHd;
         loop.RunFrame(Frame);
         return (loop, rig);

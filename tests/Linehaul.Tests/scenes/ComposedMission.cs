@@ -7,6 +7,7 @@ using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
 using Linehaul.Services;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
 
 namespace Linehaul.Tests.Scenes;
@@ -22,12 +23,12 @@ internal sealed class ComposedMission : IDisposable
 
     public ComposedMission()
     {
-        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1);
+        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1, engine: State.Engine);
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

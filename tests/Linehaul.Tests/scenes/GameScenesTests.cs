@@ -7,14 +7,13 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class GameScenesTests
 {
     [Fact]
     public void MissionSceneHasItsWorldAndTheSharedInterface()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), 2, seed: 1);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: state.Engine);
         loop.RunFor(0.5f);
 
         Assert.NotNull(loop.Scene.FindObject(MissionSceneBuilder.GroundName));

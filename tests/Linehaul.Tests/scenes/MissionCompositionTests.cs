@@ -9,7 +9,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class MissionCompositionTests
 {
     // Long enough for the end panel to slide in and its buttons to pop.
@@ -30,7 +29,7 @@ public class MissionCompositionTests
         Assert.Equal(Color.FromBytes(222, 112, 122), ui.resultGame.Color);
         Assert.Equal("0:00", ui.timerText!.Text);
         Assert.False(ui.nextLvlGameOver!.Owner.ActiveSelf);
-        Assert.False(ui.menuGameOver!.Owner.ActiveSelf);
+        Assert.True(ui.menuGameOver!.Owner.ActiveSelf);
         Assert.True(ui.adGameOver!.Owner.ActiveSelf);
         Assert.Equal("2:00", ui.adGameOver.Owner.GetComponentInChildren<Label>()!.Text);
         Assert.False(mission.CameraControl.Enabled);
@@ -76,6 +75,44 @@ public class MissionCompositionTests
         Assert.Equal(stars, mission.State.Recorder.CountPlayed(Linehaul.Platform.Audio.ClipIds.Star));
     }
 
+    // The three buttons of a loss stand side by side, none over another.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Either_end_panel_goes_to_the_menu_with_its_button_or_with_esc(bool won, bool byEscape)
+    {
+        using var mission = new ComposedMission();
+        if (won)
+            mission.Main.GameOver(MainSceneScript.SuccessResult);
+        else
+            mission.Timer.currentTimer = mission.Main.timeOfLevel - 0.05f;
+        mission.Run(EndPanelSeconds);
+        var ui = mission.Ui;
+        var shown = new[] { ui.menuGameOver!, ui.retryGameOver!, ui.nextLvlGameOver!, ui.adGameOver! }
+            .Where(b => b.Owner.ActiveSelf).Select(b => b.Owner.GetComponent<UiRect>()!.ScreenRect).ToArray();
+        Assert.Equal(won ? 2 : 3, shown.Length);
+        for (int i = 0; i < shown.Length; i++)
+            for (int j = i + 1; j < shown.Length; j++)
+                Assert.False(shown[i].X < shown[j].Right && shown[j].X < shown[i].Right, "two end panel buttons overlap");
+
+        if (byEscape)
+        {
+            mission.PressEscape();
+            mission.PressEscape();
+        }
+        else
+        {
+            mission.Click(ui.menuGameOver!);
+        }
+        mission.Run(0.5f);
+        mission.SkipAdvert();
+        mission.Run(1.6f);
+
+        Assert.Equal(GameScenes.MenuScene, mission.Scene.BuildIndex);
+    }
+
     [Fact]
     public void The_menu_button_of_a_win_returns_to_the_main_menu()
     {
@@ -84,31 +121,41 @@ public class MissionCompositionTests
         mission.Run(EndPanelSeconds);
 
         mission.Click(mission.Ui.menuGameOver!);
+        mission.Run(0.5f);
+        // The advert it puts up pays nothing, so the player may skip it at once; the menu follows.
+        mission.SkipAdvert();
         mission.Run(1.6f);
 
         Assert.Equal(GameScenes.MenuScene, mission.Scene.BuildIndex);
     }
 
     [Fact]
-    public void The_pause_panel_switches_sound_and_music_and_shows_their_state()
+    public void The_settings_of_the_paused_mission_switch_sound_music_and_shadows_and_show_their_state()
     {
         using var mission = new ComposedMission();
         mission.PressEscape();
         mission.Run(1f);
         var tween = mission.Tween;
+        mission.Click(tween.buttonSettings_pauseui!);
+        mission.Run(1f);
         var sound = tween.buttonSound_settingsui!.Owner.GetComponent<SwitchButton>()!;
         var music = tween.buttonMusic_settingsui!.Owner.GetComponent<SwitchButton>()!;
-        Assert.True(sound.IsShownOn);
+        var shadows = tween.buttonShadows_settingsui!.Owner.GetComponent<SwitchButton>()!;
+        Assert.True(sound.IsShownOn && music.IsShownOn && shadows.IsShownOn);
 
         mission.Click(tween.buttonSound_settingsui);
         mission.Run(0.4f);
+        mission.Click(tween.buttonShadows_settingsui);
+        mission.Run(0.4f);
 
         var audio = Linehaul.Presentation.AudioManager.Instance!;
-        Assert.Equal(0, audio.IsSoundOn);
-        Assert.Equal(1, audio.IsMusicOn);
+        var quality = Linehaul.Presentation.QalityManager.Instance!;
+        Assert.Equal((0, 1, 0), (audio.IsSoundOn, audio.IsMusicOn, quality.IsShadowsOn));
         Assert.False(sound.IsShownOn);
         Assert.Equal(SwitchButton.OffKey, sound.State!.Key);
         Assert.True(music.IsShownOn);
+        Assert.False(shadows.IsShownOn);
+        Assert.True(mission.Main.isGamePaused);
     }
 
     [Fact]

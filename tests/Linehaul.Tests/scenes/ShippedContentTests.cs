@@ -39,7 +39,7 @@ public sealed class ShippedContentTests
             foreach (var point in link.point)
             {
                 var ground = new Vector2(point.X, point.Z);
-                Assert.DoesNotContain(mission.ground.water, water => Inside(ground, water.points));
+                Assert.DoesNotContain(mission.ground.water, water => PolygonTest.Inside(ground, water.points));
                 foreach (var site in mission.sites)
                 {
                     if (Array.IndexOf(link.townraw, site.name) < 0)
@@ -96,21 +96,5 @@ public sealed class ShippedContentTests
                     $"{link.Record.name}: a train leaving {site.Record.name} heads away from the track");
             }
         }
-    }
-
-    private static bool Inside(Vector2 p, Vector2[] polygon)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside;
     }
 }

@@ -6,7 +6,6 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter
@@ -25,35 +24,27 @@ public class SteadyFrameAllocationTests
     [InlineData(1800, 600)]
     public void ASteadyMissionFrameAllocatesNothing(int warmUpFrames, int measuredFrames)
     {
-        using var folder = new TempFolder();
-        Linehaul.Platform.Storage.DataFolder.Override(folder.Path);
-        try
+        using var state = new TestEngine();
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
+        var painter = new CountingPainter();
+        // Warm up: first frames start components, lay out the interface and fill caches.
+        for (int i = 0; i < warmUpFrames; i++)
         {
-            var loop = new GameLoop(new GameScenes(), 2, seed: 3);
-            var painter = new CountingPainter();
-            // Warm up: first frames start components, lay out the interface and fill caches.
-            for (int i = 0; i < warmUpFrames; i++)
-            {
-                loop.RunFrame(1f / 60f);
-                Canvas.PaintScene(loop.Scene, painter);
-            }
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < measuredFrames; i++)
-            {
-                loop.Input.PointerPosition = new System.Numerics.Vector2(i % 1280, 360);
-                loop.RunFrame(1f / 60f);
-                Canvas.PaintScene(loop.Scene, painter);
-            }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            Assert.True(painter.Items > 0);
-            Assert.Equal(0, allocated);
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(loop.Scene, painter);
         }
-        finally
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < measuredFrames; i++)
         {
-            Linehaul.Platform.Storage.DataFolder.Override(null);
+            loop.Input.PointerPosition = new System.Numerics.Vector2(i % 1280, 360);
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(loop.Scene, painter);
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(painter.Items > 0);
+        Assert.Equal(0, allocated);
     }
 
     // The fullest mission: every link bought and thirty trains of four wagons under way. Trains
@@ -62,8 +53,8 @@ public class SteadyFrameAllocationTests
     [Fact]
     public void A_busy_mission_frame_allocates_nothing_but_the_routines_and_animations_it_starts()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), 2, seed: 3);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
         loop.RunFor(1.2f);
         Assert.Equal(TrainSystemScript.MaxTrains, BusyFleet.Fill(loop));
         var painter = new CountingPainter();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Linehaul.Platform.Log;
+using Linehaul.Tests.Platform;
 using Linehaul.Services;
 using Linehaul.Tests.Scenes;
 
@@ -36,9 +36,9 @@ internal sealed class AdvertMission : IDisposable
     /// <summary>Sits through the countdown and closes the advert.</summary>
     public void WatchToEnd()
     {
-        Run(Service.AdvertSeconds + 0.2f);
-        Mission.Click(Card.close!);
-        Run(0.1f);
+        Run(Service.AdvertSeconds + 0.05f);
+        Assert.False(Card.IsShown, "the advert did not close at the end of its run");
+        Run(0.05f);
     }
 
     /// <summary>Skips the advert as soon as the card allows it.</summary>
@@ -52,7 +52,7 @@ internal sealed class AdvertMission : IDisposable
     public static int Count(string line)
     {
         int count = 0;
-        foreach (var logged in GameLog.Lines)
+        foreach (var logged in TestEngine.Running.Engine.Log.Lines)
         {
             if (logged == line)
             {
@@ -62,12 +62,12 @@ internal sealed class AdvertMission : IDisposable
         return count;
     }
 
-    public static int CountStartingWith(string start) => GameLog.Lines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
+    public static int CountStartingWith(string start) => TestEngine.Running.Engine.Log.Lines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
 
     /// <summary>The analytics file's lines, parsed.</summary>
     public static List<JsonElement> AnalyticsLines()
     {
-        var path = LocalAnalyticsService.FilePath;
+        var path = new LocalAnalyticsService(TestEngine.Running.Engine).FilePath;
         if (!File.Exists(path))
         {
             return [];

@@ -8,12 +8,11 @@ using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -31,7 +30,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Each_event_is_one_json_line_in_the_data_folder_with_its_name_parameters_and_time()
     {
         var time = new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.FromHours(2));
-        var (_, analytics) = Start(new LocalAnalyticsService { Clock = () => time });
+        var (_, analytics) = Start(new LocalAnalyticsService(folder.Engine) { Clock = () => time });
 
         analytics.OnMissionSuccess(2);
         analytics.OnEventCompleted("buildWasOpened_1");
@@ -100,7 +99,7 @@ public sealed class AnalyticsTests : IDisposable
 
         analytics.OnEventCompleted("depotWasOpened_1");
 
-        Assert.Equal(["Analytics consent check failed: no answer from the consent server"], GameLog.LinesAt(LogLevel.Warning));
+        Assert.Equal(["Analytics consent check failed: no answer from the consent server"], folder.Engine.Log.LinesAt(LogLevel.Warning));
         Assert.True(analytics.IsStartUpDone);
         Assert.Equal(["depotWasOpened_1"], Names(service.Sent));
     }
@@ -115,7 +114,7 @@ public sealed class AnalyticsTests : IDisposable
         loop.RunFor(0.2f, Frame);
         analytics.OnMissionSuccess(1);
 
-        Assert.Equal(["Analytics start-up failed: the service refused to start"], GameLog.LinesAt(LogLevel.Error));
+        Assert.Equal(["Analytics start-up failed: the service refused to start"], folder.Engine.Log.LinesAt(LogLevel.Error));
         Assert.Equal([QuorvelAnalytics.MissionSuccessEvent], Names(service.Sent));
     }
 

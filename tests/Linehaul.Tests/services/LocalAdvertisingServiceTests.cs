@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Log;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
@@ -8,7 +7,6 @@ using Linehaul.Tests.Platform.Interface;
 namespace Linehaul.Tests.Services;
 
 /// <summary>The local advertising service on its own, answering a listener that writes every answer down.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAdvertisingServiceTests : IDisposable
 {
     private const string Unit = "Unit";
@@ -16,9 +14,9 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
 
     private readonly RecordingListener listener = new();
 
-    public LocalAdvertisingServiceTests() => GameLog.Clear();
+    private readonly TestEngine state = new();
 
-    public void Dispose() => GameLog.Clear();
+    public void Dispose() => state.Dispose();
 
     private static (GameLoop Loop, LocalAdvertisingService Service) Start(Action<LocalAdvertisingService>? configure = null,
         Action<SceneObject>? more = null)
@@ -93,7 +91,7 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_card_counts_down_offers_skip_after_a_moment_and_close_at_the_end_and_reports_taps()
+    public void The_card_counts_down_offers_skip_after_a_moment_and_closes_by_itself_at_the_end_and_reports_taps()
     {
         var (loop, service) = Loaded(s => (s.AdvertSeconds, s.SkipAfterSeconds) = (6f, 2f));
         var card = service.Card!;
@@ -110,12 +108,8 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         loop.RunFor(1.6f, Frame);
         Assert.Equal(("4", true, false), (card.countdown.Text, card.CanSkip, card.CanClose));
 
+        // Nobody there to close it: the end of its run does, and the reward is earned.
         loop.RunFor(4f, Frame);
-        Assert.Equal((false, true), (card.CanSkip, card.CanClose));
-        Assert.False(card.countdownDisc!.Owner.ActiveSelf);
-        Assert.Equal(1f, card.progress!.FillAmount);
-
-        Click(loop, card.close!);
         Assert.False(card.IsShown);
         Assert.False(service.IsShowing);
         Assert.Equal(["ShowStarted:Unit", "ShowFailed:Other:AlreadyShowing", "Clicked:Unit", "Clicked:Unit", "Completed:Unit:Completed"],
@@ -125,6 +119,21 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         service.Show(Unit, listener);
         loop.RunFrame(Frame);
         Assert.Equal("ShowFailed:Unit:NotReady", listener.Calls[^1]);
+    }
+
+    [Fact]
+    public void An_advert_that_pays_nothing_can_be_skipped_at_once()
+    {
+        var (loop, service) = Loaded(s => (s.AdvertSeconds, s.SkipAfterSeconds) = (6f, 2f));
+        listener.PaysReward = false;
+        service.Show(Unit, listener);
+        loop.RunFor(0.3f, Frame);
+        Assert.True(service.Card!.CanSkip);
+
+        Click(loop, service.Card.skip!);
+
+        Assert.False(service.Card.IsShown);
+        Assert.Equal(["ShowStarted:Unit", "Completed:Unit:Skipped"], listener.Calls);
     }
 
     [Fact]
@@ -191,15 +200,17 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
     [Fact]
     public void Showing_an_advert_directly_needs_a_started_service()
     {
-        AdsManager.ShowAdVideo(Unit);
+        var idle = new Scene(1, engine: state.Engine).CreateObject("Services").AddComponent<AdsManager>();
+        idle.ShowAdVideo(Unit);
         Assert.Equal(1, AdvertMission.Count("Ad not ready!"));
 
         var (loop, service) = Start(more: owner => owner.AddComponent<AdsManager>());
+        var starter = loop.Scene.FindObjectOfType<AdsManager>()!;
         service.Load(Unit, listener);
         loop.RunFor(service.LoadSeconds + 0.1f, Frame);
         Assert.Equal("yourID", service.GameId);
 
-        AdsManager.ShowAdVideo(Unit);
+        starter.ShowAdVideo(Unit);
         Assert.True(service.IsShowing);
     }
 
@@ -228,5 +239,7 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
         public void OnAdvertClicked(string adUnitId) => Calls.Add("Clicked:" + adUnitId);
 
         public void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion) => Calls.Add($"Completed:{adUnitId}:{completion}");
+
+        public bool PaysReward { get; set; } = true;
     }
 }

@@ -5,7 +5,6 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Services;
 
 /// <summary>Rewarded adverts in the shipped mission, from loading through the card to the reward.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RewardedAdvertTests
 {
     private const string Unit = "Rewarded_Android";
@@ -261,6 +260,51 @@ public sealed class RewardedAdvertTests
         Assert.Equal((money0, tickets0), (wallet.newMoney, wallet.newTickets));
         Assert.Equal(1, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
         Assert.Contains(ad.Rewards.RewardType, new[] { RewardedAdManager.StaticMoney, RewardedAdManager.StaticTickets });
+    }
+
+    // The end panel's buttons put up the no-reward advert; the next scene waits for it to end.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void Leaving_the_end_panel_waits_for_its_advert_to_run_to_the_end(bool next, int scene)
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var mission = ad.Mission;
+        foreach (var row in mission.Main.taskSystem!.task)
+            row.TakeInfo(row.count);
+        mission.Run(3.5f);
+
+        mission.Click(next ? mission.Ui.nextLvlGameOver! : mission.Ui.menuGameOver!);
+        mission.Run(ad.Service.AdvertSeconds - 0.5f);
+        Assert.Equal(2, mission.Scene.BuildIndex);
+        Assert.True(ad.Card.IsShown);
+        Assert.Equal(0, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
+
+        mission.Run(1f);
+
+        Assert.Equal(scene, mission.Scene.BuildIndex);
+        Assert.Equal(1, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
+    }
+
+    // Nobody at the desk: the mission must not stand still for good under the card.
+    [Fact]
+    public void The_half_time_advert_may_be_skipped_at_once_and_left_alone_it_gives_the_mission_back()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var timer = ad.Mission.Timer;
+        timer.currentTimer = ad.Mission.Main.timeOfLevel / 2f;
+        ad.Run(0.1f);
+        Assert.True(ad.Card.IsShown);
+        Assert.True(ad.Card.CanSkip);
+        float clock = timer.currentTimer;
+
+        ad.Run(ad.Service.AdvertSeconds + 2f);
+
+        Assert.False(ad.Card.IsShown);
+        Assert.False(ad.Mission.Main.isGamePaused);
+        Assert.True(timer.currentTimer > clock + 1f);
     }
 
     [Fact]

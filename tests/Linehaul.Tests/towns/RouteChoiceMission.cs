@@ -8,6 +8,7 @@ using Linehaul.Presentation;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
@@ -20,7 +21,7 @@ namespace Linehaul.Tests.Towns;
 /// Town–Farm, Town–Hamlet and Hamlet–Field bought; Town–Field and Quarry–Hamlet not. So Field
 /// is two bought links from Town, and Quarry (which takes no part in production) has no bought
 /// link at all. A train of the shipped catalogue, not yet on a route, waits off to the side; a
-/// recording tutorial takes the reports. Needs the global-state collection.
+/// recording tutorial takes the reports.
 /// </summary>
 internal sealed class RouteChoiceMission : IDisposable
 {
@@ -36,7 +37,7 @@ internal sealed class RouteChoiceMission : IDisposable
     public RouteChoiceMission()
     {
         content.Write("missions/2.json", Fixture());
-        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3);
+        Loop = new GameLoop(new GameScenes(Path.Combine(content.Content, "missions")), 2, seed: 3, engine: State.Engine);
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
         Tutorial = Scene.CreateObject("Tutorial").AddComponent(new RecordingTutorial());
@@ -47,7 +48,7 @@ internal sealed class RouteChoiceMission : IDisposable
         Run(SlideSeconds);
     }
 
-    public MissionSceneState State { get; } = new();
+    public TestEngine State { get; } = new(shippedStrings: true);
 
     public GameLoop Loop { get; }
 

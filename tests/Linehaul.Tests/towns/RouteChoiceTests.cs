@@ -9,7 +9,6 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public class RouteChoiceTests
 {
     [Fact]

@@ -9,10 +9,9 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SiteComposerTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -35,7 +34,7 @@ public sealed class SiteComposerTests : IDisposable
     public void Every_shipped_site_of_mission_2_gets_its_record_stocks_tap_relay_and_a_closed_bubble_and_starts_working()
     {
         var mission = new ShippedMission();
-        var loop = new GameLoop(mission, 2, seed: 5);
+        var loop = new GameLoop(mission, 2, seed: 5, engine: folder.Engine);
         loop.RunFrame(1f / 60f);
 
         Assert.Equal(mission.World.Sites.Count, mission.Sites.Length);

@@ -16,7 +16,7 @@ namespace Linehaul.Tests.Towns;
 /// The fixture mission's world (a town "Town" and a raw site "Farm") with its sites composed and
 /// wired to a mission controller and recording collaborators. <see cref="Configure"/> runs after
 /// composition and before anything wakes, so it can set scene values and swap records. The
-/// controller touches the data folder, so tests using this run in the global-state collection.
+/// controller touches the data folder, so it runs on the test's <see cref="TestEngine"/>.
 /// </summary>
 internal sealed class SiteRig : ISceneBuilder
 {
@@ -67,7 +67,7 @@ internal sealed class SiteRig : ISceneBuilder
         int buildIndex = 2, bool withWallet = false)
     {
         var rig = new SiteRig(Load(json ?? Json), configure, withWallet);
-        var loop = new GameLoop(rig, buildIndex, seed: 11);
+        var loop = new GameLoop(rig, buildIndex, seed: 11, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

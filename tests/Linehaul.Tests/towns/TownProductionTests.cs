@@ -8,10 +8,9 @@ namespace Linehaul.Tests.Towns;
 
 // Fixture town: 10 raw -> 5 products every 10 s (storage 30, raw 50); 5 people every 6 s up to 40.
 // Fixture farm: 5 workers -> 10 raw every 8 s (raw storage 60, 20 workers).
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownProductionTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

@@ -9,13 +9,12 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownTapTests : IDisposable
 {
     /// <summary>Open ground between the fixture's two sites.</summary>
     private static readonly Vector3 OpenGround = new(0f, 0f, -7f);
 
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -122,15 +121,11 @@ public sealed class TownTapTests : IDisposable
     }
 
     [Fact]
-    public void The_open_bubble_shows_the_running_batches_and_its_button_opens_the_panel_without_closing_anything_first()
+    public void The_open_bubbles_button_opens_the_panel_without_closing_anything_first()
     {
         var (loop, rig) = SiteRig.Start(configure: r => r.Town.newRaw = 10f);
         rig.TapSite(loop, rig.Town);
         loop.RunFor(4f);
-
-        Assert.Equal(rig.Town.timeCurrent / 10f, rig.Town.fullBar!.FillAmount, 4);
-        Assert.Equal(rig.Town.timeCurrentPeople / 6f, rig.Town.fullBarPeople!.FillAmount, 4);
-        Assert.True(rig.Town.fullBar.FillAmount > 0.3f);
 
         var button = rig.Town.openBtn!.Owner.GetComponent<Linehaul.Platform.Interface.UiRect>()!.ScreenRect.Center;
         PointerScript.Click(loop, button.X, button.Y);
@@ -139,15 +134,32 @@ public sealed class TownTapTests : IDisposable
         Assert.True(rig.Town.IsTownRawInfoOpen);
     }
 
-    [Fact]
-    public void A_raw_sites_bubble_shows_its_raw_batch()
+    // A full people store stops the people batch, and raw short of a batch stops the product one;
+    // the bubble still shows what is in store, as the site's panel does.
+    [Theory]
+    [InlineData(true, 35f, 40f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 10f, 12f)]
+    [InlineData(false, 7f, 5f)]
+    public void An_open_bubble_shows_the_stocks_of_its_site(bool town, float raw, float people)
     {
-        var (loop, rig) = SiteRig.Start(configure: r => r.Farm.newPeople = 5f);
-        rig.TapSite(loop, rig.Farm);
-        loop.RunFor(2f);
+        var (loop, rig) = SiteRig.Start(configure: r =>
+        {
+            var s = town ? r.Town : r.Farm;
+            s.newRaw = s.rawCount = Math.Min(raw, s.maxStorageRaw);
+            s.newPeople = s.peopleCount = Math.Min(people, s.maxPeople);
+        });
+        var site = town ? rig.Town : rig.Farm;
+        rig.TapSite(loop, site);
 
-        Assert.Equal(rig.Farm.timeCurrentRaw / 8f, rig.Farm.fullBar!.FillAmount, 4);
-        Assert.True(rig.Farm.fullBar.FillAmount > 0.2f);
-        Assert.Null(rig.Farm.fullBarPeople);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            loop.RunFrame(1f / 60f);
+            Assert.Equal(site.rawCount / site.maxStorageRaw, site.fullBar!.FillAmount, 4);
+            if (town)
+                Assert.Equal(site.peopleCount / site.maxPeople, site.fullBarPeople!.FillAmount, 4);
+            else
+                Assert.Null(site.fullBarPeople);
+        }
     }
 }

@@ -8,10 +8,9 @@ namespace Linehaul.Tests.Towns;
 
 // Fixture upgrade prices 100, 200, 300, 400; the town pays its last upgrade in tickets. The wallet
 // holds 1000 money and 20 tickets unless a test says otherwise.
-[Collection(GlobalStateCollection.Name)]
 public sealed class TownUpgradeTests : IDisposable
 {
-    private readonly SaveFolder folder = new();
+    private readonly TestEngine folder = new();
 
     public void Dispose() => folder.Dispose();
 

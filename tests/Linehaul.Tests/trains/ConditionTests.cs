@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ConditionTests : TrainRigTest
 {
     [Theory]
@@ -88,8 +87,7 @@ public sealed class ConditionTests : TrainRigTest
     [Fact]
     public void A_breakdown_freezes_train_and_wagons_until_a_repair_sends_them_on_from_a_standstill()
     {
-        using var audio = Audio.Scope(new AudioRecorder());
-        var recorder = (AudioRecorder)Audio.Backend;
+        var recorder = Engine.Recorder;
         var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 20f));
         var train = rig.Run(TrainRig.Universal, 1);
         train.chanceBroke = 100f;
@@ -142,8 +140,7 @@ public sealed class ConditionTests : TrainRigTest
     [Fact]
     public void A_repair_of_a_train_in_full_condition_costs_nothing_and_only_plays_the_sound()
     {
-        using var audio = Audio.Scope(new AudioRecorder());
-        var recorder = (AudioRecorder)Audio.Backend;
+        var recorder = Engine.Recorder;
         var (_, rig) = TrainRig.Start(folder);
         var train = rig.Buy(TrainRig.Universal);
 

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class DeliveryRewardTests : TrainRigTest
 {
     [Theory]
@@ -37,8 +36,7 @@ public sealed class DeliveryRewardTests : TrainRigTest
     [Fact]
     public void The_takings_rise_and_fade_over_the_train_and_a_delivery_of_nothing_shows_nothing()
     {
-        using var audio = Audio.Scope(new AudioRecorder());
-        var recorder = (AudioRecorder)Audio.Backend;
+        var recorder = Engine.Recorder;
         var (loop, rig) = TrainRig.Start(folder);
         var train = rig.Buy(TrainRig.Universal);
         rig.Main._chanceToGetTicket = 100f;
@@ -51,8 +49,7 @@ public sealed class DeliveryRewardTests : TrainRigTest
         train.ShowPrice();
         Assert.True(train.canvas.ActiveSelf);
         Assert.Equal(1, recorder.CountPlayed(ClipIds.Spend));
-        Assert.Equal((137.5f).ToString(System.Globalization.CultureInfo.CurrentCulture), train.moneyText!.Text[1..]);
-        Assert.StartsWith("+", train.moneyText.Text);
+        Assert.Equal("+138", train.moneyText!.Text);
         Assert.Matches("^\\+[1-9]$", train.ticketsText!.Text);
         Assert.Equal(TrainScript.MoneyLabelStart, train.money!.AnchoredPosition);
         Assert.Equal(0f, train.moneyText.Opacity);
@@ -66,5 +63,23 @@ public sealed class DeliveryRewardTests : TrainRigTest
         Assert.Equal(0f, train.moneyText.Opacity, 3);
         Assert.False(train.money.Owner.ActiveSelf);
         Assert.False(train.tickets.Owner.ActiveSelf);
+    }
+
+    // Takings of wagons with a capacity that is not whole, as the wagon-size upgrade gives.
+    [Theory]
+    [InlineData(234.00003f, "+234")]
+    [InlineData(19.500002f * 10f, "+195")]
+    [InlineData(2.5f, "+2")]
+    [InlineData(1234.4f, "+1.23K")]
+    public void The_takings_show_in_the_short_form_of_money(float takings, string shown)
+    {
+        using var culture = new CultureScope("en-US");
+        var (_, rig) = TrainRig.Start(folder);
+        var train = rig.Buy(TrainRig.Universal);
+
+        train.totalCargoPrice = takings;
+        train.ShowPrice();
+
+        Assert.Equal(shown, train.moneyText!.Text);
     }
 }

@@ -7,7 +7,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FleetPurchaseTests
 {
     [Fact]
@@ -55,32 +54,30 @@ public sealed class FleetPurchaseTests
         Assert.Equal([0, 1, 2, 3], train.wagon.ConvertAll(w => w.wagonNum));
     }
 
-    [Fact]
-    public void A_ticket_train_is_paid_in_tickets_and_its_wagons_in_money()
+    // The card's figure is what the purchase checks and takes: in money the train and its four
+    // wagons (600 + 2 x 50 + 2 x 60, 900 + 4 x 60), in tickets the train with its wagons in it.
+    [Theory]
+    [InlineData(FleetMission.Universal, 820f, 10f, "820", 0f, 10f)]
+    [InlineData(FleetMission.FreightOnly, 1140f, 0f, "1.14K", 0f, 0f)]
+    [InlineData(FleetMission.PassOnly, 0f, 3f, "3", 0f, 0f)]
+    public void The_price_on_the_card_is_the_price_charged_and_buys_every_wagon(int kind, float money, float tickets, string card,
+        float moneyLeft, float ticketsLeft)
     {
         using var fleet = new FleetMission();
+        fleet.SetBalances(money, tickets);
+        fleet.Ui.CheckUnlockedTrains();
+        Assert.Equal(card, fleet.Ui.trainShopPanel!.priceTrain[kind].Text);
 
-        fleet.Buy(FleetMission.PassOnly);
+        var train = fleet.Buy(kind);
 
-        Assert.Equal(10f - 3f, fleet.Wallet.newTickets);
-        Assert.Equal(1000f - 4 * FleetMission.PassengerWagonPrice, fleet.Wallet.newMoney);
-    }
-
-    [Fact]
-    public void Wagons_the_money_does_not_cover_are_not_bought_and_offer_the_no_money_panel()
-    {
-        using var fleet = new FleetMission();
-        fleet.SetBalances(700f, 10f);
-
-        var train = fleet.Buy(FleetMission.Universal);
-
-        Assert.Equal(["Passenger", "Passenger"], train.wagon.ConvertAll(w => w.typeOfWagon));
-        Assert.Equal(0f, fleet.Wallet.newMoney);
-        Assert.True(fleet.Ui.isNoMoneyOpen);
+        Assert.Equal(4, train.wagon.Count);
+        Assert.Equal((moneyLeft, ticketsLeft), (fleet.Wallet.newMoney, fleet.Wallet.newTickets));
+        Assert.False(fleet.Ui.isNoMoneyOpen);
     }
 
     [Theory]
     [InlineData(FleetMission.Universal, 599f, 10f, true)]
+    [InlineData(FleetMission.Universal, 819f, 10f, true)]
     [InlineData(FleetMission.PassOnly, 1000f, 2f, false)]
     public void A_train_the_player_cannot_pay_is_not_bought(int kind, float money, float tickets, bool offersNoMoney)
     {
@@ -107,13 +104,13 @@ public sealed class FleetPurchaseTests
         }
         fleet.Run(0.1f);
         float money = fleet.Wallet.newMoney;
-        GameLog.Clear();
+        fleet.Mission.Loop.Engine.Log.Clear();
 
         fleet.Fleet.BuyTrain(FleetMission.Universal);
 
         Assert.Equal(30, fleet.Fleet.train.Count);
         Assert.Equal(money, fleet.Wallet.newMoney);
-        Assert.Equal("Too Much Trains", Assert.Single(GameLog.LinesAt(LogLevel.Info)));
+        Assert.Equal("Too Much Trains", Assert.Single(fleet.Mission.Loop.Engine.Log.LinesAt(LogLevel.Info)));
         Assert.Equal(29, fleet.Fleet.train[^1].GetComponent<TrainScript>()!.trainId);
     }
 
@@ -151,5 +148,36 @@ public sealed class FleetPurchaseTests
         Assert.False(rows[0].ActiveSelf);
         Assert.True(rows[1].ActiveSelf && rows[8].ActiveSelf);
         Assert.False(rows[9].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_depot_list_shortens_as_trains_are_sold_and_keeps_its_length_over_sell_and_buy_cycles()
+    {
+        using var fleet = new FleetMission();
+        fleet.SetBalances(1_000_000f, 10f);
+        for (int i = 0; i < 10; i++)
+            fleet.Fleet.BuyTrain(FleetMission.Universal);
+
+        SellNewest(fleet);
+        Assert.Equal(83f, fleet.Fleet.bottomsize);
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            fleet.Fleet.BuyTrain(FleetMission.Universal);
+            SellNewest(fleet);
+        }
+        Assert.Equal(83f, fleet.Fleet.bottomsize);
+        SellNewest(fleet);
+        SellNewest(fleet);
+
+        Assert.Equal(0f, fleet.Fleet.bottomsize);
+        Assert.Equal(0f, fleet.Fleet.contentDepot!.OffsetMin.Y);
+        Assert.Equal(7, fleet.Ui.depotPanel!.trainListDepot.Count);
+    }
+
+    private static void SellNewest(FleetMission fleet)
+    {
+        fleet.Fleet.tScript = fleet.Fleet.train[^1].GetComponent<TrainScript>();
+        fleet.Fleet.SellTrain();
+        fleet.Run(0.1f);
     }
 }

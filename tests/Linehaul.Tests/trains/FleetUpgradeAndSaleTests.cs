@@ -4,7 +4,6 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FleetUpgradeAndSaleTests
 {
     [Fact]
@@ -66,8 +65,10 @@ public sealed class FleetUpgradeAndSaleTests
     }
 
     [Theory]
-    [InlineData(FleetMission.Universal, 60f, 600f * 0.6f + (2 * 50f + 2 * 60f) * 1.2f)]
-    [InlineData(FleetMission.PassOnly, 45f, 0.5f * 3f * 500f + 4 * 50f * 1.2f)]
+    // Wagons return what was paid for them; the ticket train's three tickets count at the
+    // mission's exchange rate of 100, and its wagons came in that price.
+    [InlineData(FleetMission.Universal, 60f, 600f * 0.6f + 2 * 50f + 2 * 60f)]
+    [InlineData(FleetMission.PassOnly, 45f, 0.5f * 3f * 100f)]
     public void Selling_pays_the_train_by_its_condition_and_its_wagons_and_takes_them_away(int kind, float health, float paid)
     {
         using var fleet = new FleetMission();
@@ -101,6 +102,27 @@ public sealed class FleetUpgradeAndSaleTests
         Assert.Equal(MenuIds.Depot, fleet.Ui.idMenu);
         Assert.False(fleet.Ui.isSellMenuOpen);
         Assert.Equal(4, fleet.Fleet.GetWagonCount());
+    }
+
+    [Theory]
+    [InlineData(FleetMission.Universal)]
+    [InlineData(FleetMission.FreightOnly)]
+    [InlineData(FleetMission.PassOnly)]
+    public void Buying_a_train_and_selling_it_at_once_never_gains(int kind)
+    {
+        using var fleet = new FleetMission();
+        fleet.SetBalances(10_000f, 10f);
+        float rate = fleet.Main.GetMultiply();
+        float worth = fleet.Wallet.newMoney + fleet.Wallet.newTickets * rate;
+        var train = fleet.Buy(kind);
+        fleet.Fleet.tScript = train;
+        fleet.Ui.OpenTrainMenu(train);
+        fleet.Run(1f);
+
+        fleet.Fleet.SellTrain();
+        fleet.Run(0.1f);
+
+        Assert.Equal(worth, fleet.Wallet.newMoney + fleet.Wallet.newTickets * rate, 2);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LoadingTests : TrainRigTest
 {
     // Wagons: 0 freight (25 raw or 15 products), 1 passenger (20). The town holds 50 raw, the farm 20 people.

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MovementTests : TrainRigTest
 {
     private const float Step = 0.02f;

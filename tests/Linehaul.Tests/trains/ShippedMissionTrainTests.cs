@@ -10,14 +10,13 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShippedMissionTrainTests
 {
     [Fact]
     public void A_train_of_each_kind_shuttles_on_mission_2s_first_link()
     {
-        using var state = new MissionSceneState();
-        var loop = new GameLoop(new GameScenes(), 2, seed: 3);
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
         loop.RunFrame(TrainRig.Frame);
         var scene = loop.Scene;
         var fleet = scene.FindObjectOfType<TrainSystemScript>()!;

@@ -5,7 +5,6 @@ using Linehaul.Tests.Scenes;
 namespace Linehaul.Tests.Trains;
 
 /// <summary>The shop's train upgrades act on the running trains, not only on the controller's fields.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShopEffectOnTrainsTests : TrainRigTest
 {
     [Fact]

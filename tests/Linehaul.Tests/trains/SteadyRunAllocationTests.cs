@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SteadyRunAllocationTests : TrainRigTest
 {
     [Fact]

@@ -15,7 +15,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TrainCatalogueTests : TrainRigTest
 {
     private const string FixtureFile = "missions/fixture.json";
@@ -101,7 +100,11 @@ public sealed class TrainCatalogueTests : TrainRigTest
             Assert.True(w.GetComponent<BoxCollider>()!.IsBody);
         });
         train.CalculateSellPrice();
-        Assert.Equal((50f + 40f) * 1.2f, train.sellExtraPrice, 3);
+        // Wagons that came with the train are in its price; only wagons paid for on their own sell on top.
+        Assert.Equal(0f, train.sellExtraPrice);
+        train.wagon[1].paidPrice = 40f;
+        train.CalculateSellPrice();
+        Assert.Equal(40f, train.sellExtraPrice);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -78,7 +79,7 @@ internal sealed class TrainRig : ISceneBuilder
         edit?.Invoke(root);
         var path = folder.Write("missions/trains.json", root.ToJsonString());
         var rig = new TrainRig(MissionLoader.Load(path), money);
-        var loop = new GameLoop(rig, 2, seed: seed);
+        var loop = new GameLoop(rig, 2, seed: seed, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
     }

@@ -1,4 +1,5 @@
 using Linehaul.Tests.Persistence;
+using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Trains;
@@ -6,14 +7,15 @@ namespace Linehaul.Tests.Trains;
 /// <summary>A test on the train rig: its own content folder and data folder, removed afterwards.</summary>
 public abstract class TrainRigTest : IDisposable
 {
-    private readonly SaveFolder save = new();
+    /// <summary>The engine the rig runs on, with its data folder and sound recorder.</summary>
+    protected TestEngine Engine { get; } = new();
 
     protected TempContentFolder folder { get; } = new();
 
     public void Dispose()
     {
         folder.Dispose();
-        save.Dispose();
+        Engine.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -17,7 +17,7 @@ public sealed class DesktopWindowTests : IDisposable
         var run = DesktopProcess.Run(new[] { "--screenshot", shot, "--frames", "60", "--data-dir", folder });
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var image = PngReader.Read(shot);
+        var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
         var colours = new HashSet<int>();

@@ -1,8 +1,17 @@
+using StbImageSharp;
+
 namespace Linehaul.Tests.Window;
 
 /// <summary>A decoded picture: rows from the top, four bytes (RGBA) a pixel.</summary>
 public sealed class PngImage
 {
+    /// <summary>Decodes an image file (the host's screenshots are PNG) into RGBA.</summary>
+    public static PngImage Load(string path)
+    {
+        var decoded = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        return new PngImage(decoded.Width, decoded.Height, decoded.Data);
+    }
+
     public PngImage(int width, int height, byte[] rgba)
     {
         Width = width;

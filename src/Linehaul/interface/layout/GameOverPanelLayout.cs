@@ -98,20 +98,24 @@ internal static class GameOverPanelLayout
     private static LocalizedLabel FleetLabel(Transform body, string key, float x) =>
         UiBuilder.LocalizedLabel(body, key, key, Anchors.Top.At(x, -648), new Vector2(280, 48), 32, argument: "0");
 
-    // A win shows menu and next mission, a loss retry and the advert, in the same two places.
+    // A win shows menu and next mission; a loss menu, retry and the advert, in a row of three.
     private static void BuildButtons(Transform body, UserInterfaceScript ui, UITween tween, MainSceneScript main)
     {
-        var left = Anchors.Bottom.At(-210, 44);
         var right = Anchors.Bottom.At(210, 44);
         var size = new Vector2(380, 104);
+        var narrow = new Vector2(260, 104);
+        ui.menuGameOverWinAt = new Vector2(-210, 44);
+        ui.menuGameOverLossAt = new Vector2(-335, 44);
 
-        ui.menuGameOver = InterfaceParts.CaptionButton(body, "Menu", left, size, InterfaceColors.Neutral, "Menu", tween.CloseGameOver);
-        ui.retryGameOver = InterfaceParts.CaptionButton(body, "Retry", left, size, InterfaceColors.Neutral, "Retry", main.RetryMission);
+        ui.menuGameOver = InterfaceParts.CaptionButton(body, "Menu", Anchors.Bottom.At(-210, 44), narrow, InterfaceColors.Neutral, "Menu",
+            tween.CloseGameOver);
+        ui.retryGameOver = InterfaceParts.CaptionButton(body, "Retry", Anchors.Bottom.At(-60, 44), narrow, InterfaceColors.Neutral, "Retry",
+            main.RetryMission);
         ui.nextLvlGameOver = InterfaceParts.CaptionButton(body, "Next", right, size, InterfaceColors.Upgrade, "NextMission", tween.GoNextMission,
             InterfaceParts.DarkText);
 
         // The clock text is the first label in the button: the time the advert gives back.
-        var advert = UiBuilder.Button(body, "Advert", right, size, InterfaceColors.Tickets, onClick: ui.ExtraAdContinueButton);
+        var advert = UiBuilder.Button(body, "Advert", Anchors.Bottom.At(275, 44), size, InterfaceColors.Tickets, onClick: ui.ExtraAdContinueButton);
         UiBuilder.Label(advert.Transform, "Time", "", Anchors.Left.At(110, 14), new Vector2(240, 56), 44, TextAlignment.Left, InterfaceParts.DarkText);
         UiBuilder.LocalizedLabel(advert.Transform, "Caption", "ExtraTime", Anchors.Left.At(110, -26), new Vector2(260, 36), 26,
             TextAlignment.Left, InterfaceParts.DarkText);

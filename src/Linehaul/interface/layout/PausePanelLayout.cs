@@ -7,8 +7,8 @@ using Linehaul.Presentation;
 namespace Linehaul.Interface.Layout;
 
 /// <summary>
-/// The pause panel: the mission's name and elapsed time, resume, the sound and music switches,
-/// and the ways out (retry, menu).
+/// The pause panel: the mission's name and elapsed time, resume, the way to the settings, and
+/// the ways out (retry, and the menu, which asks first).
 /// </summary>
 internal static class PausePanelLayout
 {
@@ -34,34 +34,18 @@ internal static class PausePanelLayout
             "Resume", ui.ResumeGame, InterfaceParts.DarkText, 46);
         tween.buttonResume_pauseui = InterfaceParts.RectOf(resume);
 
-        tween.buttonSound_settingsui = Switch(b, "Sound", "ui/sound_on", "ui/sound_off", -165, tween.ToggleSound);
-        tween.buttonMusic_settingsui = Switch(b, "Music", "ui/music_on", "ui/music_off", 165, tween.ToggleMusic);
+        var settings = InterfaceParts.CaptionButton(b, "Settings", Anchors.Top.At(0, -420), new Vector2(460, 92), InterfaceColors.Neutral,
+            "Settings", tween.OpenSettings);
+        UiBuilder.Picture(settings.Transform, "Icon", "ui/settings", Anchors.Left.At(24, 0), new Vector2(56, 56));
+        tween.buttonSettings_pauseui = InterfaceParts.RectOf(settings);
 
         var retry = InterfaceParts.CaptionButton(b, "Retry", Anchors.Bottom.At(-165, 44), new Vector2(310, 92), InterfaceColors.Neutral,
             "Retry", main.RetryMission);
         tween.buttonRetry_pauseui = InterfaceParts.RectOf(retry);
         var menu = InterfaceParts.CaptionButton(b, "Menu", Anchors.Bottom.At(165, 44), new Vector2(310, 92), InterfaceColors.Neutral,
-            "Menu", tween.TransitionIn);
+            "Menu", tween.OpenWarningExit);
         tween.buttonMenu_pauseui = InterfaceParts.RectOf(menu);
 
         group.Owner.SetActive(false);
-    }
-
-    // Icon, name and state; the state shows what is on now, not what a click would do.
-    private static UiRect Switch(Transform body, string key, string onPicture, string offPicture, float x, Action toggle)
-    {
-        var button = UiBuilder.Button(body, key + "Switch", Anchors.Top.At(x, -430), new Vector2(310, 92), InterfaceColors.Neutral, onClick: toggle);
-        var t = button.Transform;
-        var icon = UiBuilder.Picture(t, "Icon", onPicture, Anchors.Left.At(18, 0), new Vector2(58, 58));
-        UiBuilder.LocalizedLabel(t, "Name", key, Anchors.Left.At(88, 0), new Vector2(130, 60), 32, TextAlignment.Left);
-        var state = UiBuilder.LocalizedLabel(t, "State", SwitchButton.OnKey, Anchors.Right.At(-18, 0), new Vector2(80, 60), 30, TextAlignment.Right);
-        var view = button.Owner.AddComponent<SwitchButton>();
-        view.Icon = icon;
-        view.State = state;
-        view.OnPicture = onPicture;
-        view.OffPicture = offPicture;
-        view.OnColor = Color.White;
-        view.OffColor = InterfaceParts.Muted;
-        return InterfaceParts.RectOf(button);
     }
 }

@@ -2,7 +2,7 @@ namespace Linehaul.Platform.Audio;
 
 /// <summary>
 /// Plays clips (ids such as "coins", see <see cref="ClipIds"/>) through the current
-/// <see cref="Audio.Backend"/>. A muted source still plays, silently, so a muted loop that is
+/// <see cref="EngineServices.Audio"/>. A muted source still plays, silently, so a muted loop that is
 /// unmuted comes back where it would have been; a source that is not active and enabled is
 /// silent and ignores <see cref="Play"/>; switching it off stops its voice.
 /// </summary>
@@ -74,7 +74,7 @@ public sealed class SoundSource : Component, IFrameStep, IDestroy
         {
             return;
         }
-        var backend = Audio.Backend;
+        var backend = Engine.Audio;
         if (voiceBackend != null && voiceBackend != backend)
         {
             voiceBackend.Release(this);
@@ -90,7 +90,7 @@ public sealed class SoundSource : Component, IFrameStep, IDestroy
         {
             return;
         }
-        Audio.Backend.PlayOneShot(this, clipId);
+        Engine.Audio.PlayOneShot(this, clipId);
     }
 
     public void Stop() => voiceBackend?.Stop(this);

@@ -100,7 +100,7 @@ public sealed class LocalizedLabel : Label, IAwake, IDestroy
             }
             return;
         }
-        string entry = Localizer.Get(key);
+        string entry = Engine.Localizer.Get(key);
         if (!hasArgument || !entry.Contains(Placeholder, StringComparison.Ordinal))
         {
             Text = entry;
@@ -112,18 +112,18 @@ public sealed class LocalizedLabel : Label, IAwake, IDestroy
     public void Awake()
     {
         refresh = Refresh;
-        Localizer.Changed += refresh;
-        Localizer.Ready += refresh;
+        Engine.Localizer.Changed += refresh;
+        Engine.Localizer.Ready += refresh;
         Refresh();
     }
 
     public void OnDestroy()
     {
-        Localizer.Changed -= refresh;
-        Localizer.Ready -= refresh;
+        Engine.Localizer.Changed -= refresh;
+        Engine.Localizer.Ready -= refresh;
     }
 
-    // Every {0} replaced by the argument, as Localizer.Get(key, argument) does.
+    // Every {0} replaced by the argument, as Engine.Localizer.Get(key, argument) does.
     private void ShowWithArgument(string entry)
     {
         var argument = ArgumentSpan;

@@ -8,7 +8,7 @@ namespace Linehaul.Platform.Localization;
 /// switches the current culture, which number formatting follows.
 /// </summary>
 // Not named after its namespace: inside Linehaul.Platform that name would resolve to the namespace.
-public static class Localizer
+public sealed class Localizer
 {
     public const int English = 0;
     public const int Russian = 1;
@@ -19,22 +19,29 @@ public static class Localizer
 
     public static readonly IReadOnlyList<string> CultureNames = ["en-US", "ru-RU", "uk-UA"];
 
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
-    private static StringTable? _table;
+    private readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    private StringTable? _table;
 
     /// <summary>Raised when a string table has been loaded.</summary>
-    public static event Action? Ready;
+    public event Action? Ready;
 
     /// <summary>Raised when the selected language changes, so labels can refresh.</summary>
-    public static event Action? Changed;
+    public event Action? Changed;
+
+    private readonly GameLog log;
+
+    public Localizer(GameLog log)
+    {
+        this.log = log;
+    }
 
     public static int LanguageCount => Codes.Count;
 
-    public static int SelectedLanguage { get; private set; }
+    public int SelectedLanguage { get; private set; }
 
-    public static bool IsReady => _table != null;
+    public bool IsReady => _table != null;
 
-    public static StringTable? Table => _table;
+    public StringTable? Table => _table;
 
     public static CultureInfo CultureOf(int language) =>
         CultureInfo.GetCultureInfo(CultureNames[CheckLanguage(language)]);
@@ -47,7 +54,7 @@ public static class Localizer
         _ => English,
     };
 
-    public static void SelectLanguage(int language)
+    public void SelectLanguage(int language)
     {
         CheckLanguage(language);
         var culture = CultureOf(language);
@@ -59,27 +66,27 @@ public static class Localizer
         Changed?.Invoke();
     }
 
-    public static void UseTable(StringTable table)
+    public void UseTable(StringTable table)
     {
         _table = table;
         ReportedMissing.Clear();
         Ready?.Invoke();
     }
 
-    public static void LoadTable(string path) => UseTable(StringTable.Load(path));
+    public void LoadTable(string path) => UseTable(StringTable.Load(path));
 
     /// <summary>
     /// The entry's text in the selected language, the English text when that cell is empty, and
     /// the key itself when there is no such entry.
     /// </summary>
-    public static string Get(string key)
+    public string Get(string key)
     {
         if (_table == null)
             return key;
         if (!_table.TryGet(key, SelectedLanguage, out string text))
         {
             if (ReportedMissing.Add(key))
-                GameLog.Warning($"Missing string-table entry: {key}");
+                log.Warning($"Missing string-table entry: {key}");
             return key;
         }
         if (text.Length == 0 && SelectedLanguage != English)
@@ -88,17 +95,7 @@ public static class Localizer
     }
 
     /// <summary>The entry's text with {0} replaced by the argument.</summary>
-    public static string Get(string key, string arg) => Get(key).Replace("{0}", arg, StringComparison.Ordinal);
-
-    /// <summary>Back to the start-up state: English, no table, no listeners. The culture is left alone.</summary>
-    public static void Reset()
-    {
-        _table = null;
-        SelectedLanguage = English;
-        ReportedMissing.Clear();
-        Ready = null;
-        Changed = null;
-    }
+    public string Get(string key, string arg) => Get(key).Replace("{0}", arg, StringComparison.Ordinal);
 
     private static int CheckLanguage(int language)
     {

@@ -7,20 +7,20 @@ namespace Linehaul.Platform.Log;
 /// The game's log: every line goes to the console, to player.log in the data folder once
 /// <see cref="Open"/> has been called, and to a short in-memory history that tests read.
 /// </summary>
-public static class GameLog
+public sealed class GameLog
 {
     public const string FileName = "player.log";
     public const int Capacity = 1000;
 
-    private static readonly object Gate = new();
-    private static readonly Queue<(LogLevel Level, string Text)> History = new(Capacity);
-    private static StreamWriter? _file;
+    private readonly object Gate = new();
+    private readonly Queue<(LogLevel Level, string Text)> History = new(Capacity);
+    private StreamWriter? _file;
 
     /// <summary>Path of the open log file; null while the log goes to the console only.</summary>
-    public static string? FilePath { get; private set; }
+    public string? FilePath { get; private set; }
 
     /// <summary>The remembered lines, oldest first, exactly as logged.</summary>
-    public static IReadOnlyList<string> Lines
+    public IReadOnlyList<string> Lines
     {
         get
         {
@@ -35,7 +35,7 @@ public static class GameLog
         }
     }
 
-    public static IReadOnlyList<string> LinesAt(LogLevel level)
+    public IReadOnlyList<string> LinesAt(LogLevel level)
     {
         lock (Gate)
         {
@@ -49,20 +49,20 @@ public static class GameLog
         }
     }
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public void Info(string message) => Write(LogLevel.Info, message);
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Clear()
+    public void Clear()
     {
         lock (Gate)
             History.Clear();
     }
 
     /// <summary>Starts appending to player.log in the folder; without write access the log stays on the console.</summary>
-    public static void Open(string dataFolder)
+    public void Open(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
         string? failure = null;
@@ -88,13 +88,13 @@ public static class GameLog
             Warning(failure);
     }
 
-    public static void Close()
+    public void Close()
     {
         lock (Gate)
             CloseFile();
     }
 
-    private static void Write(LogLevel level, string message)
+    private void Write(LogLevel level, string message)
     {
         string? failure = null;
         lock (Gate)
@@ -127,7 +127,7 @@ public static class GameLog
             Write(LogLevel.Warning, failure);
     }
 
-    private static void CloseFile()
+    private void CloseFile()
     {
         if (_file == null)
             return;

@@ -12,10 +12,8 @@ public sealed class ParticleEffect : Component, IFrameStep
 {
     public const int Capacity = 64;
 
-    private static int nextSeed = 1;
-
     private readonly Particle[] particles = new Particle[Capacity];
-    private CosmeticRandom random = new((ulong)Interlocked.Increment(ref nextSeed));
+    private CosmeticRandom? random;
     private int count;
     private float emitDebt;
 
@@ -112,6 +110,8 @@ public sealed class ParticleEffect : Component, IFrameStep
 
     private Particle Spawn(Vector3 origin)
     {
+        // Seeded on first use, from the engine's sequence once the effect sits on an object.
+        var random = this.random ??= new CosmeticRandom(Owner is null ? 1 : Engine.NextParticleSeed());
         if (Kind == ParticleKind.Smoke)
         {
             float grey = random.Range(0.78f, 0.92f);

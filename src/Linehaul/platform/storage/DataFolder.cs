@@ -1,15 +1,15 @@
 namespace Linehaul.Platform.Storage;
 
 /// <summary>The persistent folder for saves, preferences and the log.</summary>
-public static class DataFolder
+public sealed class DataFolder
 {
     public const string AppFolderName = "Linehaul";
 
-    private static string? _override;
-    private static string? _created;
+    private string? _override;
+    private string? _created;
 
     /// <summary>The folder, created on first use.</summary>
-    public static string Path
+    public string Path
     {
         get
         {
@@ -26,17 +26,17 @@ public static class DataFolder
 
     public static string DefaultPath { get; } = FindDefault();
 
-    public static bool IsOverridden => _override != null;
+    public bool IsOverridden => _override != null;
 
     /// <summary>Uses another folder (tests, --data-dir); null returns to the default.</summary>
-    public static void Override(string? path)
+    public void Override(string? path)
     {
         _override = path == null ? null : System.IO.Path.GetFullPath(path);
         _created = null;
     }
 
     /// <summary>Full path of a file in the folder.</summary>
-    public static string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
+    public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
 
     private static string FindDefault()
     {

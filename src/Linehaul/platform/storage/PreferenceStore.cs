@@ -10,38 +10,23 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
-    private static PreferenceStore? _shared;
-
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
     /// <summary>Loads the store from a file; a missing or unreadable file gives an empty store.</summary>
-    public PreferenceStore(string filePath)
+    /// <param name="log">Where a file that cannot be read or written is reported.</param>
+    public PreferenceStore(string filePath, GameLog log)
     {
+        GameLog = log;
         FilePath = Path.GetFullPath(filePath);
         Load();
-    }
-
-    /// <summary>The game's store, in the current data folder; reloaded when the folder changes.</summary>
-    public static PreferenceStore Shared
-    {
-        get
-        {
-            string folder = DataFolder.Path;
-            if (_shared == null || _shared.Folder != folder)
-                _shared = new PreferenceStore(Path.Combine(folder, FileName)) { Folder = folder };
-            return _shared;
-        }
     }
 
     public string FilePath { get; }
 
     public bool HasUnsavedChanges => _dirty;
 
-    private string? Folder { get; init; }
-
-    /// <summary>Forgets the shared store, unsaved changes included, so the next use reads the file again.</summary>
-    public static void ResetShared() => _shared = null;
+    private GameLog GameLog { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out int value) ? value : defaultValue;

@@ -51,18 +51,18 @@ public sealed class GameScenes : ISceneBuilder
         {
             var mission = MissionLoader.Load(Path.Combine(missionsFolder, $"{scene.BuildIndex}.json"));
             var world = MissionSceneBuilder.Build(scene, mission);
-            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex), chooseLanguage: !KeepsRunLanguage);
+            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex, scene.Engine.Log), chooseLanguage: !KeepsRunLanguage);
         }
         catch (ContentException error)
         {
-            GameLog.Error(error.Message);
+            scene.Engine.Log.Error(error.Message);
             ContentErrorScreen.Build(scene, error.Message);
         }
     }
 
     private void BuildMenu(Scene scene)
     {
-        ReadMenu();
+        ReadMenu(scene.Engine.Log);
         if (menu == null)
         {
             ContentErrorScreen.Build(scene, menuError ?? "The menu could not be loaded.");
@@ -72,7 +72,7 @@ public sealed class GameScenes : ISceneBuilder
     }
 
     // Read once per run: the menu and every mission's record defaults come from the same file.
-    private void ReadMenu()
+    private void ReadMenu(GameLog log)
     {
         if (menuRead)
         {
@@ -85,16 +85,16 @@ public sealed class GameScenes : ISceneBuilder
         }
         catch (ContentException error)
         {
-            GameLog.Error(error.Message);
+            log.Error(error.Message);
             menuError = error.Message;
         }
     }
 
     // The mission's entry on the menu map, whose values the mission's stored record starts from.
     // Without a readable menu file the record starts from nothing but the mission id.
-    private Map? MapPrefab(int missionId)
+    private Map? MapPrefab(int missionId, GameLog log)
     {
-        ReadMenu();
+        ReadMenu(log);
         var entry = menu == null ? null : Array.Find(menu.map, e => e._sceneId == missionId);
         if (entry == null)
         {

@@ -15,8 +15,8 @@ namespace Linehaul.Scenes.Composition;
 /// The interface every mission shares, built in code into one canvas and wired into the
 /// interface controller and the panel animator: the main interface, the layer of screen markers,
 /// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
-/// no-money panel, the pause panel and the end-of-mission panel, drawn in that order so each
-/// covers the ones before.
+/// no-money panel, the pause panel with its settings and exit warning, the end-of-mission panel
+/// and the shutters of the scene transition, drawn in that order so each covers the ones before.
 /// </summary>
 public static class MissionInterface
 {
@@ -45,7 +45,10 @@ public static class MissionInterface
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
         ConvertLayout.BuildNoMoneyOffer(ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
+        SettingsPanelLayout.Build(canvas.Transform, tween, scene.FindObjectOfType<RateUs>());
+        ExitWarningLayout.Build(canvas.Transform, tween);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
+        TransitionLayout.Build(canvas.Transform, tween);
         return canvas;
     }
 

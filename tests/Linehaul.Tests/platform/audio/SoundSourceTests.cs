@@ -4,22 +4,18 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Audio;
 
-public sealed class SoundSourceTests : IDisposable
+public sealed class SoundSourceTests
 {
     private const float Frame = 1f / 60f;
 
     private readonly AudioRecorder recorder = new();
-    private readonly IDisposable scope;
     private readonly GameLoop loop;
 
     public SoundSourceTests()
     {
-        scope = Linehaul.Platform.Audio.Audio.Scope(recorder);
-        loop = new GameLoop(new SpeakerScene(), 1);
+        loop = new GameLoop(new SpeakerScene(), 1, engine: new EngineServices { Audio = recorder });
         loop.RunFrame(Frame);
     }
-
-    public void Dispose() => scope.Dispose();
 
     private SceneObject Speaker => loop.Scene.FindObject("speaker")!;
 
@@ -189,16 +185,15 @@ public sealed class SoundSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_scope_routes_sources_to_its_backend_until_disposed()
+    public void Sources_play_on_the_backend_their_engine_holds_at_the_time()
     {
-        var inner = new AudioRecorder();
-        using (Linehaul.Platform.Audio.Audio.Scope(inner))
-        {
-            Source.PlayOneShot(ClipIds.Click);
-        }
+        var device = new AudioRecorder();
+        loop.Engine.Audio = device;
+        Source.PlayOneShot(ClipIds.Click);
+        loop.Engine.Audio = recorder;
         Source.PlayOneShot(ClipIds.Coins);
 
-        Assert.Equal(ClipIds.Click, Assert.Single(inner.Events).Clip);
+        Assert.Equal(ClipIds.Click, Assert.Single(device.Events).Clip);
         Assert.Equal(ClipIds.Coins, Assert.Single(recorder.Events).Clip);
     }
 

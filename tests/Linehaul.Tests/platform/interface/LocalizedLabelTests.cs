@@ -1,11 +1,9 @@
 using System.Numerics;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Platform.Log;
 
 namespace Linehaul.Tests.Platform.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalizedLabelTests : IDisposable
 {
     private const string Csv =
@@ -14,21 +12,15 @@ public sealed class LocalizedLabelTests : IDisposable
         "KM/H,{0} km/h,{0} км/ч,{0} км/год\n";
 
     private readonly CultureScope culture = new("en-US");
-
-    public LocalizedLabelTests()
-    {
-        Localizer.Reset();
-        GameLog.Clear();
-    }
+    private readonly TestEngine state = new();
 
     public void Dispose()
     {
-        Localizer.Reset();
-        GameLog.Clear();
+        state.Dispose();
         culture.Dispose();
     }
 
-    private static void UseTable() => Localizer.UseTable(StringTable.Parse(new StringReader(Csv), "strings.csv"));
+    private void UseTable() => state.Engine.Localizer.UseTable(StringTable.Parse(new StringReader(Csv), "strings.csv"));
 
     private static LocalizedLabel SpeedLabel(out Linehaul.Platform.GameLoop loop)
     {
@@ -45,7 +37,7 @@ public sealed class LocalizedLabelTests : IDisposable
         var label = SpeedLabel(out _);
         Assert.Equal("120 km/h", label.Text);
 
-        Localizer.SelectLanguage(Localizer.Russian);
+        state.Engine.Localizer.SelectLanguage(Localizer.Russian);
         Assert.Equal("120 км/ч", label.Text);
 
         label.SetArgument(80);
@@ -84,7 +76,7 @@ public sealed class LocalizedLabelTests : IDisposable
     [Fact]
     public void A_number_argument_is_built_in_place_and_reads_back_as_text()
     {
-        Localizer.UseTable(StringTable.Parse(new StringReader("key,en,ru,uk\nTwice,{0} of {0},,\n"), "strings.csv"));
+        state.Engine.Localizer.UseTable(StringTable.Parse(new StringReader("key,en,ru,uk\nTwice,{0} of {0},,\n"), "strings.csv"));
         LocalizedLabel label = null!;
         InterfaceTestScene.Run(c =>
             label = UiBuilder.LocalizedLabel(c.Transform, "count", "Twice", Anchors.Center, new Vector2(300, 60)));
@@ -109,7 +101,7 @@ public sealed class LocalizedLabelTests : IDisposable
         loop.Scene.Destroy(label.Owner);
         loop.RunFrame(1f / 60f);
 
-        Localizer.SelectLanguage(Localizer.Ukrainian);
+        state.Engine.Localizer.SelectLanguage(Localizer.Ukrainian);
 
         Assert.Equal("120 km/h", label.Text);
     }

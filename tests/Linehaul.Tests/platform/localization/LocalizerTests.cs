@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Localization;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalizerTests : IDisposable
 {
     private const string Csv =
@@ -16,32 +15,28 @@ public sealed class LocalizerTests : IDisposable
         "Tickets,Tickets,,Квитки\n";
 
     private readonly CultureScope _culture = new();
+    private readonly GameLog log = new();
+    private readonly Localizer localizer;
 
     public LocalizerTests()
     {
-        Localizer.Reset();
-        GameLog.Clear();
+        localizer = new Localizer(log);
     }
 
-    public void Dispose()
-    {
-        Localizer.Reset();
-        GameLog.Clear();
-        _culture.Dispose();
-    }
+    public void Dispose() => _culture.Dispose();
 
     [Fact]
     public void Texts_follow_the_selected_language_and_fall_back_to_English()
     {
         UseTable();
 
-        Localizer.SelectLanguage(Localizer.Russian);
-        Assert.Equal("Играть", Localizer.Get("Play"));
-        Assert.Equal("Tickets", Localizer.Get("Tickets"));
-        Assert.Equal("120 км/ч", Localizer.Get("KM/H", "120"));
+        localizer.SelectLanguage(Localizer.Russian);
+        Assert.Equal("Играть", localizer.Get("Play"));
+        Assert.Equal("Tickets", localizer.Get("Tickets"));
+        Assert.Equal("120 км/ч", localizer.Get("KM/H", "120"));
 
-        Localizer.SelectLanguage(Localizer.Ukrainian);
-        Assert.Equal("Квитки", Localizer.Get("Tickets"));
+        localizer.SelectLanguage(Localizer.Ukrainian);
+        Assert.Equal("Квитки", localizer.Get("Tickets"));
     }
 
     [Fact]
@@ -49,29 +44,29 @@ public sealed class LocalizerTests : IDisposable
     {
         UseTable();
 
-        Assert.Equal("Select_First_Station", Localizer.Get("Select_First_Station"));
-        Assert.Equal("Select_First_Station", Localizer.Get("Select_First_Station"));
+        Assert.Equal("Select_First_Station", localizer.Get("Select_First_Station"));
+        Assert.Equal("Select_First_Station", localizer.Get("Select_First_Station"));
 
-        Assert.Equal(["Missing string-table entry: Select_First_Station"], GameLog.LinesAt(LogLevel.Warning));
+        Assert.Equal(["Missing string-table entry: Select_First_Station"], log.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
     public void Before_a_table_is_loaded_keys_show_and_nothing_is_reported()
     {
-        Assert.False(Localizer.IsReady);
-        Assert.Equal("Play", Localizer.Get("Play"));
-        Assert.Empty(GameLog.Lines);
+        Assert.False(localizer.IsReady);
+        Assert.Equal("Play", localizer.Get("Play"));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void Loading_a_table_signals_ready()
     {
         int readyCount = 0;
-        Localizer.Ready += () => readyCount++;
+        localizer.Ready += () => readyCount++;
 
         UseTable();
 
-        Assert.True(Localizer.IsReady);
+        Assert.True(localizer.IsReady);
         Assert.Equal(1, readyCount);
     }
 
@@ -80,18 +75,18 @@ public sealed class LocalizerTests : IDisposable
     {
         UseTable();
         int changes = 0;
-        Localizer.Changed += () => changes++;
+        localizer.Changed += () => changes++;
 
-        Localizer.SelectLanguage(Localizer.Ukrainian);
-        Localizer.SelectLanguage(Localizer.Ukrainian);
+        localizer.SelectLanguage(Localizer.Ukrainian);
+        localizer.SelectLanguage(Localizer.Ukrainian);
 
         Assert.Equal(1, changes);
-        Assert.Equal(Localizer.Ukrainian, Localizer.SelectedLanguage);
+        Assert.Equal(Localizer.Ukrainian, localizer.SelectedLanguage);
         Assert.Equal("uk-UA", CultureInfo.CurrentCulture.Name);
         Assert.Equal("uk-UA", CultureInfo.CurrentUICulture.Name);
         Assert.Equal("1,23K", FormatNumsHelper.FormatNum(1234f));
 
-        Localizer.SelectLanguage(Localizer.English);
+        localizer.SelectLanguage(Localizer.English);
         Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
         Assert.Equal("1.23K", FormatNumsHelper.FormatNum(1234f));
         Assert.Equal(2, changes);
@@ -102,8 +97,8 @@ public sealed class LocalizerTests : IDisposable
     [InlineData(3)]
     public void Unknown_language_is_refused(int language)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Localizer.SelectLanguage(language));
-        Assert.Equal(Localizer.English, Localizer.SelectedLanguage);
+        Assert.Throws<ArgumentOutOfRangeException>(() => localizer.SelectLanguage(language));
+        Assert.Equal(Localizer.English, localizer.SelectedLanguage);
     }
 
     [Theory]
@@ -120,5 +115,5 @@ public sealed class LocalizerTests : IDisposable
         Assert.Equal(language, Localizer.LanguageForCulture(CultureInfo.GetCultureInfo(cultureName)));
     }
 
-    private static void UseTable() => Localizer.UseTable(StringTable.Parse(new StringReader(Csv), "test.csv"));
+    private void UseTable() => localizer.UseTable(StringTable.Parse(new StringReader(Csv), "test.csv"));
 }

@@ -3,40 +3,31 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Log;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GameLogTests : IDisposable
 {
-    public GameLogTests()
-    {
-        GameLog.Close();
-        GameLog.Clear();
-    }
+    private readonly GameLog log = new();
 
-    public void Dispose()
-    {
-        GameLog.Close();
-        GameLog.Clear();
-    }
+    public void Dispose() => log.Close();
 
     [Fact]
     public void Remembers_the_exact_texts_in_order_with_their_level()
     {
-        GameLog.Info("gameover Success");
-        GameLog.Warning("Too Much Trains");
-        GameLog.Error("Save file not found in /tmp/x");
+        log.Info("gameover Success");
+        log.Warning("Too Much Trains");
+        log.Error("Save file not found in /tmp/x");
 
-        Assert.Equal(["gameover Success", "Too Much Trains", "Save file not found in /tmp/x"], GameLog.Lines);
-        Assert.Equal(["Too Much Trains"], GameLog.LinesAt(LogLevel.Warning));
-        Assert.Equal(["gameover Success"], GameLog.LinesAt(LogLevel.Info));
+        Assert.Equal(["gameover Success", "Too Much Trains", "Save file not found in /tmp/x"], log.Lines);
+        Assert.Equal(["Too Much Trains"], log.LinesAt(LogLevel.Warning));
+        Assert.Equal(["gameover Success"], log.LinesAt(LogLevel.Info));
     }
 
     [Fact]
     public void Keeps_only_the_latest_lines()
     {
         for (int i = 0; i < GameLog.Capacity + 5; i++)
-            GameLog.Info($"line {i}");
+            log.Info($"line {i}");
 
-        var lines = GameLog.Lines;
+        var lines = log.Lines;
         Assert.Equal(GameLog.Capacity, lines.Count);
         Assert.Equal("line 5", lines[0]);
         Assert.Equal($"line {GameLog.Capacity + 4}", lines[^1]);
@@ -47,19 +38,19 @@ public sealed class GameLogTests : IDisposable
     {
         using var folder = new TempFolder();
 
-        GameLog.Open(folder.Path);
-        GameLog.Info("first session");
+        log.Open(folder.Path);
+        log.Info("first session");
         // Flushed per line: readable before the log is closed.
         Assert.Contains("first session", ReadShared(folder.File(GameLog.FileName)));
-        GameLog.Close();
-        GameLog.Open(folder.Path);
-        GameLog.Error("second session");
-        GameLog.Close();
+        log.Close();
+        log.Open(folder.Path);
+        log.Error("second session");
+        log.Close();
 
         var fileLines = File.ReadAllLines(folder.File(GameLog.FileName));
         Assert.Single(fileLines, line => line.EndsWith(" INFO first session", StringComparison.Ordinal));
         Assert.Single(fileLines, line => line.EndsWith(" ERROR second session", StringComparison.Ordinal));
-        Assert.Equal(["first session", "second session"], GameLog.Lines);
+        Assert.Equal(["first session", "second session"], log.Lines);
     }
 
     [Fact]
@@ -69,12 +60,12 @@ public sealed class GameLogTests : IDisposable
         string blocked = folder.File("not-a-folder");
         File.WriteAllText(blocked, "");
 
-        GameLog.Open(blocked);
-        GameLog.Info("still logged");
+        log.Open(blocked);
+        log.Info("still logged");
 
-        Assert.Null(GameLog.FilePath);
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
-        Assert.Equal("still logged", GameLog.Lines[^1]);
+        Assert.Null(log.FilePath);
+        Assert.Single(log.LinesAt(LogLevel.Warning));
+        Assert.Equal("still logged", log.Lines[^1]);
     }
 
     private static string ReadShared(string path)

@@ -3,10 +3,9 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Storage;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests
 {
-    public void Dispose() => DataFolder.Override(null);
+    private readonly DataFolder dataFolder = new();
 
     [Fact]
     public void Override_is_created_on_first_use_and_can_be_undone()
@@ -14,14 +13,14 @@ public sealed class DataFolderTests : IDisposable
         using var temp = new TempFolder();
         string folder = Path.Combine(temp.Path, "data");
 
-        DataFolder.Override(folder);
+        dataFolder.Override(folder);
         Assert.False(Directory.Exists(folder));
-        Assert.Equal(folder, DataFolder.Path);
+        Assert.Equal(folder, dataFolder.Path);
         Assert.True(Directory.Exists(folder));
-        Assert.Equal(Path.Combine(folder, "prefs.json"), DataFolder.PathOf("prefs.json"));
+        Assert.Equal(Path.Combine(folder, "prefs.json"), dataFolder.PathOf("prefs.json"));
 
-        DataFolder.Override(null);
-        Assert.False(DataFolder.IsOverridden);
+        dataFolder.Override(null);
+        Assert.False(dataFolder.IsOverridden);
         Assert.Equal("Linehaul", Path.GetFileName(DataFolder.DefaultPath));
     }
 }

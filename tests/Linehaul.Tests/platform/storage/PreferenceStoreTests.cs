@@ -1,42 +1,32 @@
+using Linehaul.Platform;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Storage;
 using Xunit;
 
 namespace Linehaul.Tests.Platform.Storage;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-
-    public PreferenceStoreTests()
-    {
-        GameLog.Clear();
-    }
+    private readonly GameLog log = new();
 
     private string PrefsPath => _folder.File(PreferenceStore.FileName);
 
-    public void Dispose()
-    {
-        DataFolder.Override(null);
-        PreferenceStore.ResetShared();
-        GameLog.Clear();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Values_reach_the_disk_only_on_flush()
     {
-        var store = new PreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath, log);
         store.SetInt("Sound", 0);
         store.SetInt("Language", 2);
 
         Assert.Equal(0, store.GetInt("Sound", 1));
         Assert.False(File.Exists(PrefsPath));
-        Assert.False(new PreferenceStore(PrefsPath).HasKey("Sound"));
+        Assert.False(new PreferenceStore(PrefsPath, log).HasKey("Sound"));
 
         Assert.True(store.Flush());
-        var reloaded = new PreferenceStore(PrefsPath);
+        var reloaded = new PreferenceStore(PrefsPath, log);
         Assert.Equal(0, reloaded.GetInt("Sound", 1));
         Assert.Equal(2, reloaded.GetInt("Language", 0));
     }
@@ -44,7 +34,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Deleted_key_gives_the_default_after_a_reload()
     {
-        var store = new PreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath, log);
         store.SetInt("Tutorial1", 1);
         store.SetInt("Shadows", 1);
         store.Flush();
@@ -52,7 +42,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.DeleteKey("Tutorial1");
         store.Flush();
 
-        var reloaded = new PreferenceStore(PrefsPath);
+        var reloaded = new PreferenceStore(PrefsPath, log);
         Assert.False(reloaded.HasKey("Tutorial1"));
         Assert.Equal(7, reloaded.GetInt("Tutorial1", 7));
         Assert.True(reloaded.HasKey("Shadows"));
@@ -70,20 +60,20 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         File.WriteAllText(PrefsPath, content);
 
-        var store = new PreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath, log);
 
         Assert.False(store.HasKey("Music"));
         Assert.False(store.HasKey("Sound"));
-        Assert.Single(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Single(log.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
     public void Missing_file_is_a_quiet_first_start_with_an_empty_store()
     {
-        var store = new PreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath, log);
 
         Assert.Equal(-1, store.GetInt("Sound", -1));
-        Assert.Empty(GameLog.LinesAt(LogLevel.Warning));
+        Assert.Empty(log.LinesAt(LogLevel.Warning));
     }
 
     [Fact]
@@ -91,27 +81,27 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         string blocked = _folder.File("blocked");
         File.WriteAllText(blocked, "");
-        var store = new PreferenceStore(Path.Combine(blocked, PreferenceStore.FileName));
+        var store = new PreferenceStore(Path.Combine(blocked, PreferenceStore.FileName), log);
         store.SetInt("Sound", 1);
 
         Assert.False(store.Flush());
 
-        Assert.Single(GameLog.LinesAt(LogLevel.Error));
+        Assert.Single(log.LinesAt(LogLevel.Error));
         Assert.True(store.HasUnsavedChanges);
     }
 
     [Fact]
     public void Shared_store_lives_in_the_current_data_folder()
     {
-        DataFolder.Override(_folder.Path);
-        PreferenceStore.Shared.SetInt("Music", 0);
-        PreferenceStore.Shared.Flush();
+        var engine = new EngineServices(_folder.Path);
+        engine.Preferences.SetInt("Music", 0);
+        engine.Preferences.Flush();
 
-        Assert.Equal(PrefsPath, PreferenceStore.Shared.FilePath);
-        Assert.Equal(0, new PreferenceStore(PrefsPath).GetInt("Music", 1));
+        Assert.Equal(PrefsPath, engine.Preferences.FilePath);
+        Assert.Equal(0, new PreferenceStore(PrefsPath, log).GetInt("Music", 1));
 
         using var other = new TempFolder();
-        DataFolder.Override(other.Path);
-        Assert.False(PreferenceStore.Shared.HasKey("Music"));
+        engine.DataFolder.Override(other.Path);
+        Assert.False(engine.Preferences.HasKey("Music"));
     }
 }

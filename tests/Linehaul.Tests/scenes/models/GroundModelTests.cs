@@ -32,7 +32,7 @@ public sealed class GroundModelTests
             {
                 var point = new Vector2(x, z);
                 float distance = DistanceToOutline(point, outline);
-                bool inside = Inside(point, outline);
+                bool inside = PolygonTest.Inside(point, outline);
                 bool covered = water.Any(p => Covers(p, point));
                 // Rounding a right-angled corner trims it to within about this of the original edges.
                 if (inside && distance > 0.75f)
@@ -98,21 +98,5 @@ public sealed class GroundModelTests
         }
 
         return best;
-    }
-
-    private static bool Inside(Vector2 p, Vector2[] polygon)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside;
     }
 }

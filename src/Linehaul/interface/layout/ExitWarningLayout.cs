@@ -1,0 +1,41 @@
+using System.Numerics;
+using Linehaul.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+
+namespace Linehaul.Interface.Layout;
+
+/// <summary>The question before a mission in progress is left for the menu: leave, or stay.</summary>
+internal static class ExitWarningLayout
+{
+    public const string TitleKey = "LeaveMission";
+    public const string InfoKey = "LeaveMission_Info";
+    public const string LeaveKey = "Leave";
+    public const string StayKey = "Stay";
+
+    public static readonly Vector2 BodySize = new(820, 440);
+
+    public static void Build(Transform canvas, UITween tween)
+    {
+        var group = UiBuilder.Group(canvas, "ExitWarning", Anchors.Stretch, Vector2.Zero);
+        tween.panel_warningExit = group;
+        InterfaceParts.Shade(group.Transform, "Shade", PausePanelLayout.ShadeColour);
+
+        tween.ppanel_warningExit = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, BodySize, UITween.MenuBodyScale,
+            out var content);
+        // Solid, so the pause panel beneath does not show through the question.
+        var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Backdrop).Transform;
+
+        UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -40), new Vector2(760, 80), 52);
+        UiBuilder.LocalizedLabel(b, "Info", InfoKey, Anchors.Top.At(0, -140), new Vector2(760, 110), 34, colour: InterfaceParts.Muted);
+
+        var leave = InterfaceParts.CaptionButton(b, "Leave", Anchors.Bottom.At(-190, 44), new Vector2(330, 100), InterfaceColors.Failure,
+            LeaveKey, tween.TransitionIn);
+        tween.buttonExit_warningExit = InterfaceParts.RectOf(leave);
+        var stay = InterfaceParts.CaptionButton(b, "Stay", Anchors.Bottom.At(190, 44), new Vector2(330, 100), InterfaceColors.Upgrade,
+            StayKey, tween.CloseWarningExit, InterfaceParts.DarkText);
+        tween.buttonNo_warningExit = InterfaceParts.RectOf(stay);
+
+        group.Owner.SetActive(false);
+    }
+}
