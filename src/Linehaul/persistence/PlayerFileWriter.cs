@@ -21,10 +21,14 @@ public sealed class PlayerFileWriter
 
     public DiskFlushSchedule Flush { get; }
 
+    /// <summary>Writes made so far; opening and replacing a file always allocates a little, so measurements leave these frames out.</summary>
+    public long Writes { get; private set; }
+
     /// <summary>Stores the ticket balance, flushed when the schedule allows or <paramref name="forceFlush"/> asks; false when the disk refused.</summary>
     public bool Save(EngineServices engine, IPlayerTickets wallet, bool forceFlush)
     {
         bool flush = Flush.TakeFlush(forceFlush);
+        Writes++;
         return SavedRecordFile.Write(engine.Log, PathIn(engine), new PlayerDataData(wallet), buffer, flush);
     }
 

@@ -1,3 +1,4 @@
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Scenes.Composition;
@@ -48,10 +49,11 @@ public class SteadyFrameAllocationTests
     }
 
     // The fullest mission: every link bought and thirty trains of four wagons under way. Trains
-    // arriving, unloading and leaving start routines and value animations, which allocate; every
-    // other frame, however much moves, loads and sells in it, allocates nothing.
+    // arriving, unloading and leaving start routines and value animations, and ticket rewards
+    // write the player file, which allocate; every other frame, however much moves, loads and
+    // sells in it, allocates nothing.
     [Fact]
-    public void A_busy_mission_frame_allocates_nothing_but_the_routines_and_animations_it_starts()
+    public void A_busy_mission_frame_allocates_nothing_but_its_starts_and_saves()
     {
         using var state = new TestEngine(shippedStrings: true);
         var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
@@ -66,16 +68,17 @@ public class SteadyFrameAllocationTests
         }
 
         var scene = loop.Scene;
+        var playerFile = scene.FindObjectOfType<PlayerData>()!.PlayerFile;
         int quietFrames = 0;
         var allocatingFrames = new List<(int Frame, long Bytes)>();
         for (int i = 0; i < 1200; i++)
         {
-            long routines = scene.Routines.Started, tweens = scene.Tweens.Started;
+            long routines = scene.Routines.Started, tweens = scene.Tweens.Started, writes = playerFile.Writes;
             long before = GC.GetAllocatedBytesForCurrentThread();
             loop.RunFrame(1f / 60f);
             Canvas.PaintScene(scene, painter);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (scene.Routines.Started != routines || scene.Tweens.Started != tweens)
+            if (scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes)
                 continue;
             quietFrames++;
             if (allocated != 0)
