@@ -1,3 +1,4 @@
+using Linehaul.Autoplay;
 using Linehaul.Interface;
 using Linehaul.Interface.Layout;
 using Linehaul.Mission;
@@ -20,13 +21,14 @@ namespace Linehaul.Tests.Playthrough;
 /// </summary>
 public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
 {
+    private const int MissionId = 2;
     private const int Seed = 7;
 
     /// <summary>
     /// The steady strategy: a train on the link there is, then the links in the order the build
     /// mode offers them, each followed by a train on it, every purchase as soon as the money shows it.
     /// </summary>
-    private static readonly MissionTwoPlayer.Step[] PlainPlan =
+    private static readonly MissionPlayer.Step[] PlainPlan =
     [
         Train("Vallora", "Ambergate"),
         Link(),
@@ -39,7 +41,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     /// Reads the map first: the bakery is upgraded before its bread store fills and stops the wheat,
     /// the sawmill's line comes next, and the joining link, which only the task list needs, last.
     /// </summary>
-    private static readonly MissionTwoPlayer.Step[] CarefulPlan =
+    private static readonly MissionPlayer.Step[] CarefulPlan =
     [
         Train("Vallora", "Ambergate"),
         new("upgrade Vallora", p => p.UpgradePrice("Vallora"), p => p.UpgradeSite("Vallora")),
@@ -52,9 +54,9 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_plain_player_wins_mission_2_through_the_buttons_and_the_win_is_stored_and_shown()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
-        var player = new MissionTwoPlayer(loop, output.WriteLine);
+        var player = new MissionPlayer(loop, output.WriteLine);
         float length = player.Mission.timeOfLevel;
         float startMoney = player.Wallet.newMoney;
 
@@ -89,9 +91,9 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_careful_player_earns_mission_2s_three_stars()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: Seed, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), MissionId, seed: Seed, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
-        var player = new MissionTwoPlayer(loop, output.WriteLine);
+        var player = new MissionPlayer(loop, output.WriteLine);
 
         player.Play(CarefulPlan, player.Mission.timeOfLevel);
 
@@ -102,11 +104,11 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(3, player.Mission.stars);
     }
 
-    private static MissionTwoPlayer.Step Train(string first, string second) =>
-        new($"train {first}-{second}", p => p.TrainPrice(MissionTwoPlayer.Universal),
-            p => p.BuyTrain(MissionTwoPlayer.Universal, first, second));
+    private static MissionPlayer.Step Train(string first, string second) =>
+        new($"train {first}-{second}", p => p.TrainPrice(MissionPlayer.Universal),
+            p => p.BuyTrain(MissionPlayer.Universal, first, second));
 
-    private static MissionTwoPlayer.Step Link() => new("next link", p => p.NextLinkPrice, p => p.BuyNextLink());
+    private static MissionPlayer.Step Link() => new("next link", p => p.NextLinkPrice, p => p.BuyNextLink());
 
     // A star for every limit the time is within.
     private static int StarsFor(float elapsed, float[] timeToStar) => timeToStar.Count(limit => elapsed <= limit);
@@ -131,7 +133,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     // Read from the file through a fresh entry of the mission, as the menu reads it.
     private static MissionData StoredRecord(EngineServices engine)
     {
-        var reader = new Scene(0, engine: engine).CreateObject(MissionTwoPlayer.MissionId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        var reader = new Scene(0, engine: engine).CreateObject(MissionId.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .AddComponent<Map>();
         return SaveSystem.LoadMission(engine, reader) ?? throw new Xunit.Sdk.XunitException("no readable record of mission 2");
     }

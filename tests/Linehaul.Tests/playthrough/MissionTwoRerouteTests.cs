@@ -1,3 +1,4 @@
+using Linehaul.Autoplay;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
@@ -11,16 +12,18 @@ namespace Linehaul.Tests.Playthrough;
 /// <summary>Mission 2 on the desktop's window: a running train given a new route twice through its menu.</summary>
 public sealed class MissionTwoRerouteTests(ITestOutputHelper output)
 {
+    private const int MissionId = 2;
+
     [Fact]
     public void A_running_train_rerouted_twice_through_its_menu_runs_each_new_route_cleanly()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 7, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), MissionId, seed: 7, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
-        var player = new MissionTwoPlayer(loop, output.WriteLine);
+        var player = new MissionPlayer(loop, output.WriteLine);
         player.Wallet.newMoney = player.Wallet.money = 10_000f;
 
-        player.BuyTrain(MissionTwoPlayer.Universal, "Vallora", "Ambergate");
+        player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         var train = player.Fleet.train[^1].GetComponent<TrainScript>()!;
         player.Hands.Wait(25f);
         player.BuyNextLink();
@@ -29,7 +32,7 @@ public sealed class MissionTwoRerouteTests(ITestOutputHelper output)
         Reroute(player, train, "Ambergate", "Vallora");
     }
 
-    private static void Reroute(MissionTwoPlayer player, TrainScript train, string first, string second)
+    private static void Reroute(MissionPlayer player, TrainScript train, string first, string second)
     {
         player.Interface.OpenTrainMenu(train);
         player.Hands.Wait(1f);

@@ -3,7 +3,7 @@ using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;
-using Xunit.Sdk;
+using Linehaul.Autoplay;
 
 namespace Linehaul.Tests.Playthrough;
 
@@ -14,19 +14,19 @@ public sealed class PlayerHandsTests
     public void Presses_on_hidden_unusable_or_covered_things_are_refused_with_the_reason()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionTwoPlayer.MissionId, seed: 1, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: state.Engine);
         loop.RunFrame(PlayerHands.Frame);
         var hands = new PlayerHands(loop);
         hands.Wait(1.5f);
         hands.Click("MainUI", "DepotButton");
         hands.Wait(1f);
 
-        var hidden = Assert.ThrowsAny<XunitException>(() => hands.Click("TrainShop", "Train0", "Buy"));
+        var hidden = Assert.Throws<MissedPressException>(() => hands.Click("TrainShop", "Train0", "Buy"));
         Assert.Contains("not on screen", hidden.Message);
         // No train is selected in an empty depot.
-        var unusable = Assert.ThrowsAny<XunitException>(() => hands.Click("Depot", "Select"));
+        var unusable = Assert.Throws<MissedPressException>(() => hands.Click("Depot", "Select"));
         Assert.Contains("not usable", unusable.Message);
-        var covered = Assert.ThrowsAny<XunitException>(() => hands.TapSite("Vallora"));
+        var covered = Assert.Throws<MissedPressException>(() => hands.TapSite("Vallora"));
         Assert.Contains("covered by MainCanvas/Depot", covered.Message);
     }
 }

@@ -48,9 +48,9 @@ public class MissionCompositionTests
 
     [Theory]
     [InlineData(200f, 3)]
-    [InlineData(330f, 2)]
-    [InlineData(400f, 1)]
-    [InlineData(450f, 0)]
+    [InlineData(400f, 2)]
+    [InlineData(450f, 1)]
+    [InlineData(470f, 0)]
     public void A_win_shows_the_stars_it_earned(float elapsed, int stars)
     {
         using var mission = new ComposedMission();

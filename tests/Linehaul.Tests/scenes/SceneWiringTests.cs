@@ -20,14 +20,6 @@ public sealed class SceneWiringTests
     // References that may stay empty once a scene is composed and has run a frame, and where.
     private static readonly Dictionary<string, Func<Component, bool>> MayBeEmpty = new(StringComparer.Ordinal)
     {
-        // Come with the in-mission settings panel, which is not built yet.
-        ["UITween.canvasSettings"] = Always,
-        ["UITween.panel_settingsui"] = Always,
-        ["UITween.ppanel_settingsui"] = Always,
-        ["UITween.buttonShadows_settingsui"] = Always,
-        ["UITween.buttonSettings_pauseui"] = Always,
-        ["UITween.buttonBuy_convertui"] = Always,
-
         // Chosen at run time: the site, train or link the player has selected.
         ["MainSceneScript.townRawScript"] = Always,
         ["UserInterfaceScript.townRawScript"] = Always,

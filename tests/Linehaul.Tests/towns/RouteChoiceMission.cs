@@ -121,7 +121,7 @@ internal sealed class RouteChoiceMission : IDisposable
         root["ground"]!["water"] = new JsonArray();
         root["ground"]!["trees"] = new JsonArray();
         root["camera"]!["orthographicSize"] = 12;
-        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.MissionsFolder, "2.json")))!;
+        var shipped = MissionLoader.ReadResolved(ContentPaths.Mission(2));
         root["trains"] = shipped["trains"]!.DeepClone();
 
         var infos = root["townInfos"]!.AsArray();

@@ -143,7 +143,7 @@ public sealed class TrainCatalogueTests : TrainRigTest
 
     private static string CatalogueOfMission2()
     {
-        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(ContentPaths.Mission(2)))!;
+        var root = MissionLoader.ReadResolved(ContentPaths.Mission(2));
         return root["trains"]!.ToJsonString();
     }
 }

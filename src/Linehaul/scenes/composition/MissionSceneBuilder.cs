@@ -195,7 +195,9 @@ public static class MissionSceneBuilder
         piece.Transform.LocalRotation = Rotations.LookRotation(along);
         var box = piece.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, PieceCenterHeight, 0f);
-        box.Size = new Vector3(PieceWidth, PieceHeight, along.Length());
+        // Neighbouring pieces overlap by a piece's width, so a bend leaves no gap at the way point
+        // where a tap would fall through to the way point's trigger.
+        box.Size = new Vector3(PieceWidth, PieceHeight, along.Length() + PieceWidth);
         return piece;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 
@@ -44,6 +45,23 @@ internal static partial class ContentReader
         return value ?? throw new ContentException(file, "$", "expected an object, found null");
     }
 
+    /// <summary>Reads content that was put together in memory; its faults name <paramref name="file"/> and a JSON path, never a line.</summary>
+    public static T Read<T>(JsonNode node, string file)
+        where T : class
+    {
+        T? value;
+        try
+        {
+            value = node.Deserialize<T>(Options);
+        }
+        catch (JsonException e)
+        {
+            throw Translate(file, e, withLine: false);
+        }
+
+        return value ?? throw new ContentException(file, "$", "expected an object, found null");
+    }
+
     internal static string Describe(JsonTokenType token) => token switch
     {
         JsonTokenType.StartObject => "an object",
@@ -77,7 +95,7 @@ internal static partial class ContentReader
 
     // The serializer's own texts are written for .NET developers; content authors get the
     // property at fault in the path and a short reason.
-    private static ContentException Translate(string file, JsonException e)
+    private static ContentException Translate(string file, JsonException e, bool withLine = true)
     {
         var path = e.Path ?? "$";
         var message = StripLocation(e.Message);
@@ -119,7 +137,7 @@ internal static partial class ContentReader
             reason = message;
         }
 
-        if (e.LineNumber is { } line)
+        if (withLine && e.LineNumber is { } line)
         {
             reason = $"{reason} (line {line + 1})";
         }

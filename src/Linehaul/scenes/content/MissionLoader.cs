@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Linehaul.Scenes.Content;
 
 /// <summary>Loads and checks mission files; every problem is a <see cref="ContentException"/>.</summary>
@@ -6,11 +8,59 @@ public static class MissionLoader
     /// <summary>The shipped mission of a scene index (content/missions/N.json).</summary>
     public static MissionFile Load(int sceneId) => Load(ContentPaths.Mission(sceneId));
 
+    /// <summary>A mission file; its references to the shared catalogue are resolved from content/catalogue beside its folder.</summary>
     public static MissionFile Load(string path)
     {
-        var mission = ContentReader.Read<MissionFile>(path);
-        MissionValidator.Validate(mission, path, new ContentCheck(ContentPaths.Describe(path)));
-        TaskValidation.Validate(mission, new ContentCheck(ContentPaths.Describe(path)));
-        return mission;
+        var file = ContentPaths.Describe(path);
+        var (resolved, origins) = Resolve(path);
+        try
+        {
+            // Without references the file is read as written, so faults keep their line numbers.
+            var mission = resolved == null || origins.Count == 0
+                ? ContentReader.Read<MissionFile>(path)
+                : ContentReader.Read<MissionFile>(resolved, file);
+            MissionValidator.Validate(mission, path, new ContentCheck(file));
+            TaskValidation.Validate(mission, new ContentCheck(file));
+            return mission;
+        }
+        catch (ContentException fault)
+        {
+            throw Attribute(fault, origins);
+        }
+    }
+
+    /// <summary>The mission file as JSON with its catalogue references replaced by the records they name.</summary>
+    internal static JsonObject ReadResolved(string path)
+    {
+        var (resolved, _) = Resolve(path);
+        return resolved ?? throw new ContentException(ContentPaths.Describe(path), "$", "expected an object");
+    }
+
+    // A file that is not even well-formed JSON is left to the typed reader, whose message names the fault.
+    private static (JsonObject? Resolved, IReadOnlyList<CatalogueOrigin> Origins) Resolve(string path)
+    {
+        JsonObject resolved;
+        try
+        {
+            resolved = ContentReader.Read<JsonObject>(path);
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException or InvalidOperationException)
+        {
+            return (null, []);
+        }
+        return (resolved, CatalogueResolver.Resolve(resolved, ContentPaths.Describe(path), Catalogue.Beside(path)));
+    }
+
+    // A fault in a value the mission copied from the catalogue is the catalogue's to fix.
+    private static ContentException Attribute(ContentException fault, IReadOnlyList<CatalogueOrigin> origins)
+    {
+        foreach (var origin in origins)
+        {
+            if (origin.CataloguePathOf(fault.JsonPath) is { } path)
+            {
+                return new ContentException(origin.File, path, $"{fault.Reason} (used by {fault.File} at {fault.JsonPath})", fault);
+            }
+        }
+        return fault;
     }
 }

@@ -1,0 +1,446 @@
+using Linehaul.Interface;
+using Linehaul.Market;
+using Linehaul.Platform.Interface;
+using Linehaul.Progression;
+using Linehaul.Mission;
+using Linehaul.Platform;
+using Linehaul.Rails;
+using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
+using Linehaul.Towns;
+using Linehaul.Trains;
+
+namespace Linehaul.Autoplay;
+
+/// <summary>
+/// Someone playing a mission on the desktop: every purchase goes through the buttons and taps the
+/// interface offers, and is checked against what it should have cost (a purchase that goes wrong
+/// throws a <see cref="PlayFailedException"/>). Between purchases time
+/// passes; the player looks at the money counter and goes for the next item of a plan once the
+/// counter covers it. Prices are read off the mission's catalogue, as the shop and the build
+/// button show them. Keeps its own account of what it paid.
+/// </summary>
+public sealed class MissionPlayer
+{
+    /// <summary>The catalogue's first model, the "Universal", which carries people and goods.</summary>
+    public const int Universal = 0;
+
+    // How long a person takes to read a panel that has just opened before pressing on.
+    private const float Glance = 1f;
+
+    // Waits of a second each with the clock standing still before the player gives up.
+    private const int StallLimit = 30;
+
+    private readonly GameLoop loop;
+    private readonly Action<string> log;
+
+    public MissionPlayer(GameLoop loop, Action<string> log, float frameSeconds = PlayerHands.Frame)
+    {
+        this.loop = loop;
+        this.log = log;
+        Hands = new PlayerHands(loop, frameSeconds);
+        // The main interface slides in after the start.
+        Hands.Wait(1.5f);
+    }
+
+    public PlayerHands Hands { get; }
+
+    /// <summary>Money the player has paid, by its own account.</summary>
+    public float Paid { get; private set; }
+
+    public Scene Scene => loop.Scene;
+
+    public PlayerData Wallet => Find<PlayerData>();
+
+    public TimerScript Clock => Find<TimerScript>();
+
+    public MainSceneScript Mission => Find<MainSceneScript>();
+
+    public UserInterfaceScript Interface => Find<UserInterfaceScript>();
+
+    public TrainSystemScript Fleet => Find<TrainSystemScript>();
+
+    public RailRoadSystemScript Rails => Find<RailRoadSystemScript>();
+
+    /// <summary>
+    /// What the money counter lets the player count on: its shown value, unless it is still
+    /// gliding down after a purchase, when the player waits for the lower figure.
+    /// </summary>
+    public float ShownMoney => MathF.Min(Wallet.money, Wallet.newMoney);
+
+    /// <summary>What the plan's next purchase costs now; nothing once the plan is done.</summary>
+    public float NextPlanPrice { get; private set; }
+
+    /// <summary>The end panel is up.</summary>
+    public bool SeesEndPanel => Hands.IsShown("GameOver", "Result");
+
+    /// <summary>
+    /// A train with the wagons it comes with, as the shop sells it, in money; a model bought with
+    /// tickets is out of reach of a plan that waits for money.
+    /// </summary>
+    public float TrainPrice(int model)
+    {
+        var info = Fleet.tInfo[model];
+        if (info.isTicketCost)
+        {
+            return float.PositiveInfinity;
+        }
+        float passenger = Fleet.wagonPref[TrainCatalogue.PassengerWagon].price;
+        float freight = Fleet.wagonPref[TrainCatalogue.FreightWagon].price;
+        int passengerWagons = info.typeTrain switch
+        {
+            TrainInfo.PassOnly => 4,
+            TrainInfo.FreightOnly => 0,
+            _ => 2,
+        };
+        return info.priceTrain + passengerWagons * passenger + (4 - passengerWagons) * freight;
+    }
+
+    public float NextLinkPrice => Rails.FirstOnOffer()?.price ?? float.PositiveInfinity;
+
+    /// <summary>The site's next upgrade in money; out of reach at the top level or when it costs tickets.</summary>
+    public float UpgradePrice(string site)
+    {
+        var town = Site(site);
+        int level = town.upgradeLvl;
+        return level >= TownRawScript.MaxLevel || level >= town.upgradeCost.Length || town.isUpgradeTicket[level]
+            ? float.PositiveInfinity
+            : town.upgradeCost[level];
+    }
+
+    /// <summary>The next level of a shop item in money; out of reach at its top level or when it costs tickets.</summary>
+    public float ShopPrice(string kind)
+    {
+        var item = ShopItem(kind);
+        return item == null || item._currentLvl >= item._maxLvl || item._isTicket[item._currentLvl]
+            ? float.PositiveInfinity
+            : item._price[item._currentLvl];
+    }
+
+    /// <summary>The next passenger price step in money; out of reach when there is none or it costs tickets.</summary>
+    public float PassengerPricePrice
+    {
+        get
+        {
+            var list = Scene.FindObjectOfType<PriceListScript>();
+            int step = list?.pUpdateLvl ?? int.MaxValue;
+            return list == null || step >= list.pUpdateCost.Length || step > PriceListScript.LastPassengerStep || list.pUpdateIsTicket[step]
+                ? float.PositiveInfinity
+                : list.pUpdateCost[step];
+        }
+    }
+
+    /// <summary>The end panel says the mission was won.</summary>
+    public bool Won =>
+        Hands.FindShown("GameOver", "Result")?.GetComponent<LocalizedLabel>()?.Key == UserInterfaceScript.SuccessKey;
+
+    /// <summary>
+    /// Works through the plan, each step once the money counter covers its price, until the end
+    /// panel shows or the mission clock reaches <paramref name="until"/>; returns how many steps were made.
+    /// </summary>
+    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null)
+    {
+        int next = 0;
+        float lastClock = Clock.currentTimer;
+        int stalled = 0;
+        while (!SeesEndPanel && Clock.currentTimer < until)
+        {
+            Hands.SkipAdvert();
+            stalled = Clock.currentTimer == lastClock ? stalled + 1 : 0;
+            lastClock = Clock.currentTimer;
+            Check(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
+            if (BrokenTrain() is { } broken && ShownMoney >= broken.repairCost)
+            {
+                log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: repair {broken.Owner.Name}");
+                if (!Attempt(() => RepairTrain(broken)))
+                {
+                    break;
+                }
+                continue;
+            }
+            NextPlanPrice = next < plan.Count ? plan[next].Price(this) : 0f;
+            if ((next >= plan.Count || !plan[next].Urgent) && react?.Invoke(this) is { } reaction)
+            {
+                log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {reaction.Name}");
+                if (!Attempt(() => reaction.Make(this)))
+                {
+                    break;
+                }
+                continue;
+            }
+            if (next < plan.Count && ShownMoney >= plan[next].Price(this))
+            {
+                log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {plan[next].Name}");
+                var step = plan[next];
+                if (!Attempt(() => step.Make(this)))
+                {
+                    break;
+                }
+                next++;
+                continue;
+            }
+            Hands.Wait(1f);
+        }
+        return next;
+    }
+
+    // A task done during a purchase can end the mission under the player's hands: then the end
+    // panel, not the purchase, is what the player sees, and play stops there.
+    private bool Attempt(Action make)
+    {
+        try
+        {
+            make();
+            return true;
+        }
+        catch (Exception e) when ((e is MissedPressException or PlayFailedException) && SeesEndPanel)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Depot, train shop, the model's buy button, then its route: two taps on the map and Accept.</summary>
+    public void BuyTrain(int model, string firstEnd, string secondEnd)
+    {
+        float before = Wallet._spentMoney;
+        int trains = Fleet.train.Count;
+        float price = TrainPrice(model);
+
+        Hands.Click("MainUI", "DepotButton");
+        Hands.Wait(Glance);
+        Hands.Click("Depot", "ShopButton");
+        Hands.Wait(Glance);
+        Hands.Click("TrainShop", "Train" + model, "Buy");
+        Hands.Wait(Glance);
+
+        Check(Fleet.train.Count == trains + 1, "the train shop's Buy button bought no train");
+        Check(Wallet._spentMoney == before + price, $"the train cost {Wallet._spentMoney - before}, not {price}");
+        Paid += price;
+        var train = Fleet.train[^1].GetComponent<TrainScript>()!;
+
+        Check(Hands.IsShown("SelectWay", "Hint"), "buying a train does not open the route choice");
+        Hands.TapSite(firstEnd, centred: true);
+        // The panel with the two ends rises from the bottom edge after the first tap.
+        Hands.Wait(Glance);
+        Hands.TapSite(secondEnd, centred: true);
+        Hands.Wait(Glance);
+        Hands.Click("SelectWay", "Ends", "Accept");
+        Hands.Wait(Glance);
+        Hands.ZoomBackOut();
+
+        Check(!Hands.IsShown("SelectWay", "Hint"), "the route choice stays open after Accept");
+        Check(train.way.Count == 2 && train.way[0].townName == firstEnd && train.way[1].townName == secondEnd && train.road != null,
+            $"the train runs {string.Join("-", train.way.ConvertAll(s => s.townName))}, not {firstEnd}-{secondEnd}");
+    }
+
+    /// <summary>Build, then the buy button of the link the build mode offers.</summary>
+    public void BuyNextLink()
+    {
+        float before = Wallet._spentMoney;
+        var offered = Rails.FirstOnOffer()!;
+
+        Hands.Click("MainUI", "BuildButton");
+        Hands.Wait(Glance);
+        var price = Hands.FindShown("BuildRail", "BuyRail", "Price")?.GetComponent<Label>();
+        Check(price?.Text == FormatNumsHelper.FormatNum(offered.price), $"the build mode shows {price?.Text} for a link of {offered.price}");
+        Hands.Click("BuildRail", "BuyRail");
+        Hands.Wait(Glance);
+
+        Check(offered.isRailBuild, $"{offered.Owner.Name} is not built after its purchase");
+        Check(Wallet._spentMoney == before + offered.price, $"the link cost {Wallet._spentMoney - before}, not {offered.price}");
+        Paid += offered.price;
+        Check(!Hands.IsShown("BuildRail", "Title"), "the build mode stays open after a purchase");
+    }
+
+    /// <summary>A tap on the site, its bubble's Open button, the panel's Upgrade button, then the panel's close button.</summary>
+    public void UpgradeSite(string site)
+    {
+        var town = Site(site);
+        int level = town.upgradeLvl;
+        float price = UpgradePrice(site);
+        float before = Wallet._spentMoney;
+
+        // A bubble left open by an earlier tap is read as it is; another tap would close it.
+        if (town.TownRawCanvas is not { ActiveInHierarchy: true })
+        {
+            Hands.TapSite(site, centred: true);
+            Hands.Wait(Glance);
+        }
+        Hands.Click("TownRawCanvas", "OpenButton");
+        Hands.Wait(Glance);
+        Hands.Click("TownPanel", "Upgrade");
+        Hands.Wait(0.5f);
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+        Hands.ZoomBackOut();
+
+        Check(town.upgradeLvl == level + 1, $"{site} stays at level {town.upgradeLvl}");
+        Check(Wallet._spentMoney == before + price, $"the upgrade of {site} cost {Wallet._spentMoney - before}, not {price}");
+        Paid += price;
+    }
+
+    /// <summary>
+    /// Depot, the train's row, Select, the train menu's Repair, the repair panel's Repair, then
+    /// the panels closed again: the repair panel's cancel and the menu's close button.
+    /// </summary>
+    public void RepairTrain(TrainScript train)
+    {
+        float price = train.repairCost;
+        float before = Wallet._spentMoney;
+        float health = train.health;
+
+        OpenTrainMenu(train);
+        Hands.Click("TrainMenu", "Repair");
+        Hands.Wait(Glance);
+        Hands.Click("RepairTrain", "RepairBody", "Repair");
+        Hands.Wait(0.5f);
+        if (Hands.IsShown("RepairTrain", "RepairBody", "Cancel"))
+        {
+            Hands.Click("RepairTrain", "RepairBody", "Cancel");
+            Hands.Wait(Glance);
+        }
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(!train.iBroke && train.health > health, $"{train.Owner.Name} is still broken after its repair");
+        Check(Wallet._spentMoney == before + price, $"the repair cost {Wallet._spentMoney - before}, not {price}");
+        Paid += price;
+        Repairs++;
+    }
+
+    /// <summary>The train's next upgrade step in money; out of reach after the last step or when it costs tickets.</summary>
+    public static float TrainUpgradePrice(TrainScript train) =>
+        train.upgradeLvl >= train.tUpgrade.Length || train.tUpgrade[train.upgradeLvl].isTickets
+            ? float.PositiveInfinity
+            : train.tUpgrade[train.upgradeLvl].upgradeCost;
+
+    /// <summary>Depot, the train's row, Select, the train menu's Upgrade button, then the menu's close button.</summary>
+    public void UpgradeTrain(TrainScript train) =>
+        BuyOnPanel($"the upgrade of {train.Owner.Name}", TrainUpgradePrice(train), () => train.upgradeLvl, () => OpenTrainMenu(train),
+            "TrainMenu", "Upgrade");
+
+    /// <summary>Every train bought so far.</summary>
+    public IEnumerable<TrainScript> Trains()
+    {
+        foreach (var owner in Fleet.train)
+        {
+            if (owner.GetComponent<TrainScript>() is { } train)
+            {
+                yield return train;
+            }
+        }
+    }
+
+    private void OpenTrainMenu(TrainScript train)
+    {
+        Hands.Click("MainUI", "DepotButton");
+        Hands.Wait(Glance);
+        Hands.Click(train.pref ?? throw new PlayFailedException($"{train.Owner.Name} has no row in the depot"));
+        Hands.Wait(0.5f);
+        Hands.Click("Depot", "Select");
+        Hands.Wait(Glance);
+    }
+
+    /// <summary>Repairs made so far.</summary>
+    public int Repairs { get; private set; }
+
+    /// <summary>The first train that stands broken, or null.</summary>
+    public TrainScript? BrokenTrain()
+    {
+        foreach (var owner in Fleet.train)
+        {
+            if (owner.GetComponent<TrainScript>() is { iBroke: true } train)
+            {
+                return train;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The shop button, the item's Buy button, then the panel's close button.</summary>
+    public void BuyShopItem(string kind)
+    {
+        var item = ShopItem(kind)!;
+        BuyOnPanel($"the shop's {kind}", ShopPrice(kind), () => item._currentLvl, () => Open("MainUI", "ShopButton"), "Shop", "Item_" + kind, "Buy");
+    }
+
+    /// <summary>The price list button, the passenger strip's Upgrade button, then the panel's close button.</summary>
+    public void RaisePassengerPrice()
+    {
+        var list = Scene.FindObjectOfType<PriceListScript>()!;
+        BuyOnPanel("the passenger price", PassengerPricePrice, () => list.pUpdateLvl, () => Open("MainUI", "PriceListButton"), "Passenger", "Upgrade");
+    }
+
+    // Opens a panel, presses its buy button, closes it with the menu's close button, and checks
+    // that the purchase moved its level on by one at the price it showed.
+    private void BuyOnPanel(string what, float price, Func<int> level, Action open, params string[] buy)
+    {
+        int before = level();
+        float spent = Wallet._spentMoney;
+
+        open();
+        Hands.Click(buy);
+        Hands.Wait(0.5f);
+        Hands.Click("MenuBackground", "Close");
+        Hands.Wait(Glance);
+
+        Check(level() == before + 1, $"{what} stays at level {level()}");
+        Check(Wallet._spentMoney == spent + price, $"{what} cost {Wallet._spentMoney - spent}, not {price}");
+        Paid += price;
+    }
+
+    private void Open(params string[] button)
+    {
+        Hands.Click(button);
+        Hands.Wait(Glance);
+    }
+
+    /// <summary>Every site of the mission, in the order of its file.</summary>
+    public IReadOnlyList<TownRawScript> Sites()
+    {
+        var sites = new List<TownRawScript>();
+        Scene.FindObjectsOfType(sites);
+        return sites;
+    }
+
+    /// <summary>Every rail link, in the order the build mode offers them.</summary>
+    public IReadOnlyList<RailRoadScript> Links()
+    {
+        var links = new List<RailRoadScript>();
+        for (int i = 0; i < Rails.road.Length; i++)
+        {
+            if (Rails.LinkAt(i) is { } link)
+            {
+                links.Add(link);
+            }
+        }
+        return links;
+    }
+
+    private ShopItemScript? ShopItem(string kind) => Scene.FindObjectOfType<ShopScript>()?._item.Find(i => i._name == kind);
+
+    public TownRawScript Site(string name)
+    {
+        var sites = new List<TownRawScript>();
+        Scene.FindObjectsOfType(sites);
+        return sites.Find(s => s.townName == name) ?? throw new InvalidOperationException($"no site {name}");
+    }
+
+    private static void Check(bool condition, string whatWentWrong)
+    {
+        if (!condition)
+        {
+            throw new PlayFailedException(whatWentWrong);
+        }
+    }
+
+    private T Find<T>() where T : class =>
+        Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    /// <summary>
+    /// One item of a plan: what it is called in the log, what it costs now, and how the player
+    /// buys it. Nothing the player sees on the map comes before an urgent step (a train for a
+    /// link just bought).
+    /// </summary>
+    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make, bool Urgent = false);
+}
