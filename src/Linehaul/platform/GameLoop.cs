@@ -16,9 +16,9 @@ public sealed class GameLoop
     /// The frame length tools use to run the game headless as fast as it safely goes (autoplayer,
     /// soak, benchmarks): one physics step a frame, the longest frame in which per-frame work
     /// (speed glides, loading, the interface) still sees every step. Longer frames change the
-    /// game: mission 2's playthrough wins at 377.6 s with these frames and at 377.9 s with 1/60 s
-    /// ones, but at 389 s with 0.04 s and 431 s with 0.1 s frames. Results depend on the frame
-    /// length, so a run that must repeat keeps this one fixed.
+    /// game: mission 2's careful playthrough wins at 258.0 s with these frames and with 1/60 s
+    /// ones, but at 268.0 s with 0.04 s and 287.9 s with 0.1 s frames. Results depend on the
+    /// frame length, so a run that must repeat keeps this one fixed.
     /// </summary>
     public const float HeadlessFrameSeconds = PhysicsStepSeconds;
 

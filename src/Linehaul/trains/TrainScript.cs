@@ -107,6 +107,9 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     /// <summary>The speed routine now running; at most one runs.</summary>
     public RoutineHandle? lerpcoroutine;
 
+    private SpeedGlide? speedGlide;
+    private RoutineHandle? speedHandle;
+
     public float sellPrice;
     public float sellExtraPrice;
 
