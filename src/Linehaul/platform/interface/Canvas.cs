@@ -25,6 +25,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private int inputFrame = -1;
     private int layoutVersion = -1;
     private float layoutScale;
+    private bool elementChanged = true;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
@@ -101,12 +102,14 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         Scale = ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
         layoutVersion = Scene.InterfaceVersion;
         layoutScale = Scale;
+        elementChanged = false;
         layout.Build(this, Scale, ScreenSize / Scale);
     }
 
     // The last layout still holds when no element, activity or parent changed and the screen is the same.
     private bool LayoutIsCurrent() =>
-        layoutVersion == Scene.InterfaceVersion
+        !elementChanged
+        && layoutVersion == Scene.InterfaceVersion
         && ScreenSize == Scene.Input.ScreenSize
         && layoutScale == ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
 
@@ -159,6 +162,9 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         var under = hit is { } target && !CoveredByCanvasAbove() ? target.Control : null;
         router.Process(input, under);
     }
+
+    /// <summary>An element this canvas laid out changed its rectangle or pointer settings.</summary>
+    internal void LayoutChanged() => elementChanged = true;
 
     public void Awake() => JoinStack();
 

@@ -27,7 +27,15 @@ public sealed class PanelGroup : Component, IOpacityTarget
         if (!field.Equals(value))
         {
             field = value;
-            Owner?.Scene.InterfaceChanged();
+            var rect = Owner?.GetComponent<UiRect>();
+            if (rect != null)
+            {
+                rect.Changed();
+            }
+            else
+            {
+                Owner?.Scene.InterfaceChanged();
+            }
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
             if (raycastTarget != value)
             {
                 raycastTarget = value;
-                Owner?.Scene.InterfaceChanged();
+                Changed();
             }
         }
     }
@@ -81,12 +81,25 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     /// <summary>The canvas that last laid this element out; null before it has been.</summary>
     public Canvas? Canvas { get; internal set; }
 
-    // The canvas lays out again for the pointer only after something like this changed.
+    // The canvas lays out again for the pointer only after something like this changed: only the
+    // element's own canvas once it has one (a marker following a train leaves the others alone).
     private void Change(ref Vector2 field, Vector2 value)
     {
         if (field != value)
         {
             field = value;
+            Changed();
+        }
+    }
+
+    internal void Changed()
+    {
+        if (Canvas != null)
+        {
+            Canvas.LayoutChanged();
+        }
+        else
+        {
             Owner?.Scene.InterfaceChanged();
         }
     }
