@@ -81,19 +81,8 @@ public sealed class MissionPlayer
     public float TrainPrice(int model)
     {
         var info = Fleet.tInfo[model];
-        if (info.isTicketCost)
-        {
-            return float.PositiveInfinity;
-        }
-        float passenger = Fleet.wagonPref[TrainCatalogue.PassengerWagon].price;
-        float freight = Fleet.wagonPref[TrainCatalogue.FreightWagon].price;
-        int passengerWagons = info.typeTrain switch
-        {
-            TrainInfo.PassOnly => 4,
-            TrainInfo.FreightOnly => 0,
-            _ => 2,
-        };
-        return info.priceTrain + passengerWagons * passenger + (4 - passengerWagons) * freight;
+        // What the shop's card says, which is all the purchase takes.
+        return info.isTicketCost ? float.PositiveInfinity : Fleet.ShopPrice(info);
     }
 
     public float NextLinkPrice => Rails.FirstOnOffer()?.price ?? float.PositiveInfinity;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Linehaul.Autoplay.Soak;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
@@ -31,6 +32,7 @@ public static class Program
         var steps = new Option<bool>("--steps") { Description = "Print each purchase of every run as it is made." };
 
         var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, json, steps };
+        root.Subcommands.Add(SoakCommand.Create());
         root.SetAction(parsed =>
         {
             var missionList = MissionList.Parse(parsed.GetValue(missions)!, out var missionError);

@@ -1,8 +1,8 @@
 using Linehaul.Desktop.Host;
 using Linehaul.Desktop.Pictures;
 using Linehaul.Platform;
-using Linehaul.Scenes.Content;
 using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Desktop;
 
@@ -14,7 +14,16 @@ public static class Program
         // Both overlap the command line, the log and the window's creation on other cores.
         PictureAtlas.StartPainting();
         ContentWarmUp.Start();
-        return HostCommandLine.Run(args, Start);
+        try
+        {
+            return HostCommandLine.Run(args, Start);
+        }
+        catch (Exception error)
+        {
+            // The last word on any failure the host did not foresee: a line, not a stack dump.
+            Console.Error.WriteLine($"Linehaul: stopped by an unexpected error: {error.GetType().Name}: {error.Message}");
+            return DesktopHost.ExitFailed;
+        }
     }
 
     private static int Start(HostOptions options)
@@ -24,6 +33,24 @@ public static class Program
         // The folder first: the window reads its settings from there while the host loads the
         // log and the string table on another thread.
         GameSetup.UseDataFolder(engine, options.DataDir);
-        return DesktopHost.Run(options, () => GameSetup.Initialize(engine, options.DataDir, options.Lang), options.Mission ?? GameScenes.DefaultFirstScene, engine);
+        GameScenes? scenes = null;
+        int exitCode;
+        try
+        {
+            exitCode = DesktopHost.Run(options, () => scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang),
+                options.Mission ?? GameScenes.DefaultFirstScene, engine);
+        }
+        catch (ContentException error)
+        {
+            Console.Error.WriteLine($"Linehaul: content error: {error.Message}");
+            return DesktopHost.ExitContentError;
+        }
+        if (exitCode == DesktopHost.ExitOk && scenes?.ContentError != null)
+        {
+            // The error screen told the player; a script running the game learns it here.
+            Console.Error.WriteLine($"Linehaul: content error: {scenes.ContentError}");
+            return DesktopHost.ExitContentError;
+        }
+        return exitCode;
     }
 }

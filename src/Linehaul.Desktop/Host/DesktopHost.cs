@@ -3,6 +3,8 @@ using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Input;
+using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -16,10 +18,14 @@ public static class DesktopHost
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Linehaul";
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     public const int ExitOk = 0;
+    public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
     public const int ExitScreenshotFailed = 4;
+    public const int ExitContentError = 5;
 
     /// <param name="setUp">Makes the game's scenes (the log, the string table); run on another thread while the window opens.</param>
     public static int Run(HostOptions options, Func<ISceneBuilder> setUp, int firstScene, EngineServices engine)
@@ -39,7 +45,7 @@ public static class DesktopHost
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
-        // Read after the preferences: nothing else touches the engine until the host has waited for it.
+        // The set-up overlaps the window's creation; nothing else touches the engine until it is waited for.
         var setup = Task.Run(setUp);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
@@ -50,7 +56,24 @@ public static class DesktopHost
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        ISceneBuilder game;
+        try
+        {
+            game = setup.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        StartupTimes.Mark("log and strings");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A screenshot run keeps the standard window, so pictures compare across runs.
+        bool remembers = options.Screenshot == null;
+        if (remembers)
+        {
+            WindowPlacement.Restore(engine.Preferences, MinWidth, MinHeight);
+        }
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -59,7 +82,7 @@ public static class DesktopHost
         int exitCode = ExitOk;
         try
         {
-            exitCode = RunFrames(options, setup.GetAwaiter().GetResult(), firstScene, engine, shutdown, quit);
+            exitCode = RunFrames(options, game, firstScene, engine, shutdown, quit, remembers);
         }
         finally
         {
@@ -68,9 +91,9 @@ public static class DesktopHost
         return exitCode;
     }
 
-    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown, QuitOnce quit)
+    private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown,
+        QuitOnce quit, bool remembers)
     {
-        StartupTimes.Mark("log and strings");
         var bench = options.BenchFrames is int benchFrames ? new FrameBench(benchFrames, options.Scenario) : null;
         var quality = new QualityApplier(engine.Quality) { Unthrottled = bench != null };
         quality.Apply();
@@ -79,19 +102,28 @@ public static class DesktopHost
         var audio = new RaylibAudio(engine);
         audio.Initialize();
         StartupTimes.Mark("audio");
-        var loop = new GameLoop(game, bench?.FirstScene(engine) ?? firstScene, engine: engine) { InputSource = new RaylibInput() };
+        IInputSource input = new RaylibInput();
+        if (options.Input != null)
+        {
+            input = new ScriptedInput(input, options.Input);
+        }
+        var loop = new GameLoop(game, bench?.FirstScene(engine) ?? firstScene, engine: engine) { InputSource = input };
         StartupTimes.Mark("scene");
         bench?.Prepare(loop);
         var painter = new InterfacePainter(engine.Log);
         StartupTimes.Mark("fonts and pictures");
+        // The game sizes its tooltips with the font the window draws.
+        engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
         StartupTimes.Mark("shaders");
+        // Building a mission takes a moment: the last picture stays up with a loading line over it.
+        loop.SceneLoading += _ => LoadingScreen.Draw(loop.Scene, world, painter, engine.Localizer);
         int exitCode = ExitOk;
         int frames = 0;
         int? limit = options.FrameLimit;
         try
         {
-            while (!Raylib.WindowShouldClose() && !shutdown.Requested)
+            while (!Raylib.WindowShouldClose() && !shutdown.Requested && !loop.QuitRequested)
             {
                 bench?.BeginFrame();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -147,6 +179,10 @@ public static class DesktopHost
                 }
             }
             quit.Send(loop);
+            if (remembers)
+            {
+                WindowPlacement.Remember(engine.Preferences);
+            }
         }
         finally
         {

@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>What the frame measurement runs: "menu", "mission2" or "busy".</summary>
     public string Scenario { get; init; } = FrameBench.Menu;
 
+    /// <summary>Developer: scripted pointer, key and wheel events by frame, for screenshots.</summary>
+    public InputScript? Input { get; init; }
+
     /// <summary>Frames to run before ending (and saving the screenshot); null runs until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Linehaul.Platform.Log;
 
 namespace Linehaul.Persistence;
 
@@ -96,7 +97,7 @@ internal sealed class NrbfRecordReader
         Require(ReadInt32Raw() == NrbfRecordWriter.RootId, "the class is not the root object");
         string className = ReadLengthPrefixedString();
         if (className != layout.ClassName)
-            throw new NrbfFormatException($"class {className}, expected {layout.ClassName}");
+            throw new NrbfFormatException($"class {LogText.Escape(className)}, expected {layout.ClassName}");
         Require(ReadInt32Raw() == members.Count, "wrong member count");
         foreach (var member in members)
         {

@@ -22,7 +22,19 @@ public static class SaveSystem
     public static string MissionFilePath(EngineServices engine, Map map) => engine.DataFolder.Path + "/" + SaveFileName.From(map.Owner.Name) + MissionFileEnding;
 
     public static string TrainFilePath(EngineServices engine, ITrainRecordSource train) =>
-        engine.DataFolder.Path + "/" + SaveFileName.From(train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture)) + TrainFileEnding;
+        engine.DataFolder.Path + "/" + SaveFileName.From(TrainName(train)) + TrainFileEnding;
+
+    private static string TrainName(ITrainRecordSource train) =>
+        train.ObjectName + train.TrainId.ToString(CultureInfo.InvariantCulture);
+
+    // A file stored under the name an older build gave it is still found, until the next save writes the new name.
+    private static string Stored(EngineServices engine, string path, string name, string ending)
+    {
+        if (AtomicFile.Exists(path))
+            return path;
+        string legacy = engine.DataFolder.Path + "/" + SaveFileName.Legacy(name) + ending;
+        return legacy != path && AtomicFile.Exists(legacy) ? legacy : path;
+    }
 
     public static void SavePlayerData(EngineServices engine, IPlayerTickets wallet) =>
         SavedRecordFile.Write(engine.Log, PlayerFilePath(engine), new PlayerDataData(wallet));
@@ -32,7 +44,7 @@ public static class SaveSystem
     {
         string path = PlayerFilePath(engine);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<PlayerDataData>(engine.Log, path);
+            return SavedRecordFile.Read<PlayerDataData>(engine.Log, path)?.Checked(engine.Log, wallet.GetTickets(), path);
         var record = new PlayerDataData(wallet);
         SavedRecordFile.Write(engine.Log, path, record);
         return record;
@@ -43,9 +55,9 @@ public static class SaveSystem
     /// <summary>The stored record; on a first start the entry's authored values, which are stored first.</summary>
     public static MissionData? LoadMission(EngineServices engine, Map map)
     {
-        string path = MissionFilePath(engine, map);
+        string path = Stored(engine, MissionFilePath(engine, map), map.Owner.Name, MissionFileEnding);
         if (AtomicFile.Exists(path))
-            return SavedRecordFile.Read<MissionData>(engine.Log, path);
+            return SavedRecordFile.Read<MissionData>(engine.Log, path)?.Checked(engine.Log, map, path);
         var record = new MissionData(map);
         SavedRecordFile.Write(engine.Log, path, record);
         return record;
@@ -57,7 +69,7 @@ public static class SaveSystem
     /// <summary>The stored record, or null; a train never saved is an error in the log, not a new file.</summary>
     public static TrainData? LoadTrainLastMap(EngineServices engine, ITrainRecordSource train)
     {
-        string path = TrainFilePath(engine, train);
+        string path = Stored(engine, TrainFilePath(engine, train), TrainName(train), TrainFileEnding);
         if (AtomicFile.Exists(path))
             return SavedRecordFile.Read<TrainData>(engine.Log, path);
         engine.Log.Error("Save file not found in " + path);

@@ -7,7 +7,10 @@ namespace Linehaul.Persistence;
 internal static class SavedRecordFile
 {
     // Every record is well under a hundred bytes; anything this big is not one of ours.
-    public const long MaxFileBytes = 64 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Where an unreadable file's bytes are kept before a save replaces it: one copy per file.</summary>
+    public const string KeptEnding = ".bad";
 
     public static void Write<T>(GameLog log, string path, T record)
         where T : class, ISavedRecord<T>
@@ -43,24 +46,42 @@ internal static class SavedRecordFile
         }
     }
 
-    /// <summary>The record in an existing file, or null (with a warning) when it cannot be read as one.</summary>
+    /// <summary>
+    /// The record in an existing file, or null (with a warning) when it cannot be read as one. The
+    /// unreadable bytes are kept beside it, so the save that follows destroys nothing without a trace.
+    /// </summary>
     public static T? Read<T>(GameLog log, string path)
         where T : class, ISavedRecord<T>
     {
-        string? problem;
+        string kept = "";
+        if (!BoundedFile.TryRead(path, MaxFileBytes, out byte[]? bytes, out string? problem, out bool tooLarge))
+        {
+            // Too big to copy cheaply: moved aside whole. A pipe or a device holds nothing to keep.
+            if (tooLarge)
+                kept = Keep(path, () => File.Move(path, path + KeptEnding, overwrite: true));
+        }
+        else if (SavedRecordCodec.TryDecode(bytes, out T? record, out problem))
+        {
+            return record;
+        }
+        else
+        {
+            kept = Keep(path, () => AtomicFile.WriteAllBytes(path + KeptEnding, bytes));
+        }
+        log.Warning($"Save file unreadable: {path} ({problem}){kept}");
+        return null;
+    }
+
+    private static string Keep(string path, Action keep)
+    {
         try
         {
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
-                problem = $"{length} bytes";
-            else if (SavedRecordCodec.TryDecode(AtomicFile.ReadAllBytes(path), out T? record, out problem))
-                return record;
+            keep();
+            return $"; kept as {path + KeptEnding}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            return $"; could not keep it as {path + KeptEnding}: {e.Message}";
         }
-        log.Warning($"Save file unreadable: {path} ({problem})");
-        return null;
     }
 }

@@ -49,6 +49,14 @@ public sealed class GameLoop
 
     public event Action<Scene>? SceneChanged;
 
+    /// <summary>A scene is about to be built in place of the running one (which is still whole); the host shows that it is loading.</summary>
+    public event Action<int>? SceneLoading;
+
+    /// <summary>The game asked to end (the player confirmed Quit); the host closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Requests the scene with this build index; it replaces the running one at the end of this frame.</summary>
     public SceneLoad LoadSceneAsync(int buildIndex)
     {
@@ -56,17 +64,40 @@ public sealed class GameLoop
         return pendingLoad;
     }
 
+    /// <summary>
+    /// One drawn frame: at a game speed above 1 the scene runs that many game frames of the same
+    /// length, the first with the frame's input and the others with its one-frame events cleared.
+    /// </summary>
     public void RunFrame(float frameSeconds)
     {
         float deltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
         var scene = Scene;
-        scene.Time.Advance(deltaTime);
-        if (InputSource != null)
+        int speed = scene.SimulationSpeed;
+        for (int i = 0; i < speed; i++)
         {
-            Input.BeginFrame();
-            InputSource.Capture(Input);
+            scene.Time.Advance(deltaTime, deltaTime / speed);
+            if (i > 0)
+            {
+                Input.BeginFrame();
+            }
+            else if (InputSource != null)
+            {
+                Input.BeginFrame();
+                InputSource.Capture(Input);
+            }
+            RunGameFrame(scene, deltaTime);
+            if (pendingLoad != null)
+            {
+                SwitchScene(pendingLoad);
+                FrameEnded?.Invoke();
+                return;
+            }
+            FrameEnded?.Invoke();
         }
+    }
 
+    private void RunGameFrame(Scene scene, float deltaTime)
+    {
         scene.AwakePending();
         scene.RunStarts();
         scene.UpdateInterface(Input);
@@ -86,12 +117,10 @@ public sealed class GameLoop
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
         scene.RunEndOfFrame();
-
-        if (pendingLoad != null)
-        {
-            SwitchScene(pendingLoad);
-        }
     }
+
+    /// <summary>After every frame, the scene switch included: for watchers that check the game as it runs.</summary>
+    public event Action? FrameEnded;
 
     /// <summary>Runs frames of a fixed length; the headless way to let time pass.</summary>
     public void RunFor(float seconds, float frameSeconds = 1f / 60f)
@@ -136,6 +165,7 @@ public sealed class GameLoop
     private void SwitchScene(SceneLoad load)
     {
         pendingLoad = null;
+        SceneLoading?.Invoke(load.BuildIndex);
         Scene.Unload();
         physicsAccumulator = 0;
         Scene = CreateScene(load.BuildIndex);

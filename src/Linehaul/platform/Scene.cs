@@ -51,6 +51,20 @@ public sealed class Scene
 
     public SceneTime Time { get; }
 
+    /// <summary>
+    /// Game frames run for each drawn frame (the game speed: 1, 2 or 4). Every one of them is a whole
+    /// frame of the usual length, so a faster game is the same game with more frames per second.
+    /// </summary>
+    public int SimulationSpeed
+    {
+        get => simulationSpeed;
+        set => simulationSpeed = Math.Clamp(value, 1, MaxSimulationSpeed);
+    }
+
+    public const int MaxSimulationSpeed = 4;
+
+    private int simulationSpeed = 1;
+
     /// <summary>Game randomness (production, prices, damage, tickets): seeded runs repeat exactly.</summary>
     public GameRandom Random { get; }
 

@@ -131,6 +131,7 @@ public partial class TrainScript
                 }
                 if (fits)
                 {
+                    car.Order(WagonScript.Passenger, capacity);
                     wagonsLoad.Add(car);
                     origin.newPeople -= capacity;
                     peopleAvailable -= capacity;
@@ -140,6 +141,7 @@ public partial class TrainScript
             {
                 if (origin.isTown)
                 {
+                    car.Order(origin.productType, capacity);
                     wagonsLoad.Add(car);
                     origin.newProduct -= capacity;
                     goodsAvailable -= capacity;
@@ -150,6 +152,7 @@ public partial class TrainScript
                     if (rawAtDestination <= destination.maxStorageRaw)
                     {
                         origin.newRaw -= capacity;
+                        car.Order(origin.rawType, capacity);
                         wagonsLoad.Add(car);
                         goodsAvailable -= capacity;
                     }
@@ -268,7 +271,8 @@ public partial class TrainScript
         return tPointer == null || !tPointer.isTargetOn;
     }
 
-    // People (by passenger wagons) or raw material (by cargo name) already loaded for the destination.
+    // People (by passenger wagons) or raw material (by cargo name) ordered for the destination:
+    // counted from the moment a train chooses its wagons, since their filling starts only later.
     private static float OnTheWay(TownRawScript destination, bool byWagonKind, string name)
     {
         float total = 0f;
@@ -279,8 +283,8 @@ public partial class TrainScript
             for (int w = 0; w < loaded.Count; w++)
             {
                 var car = loaded[w];
-                if ((byWagonKind ? car.typeOfWagon : car.typeOfWeight) == name)
-                    total += car.newLoadWeight;
+                if ((byWagonKind ? car.typeOfWagon : car.orderedCargo) == name)
+                    total += car.orderedLoad;
             }
         }
         return total;

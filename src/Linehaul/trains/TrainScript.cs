@@ -260,6 +260,8 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
         // The labels live on the shared label canvas, not under the train.
         if (canvas != null && !canvas.IsDestroyed)
             Scene.Destroy(canvas);
+        if (numberTag != null && !numberTag.IsDestroyed)
+            Scene.Destroy(numberTag);
     }
 
     /// <summary>Mark and colour of the train's type; an unknown type keeps the template's.</summary>

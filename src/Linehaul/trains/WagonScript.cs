@@ -72,6 +72,10 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     /// <summary>Name of the cargo on board: "Passenger" or a goods name.</summary>
     public string typeOfWeight = "";
 
+    /// <summary>What the train chose this wagon to carry this trip, and how much: on its way from that choice until it is put into stock.</summary>
+    public string orderedCargo = "";
+    public float orderedLoad;
+
     /// <summary>The load as shown, gliding towards <see cref="newLoadWeight"/>.</summary>
     public float loadWeight;
 
@@ -180,6 +184,13 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         ShowIcon();
     }
 
+    /// <summary>Books the wagon for this trip's cargo before its filling starts.</summary>
+    public void Order(string cargo, float amount)
+    {
+        orderedCargo = cargo;
+        orderedLoad = amount;
+    }
+
     /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
     public virtual void Load()
     {
@@ -221,6 +232,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         var site = train?.placeWhereIAm;
         if (typeOfWagon != Passenger && site != null && !site.isTown)
         {
+            orderedLoad = 0f;
             isLoaded = false;
             isUnloaded = true;
             train?.IsWagonsUnload();
@@ -301,6 +313,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
             if (canIUnload)
             {
                 PutIntoStock(owner.placeWhereIAm);
+                orderedLoad = 0f;
                 newLoadWeight = 0f;
                 canIUnload = false;
             }

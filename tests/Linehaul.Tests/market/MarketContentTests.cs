@@ -57,6 +57,9 @@ public sealed class MarketContentTests : IDisposable
     [InlineData("shop._item[0]._currentLvl", "3", "$.shop._item[0]._currentLvl", "from 0 to _maxLvl")]
     [InlineData("shop.newExtraSpeed", "[0, 10]", "$.shop.newExtraSpeed", "every level")]
     [InlineData("shop.newDamageFromRail", "[0, 100]", "$.shop.newDamageFromRail[1]", "below 100")]
+    [InlineData("prices.wheatPrice", "3e38", "$.prices.wheatPrice", "out of range")]
+    [InlineData("prices.randomPercengeMin", "[-150, -10]", "$.prices.randomPercengeMin[0]", "from -100")]
+    [InlineData("priceList.timeToMode", "[60, 1e9]", "$.priceList.timeToMode[1]", "at most 7200")]
     public void Bad_market_content_names_its_json_path(string target, string value, string path, string reason)
     {
         var e = Assert.Throws<ContentException>(() => Load(JsonEdit.Set(Valid, target, value)));

@@ -21,10 +21,10 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Theory]
-    [InlineData("../../escape", ".._.._escape")]
-    [InlineData("..", "__")]
-    [InlineData("a/b\\c", "a_b_c")]
-    [InlineData("/etc/passwd", "_etc_passwd")]
+    [InlineData("../../escape", "..%2F..%2Fescape")]
+    [InlineData("..", "%2E%2E")]
+    [InlineData("a/b\\c", "a%2Fb%5Cc")]
+    [InlineData("/etc/passwd", "%2Fetc%2Fpasswd")]
     public void Names_from_objects_never_leave_the_data_folder(string name, string fileName)
     {
         string path = SaveSystem.MissionFilePath(folder.Engine, MapFixture.Create(name));
@@ -33,6 +33,49 @@ public sealed class SaveSystemTests : IDisposable
         SaveSystem.SaveTrainLastMap(folder.Engine, new TestTrain(name, 1, 0, 1, null, null));
         Assert.All(Directory.GetFileSystemEntries(folder.Path, "*", SearchOption.AllDirectories),
             entry => Assert.Equal(folder.Path, Path.GetDirectoryName(entry)));
+    }
+
+    [Fact]
+    public void Distinct_names_give_distinct_file_names_valid_on_every_desktop_system()
+    {
+        string[] names =
+        [
+            "a/b", "a:b", "a_b", "a%2Fb", "a\\b", "CON", "con", "nul", "Com1", "com1.x", "LPT9", "a.", "a..", "a ", " a", ".", "..", "...", "",
+            "a?b", "a*b", "a<b>", "a|b", "a\"b", "tab\tname", "caf\u00E9", "cafe\u0301", "\U0001F682", "a~b", "a^b",
+            new string('x', 300), new string('x', 299) + "y", new string('/', 300),
+        ];
+        string[] devices = ["CON", "PRN", "AUX", "NUL", .. Enumerable.Range(1, 9).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" })];
+
+        var files = names.Select(SaveFileName.From).ToArray();
+
+        Assert.Equal(names.Length, files.Distinct(StringComparer.Ordinal).Count());
+        foreach (var (name, file) in names.Zip(files))
+        {
+            Assert.True(file.Length is > 0 and <= SaveFileName.MaxLength, $"{name}: {file}");
+            Assert.True(file.All(c => c is > ' ' and < '\u007F' && !"<>:\"/\\|?*".Contains(c)), $"{name}: {file}");
+            Assert.False(file.EndsWith('.') || file is "." or "..", $"{name}: {file}");
+            Assert.DoesNotContain(file.Split('.')[0], devices, StringComparer.OrdinalIgnoreCase);
+        }
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("Train12")]
+    [InlineData("a_b")]
+    [InlineData("north-yard.2")]
+    public void Plain_names_keep_the_files_they_always_had(string name) =>
+        Assert.Equal(SaveFileName.Legacy(name), SaveFileName.From(name));
+
+    [Fact]
+    public void A_mission_file_stored_under_its_old_name_still_loads_and_the_next_save_uses_the_new_one()
+    {
+        System.IO.File.WriteAllBytes(folder.File("a_b.map"), SavedRecordCodec.Encode(new MissionData(1, 75, 2, 3)));
+
+        var map = MapFixture.Create("a/b");
+        Assert.Equal((true, 75, 2, 3), (map._isMapUnlocked, map._bestTime, map._stars, map.timesPlayed));
+
+        map.SaveMap();
+        Assert.True(System.IO.File.Exists(folder.File("a%2Fb.map")));
     }
 
     [Fact]

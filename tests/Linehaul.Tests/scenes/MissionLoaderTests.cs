@@ -65,6 +65,20 @@ public sealed class MissionLoaderTests : IDisposable
     [InlineData("set", "sites[0].newPeople", "41", "$.sites[0].newPeople", "capacity")]
     [InlineData("set", "sites[0].spawnPoint", "[4, 0, 0]", "$.sites[0].spawnPoint", "cityTriggerSize")]
     [InlineData("set", "sites[0].directionPoint", "[{ \"position\": [2, 0, 2], \"heading\": 0 }]", "$.sites[0].directionPoint", "exactly 2")]
+    // ranges every number keeps: overflowing sums, clocks and absurd amounts are refused at load
+    [InlineData("set", "mission.timeOfLevel", "2147483648", "$.mission.timeOfLevel", "out of range")]
+    [InlineData("set", "mission.timeOfLevel", "7201", "$.mission.timeOfLevel", "at most 7200")]
+    [InlineData("set", "wallet.newMoney", "3e38", "$.wallet.newMoney", "out of range")]
+    [InlineData("set", "road[0].price", "1e10", "$.road[0].price", "out of range")]
+    [InlineData("set", "townInfos[0]._maxStorageRaw", "2000000000", "$.townInfos[0]._maxStorageRaw", "out of range")]
+    [InlineData("set", "townInfos[0]._maxPeopleNext", "[40, 50, 60, 70, 80, 90]", "$.townInfos[0]._maxPeopleNext", "at most 5 entries")]
+    [InlineData("set", "townInfos[0]._upgradeCost", "[1, 2, 3, 4, 5]", "$.townInfos[0]._upgradeCost", "at most 4 entries")]
+    [InlineData("set", "townInfos[1]._isUpgradeTicket", "[false, false, false, false, true]", "$.townInfos[1]._isUpgradeTicket", "at most 4 entries")]
+    [InlineData("set", "economy", "{ \"_chanceToGetTicket\": 150 }", "$.economy._chanceToGetTicket", "from 0 to 100")]
+    [InlineData("set", "economy", "{ \"_multiply\": 0 }", "$.economy._multiply", "greater than 0")]
+    [InlineData("set", "economy", "{ \"newTickets\": -1 }", "$.economy.newTickets", "0 or more")]
+    [InlineData("set", "adverts", "{ \"fillRate\": 2 }", "$.adverts.fillRate", "from 0 to 1")]
+    [InlineData("set", "adverts", "{ \"skipAfterSeconds\": 10 }", "$.adverts.skipAfterSeconds", "out of range")]
     public void Bad_content_names_the_file_and_the_json_path(string edit, string target, string value, string path, string reason)
     {
         var json = edit == "remove" ? JsonEdit.Remove(MissionFixture.Json, target) : JsonEdit.Set(MissionFixture.Json, target, value);

@@ -32,17 +32,30 @@ public sealed class LoadingTests : TrainRigTest
         Assert.Equal(originStockAfter, stock);
     }
 
-    [Fact]
-    public void A_train_loading_for_a_raw_site_counts_the_workers_already_on_board_for_it()
+    // The second train decides either once the first one's wagon has started filling or in the
+    // same moment, before the filling has begun: the cargo counts as on its way from the decision.
+    [Theory]
+    [InlineData("people", true)]
+    [InlineData("people", false)]
+    [InlineData("raw", true)]
+    [InlineData("raw", false)]
+    public void A_train_loading_counts_what_is_already_on_its_way_to_the_destination(string cargo, bool fillingStarted)
     {
-        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f));
-        var first = rig.Run(TrainRig.Universal, 1);
-        Assert.True(TrainRig.RunUntil(loop, () => first.wagonsLoad[0].newLoadWeight > 0f, 10f));
-        var second = rig.Run(TrainRig.Universal, 1);
+        bool people = cargo == "people";
+        var (loop, rig) = TrainRig.Start(folder, people ? TrainRig.Stocks(townPeople: 40f) : TrainRig.Stocks(townRaw: 25f, farmRaw: 50f));
+        int wagon = people ? 1 : 0;
+        var origin = people ? rig.Town : rig.Farm;
+        var destination = people ? rig.Farm : rig.Town;
+        var first = rig.Buy(TrainRig.Universal, wagon);
+        first.StartRoute(origin, destination, rig.Link);
+        if (fillingStarted)
+            Assert.True(TrainRig.RunUntil(loop, () => first.wagonsLoad[0].newLoadWeight > 0f, 10f));
+        var second = rig.Buy(TrainRig.Universal, wagon);
+        second.StartRoute(origin, destination, rig.Link);
 
         Assert.Single(first.wagonsLoad);
         Assert.Empty(second.wagonsLoad);
-        Assert.Equal(20f, rig.Town.newPeople);
+        Assert.Equal(people ? 20f : 25f, people ? rig.Town.newPeople : rig.Farm.newRaw);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly StringBuilder error = new();
     private readonly object gate = new();
 
-    private DesktopProcess(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)
+    private DesktopProcess(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment, string? assembly = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -25,7 +25,11 @@ public sealed class DesktopProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(HostAssembly);
+        start.ArgumentList.Add(assembly ?? HostAssembly);
+        if (workingDirectory != null)
+        {
+            start.WorkingDirectory = workingDirectory;
+        }
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -111,8 +115,9 @@ public sealed class DesktopProcess : IDisposable
     {
         var run = RunOnce(arguments, environment);
         // A virtual display that is still starting, or busy with other clients, can refuse the
-        // first window; try again before calling the host broken.
-        for (int attempt = 1; attempt < DisplayAttempts && run.ExitCode == NoDisplayExitCode && environment == null; attempt++)
+        // first window; try again before calling the host broken. A run that drew its first
+        // frame is never repeated, so a fault of the game itself still fails the test.
+        for (int attempt = 1; attempt < DisplayAttempts && environment == null && DisplayRefused(run); attempt++)
         {
             Thread.Sleep(TimeSpan.FromSeconds(attempt));
             run = RunOnce(arguments, environment);
@@ -120,7 +125,37 @@ public sealed class DesktopProcess : IDisposable
         return run;
     }
 
-    private const int DisplayAttempts = 3;
+    /// <summary>Runs another copy of the host (<paramref name="assembly"/>) from <paramref name="workingDirectory"/> to its end.</summary>
+    public static DesktopRun RunCopy(string assembly, string workingDirectory, IReadOnlyList<string> arguments)
+    {
+        using var host = new DesktopProcess(arguments, null, assembly, workingDirectory);
+        return host.WaitForExit(DefaultTimeout);
+    }
+
+    /// <summary>Starts the host and waits for its first frame, starting it again while the display refuses the window.</summary>
+    public static DesktopProcess StartWindow(IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var host = Start(arguments);
+            if (host.WaitForOutput(DesktopProcessMarkers.WindowOpen, timeout) || attempt == DisplayAttempts
+                || !host.process.HasExited || !DisplayRefused(host.WaitForExit(timeout)))
+            {
+                return host;
+            }
+            host.Dispose();
+            Thread.Sleep(TimeSpan.FromSeconds(attempt));
+        }
+    }
+
+    /// <summary>The display said no before the first frame: the host's own exit for it, or the window library's complaint.</summary>
+    public static bool DisplayRefused(DesktopRun run) =>
+        run.ExitCode == NoDisplayExitCode
+        || (run.ExitCode != 0
+            && !run.Output.Contains(DesktopProcessMarkers.WindowOpen, StringComparison.Ordinal)
+            && run.Error.Contains("Failed to open display", StringComparison.Ordinal));
+
+    private const int DisplayAttempts = 4;
     private const int NoDisplayExitCode = 3;
 
     private static DesktopRun RunOnce(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string?>? environment)

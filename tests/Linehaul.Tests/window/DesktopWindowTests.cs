@@ -46,8 +46,8 @@ public sealed class DesktopWindowTests : IDisposable
     [DisplayFact]
     public void A_termination_signal_ends_the_game_cleanly()
     {
-        using var host = DesktopProcess.Start(new[] { "--data-dir", folder });
-        Assert.True(host.WaitForOutput(DesktopProcessMarkers.WindowOpen, TimeSpan.FromSeconds(30)), host.ToString());
+        using var host = DesktopProcess.StartWindow(new[] { "--data-dir", folder }, TimeSpan.FromSeconds(30));
+        Assert.True(host.WaitForOutput(DesktopProcessMarkers.WindowOpen, TimeSpan.FromSeconds(1)), host.ToString());
 
         host.Terminate();
         var run = host.WaitForExit(TimeSpan.FromSeconds(30));

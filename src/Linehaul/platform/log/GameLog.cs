@@ -96,6 +96,8 @@ public sealed class GameLog
 
     private void Write(LogLevel level, string message)
     {
+        // One call is one line, whatever the message carries.
+        message = LogText.Escape(message, LogText.MaxLine);
         string? failure = null;
         lock (Gate)
         {

@@ -39,6 +39,7 @@ public static class PictureBook
         var book = new Dictionary<string, PictureRecipe>();
         GoodsPictures.AddTo(book);
         InterfacePictures.AddTo(book);
+        ControlPictures.AddTo(book);
         MarkerPictures.AddTo(book);
         return book;
     }

@@ -29,7 +29,7 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> writer)
     {
         string fullPath = PrepareFolder(path);
-        string tempPath = fullPath + TempSuffix;
+        string tempPath = TempPathFor(fullPath);
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -54,7 +54,7 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
         string fullPath = PrepareFolder(path);
-        string tempPath = fullPath + TempSuffix;
+        string tempPath = TempPathFor(fullPath);
         try
         {
             // No stream buffer: the bytes go out in one write.
@@ -73,7 +73,8 @@ public static class AtomicFile
         }
     }
 
-    // The temporary file sits beside the target: a rename is only atomic within one file system.
+    // The temporary file sits beside the target, since a rename is only atomic within one file
+    // system, under a fresh name each time, so nothing left in the way by an earlier run can block the save.
     private static string PrepareFolder(string path)
     {
         string fullPath = Path.GetFullPath(path);
@@ -81,6 +82,42 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         return fullPath;
+    }
+
+    /// <summary>A temporary name beside the target, new for each write: "player.data.1a2b3c4d.tmp".</summary>
+    public static string TempPathFor(string fullPath) =>
+        $"{fullPath}.{System.Random.Shared.Next():x8}{TempSuffix}";
+
+    /// <summary>
+    /// Removes what interrupted writes left in the folder: temporary files, and empty folders in
+    /// their place. Run at start, before anything of this run is being written.
+    /// </summary>
+    public static int ClearStale(string folder)
+    {
+        int cleared = 0;
+        try
+        {
+            foreach (string entry in Directory.EnumerateFileSystemEntries(folder, "*" + TempSuffix))
+            {
+                try
+                {
+                    if (Directory.Exists(entry))
+                        Directory.Delete(entry, recursive: false);
+                    else
+                        File.Delete(entry);
+                    cleared++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Not ours to force: a folder with content, or a file another program holds.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed has nothing we could clear.
+        }
+        return cleared;
     }
 
     private static void TryDelete(string path)
@@ -91,7 +128,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next write replaces it.
+            // A stale temporary file is harmless: the next start clears it.
         }
     }
 }

@@ -83,23 +83,39 @@ public sealed class PreferenceStore
         {
             return;
         }
+        if (!BoundedFile.TryRead(FilePath, MaxFileBytes, out byte[]? bytes, out string? problem))
+        {
+            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({problem})");
+            return;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            // Editors that add a byte order mark make a file the parser would refuse whole.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom))
+                json = json[Utf8Bom.Length..];
+            using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
-                    throw new FormatException($"'{property.Name}' is not a whole number");
-                _values[property.Name] = value;
+                // One bad value costs only its own key, which then takes its default.
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value))
+                    _values[property.Name] = value;
+                else
+                    GameLog.Warning($"Preference '{LogText.Escape(property.Name)}' in {FilePath} is not a whole number; using its default");
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            // Half a file is worth less than a clean start: drop everything that was read.
+            // Not JSON at all: nothing in it can be trusted.
             _values.Clear();
             GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({e.Message})");
         }
     }
+
+    /// <summary>A few dozen small integers; a file far larger is not ours.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 }

@@ -32,6 +32,9 @@ public sealed class GameScenes : ISceneBuilder
         this.menuPath = menuPath ?? ContentPaths.Menu;
     }
 
+    /// <summary>The first content problem this run has shown instead of a scene, or null while content has been sound.</summary>
+    public string? ContentError { get; private set; }
+
     /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
     public bool KeepsRunLanguage { get; init; }
 
@@ -44,7 +47,7 @@ public sealed class GameScenes : ISceneBuilder
         }
         if (scene.BuildIndex < FirstMission || scene.BuildIndex > LastMission)
         {
-            ContentErrorScreen.Build(scene, $"There is no scene {scene.BuildIndex}: missions are numbered {FirstMission} to {LastMission}.");
+            ShowError(scene, $"There is no scene {scene.BuildIndex}: missions are numbered {FirstMission} to {LastMission}.");
             return;
         }
         try
@@ -56,8 +59,14 @@ public sealed class GameScenes : ISceneBuilder
         catch (ContentException error)
         {
             scene.Engine.Log.Error(error.Message);
-            ContentErrorScreen.Build(scene, error.Message);
+            ShowError(scene, error.Message);
         }
+    }
+
+    private void ShowError(Scene scene, string message)
+    {
+        ContentError ??= message;
+        ContentErrorScreen.Build(scene, message);
     }
 
     private void BuildMenu(Scene scene)
@@ -65,7 +74,7 @@ public sealed class GameScenes : ISceneBuilder
         ReadMenu(scene.Engine.Log);
         if (menu == null)
         {
-            ContentErrorScreen.Build(scene, menuError ?? "The menu could not be loaded.");
+            ShowError(scene, menuError ?? "The menu could not be loaded.");
             return;
         }
         MenuComposition.Compose(scene, menu, chooseLanguage: !KeepsRunLanguage);

@@ -1,6 +1,7 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Scenes.Composition;
@@ -11,10 +12,18 @@ public static class GameSetup
     /// <param name="engine">The services the game's loop will run with.</param>
     /// <param name="dataDirectory">Where saves, preferences and the log live; the player's data folder when null.</param>
     /// <param name="languageCode">"en", "ru" or "uk" for this run only; null keeps the device's language.</param>
+    /// <exception cref="ContentException">No content folder was found; the message says where the game looked.</exception>
     public static GameScenes Initialize(EngineServices engine, string? dataDirectory, string? languageCode)
     {
         UseDataFolder(engine, dataDirectory);
         engine.Log.Open(engine.DataFolder.Path);
+        int stale = AtomicFile.ClearStale(engine.DataFolder.Path);
+        if (stale > 0)
+        {
+            engine.Log.Info($"Cleared {stale} temporary file(s) an interrupted save left behind.");
+        }
+        // Without content there is nothing to play: the caller explains and stops.
+        _ = ContentPaths.Root;
         LoadStrings(engine);
         engine.Localizer.SelectLanguage(ChooseLanguage(engine.Log, languageCode));
         return new GameScenes { KeepsRunLanguage = languageCode != null };

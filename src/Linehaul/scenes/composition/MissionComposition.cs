@@ -55,7 +55,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
-        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
+        settings.AddComponent(new RateUs { GamePage = file.mission.gamePage });
 
         var services = scene.CreateObject(ServicesName);
         AddAdvertService(services, file);
@@ -138,6 +138,8 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
+        DesktopControlsLayout.Build(canvas, ui);
+        TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)

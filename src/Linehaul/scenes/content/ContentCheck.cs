@@ -18,9 +18,33 @@ internal sealed class ContentCheck(string file)
         }
     }
 
-    public void Positive(float value, string path) => That(value > 0, path, $"must be greater than 0, is {value}");
+    // Every amount also keeps under the common ceiling, so no sum or product of two overflows.
+    public void Positive(float value, string path)
+    {
+        That(value > 0, path, $"must be greater than 0, is {value}");
+        AtMost(value, ContentRanges.MaxAmount, path);
+    }
 
-    public void NotNegative(float value, string path) => That(value >= 0, path, $"must be 0 or more, is {value}");
+    public void NotNegative(float value, string path)
+    {
+        That(value >= 0, path, $"must be 0 or more, is {value}");
+        AtMost(value, ContentRanges.MaxAmount, path);
+    }
+
+    public void AtMost(float value, float max, string path) => That(value <= max, path, $"is out of range: at most {max}, is {value}");
+
+    public void Within(float value, float min, float max, string path)
+        => That(value >= min && value <= max, path, $"is out of range: from {min} to {max}, is {value}");
+
+    /// <summary>A duration in seconds: more than 0 and at most <see cref="ContentRanges.MaxSeconds"/>.</summary>
+    public void Seconds(float value, string path)
+    {
+        Positive(value, path);
+        AtMost(value, ContentRanges.MaxSeconds, path);
+    }
+
+    public void MaxLength<T>(T[] array, int max, string path)
+        => That(array.Length <= max, path, $"has at most {max} entries, has {array.Length}");
 
     public void NotEmpty(string value, string path) => That(value.Length > 0, path, "must not be empty");
 

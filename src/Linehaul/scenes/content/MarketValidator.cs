@@ -14,6 +14,10 @@ internal static class MarketValidator
 
     public static void Validate(MissionFile mission, ContentCheck check)
     {
+        if (mission.prices != null)
+        {
+            GoodsPrices(mission.prices, check);
+        }
         if (mission.priceList != null)
         {
             PriceList(mission.priceList, mission.prices, check);
@@ -24,12 +28,36 @@ internal static class MarketValidator
         }
     }
 
+    private static void GoodsPrices(PriceSettings prices, ContentCheck check)
+    {
+        (string Name, float Value)[] all =
+        [
+            (nameof(prices.wheatPrice), prices.wheatPrice), (nameof(prices.fishPrice), prices.fishPrice),
+            (nameof(prices.woodPrice), prices.woodPrice), (nameof(prices.ironOrePrice), prices.ironOrePrice),
+            (nameof(prices.coalOrePrice), prices.coalOrePrice), (nameof(prices.oilPrice), prices.oilPrice),
+            (nameof(prices.ironPrice), prices.ironPrice), (nameof(prices.vegetablesPrice), prices.vegetablesPrice),
+            (nameof(prices.cowPrice), prices.cowPrice), (nameof(prices.planksPrice), prices.planksPrice),
+            (nameof(prices.breadPrice), prices.breadPrice), (nameof(prices.coalPrice), prices.coalPrice),
+            (nameof(prices.dieselPrice), prices.dieselPrice), (nameof(prices.furniturePrice), prices.furniturePrice),
+            (nameof(prices.meatPrice), prices.meatPrice), (nameof(prices.milkPrice), prices.milkPrice),
+            (nameof(prices.cannedFishPrice), prices.cannedFishPrice), (nameof(prices.mechanismsPrice), prices.mechanismsPrice),
+            (nameof(prices.passengerPrice), prices.passengerPrice),
+        ];
+        foreach (var (name, value) in all)
+        {
+            check.NotNegative(value, $"$.prices.{name}");
+        }
+    }
+
     private static void PriceList(PriceListSettings list, PriceSettings? prices, ContentCheck check)
     {
         check.That(prices != null, "$.priceList", "a price schedule needs the prices section with its percentage ranges");
         int changes = list.modes.Length;
         check.Length(list.timeToMode, changes, "$.priceList.timeToMode");
-        check.AllPositive(list.timeToMode, "$.priceList.timeToMode");
+        for (int i = 0; i < list.timeToMode.Length; i++)
+        {
+            check.Seconds(list.timeToMode[i], $"$.priceList.timeToMode[{i}]");
+        }
         for (int i = 0; i < changes; i++)
         {
             check.That(list.modes[i] is >= PriceListScript.ModeGrowth and <= PriceListScript.ModeUnknown, $"$.priceList.modes[{i}]",
@@ -41,8 +69,11 @@ internal static class MarketValidator
         {
             check.That(prices.randomPercengeMin[i] <= prices.randomPercengeMax[i], $"$.prices.randomPercengeMax[{i}]",
                 "must not be below the lowest change of the same index");
+            // A fall of more than all of a price would make it negative.
+            check.Within(prices.randomPercengeMin[i], -100f, ContentRanges.MaxPriceChangePercent, $"$.prices.randomPercengeMin[{i}]");
+            check.Within(prices.randomPercengeMax[i], -100f, ContentRanges.MaxPriceChangePercent, $"$.prices.randomPercengeMax[{i}]");
         }
-        check.Positive(list.changeTime, "$.priceList.changeTime");
+        check.Seconds(list.changeTime, "$.priceList.changeTime");
         check.That(list.timesOfUpdate >= 0 && list.timesOfUpdate <= changes, "$.priceList.timesOfUpdate",
             $"must lie from 0 to the number of changes ({changes}), is {list.timesOfUpdate}");
 

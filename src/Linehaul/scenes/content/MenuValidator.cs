@@ -15,6 +15,7 @@ internal static class MenuValidator
         check.Positive(camera.movementTime, "$.camera.movementTime");
         check.Positive(camera.zoomTime, "$.camera.zoomTime");
 
+        check.That(Presentation.RateUs.IsWebPage(menu.gamePage), "$.gamePage", $"must be an https address, is '{menu.gamePage}'");
         Backdrop(menu.backdrop, check);
         MapLayout(menu.mapLayout, check);
 
@@ -28,7 +29,7 @@ internal static class MenuValidator
             // The map finds a mission's entry by list position, so the list runs 1, 2, 3 ... without gaps.
             check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
             check.NotEmpty(entry._mapName, $"{at}._mapName");
-            check.Positive(entry._mapTime, $"{at}._mapTime");
+            check.Seconds(entry._mapTime, $"{at}._mapTime");
             check.Positive(entry.newZoom, $"{at}.newZoom");
             Goods(entry.goods, $"{at}.goods", check);
         }

@@ -26,6 +26,8 @@ internal sealed class MissionValidator
         var validator = new MissionValidator(check, mission);
         validator.Settings(Path.GetFileNameWithoutExtension(path));
         check.NotNegative(mission.wallet.newMoney, "$.wallet.newMoney");
+        validator.Economy();
+        validator.Adverts();
         validator.Camera();
         validator.Ground();
         validator.TownInfos();
@@ -41,6 +43,7 @@ internal sealed class MissionValidator
     private void Settings(string fileStem)
     {
         var settings = mission.mission;
+        check.That(Presentation.RateUs.IsWebPage(settings.gamePage), "$.mission.gamePage", $"must be an https address, is '{settings.gamePage}'");
         check.That(settings._missionId is >= 1 and <= 9, "$.mission._missionId",
             $"must be a mission scene index from 1 to 9, is {settings._missionId}");
         if (int.TryParse(fileStem, NumberStyles.None, CultureInfo.InvariantCulture, out var fileNumber))
@@ -50,7 +53,7 @@ internal sealed class MissionValidator
         }
 
         check.NotEmpty(settings._mapName, "$.mission._mapName");
-        check.Positive(settings.timeOfLevel, "$.mission.timeOfLevel");
+        check.Seconds(settings.timeOfLevel, "$.mission.timeOfLevel");
 
         var stars = settings.timeToStar;
         check.Length(stars, 3, "$.mission.timeToStar");
@@ -65,6 +68,26 @@ internal sealed class MissionValidator
 
         check.MinLength(settings._nextExp, 1, "$.mission._nextExp");
         check.AllPositive(settings._nextExp, "$.mission._nextExp");
+    }
+
+    private void Economy()
+    {
+        var economy = mission.economy;
+        check.Within(economy._chanceToGetTicket, 0f, 100f, "$.economy._chanceToGetTicket");
+        check.NotNegative(economy.staticRewardMoney, "$.economy.staticRewardMoney");
+        check.NotNegative(economy.staticRewardTickets, "$.economy.staticRewardTickets");
+        check.Positive(economy._multiply, "$.economy._multiply");
+        check.Within(economy.timeExtraContinue, 0f, ContentRanges.MaxSeconds, "$.economy.timeExtraContinue");
+        check.NotNegative(economy.newTickets, "$.economy.newTickets");
+    }
+
+    private void Adverts()
+    {
+        var adverts = mission.adverts;
+        check.Within(adverts.fillRate, 0f, 1f, "$.adverts.fillRate");
+        check.Within(adverts.loadSeconds, 0f, ContentRanges.MaxSeconds, "$.adverts.loadSeconds");
+        check.Seconds(adverts.advertSeconds, "$.adverts.advertSeconds");
+        check.Within(adverts.skipAfterSeconds, 0f, adverts.advertSeconds, "$.adverts.skipAfterSeconds");
     }
 
     private void Camera()
@@ -147,14 +170,17 @@ internal sealed class MissionValidator
         ByLevel(info.newRawFromPeople, info.rawFromPeople, $"{at}._newRawFromPeople");
 
         check.MinLength(info.upgradeCost, TownInfo.LevelCount - 1, $"{at}._upgradeCost");
+        check.MaxLength(info.upgradeCost, TownInfo.LevelCount - 1, $"{at}._upgradeCost");
         check.AllNotNegative(info.upgradeCost, $"{at}._upgradeCost");
         check.MinLength(info.isUpggradeTicket, TownInfo.LevelCount - 1, $"{at}._isUpgradeTicket");
+        check.MaxLength(info.isUpggradeTicket, TownInfo.LevelCount - 1, $"{at}._isUpgradeTicket");
     }
 
     // Entry 0 repeats the level-0 value, which the site panel shows; a mismatch is an authoring slip.
     private void ByLevel(float[] values, float levelZero, string path)
     {
         check.MinLength(values, TownInfo.LevelCount, path);
+        check.MaxLength(values, TownInfo.LevelCount, path);
         check.AllNotNegative(values, path);
         check.That(values[0] == levelZero, $"{path}[0]", $"is {values[0]} but the level-0 value is {levelZero}");
     }

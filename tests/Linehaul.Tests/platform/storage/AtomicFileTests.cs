@@ -36,7 +36,25 @@ public class AtomicFileTests
         }));
 
         Assert.Equal("old", AtomicFile.ReadAllText(path));
-        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+        Assert.Equal(["1.map"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Leftovers_of_an_interrupted_write_neither_block_a_save_nor_outlive_the_next_start()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("player.data");
+        // What a crash mid-save leaves: a temporary file, and a folder where the temporary name used to be.
+        File.WriteAllText(path + ".0badc0de" + AtomicFile.TempSuffix, "half");
+        Directory.CreateDirectory(path + AtomicFile.TempSuffix);
+        File.WriteAllText(folder.File("notes.txt"), "not ours");
+
+        AtomicFile.WriteAllText(path, "new");
+        AtomicFile.WriteAllText(path, "newer");
+        Assert.Equal("newer", AtomicFile.ReadAllText(path));
+
+        Assert.Equal(2, AtomicFile.ClearStale(folder.Path));
+        Assert.Equal(["notes.txt", "player.data"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Theory]
@@ -67,7 +85,7 @@ public class AtomicFileTests
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(path, [1, 2, 3], flushToDisk: false));
 
         Assert.Equal("old", File.ReadAllText(Path.Combine(path, "inside")));
-        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TempSuffix));
     }
 
     [Fact]

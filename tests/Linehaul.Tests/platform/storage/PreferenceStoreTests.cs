@@ -53,9 +53,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("not json")]
     [InlineData("{\"Sound\": 1")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"Music\": 1, \"Sound\": \"on\"}")]
-    [InlineData("{\"Sound\": 1.5}")]
-    [InlineData("{\"Sound\": 99999999999}")]
+    [InlineData("{\"Music\": 1, \"Sound\": \"on\"")]
     public void Corrupt_file_gives_an_empty_store_and_one_warning(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -65,6 +63,51 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("Music"));
         Assert.False(store.HasKey("Sound"));
         Assert.Single(log.LinesAt(LogLevel.Warning));
+    }
+
+    // One bad value costs only its own key: the tutorial flag and every other setting survive it.
+    [Theory]
+    [InlineData("{\"Music\": 0, \"Sound\": \"on\", \"Tutorial1\": 1}")]
+    [InlineData("{\"Music\": 0, \"Sound\": 1.5, \"Tutorial1\": 1}")]
+    [InlineData("{\"Music\": 0, \"Sound\": 99999999999, \"Tutorial1\": 1}")]
+    [InlineData("{\"Music\": 0, \"Sound\": null, \"Tutorial1\": 1}")]
+    [InlineData("{\"Music\": 0, \"Sound\": [1], \"Tutorial1\": 1}")]
+    public void A_bad_value_gives_its_own_key_the_default_with_a_warning_and_keeps_the_rest(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = new PreferenceStore(PrefsPath, log);
+
+        Assert.Equal(0, store.GetInt("Music", 1));
+        Assert.Equal(1, store.GetInt("Tutorial1"));
+        Assert.False(store.HasKey("Sound"));
+        Assert.Contains("'Sound'", Assert.Single(log.LinesAt(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"Language\": 2, \"Tutorial1\": 1}"u8]);
+
+        var store = new PreferenceStore(PrefsPath, log);
+
+        Assert.Equal(2, store.GetInt("Language"));
+        Assert.Equal(1, store.GetInt("Tutorial1"));
+        Assert.Empty(log.LinesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_preferences_is_refused_without_reading_it_all()
+    {
+        using (var stream = File.Create(PrefsPath))
+            stream.SetLength(600L * 1024 * 1024);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var store = new PreferenceStore(PrefsPath, log);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+        Assert.False(store.HasKey("Sound"));
+        Assert.Contains("larger than", Assert.Single(log.LinesAt(LogLevel.Warning)));
     }
 
     [Fact]
