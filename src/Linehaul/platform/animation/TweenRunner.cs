@@ -85,6 +85,9 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Value animations started since the scene began; a restart, which allocates nothing, is not counted.</summary>
+    public long Started { get; private set; }
+
     /// <summary>
     /// Runs an animation again from the start, with its delay and actions, from the value its
     /// target has when the delay ends. A loop that plays the same animations over and over keeps
@@ -103,6 +106,7 @@ public sealed class TweenRunner
 
     internal Tween Start(Tween tween)
     {
+        Started++;
         running.Add(tween);
         Recorder?.Add(tween);
         return tween;
