@@ -37,6 +37,8 @@ public static class Program
         int exitCode;
         try
         {
+            // Found before the display is asked for, so a missing folder reads the same with or without a screen.
+            _ = ContentPaths.Root;
             exitCode = DesktopHost.Run(options, () => scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang),
                 options.Mission ?? GameScenes.DefaultFirstScene, engine);
         }
