@@ -15,10 +15,24 @@ public static class HostCommandLine
         var frames = new Option<int>("--frames") { Description = $"Frames to run before exiting (default {HostOptions.DefaultScreenshotFrames} with --screenshot)." };
         frames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--frames must be at least 1."));
         var lang = new Option<string?>("--lang") { Description = "Play in this language for this run only (en, ru, uk)." };
+        var input = new Option<string?>("--input")
+        {
+            Description = "Developer: scripted input for screenshots, \"FRAME:ACTION;...\" with move X Y, click X Y, key NAME, wheel N.",
+        };
+        input.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && InputScript.Parse(result.Tokens[0].Value, out var error) == null)
+                result.AddError($"--input: {error}.");
+        });
+
+        var benchFrames = new Option<int>("--bench-frames") { Description = "Measure this many frames of --scenario, print one JSON line of figures and exit." };
+        benchFrames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--bench-frames must be at least 1."));
+        var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2 or busy.", DefaultValueFactory = _ => FrameBench.Menu };
+        scenario.AcceptOnlyFromAmong(FrameBench.Scenarios);
 
         var root = new RootCommand("Linehaul: a rail-logistics game of short timed missions.")
         {
-            mission, dataDir, screenshot, frames, lang,
+            mission, dataDir, screenshot, frames, lang, input, benchFrames, scenario,
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -27,6 +41,9 @@ public static class HostCommandLine
             Screenshot = parsed.GetValue(screenshot),
             Frames = parsed.GetResult(frames) != null ? parsed.GetValue(frames) : null,
             Lang = parsed.GetValue(lang),
+            BenchFrames = parsed.GetResult(benchFrames) != null ? parsed.GetValue(benchFrames) : null,
+            Scenario = parsed.GetValue(scenario) ?? FrameBench.Menu,
+            Input = parsed.GetValue(input) is { } script ? InputScript.Parse(script, out _) : null,
         }));
         // Failures reach the host's own last word rather than the parser's stack dump.
         return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

@@ -46,6 +46,15 @@ internal static class KeyMap
         // "+" shares its key with "=" on most layouts.
         Key.Plus => KeyboardKey.Equal,
         Key.Minus => KeyboardKey.Minus,
+        Key.P => KeyboardKey.P,
+        Key.Home => KeyboardKey.Home,
+        Key.F3 => KeyboardKey.F3,
+        Key.Digit1 => KeyboardKey.One,
+        Key.Digit2 => KeyboardKey.Two,
+        Key.Digit3 => KeyboardKey.Three,
+        Key.Digit4 => KeyboardKey.Four,
+        Key.LeftBracket => KeyboardKey.LeftBracket,
+        Key.RightBracket => KeyboardKey.RightBracket,
         _ => KeyboardKey.Null,
     };
 
@@ -54,6 +63,10 @@ internal static class KeyMap
         Key.Enter => KeyboardKey.KpEnter,
         Key.Plus => KeyboardKey.KpAdd,
         Key.Minus => KeyboardKey.KpSubtract,
+        Key.Digit1 => KeyboardKey.Kp1,
+        Key.Digit2 => KeyboardKey.Kp2,
+        Key.Digit3 => KeyboardKey.Kp3,
+        Key.Digit4 => KeyboardKey.Kp4,
         _ => KeyboardKey.Null,
     };
 }

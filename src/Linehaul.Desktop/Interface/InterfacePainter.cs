@@ -38,6 +38,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
         this.pictures = pictures;
         text = new TextLayout(fonts);
         roundedPanel = pictures.RoundedPanel;
+        Measure = new FontTextMeasure(fonts);
     }
 
     public FontLibrary Fonts => fonts;
@@ -45,6 +46,9 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
     public PictureAtlas Pictures => pictures;
 
     public TextLayout Text => text;
+
+    /// <summary>The loaded font's advances; the host gives them to the game for its tooltips.</summary>
+    public FontTextMeasure Measure { get; }
 
     /// <summary>Draws every running canvas of the scene; call between BeginDrawing and EndDrawing, after the 3D pass.</summary>
     public void Draw(Scene scene)
@@ -89,6 +93,7 @@ public sealed class InterfacePainter : IInterfacePainter, IDisposable
             return;
         }
         var area = ToScreen(item.ScreenRect);
+        size = TextFit.FittedSize(label, area.Width, area.Height, size, Measure);
         var shown = label.TextSpan;
         text.Lines(shown, size, area.Width, label.Wrap && area.Width > 0, lines);
         float lineStep = size * TextLayout.LineSpacing;

@@ -9,8 +9,6 @@ namespace Linehaul.Interface;
 /// <summary>The repair offer over the train menu: the condition now and after the repair, and its price in money.</summary>
 public class RepairTrainPanel : Component
 {
-    public const string MoneySuffix = "$";
-
     public SceneObject? canvasRepairTrain;
     public Image? firstHealthImageRepairTrain;
     public Image? secondHealthImageRepairTrain;
@@ -22,8 +20,12 @@ public class RepairTrainPanel : Component
     public Button? repairButtonRepairTrain;
 
     /// <summary>Everything the panel shows, the maxima included.</summary>
+    /// <summary>"#3 Vallora – Ambergate" under the title.</summary>
+    public Label? routeText;
+
     public void Fill(TrainScript train, PlayerData? wallet)
     {
+        train.ShowRouteTitle(routeText);
         Refresh(train, wallet);
         string maximum = train.maxHealth.ToString(CultureInfo.CurrentCulture);
         SetText(firstMaxHealthRepairTrain, maximum);
@@ -35,7 +37,7 @@ public class RepairTrainPanel : Component
     {
         if (repairButtonRepairTrain != null && wallet != null && wallet.CheckValue(train.repairCost, false))
             repairButtonRepairTrain.Interactable = true;
-        SetText(repairCostText, FormatNumsHelper.FormatNum(train.repairCost) + MoneySuffix);
+        SetText(repairCostText, FormatNumsHelper.FormatNum(train.repairCost));
         if (currentHealthRepairTrain != null)
         {
             currentHealthRepairTrain.Text = train.health.ToString(CultureInfo.CurrentCulture);

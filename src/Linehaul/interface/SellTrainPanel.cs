@@ -9,8 +9,6 @@ namespace Linehaul.Interface;
 /// <summary>The sale offer over the train menu: the train with its wagons, its condition and what it and its wagons fetch.</summary>
 public class SellTrainPanel : Component
 {
-    public const string MoneySuffix = "$";
-
     public SceneObject? canvasSellTrainMenu;
     public LocalizedLabel? nameTrainSellMenu;
     public Label? currentHealthSellMenu;
@@ -24,15 +22,19 @@ public class SellTrainPanel : Component
 
     public Image? healthImageSellMenu;
 
+    /// <summary>"#3 Vallora – Ambergate" under the name.</summary>
+    public Label? routeText;
+
     public void Fill(TrainScript train)
     {
         nameTrainSellMenu?.SetKey(train.trainName);
+        train.ShowRouteTitle(routeText);
         if (trainImageSellMenu != null)
             trainImageSellMenu.Picture = train.trainSprite;
         if (maxHealthSellMenu != null)
             maxHealthSellMenu.Text = train.maxHealth.ToString(CultureInfo.CurrentCulture);
         if (extraPriceSellMenu != null)
-            extraPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellExtraPrice) + MoneySuffix;
+            extraPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellExtraPrice);
         Refresh(train);
         for (int i = 0; i < wagonImageSellMenu.Length; i++)
             wagonImageSellMenu[i].Owner.SetActive(false);
@@ -47,7 +49,7 @@ public class SellTrainPanel : Component
     public void Refresh(TrainScript train)
     {
         if (sellPriceSellMenu != null)
-            sellPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellPrice) + MoneySuffix;
+            sellPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellPrice);
         if (currentHealthSellMenu != null)
         {
             currentHealthSellMenu.Text = train.health.ToString(CultureInfo.CurrentCulture);

@@ -22,6 +22,9 @@ public class TrainMenuPanel : Component
     public SceneObject? panelNoRoute;
 
     public LocalizedLabel? nameTrainTrainMenu;
+
+    /// <summary>"#3 Vallora – Ambergate".</summary>
+    public Label? routeTrainTrainMenu;
     public LocalizedLabel? speedTrainTrainMenu;
     public Image? imageTrainTrainMenu;
 
@@ -72,6 +75,8 @@ public class TrainMenuPanel : Component
     public void Fill(TrainScript train)
     {
         nameTrainTrainMenu?.SetKey(train.trainName);
+        if (routeTrainTrainMenu != null)
+            routeTrainTrainMenu.Text = train.RouteTitle();
         ShowSpeed(train);
         if (imageTrainTrainMenu != null)
             imageTrainTrainMenu.Picture = train.trainSprite;

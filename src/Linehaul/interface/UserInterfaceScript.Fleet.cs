@@ -57,6 +57,7 @@ public partial class UserInterfaceScript
                 if (fleet.train[i].GetComponent<TrainScript>() is { } train)
                 {
                     DepotRow.ShowCondition(train);
+                    DepotRow.ShowRoute(train);
                 }
             }
         }
@@ -202,6 +203,7 @@ public partial class UserInterfaceScript
     {
         isWagonBuyMenuOpen = true;
         wagonBuyPanel?.EnableButtons();
+        SelectedTrain?.ShowRouteTitle(wagonBuyPanel?.routeText);
         uiTween?.OpenWagonMenu();
         wagonBuyPanel?.Refresh(SelectedTrain, tsScript?.wagonPref ?? Array.Empty<WagonTemplate>(), Wallet, enableFirst: false);
     }

@@ -18,6 +18,9 @@ public partial class UserInterfaceScript
     public static readonly Color UpgradeButtonColor = new(109f / 255f, 234f / 255f, 113f / 255f, 1f);
 
     /// <summary>The site bubble's open button: the full panel of the site in <see cref="townRawScript"/>.</summary>
+    /// <summary>The line under the site panels: what the site takes and where its goods go.</summary>
+    public SiteTradeLine? siteTrade;
+
     public virtual void OpenTownRaw()
     {
         var site = townRawScript;
@@ -25,6 +28,7 @@ public partial class UserInterfaceScript
         {
             return;
         }
+        siteTrade?.Show(site);
         bgfgname?.SetKey(site.townName);
         uiTween?.CloseMainMenu();
         idMenu = MenuIds.TownRaw;

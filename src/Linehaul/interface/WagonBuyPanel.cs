@@ -11,7 +11,6 @@ namespace Linehaul.Interface;
 /// </summary>
 public class WagonBuyPanel : Component
 {
-    public const string MoneySuffix = "$";
     public const int FreightButton = TrainCatalogue.FreightWagon;
     public const int PassengerButton = TrainCatalogue.PassengerWagon;
 
@@ -20,6 +19,9 @@ public class WagonBuyPanel : Component
     public Label[] priceBuyWagon = [];
 
     /// <summary>Both buttons usable again.</summary>
+    /// <summary>"#3 Vallora – Ambergate" under the title.</summary>
+    public Label? routeText;
+
     public void EnableButtons()
     {
         SetInteractable(PassengerButton, true);
@@ -37,7 +39,7 @@ public class WagonBuyPanel : Component
             if (wallet != null && wallet.CheckValue(price, false))
                 SetInteractable(i, true);
             if (i < priceBuyWagon.Length)
-                priceBuyWagon[i].Text = FormatNumsHelper.FormatNum(price) + MoneySuffix;
+                priceBuyWagon[i].Text = FormatNumsHelper.FormatNum(price);
         }
         int barred = BarredButton(train?.typeTrain);
         if (barred >= 0)

@@ -91,9 +91,11 @@ internal static class PriceListLayout
         // The indicators rise beside the button, left of it, and leave past it.
         var lane = UiBuilder.Rect(button.Transform, "PriceIndicators", Anchors.Left.At(-160, 0), Vector2.Zero);
         lane.RaycastTarget = false;
-        tween.priceGrow_mui = Indicator(lane.Transform, "PriceGrow", "ui/price_up", UITween.PriceGrowStart, out var grow);
-        tween.priceDecrease_mui = Indicator(lane.Transform, "PriceDecrease", "ui/price_down", UITween.PriceDecreaseStart, out var decrease);
-        tween.priceUnknown_mui = Indicator(lane.Transform, "PriceUnknown", "ui/price_unknown", UITween.PriceUnknownStart, out var unknown);
+        tween.priceGrow_mui = Indicator(lane.Transform, "PriceGrow", "ui/price_up", "PriceChange_Up", UITween.PriceGrowStart, out var grow);
+        tween.priceDecrease_mui = Indicator(lane.Transform, "PriceDecrease", "ui/price_down", "PriceChange_Down", UITween.PriceDecreaseStart,
+            out var decrease);
+        tween.priceUnknown_mui = Indicator(lane.Transform, "PriceUnknown", "ui/price_unknown", "PriceChange_Any", UITween.PriceUnknownStart,
+            out var unknown);
         ui.priceListGrow = grow;
         ui.priceListDecrease = decrease;
         ui.priceListQ = unknown;
@@ -108,9 +110,14 @@ internal static class PriceListLayout
         vignette.Bands.Add((band, weight));
     }
 
-    private static UiRect Indicator(Transform lane, string name, string picture, Vector2 start, out SceneObject shown)
+    // The icon rises with a caption to its left that says what the glow along the edges is about.
+    private static UiRect Indicator(Transform lane, string name, string picture, string captionKey, Vector2 start, out SceneObject shown)
     {
         var image = UiBuilder.Picture(lane, name, picture, Anchors.Center.At(start.X, start.Y), new Vector2(84, 84), Color.White.WithAlpha(0f));
+        var leftOfIcon = new Anchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0));
+        var caption = UiBuilder.Panel(image.Transform, "Caption", leftOfIcon, new Vector2(300, 56), InterfaceColors.Panel, 16);
+        InterfaceParts.RectOf(caption).RaycastTarget = false;
+        UiBuilder.LocalizedLabel(caption.Transform, "Text", captionKey, Anchors.Stretch, new Vector2(-20, 0), 30);
         shown = image.Owner;
         shown.SetActive(false);
         return InterfaceParts.RectOf(image);

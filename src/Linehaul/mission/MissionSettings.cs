@@ -20,4 +20,7 @@ public sealed record MissionSettings
 
     /// <summary>The game's identifier on its store page, for the rating button.</summary>
     public string applicationIdentifier { get; init; } = "com.linehaul.game";
+
+    /// <summary>The game's page, an https address, that the rating button opens.</summary>
+    public string gamePage { get; init; } = Presentation.RateUs.DefaultGamePage;
 }

@@ -1,3 +1,4 @@
+using Linehaul.Platform.Interface;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
@@ -35,6 +36,9 @@ public sealed class EngineServices
     public DataFolder DataFolder { get; } = new();
 
     public QualitySettings Quality { get; } = new();
+
+    /// <summary>How wide the font in use draws text: the host's loaded font, an estimate until then and headless.</summary>
+    public ITextMeasure TextMeasure { get; set; } = EstimatedTextMeasure.Instance;
 
     /// <summary>The game's preference store, in the current data folder; read again when the folder changes.</summary>
     public PreferenceStore Preferences

@@ -5,12 +5,22 @@ namespace Linehaul.Platform;
 /// <summary>
 /// Runs the current scene one frame at a time in a fixed order: input, first-frame starts,
 /// interface input, fixed physics steps with trigger contacts, taps, frame steps, routines,
-/// value animations, late frame steps, destruction, scene switch.
+/// value animations, late frame steps, destruction, end-of-frame work, scene switch.
 /// </summary>
 public sealed class GameLoop
 {
     public const float PhysicsStepSeconds = 0.02f;
     public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>
+    /// The frame length tools use to run the game headless as fast as it safely goes (autoplayer,
+    /// soak, benchmarks): one physics step a frame, the longest frame in which per-frame work
+    /// (speed glides, loading, the interface) still sees every step. Longer frames change the
+    /// game: mission 2's careful playthrough wins at 258.0 s with these frames and with 1/60 s
+    /// ones, but at 268.0 s with 0.04 s and 287.9 s with 0.1 s frames. Results depend on the
+    /// frame length, so a run that must repeat keeps this one fixed.
+    /// </summary>
+    public const float HeadlessFrameSeconds = PhysicsStepSeconds;
 
     private readonly ISceneBuilder builder;
     private double physicsAccumulator;
@@ -39,6 +49,14 @@ public sealed class GameLoop
 
     public event Action<Scene>? SceneChanged;
 
+    /// <summary>A scene is about to be built in place of the running one (which is still whole); the host shows that it is loading.</summary>
+    public event Action<int>? SceneLoading;
+
+    /// <summary>The game asked to end (the player confirmed Quit); the host closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Requests the scene with this build index; it replaces the running one at the end of this frame.</summary>
     public SceneLoad LoadSceneAsync(int buildIndex)
     {
@@ -46,17 +64,40 @@ public sealed class GameLoop
         return pendingLoad;
     }
 
+    /// <summary>
+    /// One drawn frame: at a game speed above 1 the scene runs that many game frames of the same
+    /// length, the first with the frame's input and the others with its one-frame events cleared.
+    /// </summary>
     public void RunFrame(float frameSeconds)
     {
         float deltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
         var scene = Scene;
-        scene.Time.Advance(deltaTime);
-        if (InputSource != null)
+        int speed = scene.SimulationSpeed;
+        for (int i = 0; i < speed; i++)
         {
-            Input.BeginFrame();
-            InputSource.Capture(Input);
+            scene.Time.Advance(deltaTime, deltaTime / speed);
+            if (i > 0)
+            {
+                Input.BeginFrame();
+            }
+            else if (InputSource != null)
+            {
+                Input.BeginFrame();
+                InputSource.Capture(Input);
+            }
+            RunGameFrame(scene, deltaTime);
+            if (pendingLoad != null)
+            {
+                SwitchScene(pendingLoad);
+                FrameEnded?.Invoke();
+                return;
+            }
+            FrameEnded?.Invoke();
         }
+    }
 
+    private void RunGameFrame(Scene scene, float deltaTime)
+    {
         scene.AwakePending();
         scene.RunStarts();
         scene.UpdateInterface(Input);
@@ -65,7 +106,7 @@ public sealed class GameLoop
         // A hair of tolerance so 0.1 s always makes five steps despite float rounding.
         while (physicsAccumulator >= PhysicsStepSeconds - 1e-6)
         {
-            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            RunPhysicsStep(scene);
             physicsAccumulator -= PhysicsStepSeconds;
         }
 
@@ -75,12 +116,7 @@ public sealed class GameLoop
         scene.Tweens.Update(deltaTime);
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
-
-        if (pendingLoad != null)
-        {
-            SwitchScene(pendingLoad);
-        }
-        FrameEnded?.Invoke();
+        scene.RunEndOfFrame();
     }
 
     /// <summary>After every frame, the scene switch included: for watchers that check the game as it runs.</summary>
@@ -111,9 +147,25 @@ public sealed class GameLoop
         Engine.FlushPreferences();
     }
 
+    /// <summary>Measuring tools hear how long each physics step took, in stopwatch ticks.</summary>
+    internal Action<long>? PhysicsStepMeasured { get; set; }
+
+    private void RunPhysicsStep(Scene scene)
+    {
+        if (PhysicsStepMeasured == null)
+        {
+            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            return;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        scene.RunPhysicsSteps(PhysicsStepSeconds);
+        PhysicsStepMeasured(System.Diagnostics.Stopwatch.GetTimestamp() - started);
+    }
+
     private void SwitchScene(SceneLoad load)
     {
         pendingLoad = null;
+        SceneLoading?.Invoke(load.BuildIndex);
         Scene.Unload();
         physicsAccumulator = 0;
         Scene = CreateScene(load.BuildIndex);

@@ -100,10 +100,12 @@ public sealed class CameraController : Component, IAwake, ILateFrameStep
         }
         if (input.Wheel != 0f && !input.OverInterface)
         {
-            zoom(input.Wheel * wheelZoomAmount);
+            ZoomToward(input.PointerPosition, input.Wheel * wheelZoomAmount);
         }
+        // The camera answers the player at the pace of the drawn frames, whatever the game speed.
+        float deltaTime = Scene.Time.RealDeltaTime;
+        HandleKeys(input, deltaTime);
 
-        float deltaTime = Scene.Time.DeltaTime;
         EaseRig(deltaTime);
         EaseZoom(deltaTime);
     }
@@ -114,6 +116,66 @@ public sealed class CameraController : Component, IAwake, ILateFrameStep
         newZoom += zoomAmount * increment;
         float size = cam?.OrthographicSize ?? newZoomi;
         newZoomi = Clamp(size - increment, zoomMin, zoomMax);
+    }
+
+    /// <summary>
+    /// Zooms as <see cref="zoom"/> does and moves the target so that the ground under the screen
+    /// point stays under it: in an orthographic view a ground point lies off the centre in proportion
+    /// to the size, so the centre's offset from that point scales with the new size.
+    /// </summary>
+    public void ZoomToward(Vector2 screenPoint, float increment)
+    {
+        float size = cam?.OrthographicSize ?? newZoomi;
+        bool overGround = TryGroundPoint(screenPoint, out var ground);
+        zoom(increment);
+        if (overGround && size > 0f)
+        {
+            newPosition = ground + (Transform.Position - ground) * (newZoomi / size);
+        }
+    }
+
+    /// <summary>The middle of the mission's limits at the widest zoom: the whole map in view.</summary>
+    public void FrameWholeMap()
+    {
+        float x = float.IsFinite(leftLimit) && float.IsFinite(rightLimit) ? (leftLimit + rightLimit) * 0.5f : newPosition.X;
+        float z = float.IsFinite(backLimit) && float.IsFinite(forwardLimit) ? (backLimit + forwardLimit) * 0.5f : newPosition.Z;
+        newPosition = new Vector3(x, newPosition.Y, z);
+        zoom((cam?.OrthographicSize ?? newZoomi) - zoomMax);
+    }
+
+    /// <summary>Screen heights a held pan key moves the view per second.</summary>
+    public const float KeyPanScreensPerSecond = 0.9f;
+
+    private void HandleKeys(InputSnapshot input, float deltaTime)
+    {
+        if (input.IsKeyPressed(Key.Plus))
+        {
+            zoom(wheelZoomAmount);
+        }
+        if (input.IsKeyPressed(Key.Minus))
+        {
+            zoom(-wheelZoomAmount);
+        }
+        if (input.IsKeyPressed(Key.Home))
+        {
+            FrameWholeMap();
+        }
+
+        var direction = Vector2.Zero;
+        if (input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right)) direction.X += 1f;
+        if (input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left)) direction.X -= 1f;
+        if (input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up)) direction.Y += 1f;
+        if (input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down)) direction.Y -= 1f;
+        if (direction == Vector2.Zero)
+        {
+            return;
+        }
+        var centre = input.ScreenSize * 0.5f;
+        var step = direction * (input.ScreenSize.Y * KeyPanScreensPerSecond * deltaTime);
+        if (TryGroundPoint(centre, out var from) && TryGroundPoint(centre + step, out var to))
+        {
+            newPosition += to - from;
+        }
     }
 
     // The first finger going down counts too, so a right-button drag of the desktop also ends a pinch.

@@ -28,6 +28,7 @@ internal static class MenuInterfaceLayout
         BuildHome(root, ui, map, click);
         BuildMissions(root, ui, map, click);
         BuildSettings(root, ui, rate, click);
+        BuildQuit(root, ui, map, click);
 
         var cover = UiBuilder.Panel(root, "Cover", Anchors.Stretch, Vector2.Zero, Cover, 0);
         ui.panelHide = cover;
@@ -37,6 +38,45 @@ internal static class MenuInterfaceLayout
         effect.PreserveAspect = false;
         ui.panelEffect = effect;
         return canvas;
+    }
+
+    // The Quit button under the home screen's other buttons, and the question it asks over everything.
+    private static void BuildQuit(Transform root, UITweenMainMenu ui, MapController map, Action click)
+    {
+        var quit = root.Owner.AddComponent(new QuitConfirmation
+        {
+            ui = ui,
+            closeMissions = () =>
+            {
+                ui.CloseMissionsMenu();
+                map.CloseMapSelection();
+            },
+        });
+        var home = ui.panelMain!.Transform;
+        IconCaptionButton(home, "Quit", "ui/close", "Quit", Anchors.Center.At(0, -345), () =>
+        {
+            click();
+            quit.Open();
+        });
+
+        var shade = InterfaceParts.Shade(root, "QuitQuestion", InterfaceColors.Backdrop with { A = 0.7f });
+        var panel = UiBuilder.Panel(shade.Transform, "Panel", Anchors.Center, new Vector2(760, 340), InterfaceColors.Panel);
+        var p = panel.Transform;
+        UiBuilder.LocalizedLabel(p, "Question", "Quit_Question", Anchors.Top.At(0, -50), new Vector2(680, 80), 52);
+        InterfaceParts.CaptionButton(p, "Confirm", Anchors.Bottom.At(-170, 50), new Vector2(300, 110), InterfaceColors.Failure, "Quit",
+            () =>
+            {
+                click();
+                quit.Confirm();
+            }, InterfaceParts.DarkText, 44);
+        InterfaceParts.CaptionButton(p, "Cancel", Anchors.Bottom.At(170, 50), new Vector2(300, 110), InterfaceColors.Neutral, "Quit_Cancel",
+            () =>
+            {
+                click();
+                quit.Cancel();
+            }, fontSize: 44);
+        shade.Owner.SetActive(false);
+        quit.panel = shade.Owner;
     }
 
     private static void BuildHome(Transform root, UITweenMainMenu ui, MapController map, Action click)
@@ -163,14 +203,16 @@ internal static class MenuInterfaceLayout
             }, 70);
         ui.buttonReturnFromSettings = InterfaceParts.RectOf(back);
 
-        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(0, -20), new Vector2(860, 760), InterfaceColors.Panel);
+        // The switches on the left, the keys on the right: both fit a 4:3 window side by side.
+        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(-260, -20), new Vector2(860, 760), InterfaceColors.Panel);
+        BuildKeys(s);
         var b = body.Transform;
         var title = UiBuilder.LocalizedLabel(b, "Title", "Settings", Anchors.Top.At(0, -40), new Vector2(760, 90), 64);
         ui.settingsText = InterfaceParts.RectOf(title);
 
         ui.buttonSound = SwitchRow(b, "Sound", "ui/sound_on", Color.White, -170, ui.ToggleSound);
         ui.buttonMusic = SwitchRow(b, "Music", "ui/music_on", Color.White, -300, ui.ToggleMusic);
-        ui.buttonShadows = SwitchRow(b, "Shadows", "ui/circle", Color.FromHex("#4D555E"), -430, ui.ToggleShadows);
+        ui.buttonShadows = SwitchRow(b, "Shadows", "ui/shadows_on", Color.White, -430, ui.ToggleShadows);
 
         var rateButton = UiBuilder.Button(b, "Rate", Anchors.Bottom.At(0, 50), new Vector2(640, 130), InterfaceColors.Neutral, onClick: () =>
         {
@@ -185,7 +227,33 @@ internal static class MenuInterfaceLayout
             ui.starsRateImage.Add(InterfaceParts.RectOf(star));
         }
         ui.buttonRate = InterfaceParts.RectOf(rateButton);
+        if (rate != null)
+        {
+            var notice = UiBuilder.LocalizedLabel(b, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, 4), new Vector2(800, 40), 26,
+                colour: InterfaceColors.Failure);
+            notice.Wrap = false;
+            InterfaceParts.RectOf(notice).RaycastTarget = false;
+            notice.Owner.SetActive(false);
+            rate.notOpenedNotice = notice;
+        }
         screen.Owner.SetActive(false);
+    }
+
+    /// <summary>The keyboard's lines of the settings screen, in the order they are listed.</summary>
+    public static readonly string[] KeyLines =
+        ["Keys_Pause", "Keys_Pan", "Keys_Zoom", "Keys_Home", "Keys_Menus", "Keys_Speed", "Keys_Esc", "Keys_Fps", "Keys_Full"];
+
+    private static void BuildKeys(Transform screen)
+    {
+        var panel = UiBuilder.Panel(screen, "Keys", Anchors.Center.At(450, -20), new Vector2(520, 760), InterfaceColors.Panel);
+        InterfaceParts.RectOf(panel).RaycastTarget = false;
+        UiBuilder.LocalizedLabel(panel.Transform, "Title", "Keys_Title", Anchors.Top.At(0, -36), new Vector2(460, 70), 48);
+        for (int i = 0; i < KeyLines.Length; i++)
+        {
+            var line = UiBuilder.LocalizedLabel(panel.Transform, KeyLines[i], KeyLines[i], Anchors.Top.At(0, -130 - i * 66), new Vector2(460, 52),
+                30, TextAlignment.Left);
+            InterfaceParts.RectOf(line).RaycastTarget = false;
+        }
     }
 
     // An icon and a name on the left; the switch on the right shows the state and flips it.

@@ -249,6 +249,32 @@ public sealed class UITweenMainMenu : Component, IAwake, IStart
         {
             picture.Picture = on ? buttonEnabled : buttonDisabled;
         }
+        ShowSwitchIcon(button, on);
+    }
+
+    /// <summary>The icon beside a switch ("ui/sound_on" and the like) follows it to its "_off" picture and back.</summary>
+    private static void ShowSwitchIcon(Button button, bool on)
+    {
+        var row = button.Transform.Parent;
+        for (int i = 0; row != null && i < row.ChildCount; i++)
+        {
+            if (row.GetChild(i).Owner.GetComponent<Image>() is { } icon && OnOffPicture(icon.Picture, on) is { } shown)
+            {
+                icon.Picture = shown;
+            }
+        }
+    }
+
+    private static string? OnOffPicture(string? picture, bool on)
+    {
+        if (picture == null)
+        {
+            return null;
+        }
+        string? stem = picture.EndsWith("_on", StringComparison.Ordinal) ? picture[..^3]
+            : picture.EndsWith("_off", StringComparison.Ordinal) ? picture[..^4]
+            : null;
+        return stem == null ? null : stem + (on ? "_on" : "_off");
     }
 
     // Before the home screen appears, so the switches are right the first time they are seen.

@@ -4,6 +4,7 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Localization;
 using Linehaul.Platform.Rendering;
 using Linehaul.Presentation;
 
@@ -20,7 +21,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// <summary>The tag of the objects a tap on the map may select.</summary>
     public const string MapTag = "Map";
 
-    /// <summary>What a mission never won shows as its best time.</summary>
+    /// <summary>What a mission never won shows as its best time: the string-table entry, whose English text is the key itself.</summary>
     public const string NoBestTime = "n/a";
 
     /// <summary>
@@ -268,7 +269,7 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     {
         if (_bestTimeText != null)
         {
-            _bestTimeText.Text = BestTimeText(timesPlayed, _bestTime);
+            _bestTimeText.Text = BestTimeText(timesPlayed, _bestTime, Engine.Localizer);
         }
         if (_mapTimeText != null)
         {
@@ -279,7 +280,8 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// <summary>Whole seconds as minutes, a colon and two-digit seconds: 65 reads 1:05.</summary>
     public static string TimeText(int seconds) => ClockText.FromWholeSeconds(seconds);
 
-    public static string BestTimeText(int timesPlayed, int bestTime) => timesPlayed == 0 ? NoBestTime : TimeText(bestTime);
+    public static string BestTimeText(int timesPlayed, int bestTime, Localizer texts) =>
+        timesPlayed == 0 ? texts.Get(NoBestTime) : TimeText(bestTime);
 
     public bool GetUnlock() => _isMapUnlocked;
 

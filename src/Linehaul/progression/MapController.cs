@@ -56,6 +56,7 @@ public sealed class MapController : Component, IStart
 
         selectedMap = map.Count > 0 ? map[0] : null;
         CheckUnlock();
+        selectedMap = NextToPlay() ?? selectedMap;
 
         var store = Engine.Preferences;
         if (!store.HasKey(PreferenceKeys.Tutorial1) || store.GetInt(PreferenceKeys.Tutorial1) == 0)
@@ -70,6 +71,28 @@ public sealed class MapController : Component, IStart
                 Scene.Loop?.LoadSceneAsync(TutorialScene);
             }
         }
+    }
+
+    /// <summary>
+    /// Where the map opens: the first unlocked mission not yet won, or the last unlocked one when
+    /// every open mission has its stars.
+    /// </summary>
+    public Map? NextToPlay()
+    {
+        Map? lastUnlocked = null;
+        for (int i = 0; i < map.Count; i++)
+        {
+            if (!map[i]._isMapUnlocked)
+            {
+                continue;
+            }
+            if (map[i]._stars == 0)
+            {
+                return map[i];
+            }
+            lastUnlocked = map[i];
+        }
+        return lastUnlocked;
     }
 
     public void SelectMap(Map entry)

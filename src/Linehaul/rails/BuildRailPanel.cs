@@ -3,6 +3,7 @@ using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Localization;
 
 namespace Linehaul.Rails;
 
@@ -37,6 +38,9 @@ public class BuildRailPanel : Component
     /// <summary>The selected link's price on the buy button.</summary>
     public Label? priceRoadText;
 
+    /// <summary>What the offered link joins and its price: "Vallora – Ambergate, 450".</summary>
+    public Label? linkText;
+
     /// <summary>Says there is nothing left to buy.</summary>
     public SceneObject? allBuiltText;
 
@@ -57,8 +61,10 @@ public class BuildRailPanel : Component
         var panel = root.Owner.AddComponent<BuildRailPanel>();
         panel.canvasBuildRail = root.Owner;
 
-        var title = UiBuilder.Panel(root.Transform, "Title", Anchors.Top.At(0, -160), new Vector2(640, 90), InterfaceColors.Panel);
-        UiBuilder.LocalizedLabel(title.Transform, "Text", TitleKey, Anchors.Stretch, Vector2.Zero, fontSize: 40);
+        var title = UiBuilder.Panel(root.Transform, "Title", Anchors.Top.At(0, -160), new Vector2(720, 120), InterfaceColors.Panel);
+        UiBuilder.LocalizedLabel(title.Transform, "Text", TitleKey, Anchors.Top.At(0, -8), new Vector2(680, 56), fontSize: 40);
+        panel.linkText = UiBuilder.Label(title.Transform, "Link", "", Anchors.Bottom.At(0, 8), new Vector2(680, 48), fontSize: 34,
+            colour: InterfaceColors.Money);
         panel.titleText_brui = title.Owner;
 
         var allBuilt = UiBuilder.Panel(root.Transform, "AllBuilt", Anchors.Top.At(0, -270), new Vector2(640, 70), InterfaceColors.Panel);
@@ -107,7 +113,27 @@ public class BuildRailPanel : Component
         buyRail?.SetActive(true);
     }
 
-    public virtual void HideBuyButton() => buyRail?.SetActive(false);
+    public virtual void HideBuyButton()
+    {
+        buyRail?.SetActive(false);
+        if (linkText != null)
+        {
+            linkText.Text = "";
+        }
+    }
+
+    /// <summary>Names the link on offer by its two ends, with its price.</summary>
+    public virtual void ShowLink(RailRoadScript link)
+    {
+        if (linkText != null)
+        {
+            linkText.Text = LinkName(link, Engine.Localizer) + ", " + FormatNumsHelper.FormatNum(link.price);
+        }
+    }
+
+    /// <summary>"Vallora – Ambergate": the link's two ends in the player's language.</summary>
+    public static string LinkName(RailRoadScript link, Localizer texts) =>
+        link.townraw.Count >= 2 ? texts.Get(link.townraw[0].townName) + " \u2013 " + texts.Get(link.townraw[1].townName) : "";
 
     /// <summary>Shows or hides the note that every link is already bought.</summary>
     public virtual void ShowAllBuilt(bool show) => allBuiltText?.SetActive(show);

@@ -160,6 +160,7 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
             outline.Enabled = true;
         }
         manager?.buildPanel?.ShowBuyButton(price);
+        manager?.buildPanel?.ShowLink(this);
         FlyCameraHere();
     }
 

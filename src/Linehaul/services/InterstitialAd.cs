@@ -24,6 +24,9 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     public string _androidAdUnitId = "Interstitial_Android";
     public string _iOSAdUnitId = "Interstitial_iOS";
 
+    /// <summary>The unit a desktop build shows, so its logs and reports name the desktop.</summary>
+    public string _desktopAdUnitId = "Interstitial_Desktop";
+
     /// <summary>The unit in use on this platform.</summary>
     public string _adUnitId = "";
 
@@ -35,7 +38,7 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
     void IAwake.Awake()
     {
         S = this;
-        _adUnitId = OperatingSystem.IsIOS() ? _iOSAdUnitId : _androidAdUnitId;
+        _adUnitId = AdvertUnits.ForThisPlatform(_androidAdUnitId, _iOSAdUnitId, _desktopAdUnitId);
     }
 
     void IDestroy.OnDestroy()

@@ -37,6 +37,9 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
     public string _androidAdUnitId = "Rewarded_Android";
     public string _iOSAdUnitId = "Rewarded_iOS";
 
+    /// <summary>The unit a desktop build shows, so its logs and reports name the desktop.</summary>
+    public string _desktopAdUnitId = "Rewarded_Desktop";
+
     /// <summary>The reward type of the advert being shown, taken when the show is asked for.</summary>
     public string _rewardType = "";
 
@@ -54,7 +57,7 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
     void IAwake.Awake()
     {
         S = this;
-        _adUnitId = OperatingSystem.IsIOS() ? _iOSAdUnitId : _androidAdUnitId;
+        _adUnitId = AdvertUnits.ForThisPlatform(_androidAdUnitId, _iOSAdUnitId, _desktopAdUnitId);
         mainScript ??= Scene.FindObjectOfType<MainSceneScript>();
         analytics ??= Scene.FindObjectOfType<QuorvelAnalytics>();
         playerData ??= Scene.FindObjectOfType<PlayerData>();

@@ -18,6 +18,9 @@ public static class DepotRow
     /// <summary>Optional: the type mark "(U)", "(F)" or "(P)" in the type's colour.</summary>
     public const int TypeChild = 4;
 
+    /// <summary>Optional: the child that shows the train's number and route.</summary>
+    public const string RouteName = "Route";
+
     /// <summary>Creates the train's row under the depot list's content and takes its labels.</summary>
     public static void Add(TrainScript train)
     {
@@ -44,10 +47,23 @@ public static class DepotRow
             type.Color = train.colorTypeTrain;
         }
 
+        for (int i = 0; i < children.ChildCount; i++)
+        {
+            if (children.GetChild(i).Owner.Name == RouteName)
+                train.routeText = children.GetChild(i).Owner.GetComponent<Label>();
+        }
         train.trainNameText?.SetKey(train.trainName);
+        ShowRoute(train);
         ShowCondition(train);
         ShowNeutral(train, fleet);
         train.mask?.SetActive(false);
+    }
+
+    /// <summary>The row's number and route, as the route stands now.</summary>
+    public static void ShowRoute(TrainScript train)
+    {
+        if (train.routeText != null)
+            train.routeText.Text = train.RouteTitle();
     }
 
     /// <summary>Selects the train's row; a row already selected is deselected instead.</summary>

@@ -141,6 +141,8 @@ public class TrainSystemScript : Component, IAwake
         created.Owner.AddComponent<TrainTap>();
         // Out of sight, in the depot, until its route puts it on the track.
         created.Transform.Position = WagonScript.ParkedPosition;
+        created.trainNumber = NextTrainNumber();
+        created.ShowNumberTag(withRoute: false);
         train.Add(created.Owner);
         tScript = created;
         created.AddDepotElement();
@@ -161,6 +163,18 @@ public class TrainSystemScript : Component, IAwake
 
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
         ZoomOutToMap();
+    }
+
+    /// <summary>One above the highest number running, so numbers follow the order of purchase.</summary>
+    public int NextTrainNumber()
+    {
+        int highest = 0;
+        for (int i = 0; i < train.Count; i++)
+        {
+            if (train[i].GetComponent<TrainScript>() is { } running)
+                highest = Math.Max(highest, running.trainNumber);
+        }
+        return highest + 1;
     }
 
     /// <summary>

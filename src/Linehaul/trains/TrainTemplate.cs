@@ -25,6 +25,13 @@ public sealed class TrainTemplate : ITemplate
     /// <summary>How far over the train the delivery labels float, in world units.</summary>
     public static readonly Vector3 LabelWorldOffset = new(0f, 1.6f, 0f);
 
+    public const string NumberTagName = "TrainNumber";
+
+    public static readonly Color NumberTagColor = Color.FromHex("#263238C8");
+
+    /// <summary>Under the train on screen, clear of the money labels and cargo icons above it.</summary>
+    public static readonly Vector2 NumberTagScreenOffset = new(0f, -42f);
+
     private static readonly Color MoneyColor = Color.FromHex("#F5C542");
     private static readonly Color TicketColor = Color.FromHex("#A78BFA");
 
@@ -104,6 +111,15 @@ public sealed class TrainTemplate : ITemplate
             colour: TicketColor);
         train.tickets = train.ticketsText.Owner.GetComponent<UiRect>();
         train.ticketsText.Owner.SetActive(false);
+
+        var tag = UiBuilder.Rect(canvas.Transform, NumberTagName, Anchors.BottomLeft, Vector2.Zero);
+        tag.RaycastTarget = false;
+        tag.Owner.AddComponent(new WorldAnchor { Target = root.Transform, ScreenOffset = NumberTagScreenOffset });
+        var plate = UiBuilder.Panel(tag.Transform, "Plate", Anchors.Center, new Vector2(60f, 38f), NumberTagColor, 12f);
+        plate.Owner.GetComponent<UiRect>()!.RaycastTarget = false;
+        train.numberTagText = UiBuilder.Label(plate.Transform, "Number", "", Anchors.Stretch, Vector2.Zero, fontSize: 28f, colour: Color.White);
+        train.numberTag = tag.Owner;
+        tag.Owner.SetActive(false);
 
         train.canvas = anchor.Owner;
         anchor.Owner.SetActive(false);

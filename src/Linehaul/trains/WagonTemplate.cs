@@ -20,6 +20,9 @@ public sealed class WagonTemplate : ITemplate
     public const string IconName = "WagonIcon";
 
     public static readonly Vector3 IconWorldOffset = new(0f, 1.5f, 0f);
+
+    /// <summary>Lifts the cargo icon clear of its wagon's roof at any zoom, so the wagon stays in view under it.</summary>
+    public static readonly Vector2 IconScreenLift = new(0f, IconSize * 0.6f);
     public const float IconSize = 56f;
 
     private readonly Shape body;
@@ -97,7 +100,7 @@ public sealed class WagonTemplate : ITemplate
         var canvas = TrainTemplates.LabelCanvas(scene);
         var anchor = UiBuilder.Rect(canvas.Transform, IconName, Anchors.BottomLeft, Vector2.Zero);
         anchor.RaycastTarget = false;
-        anchor.Owner.AddComponent(new WorldAnchor { Target = root.Transform, WorldOffset = IconWorldOffset });
+        anchor.Owner.AddComponent(new WorldAnchor { Target = root.Transform, WorldOffset = IconWorldOffset, ScreenOffset = IconScreenLift });
         var icon = UiBuilder.Picture(anchor.Transform, "Icon", "", Anchors.Center, new Vector2(IconSize, IconSize));
         icon.Owner.GetComponent<UiRect>()!.RaycastTarget = false;
         anchor.Owner.SetActive(false);

@@ -91,7 +91,7 @@ public sealed class TrainPanelDisplayTests
 
         var buttons = ui.wagonBuyPanel!.wagonButtonBuy;
         Assert.Equal((freight, passenger), (buttons[WagonBuyPanel.FreightButton].Interactable, buttons[WagonBuyPanel.PassengerButton].Interactable));
-        Assert.Equal(["60$", "50$"], Array.ConvertAll(ui.wagonBuyPanel.priceBuyWagon, p => p.Text));
+        Assert.Equal(["60", "50"], Array.ConvertAll(ui.wagonBuyPanel.priceBuyWagon, p => p.Text));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Linehaul.Tests.Mission;
 
 public sealed class MissionClockTests : IDisposable
 {
-    private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Android: "
+    private const string HalfTimeAdLine = "Error showing Ad Unit Rewarded_Desktop: "
         + RewardedAds.NoServiceError + " - " + RewardedAds.NoServiceMessage;
 
     private readonly TestEngine folder = new();

@@ -167,6 +167,53 @@ public sealed class CameraControllerTests
         Assert.Equal(expectedListenerZ, rig.Controller.newZoom.Z, Tolerance);
     }
 
+    [Theory]
+    [InlineData(900f, 500f, 2f)]
+    [InlineData(200f, 120f, 1f)]
+    [InlineData(1100f, 650f, -2f)]
+    [InlineData(640f, 360f, 3f)]
+    public void The_wheel_zooms_toward_the_pointer_keeping_the_ground_under_it(float x, float y, float notches)
+    {
+        var rig = new CameraRigFixture(configure: c => { c.wheelZoomAmount = 1f; c.leftLimit = c.backLimit = -100; c.rightLimit = c.forwardLimit = 100; });
+        var pointer = new Vector2(x, y);
+        var before = rig.GroundUnder(pointer);
+
+        rig.Loop.Input.PointerPosition = pointer;
+        rig.Wheel(notches);
+        rig.Step();
+
+        Assert.Equal(10f - notches, rig.Camera.OrthographicSize, Tolerance);
+        AssertClose(before, rig.GroundUnder(pointer));
+    }
+
+    [Theory]
+    // A rig looking along +Z has world -X on the right of the screen.
+    [InlineData(Key.D, -15f, float.NaN)]
+    [InlineData(Key.A, 15f, float.NaN)]
+    [InlineData(Key.W, float.NaN, 10f)]
+    [InlineData(Key.S, float.NaN, -10f)]
+    public void Panning_with_keys_stops_at_the_limits_and_turning_back_moves_at_once(Key key, float limitX, float limitZ)
+    {
+        var rig = new CameraRigFixture();
+        rig.Loop.Input.SetKey(key, down: true, pressedThisFrame: true);
+        for (int i = 0; i < 600; i++)
+        {
+            rig.Step();
+        }
+        rig.Loop.Input.SetKey(key, down: false, pressedThisFrame: false);
+
+        var held = rig.Rig.Position;
+        if (!float.IsNaN(limitX)) Assert.Equal(limitX, held.X, Tolerance);
+        if (!float.IsNaN(limitZ)) Assert.Equal(limitZ, held.Z, Tolerance);
+        Assert.Equal(held, rig.Controller.newPosition);
+
+        var back = key switch { Key.D => Key.A, Key.A => Key.D, Key.W => Key.S, _ => Key.W };
+        rig.Loop.Input.SetKey(back, down: true, pressedThisFrame: true);
+        rig.Step();
+        rig.Loop.Input.SetKey(back, down: false, pressedThisFrame: false);
+        Assert.True(Vector3.Distance(held, rig.Rig.Position) > 0.01f, "the first step back from a limit does nothing");
+    }
+
     // Two fingers down either side of the centre, then the second moves along x by the change.
     private static void Pinch(CameraRigFixture rig, float spreadChange)
     {

@@ -76,20 +76,37 @@ public sealed class SmallSettingsTests : IDisposable
         Assert.Equal("40", label.Text);
     }
 
+    // Only an https page reaches the opener; when it does not open, the screen says so with the address.
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Rating_opens_the_store_address_and_logs_it_only_when_it_cannot(bool opens, bool logged)
+    [InlineData("https://linehaul.example/rate", true, true, false)]
+    [InlineData("https://linehaul.example/rate", false, true, true)]
+    [InlineData("market://details?id=org.example.linehaul", true, false, true)]
+    [InlineData("file:///etc/passwd", true, false, true)]
+    [InlineData("http://linehaul.example/", true, false, true)]
+    [InlineData("--help", true, false, true)]
+    public void Rating_opens_only_the_https_game_page_and_says_when_it_cannot(string page, bool opens, bool reachesOpener, bool noticeShown)
     {
         var opened = new List<string>();
-        var rate = TestScene.Run(scene => scene.CreateObject("Rate").AddComponent<RateUs>()).Scene.FindObjectOfType<RateUs>()!;
-        rate.ApplicationIdentifier = "org.example.linehaul";
+        LocalizedLabel notice = null!;
+        var rate = TestScene.Run(scene =>
+        {
+            var canvas = UiBuilder.Canvas(scene);
+            notice = UiBuilder.LocalizedLabel(canvas.Transform, "Notice", "", Anchors.Center, new System.Numerics.Vector2(600, 40));
+            notice.Owner.SetActive(false);
+            scene.CreateObject("Rate").AddComponent(new RateUs { notOpenedNotice = notice });
+        }).Scene.FindObjectOfType<RateUs>()!;
+        rate.GamePage = page;
         rate.OpenAddress = address => { opened.Add(address); return opens; };
 
         rate.Rate();
 
-        Assert.Equal(["market://details?id=org.example.linehaul"], opened);
-        Assert.Equal(logged, state.Engine.Log.Lines.Contains("Store page: market://details?id=org.example.linehaul"));
+        Assert.Equal(reachesOpener ? [page] : [], opened);
+        Assert.Equal(noticeShown, notice.Owner.ActiveSelf);
+        Assert.Equal(noticeShown, state.Engine.Log.Lines.Contains("Game page: " + page));
+        if (noticeShown)
+        {
+            Assert.Equal((RateUs.NotOpenedKey, page), (notice.Key, notice.Argument));
+        }
     }
 
     private static (Scene Scene, SceneLight Light) StartWithLight()

@@ -73,27 +73,59 @@ public sealed class MapSelectionTests
     [InlineData(2, 59, "0:59")]
     public void The_best_time_reads_na_until_a_win_then_minutes_and_seconds(int timesPlayed, int bestTime, string text)
     {
-        Assert.Equal(text, Map.BestTimeText(timesPlayed, bestTime));
+        Assert.Equal(text, Map.BestTimeText(timesPlayed, bestTime, new Linehaul.Platform.Localization.Localizer(new Linehaul.Platform.Log.GameLog())));
+    }
+
+    [Theory]
+    [InlineData(0, "n/a")]
+    [InlineData(1, "н/д")]
+    [InlineData(2, "н/д")]
+    public void No_best_time_reads_in_the_language(int language, string text)
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        state.Engine.Localizer.SelectLanguage(language);
+        Assert.Equal(text, Map.BestTimeText(0, 0, state.Engine.Localizer));
     }
 
     [Fact]
-    public void The_card_of_a_mission_shows_its_stars_times_and_no_lock()
+    public void The_map_opens_on_the_next_mission_to_play_and_each_card_shows_its_stars_times_and_no_lock()
     {
         var records = new Dictionary<int, MissionData> { [1] = new(1, 200, 3, 1), [2] = new(1, 0, 0, 0) };
         using var menu = MenuRig.Start(records: records);
         menu.OpenMissions();
+
         var first = menu.Entry(1);
-        Assert.All(first._starsImage, s => Assert.Equal(first._fullStarSprite, s.Picture));
-        Assert.Equal(("3:20", "10:00"), (first._bestTimeText!.Text, first._mapTimeText!.Text));
-
-        menu.Click(menu.Ui.buttonNextMap!);
-        menu.Run(1f);
-
         var second = menu.Entry(2);
-        Assert.False(first._canvas!.ActiveSelf);
+        Assert.Same(second, menu.Map.selectedMap);
         Assert.Equal(("n/a", "8:00"), (second._bestTimeText!.Text, second._mapTimeText!.Text));
         Assert.False(second._maskLock!.ActiveSelf);
         Assert.Equal(Map.StarScale, second._starsImage[2].Transform.LocalScale.X, 4);
+
+        menu.Click(menu.Ui.buttonPrevMap!);
+        menu.Run(1f);
+
+        Assert.False(second._canvas!.ActiveSelf);
+        Assert.All(first._starsImage, s => Assert.Equal(first._fullStarSprite, s.Picture));
+        Assert.Equal(("3:20", "10:00"), (first._bestTimeText!.Text, first._mapTimeText!.Text));
+    }
+
+    // The first open mission not yet won; with every open mission won, the last open one.
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 2 }, 2)]
+    [InlineData(new[] { 1, 3 }, 3)]
+    [InlineData(new[] { 3, 3, 3, 3, 3, 3, 3, 3, 3 }, 9)]
+    public void The_next_mission_to_play_follows_the_stars(int[] stars, int expected)
+    {
+        var records = new Dictionary<int, MissionData>();
+        for (int i = 0; i < stars.Length; i++)
+        {
+            records[i + 1] = new(1, 200, stars[i], 1);
+        }
+        using var menu = MenuRig.Start(records: records);
+        menu.Run(0.1f);
+        Assert.Same(menu.Entry(expected), menu.Map.NextToPlay());
+        Assert.Same(menu.Entry(expected), menu.Map.selectedMap);
     }
 
     [Fact]

@@ -14,6 +14,31 @@ public class MissionCompositionTests
     // Long enough for the end panel to slide in and its buttons to pop.
     private const float EndPanelSeconds = 3.5f;
 
+    // Markers follow the world under the whole interface: a marker pinned to the screen's edge never
+    // covers a corner button, and no marker is drawn over a panel.
+    [Fact]
+    public void Screen_markers_draw_under_the_main_interface_and_every_panel()
+    {
+        using var mission = new ComposedMission();
+        var canvas = mission.Ui.canvasPointer!.Transform.Parent!;
+        int markers = IndexIn(canvas, mission.Ui.canvasPointer.Transform);
+        Assert.Equal(0, markers);
+        Assert.True(IndexIn(canvas, mission.Ui.canvasMainUI!.Transform) > markers);
+        Assert.True(IndexIn(canvas, mission.Ui.canvasPause!.Transform) > markers);
+    }
+
+    private static int IndexIn(Transform parent, Transform child)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i) == child)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     [Fact]
     public void The_clock_running_out_shows_the_failure_panel_and_retry_starts_the_mission_again()
     {

@@ -161,8 +161,8 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
 
         interstitial.ShowAd();
         loop.RunFrame(Frame);
-        Assert.Equal(1, AdvertMission.Count("Showing Ad: Interstitial_Android"));
-        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Interstitial_Android: NotReady - no advert is loaded for this unit"));
+        Assert.Equal(1, AdvertMission.Count("Showing Ad: Interstitial_Desktop"));
+        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Interstitial_Desktop: NotReady - no advert is loaded for this unit"));
 
         interstitial.LoadAd();
         loop.RunFor(service.LoadSeconds + 0.1f, Frame);
@@ -176,7 +176,7 @@ public sealed class LocalAdvertisingServiceTests : IDisposable
 
         service.EndShow(AdvertCompletion.Skipped);
         loop.RunFrame(Frame);
-        Assert.Equal(2, AdvertMission.Count("Loading Ad: Interstitial_Android"));
+        Assert.Equal(2, AdvertMission.Count("Loading Ad: Interstitial_Desktop"));
         Assert.True(service.IsLoading(interstitial._adUnitId));
     }
 

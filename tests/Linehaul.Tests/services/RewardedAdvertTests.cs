@@ -7,11 +7,11 @@ namespace Linehaul.Tests.Services;
 /// <summary>Rewarded adverts in the shipped mission, from loading through the card to the reward.</summary>
 public sealed class RewardedAdvertTests
 {
-    private const string Unit = "Rewarded_Android";
+    private const string Unit = "Rewarded_Desktop";
 
     private static bool RewardButtonShown(AdvertMission ad) => ad.Mission.Tween.reward_mui!.Owner.ActiveSelf;
 
-    private static int RewardedLoads() => AdvertMission.Count("Loading Ad: Rewarded_Android");
+    private static int RewardedLoads() => AdvertMission.Count("Loading Ad: Rewarded_Desktop");
 
     [Fact]
     public void The_reward_button_appears_only_once_a_rewarded_advert_has_loaded()
@@ -22,7 +22,7 @@ public sealed class RewardedAdvertTests
         Assert.False(RewardButtonShown(ad));
 
         ad.Run(0.7f);
-        Assert.Equal(1, AdvertMission.Count("Ad Loaded: Rewarded_Android"));
+        Assert.Equal(1, AdvertMission.Count("Ad Loaded: Rewarded_Desktop"));
         Assert.True(RewardButtonShown(ad));
         Assert.True(ad.Service.IsLoaded(Unit));
     }
@@ -36,8 +36,8 @@ public sealed class RewardedAdvertTests
         ad.Run(3f);
 
         var ui = ad.Mission.Ui;
-        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit Rewarded_Android: NoFill - no advert is available at the moment"));
-        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit: Interstitial_Android - NoFill - no advert is available at the moment"));
+        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit Rewarded_Desktop: NoFill - no advert is available at the moment"));
+        Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit: Interstitial_Desktop - NoFill - no advert is available at the moment"));
         Assert.True(ui.canvasNotReady!.ActiveSelf);
         Assert.False(RewardButtonShown(ad));
         Assert.Equal(1, RewardedLoads());
@@ -56,7 +56,7 @@ public sealed class RewardedAdvertTests
         ad.Rewards.SetRewardAndShowAd(RewardedAdManager.StaticMoney);
         ad.Run(0.1f);
 
-        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Rewarded_Android: NotReady - no advert is loaded for this unit"));
+        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Rewarded_Desktop: NotReady - no advert is loaded for this unit"));
         Assert.True(ad.Mission.Ui.canvasNotReady!.ActiveSelf);
         Assert.False(ad.Card.IsShown);
         Assert.False(ad.Mission.Main.isGamePaused);

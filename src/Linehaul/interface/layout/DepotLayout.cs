@@ -153,6 +153,7 @@ internal static class DepotLayout
             UiBuilder.Picture(row, "Icon", "ui/train", Anchors.Left.At(18, 0), new Vector2(60, 60));
             UiBuilder.Label(row, "Slash", "/", Anchors.Right.At(-116, 0), new Vector2(26, 40), 30, colour: InterfaceParts.Muted);
             UiBuilder.Picture(row, "ConditionIcon", "ui/repair", Anchors.Right.At(-258, 0), new Vector2(38, 38), InterfaceParts.Muted);
+            UiBuilder.Label(row, DepotRow.RouteName, "", Anchors.Left.At(150, -20), new Vector2(300, 28), 24, TextAlignment.Left, InterfaceColors.Money);
 
             var button = background.Owner.AddComponent<Button>();
             button.TargetGraphic = background;

@@ -15,6 +15,7 @@ internal static class MainInterfaceLayout
 {
     public const float BarHeight = 58f;
     public const string BuildKey = "Build";
+    public const string ExperienceKey = "Exp_Caption";
 
     public static readonly Vector2 PauseSize = new(116, 116);
     public static readonly Vector2 TimerSize = new(230, 84);
@@ -87,6 +88,9 @@ internal static class MainInterfaceLayout
         var area = UiBuilder.Rect(panel.Transform, "Experience", Anchors.Left.At(86, 0), new Vector2(ExpSize.X - 150, 60));
         area.RaycastTarget = false;
         ui.exp = UiBuilder.Label(area.Transform, "ExpText", "", Anchors.StretchTop, new Vector2(0, 30), 24, TextAlignment.Right, InterfaceParts.Muted);
+        // The bar says what it measures; the exact numbers are in its tooltip too.
+        UiBuilder.LocalizedLabel(area.Transform, "ExpCaption", ExperienceKey, Anchors.StretchTop, new Vector2(0, 30), 24, TextAlignment.Left,
+            InterfaceParts.Muted);
         var track = UiBuilder.Panel(area.Transform, "Bar", Anchors.StretchBottom.At(0, 2), new Vector2(0, 20), InterfaceColors.Backdrop, 10);
         InterfaceParts.RectOf(track).RaycastTarget = false;
         var fill = UiBuilder.Panel(track.Transform, "Fill", Anchors.Stretch, Vector2.Zero, InterfaceColors.Upgrade, 10);

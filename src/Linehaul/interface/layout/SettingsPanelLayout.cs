@@ -31,7 +31,7 @@ internal static class SettingsPanelLayout
 
         tween.buttonSound_settingsui = Switch(b, "Sound", "ui/sound_on", "ui/sound_off", -150, tween.ToggleSound);
         tween.buttonMusic_settingsui = Switch(b, "Music", "ui/music_on", "ui/music_off", -270, tween.ToggleMusic);
-        tween.buttonShadows_settingsui = Switch(b, "Shadows", "ui/circle", "ui/circle", -390, tween.ToggleShadows);
+        tween.buttonShadows_settingsui = Switch(b, "Shadows", "ui/shadows_on", "ui/shadows_off", -390, tween.ToggleShadows);
 
         var rateButton = InterfaceParts.CaptionButton(b, "Rate", Anchors.Bottom.At(0, 44), new Vector2(560, 100), InterfaceColors.Neutral,
             "RateUs", () => rate?.Rate());

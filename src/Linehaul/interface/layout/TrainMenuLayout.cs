@@ -123,7 +123,8 @@ internal static class TrainMenuLayout
         var c = card.Transform;
 
         panel.typeTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Type", "", Anchors.Top.At(0, -20), new Vector2(460, 40), 30);
-        panel.imageTrainTrainMenu = UiBuilder.Picture(c, "Picture", "ui/train", Anchors.Top.At(0, -68), new Vector2(190, 190));
+        panel.imageTrainTrainMenu = UiBuilder.Picture(c, "Picture", "ui/train", Anchors.Top.At(0, -66), new Vector2(160, 160));
+        panel.routeTrainTrainMenu = UiBuilder.Label(c, "Route", "", Anchors.Top.At(0, -228), new Vector2(480, 36), 28, colour: InterfaceColors.Money);
         panel.nameTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Name", "", Anchors.Top.At(0, -264), new Vector2(480, 60), 50);
         tween.text_tmenuui = InterfaceParts.RectOf(panel.nameTrainTrainMenu);
         panel.speedTrainTrainMenu = UiBuilder.LocalizedLabel(c, "Speed", TrainMenuPanel.SpeedKey, Anchors.Top.At(0, -326), new Vector2(480, 40),
@@ -254,6 +255,7 @@ internal static class TrainMenuLayout
             InterfaceColors.Panel, out var b);
 
         var title = UiBuilder.LocalizedLabel(b, "Title", RepairTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        panel.routeText = RouteLine(b, -94);
         tween.titleText_repui = InterfaceParts.RectOf(title);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseRepairTrain, 48);
@@ -274,8 +276,9 @@ internal static class TrainMenuLayout
         var repair = UiBuilder.Button(b, "Repair", Anchors.Bottom.At(0, 40), new Vector2(440, 100), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.Repair());
         UiBuilder.Picture(repair.Transform, "Icon", "ui/repair", Anchors.Left.At(34, 0), new Vector2(60, 60), InterfaceParts.DarkText);
-        panel.repairCostText = UiBuilder.Label(repair.Transform, "Cost", "", Anchors.Stretch, new Vector2(-120, 0), 46,
+        panel.repairCostText = UiBuilder.Label(repair.Transform, "Cost", "", Anchors.Stretch, new Vector2(-180, 0), 46,
             colour: InterfaceParts.DarkText);
+        Coin(repair.Transform, Anchors.Right.At(-28, 0), 54);
         InterfaceParts.RectOf(panel.repairCostText).AnchoredPosition = new Vector2(40, 0);
         panel.repairButtonRepairTrain = repair;
         tween.buttonRepair_repui = InterfaceParts.RectOf(repair);
@@ -294,7 +297,8 @@ internal static class TrainMenuLayout
             InterfaceColors.Panel, out var b);
 
         UiBuilder.LocalizedLabel(b, "Title", SellTitleKey, Anchors.Top.At(0, -26), new Vector2(600, 44), 32, colour: InterfaceParts.Muted);
-        panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -70), new Vector2(640, 64), 50);
+        panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -66), new Vector2(640, 54), 48);
+        panel.routeText = RouteLine(b, -120);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseSellMenuTrain, 48);
         tween.buttonCancel_sellui = InterfaceParts.RectOf(cancel);
@@ -319,11 +323,13 @@ internal static class TrainMenuLayout
         panel.healthImageSellMenu = InterfaceParts.Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24), InterfaceColors.Upgrade);
 
         UiBuilder.LocalizedLabel(b, "TrainPrice", SellTrainKey, Anchors.TopLeft.At(60, -392), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-60, -392), new Vector2(340, 50), 40,
+        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-114, -392), new Vector2(290, 50), 40,
             TextAlignment.Right, InterfaceColors.Money);
+        Coin(b, Anchors.TopRight.At(-60, -394), 46);
         UiBuilder.LocalizedLabel(b, "WagonsPrice", SellWagonsKey, Anchors.TopLeft.At(60, -448), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-60, -448), new Vector2(340, 50), 40,
+        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-114, -448), new Vector2(290, 50), 40,
             TextAlignment.Right, InterfaceColors.Money);
+        Coin(b, Anchors.TopRight.At(-60, -450), 46);
 
         var sell = InterfaceParts.CaptionButton(b, "Sell", Anchors.Bottom.At(0, 36), new Vector2(440, 96), InterfaceColors.Failure, SellKey,
             () => ui.tsScript?.SellTrain(), InterfaceParts.DarkText, 42);
@@ -342,7 +348,8 @@ internal static class TrainMenuLayout
         tween.ppanel_wagui = ScaledBody(group.Transform, "WagonBody", Anchors.Center.At(0, BodyY), WagonSize, UITween.WagonBodyScale,
             InterfaceColors.Panel, out var b);
 
-        UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
+        UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -24), new Vector2(560, 60), 46);
+        panel.routeText = RouteLine(b, -82);
         var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
             ui.CloseWagonBuyMenu, 48);
         tween.buttonCancel_wagui = InterfaceParts.RectOf(cancel);
@@ -370,7 +377,24 @@ internal static class TrainMenuLayout
         UiBuilder.LocalizedLabel(body, "Name" + template, nameKey, Anchors.Top.At(x, -310), new Vector2(340, 50), 36);
         button = UiBuilder.Button(body, "Buy" + template, Anchors.Bottom.At(x, 40), new Vector2(320, 96), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.BuyWagon(template));
-        price = UiBuilder.Label(button.Transform, "Price", "", Anchors.Stretch, Vector2.Zero, 42, colour: InterfaceParts.DarkText);
+        price = UiBuilder.Label(button.Transform, "Price", "", Anchors.Stretch, new Vector2(-90, 0), 42, colour: InterfaceParts.DarkText);
+        InterfaceParts.RectOf(price).AnchoredPosition = new Vector2(-20, 0);
+        Coin(button.Transform, Anchors.Right.At(-26, 0), 52);
         return InterfaceParts.RectOf(image);
+    }
+
+    // The train's number and route, in the money colour, under a sub-panel's title.
+    private static Label RouteLine(Transform body, float top)
+    {
+        var line = UiBuilder.Label(body, "Route", "", Anchors.Top.At(0, top), new Vector2(600, 28), 24, colour: InterfaceColors.Money);
+        InterfaceParts.RectOf(line).RaycastTarget = false;
+        return line;
+    }
+
+    // Money is shown with the coin, as on the counters, never with a currency letter.
+    private static void Coin(Transform parent, Anchors anchors, float size)
+    {
+        var coin = UiBuilder.Picture(parent, "Coin", "ui/money", anchors, new Vector2(size, size));
+        InterfaceParts.RectOf(coin).RaycastTarget = false;
     }
 }

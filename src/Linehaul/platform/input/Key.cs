@@ -21,4 +21,13 @@ public enum Key
     E,
     Plus,
     Minus,
+    P,
+    Home,
+    F3,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    LeftBracket,
+    RightBracket,
 }

@@ -45,6 +45,26 @@ public sealed class Button : Control, IAwake
         : IsHovered ? HoveredColor
         : NormalColor;
 
+    /// <summary>Share of the way to white a dark button goes under the pointer, and pressed.</summary>
+    public const float HoverLift = 0.16f, PressLift = 0.3f;
+
+    /// <summary>Below this luminance a colour counts as dark: darkening it further would not show.</summary>
+    public const float DarkLuminance = 0.35f;
+
+    /// <summary>
+    /// The colour of a graphic this button tints. A dark button lightens under the pointer and more
+    /// when pressed, since a multiplied tint leaves dark slate looking the same; others are multiplied.
+    /// </summary>
+    public Color Tint(Color colour)
+    {
+        bool lit = IsInteractable && (IsPressed || IsHovered);
+        if (lit && 0.2126f * colour.R + 0.7152f * colour.G + 0.0722f * colour.B < DarkLuminance)
+        {
+            return Color.Lerp(colour, Color.White.WithAlpha(colour.A), IsPressed ? PressLift : HoverLift);
+        }
+        return colour * CurrentTint;
+    }
+
     public void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();

@@ -18,5 +18,5 @@ public abstract class Graphic : Component, IColorTarget, IOpacityTarget
     internal Button? TintSource { get; set; }
 
     /// <summary>The colour with the tint of the button that uses this graphic (before group opacity).</summary>
-    public Color DrawColor => TintSource is { } button ? Color * button.CurrentTint : Color;
+    public Color DrawColor => TintSource is { } button ? button.Tint(Color) : Color;
 }

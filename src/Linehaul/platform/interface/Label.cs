@@ -29,6 +29,9 @@ public class Label : Graphic
     /// <summary>Breaks lines at spaces to fit the rectangle's width; otherwise one line that may overflow.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Drawn smaller when the text would not fit its rectangle (see <see cref="TextFit.FittedSize"/>).</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
     /// <summary>Shows these characters, copied into the label's own buffer; the same text again changes nothing.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {

@@ -126,6 +126,13 @@ internal static class Glyphs
         c.Polygon([P(50, 22), P(74, 48), P(59, 48), P(59, 76), P(41, 76), P(41, 48), P(26, 48)], fg, 2);
     }
 
+    /// <summary>An up arrow beside a down one: a move either way.</summary>
+    public static void UpDownArrows(PictureCanvas c, Color fg)
+    {
+        c.Polygon([new(36, 20), new(54, 42), new(42, 42), new(42, 72), new(30, 72), new(30, 42), new(18, 42)], fg, 2);
+        c.Polygon([new(64, 80), new(82, 58), new(70, 58), new(70, 28), new(58, 28), new(58, 58), new(46, 58)], fg, 2);
+    }
+
     public static void HorizontalArrow(PictureCanvas c, Color fg, bool left)
     {
         float s = left ? -1 : 1;

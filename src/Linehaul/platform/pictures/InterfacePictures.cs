@@ -37,7 +37,8 @@ internal static class InterfacePictures
         AddOnDisc(book, "ui/wagon_passenger", "#5C7BB0", Glyphs.PassengerWagon);
         AddOnDisc(book, "ui/price_up", Palette.Green, (c, fg, _) => Glyphs.VerticalArrow(c, fg, down: false));
         AddOnDisc(book, "ui/price_down", Palette.Red, (c, fg, _) => Glyphs.VerticalArrow(c, fg, down: true));
-        AddOnDisc(book, "ui/price_unknown", Palette.Grey, QuestionMark);
+        // A price that may go either way: a question mark would read as help.
+        AddOnDisc(book, "ui/price_unknown", Palette.Grey, (c, fg, _) => Glyphs.UpDownArrows(c, fg));
 
         Add(book, "ui/close", c =>
         {
@@ -135,7 +136,7 @@ internal static class InterfacePictures
     private static void Add(Dictionary<string, PictureRecipe> book, string id, Action<PictureCanvas> draw) =>
         book.Add(id, new PictureRecipe(Size, 0, draw));
 
-    private static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, string disc, Action<PictureCanvas, Color, Color> glyph) =>
+    internal static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, string disc, Action<PictureCanvas, Color, Color> glyph) =>
         AddOnDisc(book, id, Color.FromHex(disc), glyph);
 
     private static void AddOnDisc(Dictionary<string, PictureRecipe> book, string id, Color disc, Action<PictureCanvas, Color, Color> glyph) =>
@@ -179,15 +180,6 @@ internal static class InterfacePictures
         c.RoundedRect(27, 49, 46, 34, 6, Color.FromHex("#90A4AE"));
         c.Circle(50, 61, 6, Palette.Slate);
         c.Polygon([new(47, 62), new(53, 62), new(55, 75), new(45, 75)], Palette.Slate);
-    }
-
-    private static void QuestionMark(PictureCanvas c, Color fg, Color detail)
-    {
-        c.Arc(50, 38, 12, 190, 250, 8, fg);
-        float end = (190 + 250) * MathF.PI / 180;
-        var from = new Vector2(50 + 12 * MathF.Cos(end), 38 + 12 * MathF.Sin(end));
-        c.Line(from.X, from.Y, 50, 58, 8, fg);
-        c.Circle(50, 71, 5, fg);
     }
 
     private static void Speaker(PictureCanvas c)

@@ -57,7 +57,7 @@ public static class MenuComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
-        var rate = settings.AddComponent<RateUs>();
+        var rate = settings.AddComponent(new RateUs { GamePage = menu.gamePage });
 
         var (rig, camera) = ViewRig.Camera(scene, CameraRigName, CameraName, menu.camera.position, menu.camera.rotation,
             menu.camera.distance, menu.camera.offset, menu.camera.orthographicSize);

@@ -55,7 +55,7 @@ public static class MissionComposition
             settings.AddComponent<ChangeLanguage>();
         }
         settings.AddComponent<Presentation.Settings>();
-        settings.AddComponent(new RateUs { ApplicationIdentifier = file.mission.applicationIdentifier });
+        settings.AddComponent(new RateUs { GamePage = file.mission.gamePage });
 
         var services = scene.CreateObject(ServicesName);
         AddAdvertService(services, file);
@@ -101,8 +101,8 @@ public static class MissionComposition
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
-        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
-        missionObject.AddComponent<Tutorial>();
+        // The first mission's lesson; starting any other marks it done, so the menu no longer sends the player to it.
+        var tutorial = missionObject.AddComponent(new Tutorial { uAnalytics = analytics });
 
         main.camController = AddCamera(scene, world, main);
 
@@ -138,6 +138,9 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
+        TutorialLayout.Build(scene, tutorial, ui, tween);
+        DesktopControlsLayout.Build(canvas, ui);
+        TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)

@@ -13,7 +13,7 @@ namespace Linehaul.Scenes.Composition;
 
 /// <summary>
 /// The interface every mission shares, built in code into one canvas and wired into the
-/// interface controller and the panel animator: the main interface, the layer of screen markers,
+/// interface controller and the panel animator: the layer of screen markers, the main interface,
 /// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
 /// no-money panel, the pause panel with its settings and exit warning, the end-of-mission panel
 /// and the shutters of the scene transition, drawn in that order so each covers the ones before.
@@ -29,8 +29,9 @@ public static class MissionInterface
         out Transform buildRailLayer)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
-        MainInterfaceLayout.Build(canvas.Transform, ui, tween);
+        // Markers pinned to the screen's edge stay under the corner buttons, which remain pressable.
         ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
+        MainInterfaceLayout.Build(canvas.Transform, ui, tween);
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
         TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween);

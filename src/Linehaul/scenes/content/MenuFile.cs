@@ -16,4 +16,7 @@ public sealed record MenuFile
 
     /// <summary>The mission map's entries in mission order: position k holds scene k + 1.</summary>
     public required MenuMapEntry[] map { get; init; }
+
+    /// <summary>The game's page, an https address, that the rating button opens.</summary>
+    public string gamePage { get; init; } = Presentation.RateUs.DefaultGamePage;
 }

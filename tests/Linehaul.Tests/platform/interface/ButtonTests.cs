@@ -75,6 +75,25 @@ public class ButtonTests
         Assert.Equal(1, f.Clicks);
     }
 
+    [Fact]
+    public void A_dark_button_lights_up_under_the_pointer_and_more_when_pressed()
+    {
+        var f = CenterButton();
+        var background = f.Button.TargetGraphic!;
+        float Brightness() => background.DrawColor.R + background.DrawColor.G + background.DrawColor.B;
+        float normal = Brightness();
+
+        PointerScript.Move(f.Loop, 960, 540);
+        float hovered = Brightness();
+        PointerScript.Press(f.Loop, 960, 540);
+        float pressed = Brightness();
+
+        // A tenth of the way to white at least, each step: enough to see on slate.
+        Assert.True(hovered > normal + 0.3f, $"hover {hovered} over {normal}");
+        Assert.True(pressed > hovered + 0.3f, $"press {pressed} over {hovered}");
+        Assert.Equal(Slate.A, background.DrawColor.A);
+    }
+
     [Theory]
     [InlineData(960, 540, 100, 100)]
     [InlineData(100, 100, 960, 540)]
