@@ -26,9 +26,10 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     // Track length from which a train's speed step comes before anything else.
     private const float LongLink = 45f;
 
-    // The longest the player sits on money to land a first load after a rise: beyond that the
-    // train's lost trips cost more than the rise pays on one load.
-    private const float LongestHold = 20f;
+    // About what an announced rise adds to a price (the list shows only its direction). Holding a
+    // train back for it pays on its first load only while the hold is shorter than this share of
+    // a round trip: longer, and the loads the train no longer carries cost more.
+    private const float ExpectedRise = 0.2f;
 
     // A trip's stops besides the running (pull-forward, loading, unloading), and the presses from
     // the depot button to the route's Accept, in seconds.
@@ -106,8 +107,9 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         {
             return false;
         }
+        float roundTrip = 2f * Leg(link, player.Fleet.tInfo[model]);
         return player.Prices.Read() is { Rising: true } outlook
-            && outlook.SecondsToChange > sale && outlook.SecondsToChange - sale <= LongestHold;
+            && outlook.SecondsToChange > sale && outlook.SecondsToChange - sale <= ExpectedRise * roundTrip;
     }
 
     /// <summary>
@@ -123,13 +125,16 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         }
         var first = link.townraw[0];
         var far = link.townraw[1];
-        float leg = Length(link) / (info.maxSpeed * UnitsPerSpeed) + StopSeconds;
+        float leg = Leg(link, info);
         if (Waits(player, first, far))
         {
             return BuyingSeconds + leg;
         }
         return Waits(player, far, first) ? BuyingSeconds + 2f * leg : null;
     }
+
+    // One way along the link with the stop at its end, in seconds.
+    private static float Leg(RailRoadScript link, TrainInfo info) => Length(link) / (info.maxSpeed * UnitsPerSpeed) + StopSeconds;
 
     // A freight wagon's load of goods for the other end is in the store and the other end takes
     // it: a town takes products, and raw material while its raw store has room; raw sites take none.

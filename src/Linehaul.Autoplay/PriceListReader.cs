@@ -14,6 +14,7 @@ public sealed class PriceListReader(PlayerHands hands, Func<float> clock)
 {
     // How long the panel takes to open before its figures can be read.
     private const float Settle = 0.5f;
+    private const float Return = 1f;
 
     private float changeAt = float.NegativeInfinity;
     private bool rising;
@@ -27,17 +28,13 @@ public sealed class PriceListReader(PlayerHands hands, Func<float> clock)
     /// <summary>What was last read still holds: the change it announced has not come yet, or none is to come.</summary>
     public bool Knows => over || clock() < changeAt;
 
-    /// <summary>The announced next change, looked up when what was read no longer holds; null when none is to come.</summary>
-    public PriceOutlook? Read()
-    {
-        if (!Knows)
-        {
-            Look();
-        }
-        return over ? null : new PriceOutlook(changeAt - clock(), rising);
-    }
+    /// <summary>
+    /// The announced next change as last read, or null when what was read no longer holds (the
+    /// player looks again in an idle moment, not with a purchase in hand) or none is to come.
+    /// </summary>
+    public PriceOutlook? Read() => over || !Knows ? null : new PriceOutlook(changeAt - clock(), rising);
 
-    /// <summary>Opens the panel, reads the countdown and the announced change, and closes it: a second of the player's time.</summary>
+    /// <summary>Opens the panel, reads the countdown and the announced change, and closes it: a second and a half of the player's time.</summary>
     public void Look()
     {
         over = true;
@@ -56,15 +53,16 @@ public sealed class PriceListReader(PlayerHands hands, Func<float> clock)
         var list = hands.Scene.FindObjectOfType<PriceListScript>();
         if (countdown != null && picture != null && list != null && TrySeconds(countdown, out float seconds))
         {
-            // The countdown shows whole seconds gone down; the change comes within the next one.
-            changeAt = clock() + seconds;
+            // The countdown shows whole seconds rounded down: the change comes within the next one.
+            changeAt = clock() + seconds + 0.5f;
             rising = Array.IndexOf(list.graphSprite, picture) == PriceListScript.ModeGrowth;
             over = false;
         }
         try
         {
             hands.Click("MenuBackground", "Close");
-            hands.Wait(Settle);
+            // The main interface slides back in before the player presses on.
+            hands.Wait(Return);
         }
         catch (MissedPressException) when (hands.IsShown("GameOver", "Dim"))
         {
