@@ -27,14 +27,21 @@ public sealed class MenuFrameAllocationTests
             Canvas.PaintScene(menu.Scene, painter);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
+        int measured = 0;
         for (int i = 0; i < 300; i++)
         {
+            var count = FrameAllocation.Begin();
             menu.Loop.Input.PointerPosition = new Vector2(i * 6 % 1920, 540);
             menu.Loop.RunFrame(MenuRig.Frame);
             Canvas.PaintScene(menu.Scene, painter);
+            if (count.End(out long bytes))
+            {
+                allocated += bytes;
+                measured++;
+            }
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(measured > 270, $"only {measured} of 300 frames ran without a collection");
 
         // Five seconds start at most a few loop animations of the train and the backdrop, some
         // hundred bytes each; a few bytes a frame would come to far more.

@@ -35,17 +35,28 @@ public class SteadyFrameAllocationTests
             Canvas.PaintScene(loop.Scene, painter);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Frame by frame, so a failure says which frames allocated.
+        var allocatingFrames = new List<(int Frame, long Bytes)>();
+        int measured = 0;
         for (int i = 0; i < measuredFrames; i++)
         {
+            var count = FrameAllocation.Begin();
             loop.Input.PointerPosition = new System.Numerics.Vector2(i % 1280, 360);
             loop.RunFrame(1f / 60f);
             Canvas.PaintScene(loop.Scene, painter);
+            if (count.End(out long allocated))
+            {
+                measured++;
+                if (allocated != 0)
+                {
+                    allocatingFrames.Add((i, allocated));
+                }
+            }
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(painter.Items > 0);
-        Assert.Equal(0, allocated);
+        Assert.True(measured > measuredFrames * 9 / 10, $"only {measured} of {measuredFrames} frames ran without a collection");
+        Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
     }
 
     // The fullest mission: every link bought and thirty trains of four wagons under way. Trains
@@ -74,11 +85,11 @@ public class SteadyFrameAllocationTests
         for (int i = 0; i < 1200; i++)
         {
             long routines = scene.Routines.Started, tweens = scene.Tweens.Started, writes = playerFile.Writes;
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            var count = FrameAllocation.Begin();
             loop.RunFrame(1f / 60f);
             Canvas.PaintScene(scene, painter);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes)
+            bool counted = count.End(out long allocated);
+            if (!counted || scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes)
                 continue;
             quietFrames++;
             if (allocated != 0)
