@@ -77,7 +77,12 @@ internal static class TrainMenuLayout
         return button;
     }
 
-    private static PanelGroup Screen(Transform canvas, string name, bool shaded)
+    /// <summary>A menu's own body, scaled in by the animator, a little low under the background panel's title strip.</summary>
+    public static UiRect MenuBody(Transform group, string name, Vector2 size, out Transform body, float openScale = UITween.MenuBodyScale) =>
+        ScaledBody(group, name, Anchors.Center.At(0, BodyY), size, openScale, InterfaceColors.Panel, out body);
+
+    /// <summary>A hidden full-screen group for a menu, shading what lies behind it when it opens over another.</summary>
+    public static PanelGroup Screen(Transform canvas, string name, bool shaded)
     {
         var group = UiBuilder.Group(canvas, name, Anchors.Stretch, Vector2.Zero);
         group.Opacity = 0f;
@@ -108,8 +113,7 @@ internal static class TrainMenuLayout
         panel.canvasTrainMenu = group.Owner;
         ui.trainMenuPanel = panel;
         tween.panel_tmenuui = group;
-        tween.ppanel_tmenuui = ScaledBody(group.Transform, "TrainMenuBody", Anchors.Center.At(0, BodyY), BodySize,
-            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
+        tween.ppanel_tmenuui = MenuBody(group.Transform, "TrainMenuBody", BodySize, out var body);
 
         BuildTrainCard(body, ui, tween, panel);
         BuildUpgrades(body, ui, tween, panel);
@@ -247,8 +251,7 @@ internal static class TrainMenuLayout
         panel.canvasRepairTrain = group.Owner;
         ui.repairTrainPanel = panel;
         tween.panel_repui = group;
-        tween.ppanel_repui = ScaledBody(group.Transform, "RepairBody", Anchors.Center.At(0, BodyY), RepairSize, UITween.RepairBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_repui = MenuBody(group.Transform, "RepairBody", RepairSize, out var b, UITween.RepairBodyScale);
 
         var title = UiBuilder.LocalizedLabel(b, "Title", RepairTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
         panel.routeText = RouteLine(b, -94);
@@ -283,8 +286,7 @@ internal static class TrainMenuLayout
         panel.canvasSellTrainMenu = group.Owner;
         ui.sellTrainPanel = panel;
         tween.panel_sellui = group;
-        tween.ppanel_sellui = ScaledBody(group.Transform, "SellBody", Anchors.Center.At(0, BodyY), SellSize, UITween.SellBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_sellui = MenuBody(group.Transform, "SellBody", SellSize, out var b, UITween.SellBodyScale);
 
         UiBuilder.LocalizedLabel(b, "Title", SellTitleKey, Anchors.Top.At(0, -26), new Vector2(600, 44), 32, colour: InterfaceParts.Muted);
         panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -66), new Vector2(640, 54), 48);
@@ -327,8 +329,7 @@ internal static class TrainMenuLayout
         panel.canvasWagonBuy = group.Owner;
         ui.wagonBuyPanel = panel;
         tween.panel_wagui = group;
-        tween.ppanel_wagui = ScaledBody(group.Transform, "WagonBody", Anchors.Center.At(0, BodyY), WagonSize, UITween.WagonBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_wagui = MenuBody(group.Transform, "WagonBody", WagonSize, out var b, UITween.WagonBodyScale);
 
         UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -24), new Vector2(560, 60), 46);
         panel.routeText = RouteLine(b, -82);
