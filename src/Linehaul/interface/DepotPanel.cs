@@ -110,13 +110,7 @@ public class DepotPanel : Component, IFrameStep
             speedTrainDepot.Owner.SetActive(true);
         }
         infoDepot?.SetActive(false);
-        for (int i = 0; i < wagonDepot.Length; i++)
-            wagonDepot[i].Owner.SetActive(false);
-        for (int i = 0; i < train.wagon.Count && i < wagonDepot.Length; i++)
-        {
-            wagonDepot[i].Picture = train.wagon[i].wagonSprite;
-            wagonDepot[i].Owner.SetActive(true);
-        }
+        WagonRow.Show(wagonDepot, train);
     }
 
     private void ScrollTo(float value)

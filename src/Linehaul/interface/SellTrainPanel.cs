@@ -36,13 +36,7 @@ public class SellTrainPanel : Component
         if (extraPriceSellMenu != null)
             extraPriceSellMenu.Text = FormatNumsHelper.FormatNum(train.sellExtraPrice);
         Refresh(train);
-        for (int i = 0; i < wagonImageSellMenu.Length; i++)
-            wagonImageSellMenu[i].Owner.SetActive(false);
-        for (int i = 0; i < train.wagon.Count && i < wagonImageSellMenu.Length; i++)
-        {
-            wagonImageSellMenu[i].Picture = train.wagon[i].wagonSprite;
-            wagonImageSellMenu[i].Owner.SetActive(true);
-        }
+        WagonRow.Show(wagonImageSellMenu, train);
     }
 
     /// <summary>The train's sell price and its condition, which the price follows.</summary>

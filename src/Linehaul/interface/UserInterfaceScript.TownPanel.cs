@@ -82,13 +82,10 @@ public partial class UserInterfaceScript
         {
             return;
         }
-        ShowAmount(productCountText, site.productCount, shownProduct);
-        ShowAmount(rawCountText, site.rawCount, shownRaw);
+        ShowTownStorages(site);
         ShowAmount(countOfPeople, site.peopleCount, shownPeople);
         ShowCapacity(rawCapacityText, site.maxStorageRaw, shownRawCapacity);
         ShowCapacity(productCapacityText, site.maxStorageProduct, shownProductCapacity);
-        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
-        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
         SetFill(rawToProductFullBar, Fraction(site.timeCurrent, site.timeForProduct));
         SetFill(peopleFullBar, Fraction(site.timeCurrentPeople, site.timeForPeople));
         townLevelText?.SetArgument(site.upgradeLvl + 1);
@@ -140,10 +137,7 @@ public partial class UserInterfaceScript
 
         SetNumber(rawToProductText, site.rawToProduct);
         SetNumber(productFromRawText, site.productFromRaw);
-        ShowAmount(productCountText, site.productCount, shownProduct);
-        ShowAmount(rawCountText, site.rawCount, shownRaw);
-        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
-        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
+        ShowTownStorages(site);
         SetSeconds(currentTimeForProduct, site.timeForProduct);
         SetPeopleIcons(0);
         site.CheckPeople();
@@ -180,6 +174,15 @@ public partial class UserInterfaceScript
         SetNumber(peopleForTimeNext, At(site.peopleForTimeNext, level + 1));
         SetSeconds(newTimeForPeople, At(site.timeForPeopleNext, level + 1));
         SetNumber(maxPeopleNext, At(site.maxPeopleNext, level + 1));
+    }
+
+    // The raw and product storages' counts and bars.
+    private void ShowTownStorages(TownRawScript site)
+    {
+        ShowAmount(productCountText, site.productCount, shownProduct);
+        ShowAmount(rawCountText, site.rawCount, shownRaw);
+        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
+        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
     }
 
     private void SetPeopleIcon(Image icon, string picture)

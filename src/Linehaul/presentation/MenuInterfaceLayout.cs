@@ -139,14 +139,12 @@ internal static class MenuInterfaceLayout
         ui.panelMissions = screen;
         var s = screen.Transform;
 
-        var back = InterfaceParts.IconButton(s, "Return", "ui/back", Anchors.TopLeft.At(Margin, -Margin), new Vector2(120, 110),
-            InterfaceColors.Panel, () =>
-            {
-                click();
-                ui.CloseMissionsMenu();
-                map.CloseMapSelection();
-            }, 70);
-        ui.buttonReturnFromMissions = InterfaceParts.RectOf(back);
+        ui.buttonReturnFromMissions = ReturnButton(s, () =>
+        {
+            click();
+            ui.CloseMissionsMenu();
+            map.CloseMapSelection();
+        });
 
         var title = UiBuilder.Panel(s, "TitlePlate", Anchors.Top.At(0, -Margin), new Vector2(520, 110), InterfaceColors.Panel);
         InterfaceParts.RectOf(title).RaycastTarget = false;
@@ -195,13 +193,11 @@ internal static class MenuInterfaceLayout
         ui.panelSettings = screen;
         var s = screen.Transform;
 
-        var back = InterfaceParts.IconButton(s, "Return", "ui/back", Anchors.TopLeft.At(Margin, -Margin), new Vector2(120, 110),
-            InterfaceColors.Panel, () =>
-            {
-                click();
-                ui.CloseSettings();
-            }, 70);
-        ui.buttonReturnFromSettings = InterfaceParts.RectOf(back);
+        ui.buttonReturnFromSettings = ReturnButton(s, () =>
+        {
+            click();
+            ui.CloseSettings();
+        });
 
         // The switches on the left, the keys on the right: both fit a 4:3 window side by side.
         var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(-260, -20), new Vector2(860, 760), InterfaceColors.Panel);
@@ -277,6 +273,14 @@ internal static class MenuInterfaceLayout
         UiBuilder.Picture(button.Transform, "Icon", icon, Anchors.Left.At(20, 0), new Vector2(64, 64));
         UiBuilder.LocalizedLabel(button.Transform, "Caption", key, Anchors.Left.At(94, 0), new Vector2(164, 64), 34, TextAlignment.Left);
         return button;
+    }
+
+    // The way back to the main menu, in a screen's top left corner.
+    private static UiRect ReturnButton(Transform screen, Action back)
+    {
+        var button = InterfaceParts.IconButton(screen, "Return", "ui/back", Anchors.TopLeft.At(Margin, -Margin), new Vector2(120, 110),
+            InterfaceColors.Panel, back, 70);
+        return InterfaceParts.RectOf(button);
     }
 
     private static UiRect Screen(Transform root, string name, Vector2 at)

@@ -6,7 +6,8 @@ namespace Linehaul.Services;
 /// Loads interstitial adverts at every mission start and shows one when asked, or by chance. They
 /// pay nothing; each one that finishes showing, however it ends, loads the next.
 /// </summary>
-public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
+public class InterstitialAd() : AdvertUnit("Interstitial_Android", "Interstitial_iOS", "Interstitial_Desktop"),
+    IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
 {
     public const string LoadingLine = "Loading Ad: ";
     public const string ShowingLine = "Showing Ad: ";
@@ -21,24 +22,10 @@ public class InterstitialAd : Component, IAwake, IDestroy, IAdvertLoadListener, 
         private set => Running.Value = value;
     }
 
-    public string _androidAdUnitId = "Interstitial_Android";
-    public string _iOSAdUnitId = "Interstitial_iOS";
-
-    /// <summary>The unit a desktop build shows, so its logs and reports name the desktop.</summary>
-    public string _desktopAdUnitId = "Interstitial_Desktop";
-
-    /// <summary>The unit in use on this platform.</summary>
-    public string _adUnitId = "";
-
-    /// <summary>The advertising service; the scene's own when not set.</summary>
-    public IAdvertisingService? service;
-
-    private IAdvertisingService Service => service ??= NoAdvertisingService.Find(Scene);
-
     void IAwake.Awake()
     {
         S = this;
-        _adUnitId = AdvertUnits.ForThisPlatform(_androidAdUnitId, _iOSAdUnitId, _desktopAdUnitId);
+        ChooseUnit();
     }
 
     void IDestroy.OnDestroy()

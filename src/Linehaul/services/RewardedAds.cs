@@ -10,7 +10,8 @@ namespace Linehaul.Services;
 /// not alter what the advert on screen pays. The main interface's reward button is shown only
 /// while an advert is loaded.
 /// </summary>
-public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
+public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rewarded_Desktop"),
+    IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
 {
     public const string NoServiceError = nameof(AdvertShowError.NotInitialized);
     public const string NoServiceMessage = NoAdvertisingService.Message;
@@ -34,30 +35,16 @@ public class RewardedAds : Component, IAwake, IDestroy, IAdvertLoadListener, IAd
     public UITween? uiTween;
     public RewardedAdManager? rewardedAdManager;
 
-    public string _androidAdUnitId = "Rewarded_Android";
-    public string _iOSAdUnitId = "Rewarded_iOS";
-
-    /// <summary>The unit a desktop build shows, so its logs and reports name the desktop.</summary>
-    public string _desktopAdUnitId = "Rewarded_Desktop";
-
     /// <summary>The reward type of the advert being shown, taken when the show is asked for.</summary>
     public string _rewardType = "";
 
     /// <summary>The panel telling the player that no advert is available.</summary>
     public SceneObject? _canvasAdIsNotReady;
 
-    /// <summary>The unit in use on this platform.</summary>
-    public string _adUnitId = "";
-
-    /// <summary>The advertising service; the scene's own when not set.</summary>
-    public IAdvertisingService? service;
-
-    private IAdvertisingService Service => service ??= NoAdvertisingService.Find(Scene);
-
     void IAwake.Awake()
     {
         S = this;
-        _adUnitId = AdvertUnits.ForThisPlatform(_androidAdUnitId, _iOSAdUnitId, _desktopAdUnitId);
+        ChooseUnit();
         mainScript ??= Scene.FindObjectOfType<MainSceneScript>();
         analytics ??= Scene.FindObjectOfType<QuorvelAnalytics>();
         playerData ??= Scene.FindObjectOfType<PlayerData>();

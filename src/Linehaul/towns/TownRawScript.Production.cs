@@ -28,23 +28,11 @@ public partial class TownRawScript
         StepPeople(dt);
     }
 
-    public virtual void ChangeProduct(float value)
-    {
-        loadOrUnloadP = newProduct + value > newProduct;
-        newProduct += value;
-    }
+    public virtual void ChangeProduct(float value) => loadOrUnloadP = Change(ref newProduct, value);
 
-    public virtual void ChangeRaw(float value)
-    {
-        loadOrUnloadR = newRaw + value > newRaw;
-        newRaw += value;
-    }
+    public virtual void ChangeRaw(float value) => loadOrUnloadR = Change(ref newRaw, value);
 
-    public virtual void ChangePeople(float value)
-    {
-        loadOrUnloadPeople = newPeople + value > newPeople;
-        newPeople += value;
-    }
+    public virtual void ChangePeople(float value) => loadOrUnloadPeople = Change(ref newPeople, value);
 
     /// <summary>Starts a product batch if the raw is there and its result fits; otherwise warns and tries again later.</summary>
     public virtual void CheckProductReady()
@@ -141,13 +129,9 @@ public partial class TownRawScript
         if (timeCurrent <= ShopEffects.BatchSeconds(timeForProduct, mainScript) || !isTown)
             return;
 
-        float before = newProduct;
-        newProduct += productFromRaw;
-        loadOrUnloadP = newProduct > before;
+        loadOrUnloadP = Change(ref newProduct, productFromRaw);
         Report(productFromRaw, productType);
-        before = newRaw;
-        newRaw -= rawToProduct;
-        loadOrUnloadR = newRaw > before;
+        loadOrUnloadR = Change(ref newRaw, -rawToProduct);
         isProductReady = false;
         timeCurrent = 0f;
         mainScript?.ChangeExp(GetExp());
@@ -162,13 +146,9 @@ public partial class TownRawScript
         if (timeCurrentRaw <= ShopEffects.BatchSeconds(timeForRaw, mainScript))
             return;
 
-        float before = newRaw;
-        newRaw += rawFromPeople;
-        loadOrUnloadR = newRaw > before;
+        loadOrUnloadR = Change(ref newRaw, rawFromPeople);
         Report(rawFromPeople, rawType);
-        before = newPeople;
-        newPeople -= peopleToRaw;
-        loadOrUnloadPeople = newPeople > before;
+        loadOrUnloadPeople = Change(ref newPeople, -peopleToRaw);
         mainScript?.ChangeExp(GetExp());
         isRawReady = false;
         timeCurrentRaw = 0f;
@@ -183,14 +163,20 @@ public partial class TownRawScript
         if (timeCurrentPeople <= timeForPeople)
             return;
 
-        float before = newPeople;
-        newPeople += peopleForTime;
-        loadOrUnloadPeople = newPeople > before;
+        loadOrUnloadPeople = Change(ref newPeople, peopleForTime);
         Report(peopleForTime, passengerReportName);
         mainScript?.ChangeExp(GetExp());
         isPeopleReady = false;
         timeCurrentPeople = 0f;
         CheckPeopleReady();
+    }
+
+    // Whether the stock rose, which decides if the shown count eases up or down towards it.
+    private static bool Change(ref float stock, float by)
+    {
+        float before = stock;
+        stock += by;
+        return stock > before;
     }
 
     private void Report(float count, string name) => mainScript?.taskSystem?.GetInfo(this, count, name);

@@ -1,8 +1,8 @@
 using Linehaul.Autoplay;
 using Linehaul.Platform;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Trains;
+using Linehaul.Tests.Playthrough;
 using Xunit;
 
 namespace Linehaul.Tests.Interface;
@@ -19,8 +19,7 @@ public sealed class TrainNumberTests : IDisposable
 
     public TrainNumberTests()
     {
-        loop = new GameLoop(new GameScenes(), 2, seed: 5, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        loop = StartedGame.Loop(state, 2, 5);
         player = new MissionPlayer(loop, _ => { });
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         player.Hands.Wait(1f);

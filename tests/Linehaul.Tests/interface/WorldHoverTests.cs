@@ -2,11 +2,11 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Autoplay;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
+using Linehaul.Tests.Playthrough;
 using Xunit;
 
 namespace Linehaul.Tests.Interface;
@@ -21,8 +21,7 @@ public sealed class WorldHoverTests : IDisposable
 
     public WorldHoverTests()
     {
-        loop = new GameLoop(new GameScenes(), 2, seed: 5, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        loop = StartedGame.Loop(state, 2, 5);
         player = new MissionPlayer(loop, _ => { });
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         player.Hands.Wait(3f);

@@ -3,13 +3,13 @@ using System.Text;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Scenes.Composition;
 using Linehaul.Services;
 using Linehaul.Tests.Platform;
 using Linehaul.Autoplay;
 using Linehaul.Towns;
 using Linehaul.Trains;
 using Linehaul.Tests.Scenes;
+using Linehaul.Tests.Playthrough;
 using Xunit;
 
 namespace Linehaul.Tests.Mission;
@@ -60,8 +60,7 @@ public sealed class GameSpeedTests
     private static string PlayToTheEnd(int speed, out float drawnSeconds)
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), 2, seed: Seed, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, 2, Seed);
         var player = new MissionPlayer(loop, _ => { });
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         loop.Scene.FindObjectOfType<GameSpeed>()!.SetSpeed(speed);

@@ -6,7 +6,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;
@@ -54,8 +53,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_plain_player_wins_mission_2_through_the_buttons_and_the_win_is_stored_and_shown()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionId, seed: Seed, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, MissionId, Seed);
         var player = new MissionPlayer(loop, output.WriteLine);
         float length = player.Mission.timeOfLevel;
         float startMoney = player.Wallet.newMoney;
@@ -91,8 +89,7 @@ public sealed class MissionTwoPlaythroughTests(ITestOutputHelper output)
     public void A_careful_player_earns_mission_2s_three_stars()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionId, seed: Seed, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, MissionId, Seed);
         var player = new MissionPlayer(loop, output.WriteLine);
 
         player.Play(CarefulPlan, player.Mission.timeOfLevel);

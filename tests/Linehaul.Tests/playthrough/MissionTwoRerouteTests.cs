@@ -1,6 +1,5 @@
 using Linehaul.Autoplay;
 using Linehaul.Platform;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
@@ -18,8 +17,7 @@ public sealed class MissionTwoRerouteTests(ITestOutputHelper output)
     public void A_running_train_rerouted_twice_through_its_menu_runs_each_new_route_cleanly()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), MissionId, seed: 7, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, MissionId, 7);
         var player = new MissionPlayer(loop, output.WriteLine);
         player.Wallet.newMoney = player.Wallet.money = 10_000f;
 

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;
@@ -14,8 +13,7 @@ public sealed class PlayerHandsTests
     public void Presses_on_hidden_unusable_or_covered_things_are_refused_with_the_reason()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), 2, seed: 1, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, 2, 1);
         var hands = new PlayerHands(loop);
         hands.Wait(1.5f);
         hands.Click("MainUI", "DepotButton");

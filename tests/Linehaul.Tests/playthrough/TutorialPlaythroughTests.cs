@@ -5,7 +5,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Xunit;
@@ -32,8 +31,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
     public void A_newcomer_who_only_presses_what_pulses_finishes_the_lesson_and_then_wins_mission_1()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed: Seed, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, Tutorial.TutorialScene, Seed);
         var hands = new PlayerHands(loop);
         var tutorial = Tutorial.Instance!;
         var clock = loop.Scene.FindObjectOfType<TimerScript>()!;
@@ -87,8 +85,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
     public void A_player_who_skips_the_lesson_reads_its_two_pages_and_gets_the_full_interface()
     {
         using var state = new TestEngine(shippedStrings: true);
-        var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed: Seed, engine: state.Engine);
-        loop.RunFrame(PlayerHands.Frame);
+        var loop = StartedGame.Loop(state, Tutorial.TutorialScene, Seed);
         var hands = new PlayerHands(loop);
         var tutorial = Tutorial.Instance!;
         var main = loop.Scene.FindObjectOfType<MainSceneScript>()!;

@@ -144,10 +144,8 @@ public sealed class RewardedAdvertTests
     public void The_extra_continue_advert_gives_the_time_back_and_resumes_the_failed_mission()
     {
         using var ad = new AdvertMission();
-        ad.WaitForLoad();
+        NearlyOutOfTime(ad);
         var (main, timer, ui) = (ad.Mission.Main, ad.Mission.Timer, ad.Mission.Ui);
-        timer.isAdWasShowed = true;
-        timer.currentTimer = main.timeOfLevel - 0.05f;
         ad.Run(3.5f);
         Assert.True(timer.isStopped);
 
@@ -169,10 +167,8 @@ public sealed class RewardedAdvertTests
     public void A_skipped_extra_continue_advert_leaves_the_mission_failed()
     {
         using var ad = new AdvertMission();
-        ad.WaitForLoad();
+        NearlyOutOfTime(ad);
         var (main, timer, ui) = (ad.Mission.Main, ad.Mission.Timer, ad.Mission.Ui);
-        timer.isAdWasShowed = true;
-        timer.currentTimer = main.timeOfLevel - 0.05f;
         ad.Run(0.2f);
 
         ui.ExtraAdContinueButton();
@@ -346,5 +342,13 @@ public sealed class RewardedAdvertTests
 
         Assert.True(main.isGamePaused);
         Assert.True(ad.Mission.Ui.canvasPause!.ActiveSelf);
+    }
+
+    // An advert loaded, the half-time one already shown, and the clock a moment from running out.
+    private static void NearlyOutOfTime(AdvertMission ad)
+    {
+        ad.WaitForLoad();
+        ad.Mission.Timer.isAdWasShowed = true;
+        ad.Mission.Timer.currentTimer = ad.Mission.Main.timeOfLevel - 0.05f;
     }
 }

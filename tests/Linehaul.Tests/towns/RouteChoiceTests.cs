@@ -64,17 +64,7 @@ public class RouteChoiceTests
         Assert.True(end.isCityCanBeSelectWay);
         Assert.Equal(RouteChoiceLayout.ChosenOutline, end.outline!.Color);
         Assert.Equal(TargetPointer.FirstCitySelect, end.tPointer!._reason);
-        foreach (var site in mission.Sites.Where(s => s != end))
-        {
-            if (choosable.Contains(site.Owner.Name))
-            {
-                AssertChoosable(site, RouteChoiceLayout.ChoosableOutline);
-            }
-            else
-            {
-                AssertUnmarked(site);
-            }
-        }
+        AssertOthersMarked(mission, end, choosable);
 
         var ui = mission.Ui;
         Assert.True(ui.panelSelectWay!.ActiveInHierarchy);
@@ -206,17 +196,7 @@ public class RouteChoiceTests
         Assert.Equal([first], mission.Chooser.selectedTown);
         Assert.Equal(TargetPointer.FirstCitySelect, first.tPointer!._reason);
         var choosable = neighbours.Split(',');
-        foreach (var site in mission.Sites.Where(s => s != first))
-        {
-            if (choosable.Contains(site.Owner.Name))
-            {
-                AssertChoosable(site, RouteChoiceLayout.ChoosableOutline);
-            }
-            else
-            {
-                AssertUnmarked(site);
-            }
-        }
+        AssertOthersMarked(mission, first, choosable);
         var ui = mission.Ui;
         Assert.Equal(remaining, ui.firstCityNameSelectWay!.Key);
         Assert.False(ui.secondCityNameSelectWay!.Owner.ActiveSelf);
@@ -261,6 +241,22 @@ public class RouteChoiceTests
         Assert.True(site.tPointer!.isTargetOn, site.Owner.Name);
         Assert.Equal(TargetPointer.CityCanBeSelected, site.tPointer._reason);
         Assert.True(site.TownRawCanvas!.ActiveSelf);
+    }
+
+    // Every site but the chosen one: marked as a choice when it is among the choosable, else unmarked.
+    private static void AssertOthersMarked(RouteChoiceMission mission, TownRawScript chosen, string[] choosable)
+    {
+        foreach (var site in mission.Sites.Where(s => s != chosen))
+        {
+            if (choosable.Contains(site.Owner.Name))
+            {
+                AssertChoosable(site, RouteChoiceLayout.ChoosableOutline);
+            }
+            else
+            {
+                AssertUnmarked(site);
+            }
+        }
     }
 
     private static void AssertUnmarked(TownRawScript site)

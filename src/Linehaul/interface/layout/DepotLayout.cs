@@ -49,15 +49,13 @@ internal static class DepotLayout
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween)
     {
-        var group = UiBuilder.Group(canvas, "Depot", Anchors.Stretch, Vector2.Zero);
-        group.Opacity = 0f;
+        var group = TrainMenuLayout.Screen(canvas, "Depot", shaded: false);
         var panel = group.Owner.AddComponent<DepotPanel>();
         panel.canvasDepot = group.Owner;
         ui.depotPanel = panel;
         tween.panel_depotui = group;
 
-        tween.ppanel_depotui = TrainMenuLayout.ScaledBody(group.Transform, "DepotBody", Anchors.Center.At(0, TrainMenuLayout.BodyY), BodySize,
-            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
+        tween.ppanel_depotui = TrainMenuLayout.MenuBody(group.Transform, "DepotBody", BodySize, out var body);
 
         BuildList(body, ui, tween, panel);
         BuildDetail(body, ui, tween, panel);

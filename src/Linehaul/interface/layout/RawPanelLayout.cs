@@ -49,10 +49,11 @@ internal static class RawPanelLayout
     // Workers, then the site turning them into raw material, then the first storage.
     private static void BuildChain(Transform card, UserInterfaceScript ui)
     {
-        ui.resourseToRawFirst = Icon(card, "WorkersIcon", 154, 56, 96);
-        ui.countOfPeopleRaw = Count(card, "Workers", 154, 160, out var workers);
+        ui.countOfPeopleRaw = Storage(card, "WorkersIcon", "Workers", "WorkersBar", 154, 250, PeopleFill, out var workersIcon, out var workers,
+            out var workersBar);
+        ui.resourseToRawFirst = workersIcon;
         ui.maxPeopleRawText = workers;
-        ui.fullBarPeopleRaw = Bar(card, "WorkersBar", 29, 226, 250, PeopleFill);
+        ui.fullBarPeopleRaw = workersBar;
 
         Arrow(card, 297, 90);
         ui.rawSpriteImage = Icon(card, "SiteIcon", 453, 48, 88);
@@ -63,10 +64,11 @@ internal static class RawPanelLayout
         ui.timeToRawCurrent = Seconds(card, "BatchTime", 380, 236);
 
         Arrow(card, 609, 90);
-        ui.RawSprite = Icon(card, "RawIcon", 752, 56, 96);
-        ui.rawCountFirstText = Count(card, "RawCount", 752, 160, out var capacity);
+        ui.rawCountFirstText = Storage(card, "RawIcon", "RawCount", "RawStorage", 752, 250, StorageFill, out var rawIcon, out var capacity,
+            out var rawBar);
+        ui.RawSprite = rawIcon;
         ui.rawCapacityFirstText = capacity;
-        ui.rawFullBarFirst = Bar(card, "RawStorage", 627, 226, 250, StorageFill);
+        ui.rawFullBarFirst = rawBar;
     }
 
     // The lock covers the whole card until the upgrade that opens the storage.

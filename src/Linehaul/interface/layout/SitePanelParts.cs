@@ -69,6 +69,16 @@ internal static class SitePanelParts
         return count;
     }
 
+    /// <summary>A storage centred on x: its icon, the count with its capacity under it, and its bar under both.</summary>
+    public static Label Storage(Transform card, string iconName, string countName, string barName, float centreX, float barWidth, Color fill,
+        out Image icon, out Label capacity, out Image bar)
+    {
+        icon = Icon(card, iconName, centreX, 56, 96);
+        var count = Count(card, countName, centreX, 160, out capacity);
+        bar = Bar(card, barName, centreX - barWidth * 0.5f, 226, barWidth, fill);
+        return count;
+    }
+
     /// <summary>A number right-aligned up to x followed by the picture of what it counts.</summary>
     public static Label Amount(Transform parent, string name, float x, float top, out Image icon)
     {

@@ -48,10 +48,11 @@ internal static class TownPanelLayout
     // Raw storage, then the batch that turns raw into products, then the product storage.
     private static void BuildProduction(Transform card, UserInterfaceScript ui)
     {
-        ui.publicRawSprite = Icon(card, "RawIcon", 169, 56, 96);
-        ui.rawCountText = Count(card, "RawCount", 169, 160, out var rawCapacity);
+        ui.rawCountText = Storage(card, "RawIcon", "RawCount", "RawStorage", 169, 270, StorageFill, out var rawStorageIcon, out var rawCapacity,
+            out var rawBar);
+        ui.publicRawSprite = rawStorageIcon;
         ui.rawCapacityText = rawCapacity;
-        ui.rawFullBar = Bar(card, "RawStorage", 34, 226, 270, StorageFill);
+        ui.rawFullBar = rawBar;
 
         Arrow(card, 327, 90);
         ui.rawToProductText = Amount(card, "RawPerBatch", 420, 64, out var rawIcon);
@@ -63,10 +64,11 @@ internal static class TownPanelLayout
         ui.currentTimeForProduct = Seconds(card, "BatchTime", 420, 182);
 
         Arrow(card, 659, 90);
-        ui.publicBussinessSprite = Icon(card, "ProductIcon", 817, 56, 96);
-        ui.productCountText = Count(card, "ProductCount", 817, 160, out var productCapacity);
+        ui.productCountText = Storage(card, "ProductIcon", "ProductCount", "ProductStorage", 817, 270, StorageFill, out var productStorageIcon,
+            out var productCapacity, out var productBar);
+        ui.publicBussinessSprite = productStorageIcon;
         ui.productCapacityText = productCapacity;
-        ui.productFullBar = Bar(card, "ProductStorage", 682, 226, 270, StorageFill);
+        ui.productFullBar = productBar;
     }
 
     // A row of icons for the share of room taken, the count and the growth of the next batch.

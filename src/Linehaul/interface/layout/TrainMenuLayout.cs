@@ -77,7 +77,12 @@ internal static class TrainMenuLayout
         return button;
     }
 
-    private static PanelGroup Screen(Transform canvas, string name, bool shaded)
+    /// <summary>A menu's own body, scaled in by the animator, a little low under the background panel's title strip.</summary>
+    public static UiRect MenuBody(Transform group, string name, Vector2 size, out Transform body, float openScale = UITween.MenuBodyScale) =>
+        ScaledBody(group, name, Anchors.Center.At(0, BodyY), size, openScale, InterfaceColors.Panel, out body);
+
+    /// <summary>A hidden full-screen group for a menu, shading what lies behind it when it opens over another.</summary>
+    public static PanelGroup Screen(Transform canvas, string name, bool shaded)
     {
         var group = UiBuilder.Group(canvas, name, Anchors.Stretch, Vector2.Zero);
         group.Opacity = 0f;
@@ -108,8 +113,7 @@ internal static class TrainMenuLayout
         panel.canvasTrainMenu = group.Owner;
         ui.trainMenuPanel = panel;
         tween.panel_tmenuui = group;
-        tween.ppanel_tmenuui = ScaledBody(group.Transform, "TrainMenuBody", Anchors.Center.At(0, BodyY), BodySize,
-            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
+        tween.ppanel_tmenuui = MenuBody(group.Transform, "TrainMenuBody", BodySize, out var body);
 
         BuildTrainCard(body, ui, tween, panel);
         BuildUpgrades(body, ui, tween, panel);
@@ -154,9 +158,7 @@ internal static class TrainMenuLayout
 
     private static void BuildUpgrades(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
     {
-        var card = InterfaceParts.Card(body, "Upgrades", Anchors.TopRight.At(-40, -40), new Vector2(960, 340));
-        var c = card.Transform;
-        UiBuilder.LocalizedLabel(c, "Title", UpgradesKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
+        var c = TitledCard(body, "Upgrades", UpgradesKey, Anchors.TopRight.At(-40, -40), new Vector2(960, 340));
 
         int steps = TrainUpgrades.MaxLevel;
         var places = new UiRect[steps];
@@ -212,9 +214,7 @@ internal static class TrainMenuLayout
 
     private static void BuildWagonSlots(Transform body, UserInterfaceScript ui, TrainMenuPanel panel)
     {
-        var card = InterfaceParts.Card(body, "Wagons", Anchors.TopRight.At(-40, -400), new Vector2(960, 380));
-        var c = card.Transform;
-        UiBuilder.LocalizedLabel(c, "Title", WagonsKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
+        var c = TitledCard(body, "Wagons", WagonsKey, Anchors.TopRight.At(-40, -400), new Vector2(960, 380));
 
         int slots = TrainSystemScript.MaxWagons;
         var pictures = new Image[slots];
@@ -251,27 +251,20 @@ internal static class TrainMenuLayout
         panel.canvasRepairTrain = group.Owner;
         ui.repairTrainPanel = panel;
         tween.panel_repui = group;
-        tween.ppanel_repui = ScaledBody(group.Transform, "RepairBody", Anchors.Center.At(0, BodyY), RepairSize, UITween.RepairBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_repui = MenuBody(group.Transform, "RepairBody", RepairSize, out var b, UITween.RepairBodyScale);
 
         var title = UiBuilder.LocalizedLabel(b, "Title", RepairTitleKey, Anchors.Top.At(0, -30), new Vector2(560, 64), 48);
         panel.routeText = RouteLine(b, -94);
         tween.titleText_repui = InterfaceParts.RectOf(title);
-        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
-            ui.CloseRepairTrain, 48);
-        tween.buttonCancel_repui = InterfaceParts.RectOf(cancel);
+        tween.buttonCancel_repui = CancelButton(b, ui.CloseRepairTrain);
 
-        UiBuilder.LocalizedLabel(b, "Now", NowKey, Anchors.TopLeft.At(50, -128), new Vector2(400, 44), 32, TextAlignment.Left, InterfaceParts.Muted);
-        var (now, firstMax) = ConditionText(b, Anchors.TopRight.At(-50, -128), 34);
+        panel.firstHealthImageRepairTrain = RepairRow(b, "Now", NowKey, 128, out var now, out var firstMax);
         panel.currentHealthRepairTrain = now;
         panel.firstMaxHealthRepairTrain = firstMax;
-        panel.firstHealthImageRepairTrain = InterfaceParts.Bar(b, "NowBar", Anchors.Top.At(0, -186), new Vector2(680, 30), InterfaceColors.Upgrade);
 
-        UiBuilder.LocalizedLabel(b, "After", AfterKey, Anchors.TopLeft.At(50, -246), new Vector2(400, 44), 32, TextAlignment.Left, InterfaceParts.Muted);
-        var (after, secondMax) = ConditionText(b, Anchors.TopRight.At(-50, -246), 34);
+        panel.secondHealthImageRepairTrain = RepairRow(b, "After", AfterKey, 246, out var after, out var secondMax);
         panel.afterHealthRepairTrain = after;
         panel.secondMaxHealthRepairTrain = secondMax;
-        panel.secondHealthImageRepairTrain = InterfaceParts.Bar(b, "AfterBar", Anchors.Top.At(0, -304), new Vector2(680, 30), InterfaceColors.Upgrade);
 
         var repair = UiBuilder.Button(b, "Repair", Anchors.Bottom.At(0, 40), new Vector2(440, 100), InterfaceColors.Upgrade,
             onClick: () => ui.tsScript?.Repair());
@@ -293,15 +286,12 @@ internal static class TrainMenuLayout
         panel.canvasSellTrainMenu = group.Owner;
         ui.sellTrainPanel = panel;
         tween.panel_sellui = group;
-        tween.ppanel_sellui = ScaledBody(group.Transform, "SellBody", Anchors.Center.At(0, BodyY), SellSize, UITween.SellBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_sellui = MenuBody(group.Transform, "SellBody", SellSize, out var b, UITween.SellBodyScale);
 
         UiBuilder.LocalizedLabel(b, "Title", SellTitleKey, Anchors.Top.At(0, -26), new Vector2(600, 44), 32, colour: InterfaceParts.Muted);
         panel.nameTrainSellMenu = UiBuilder.LocalizedLabel(b, "Name", "", Anchors.Top.At(0, -66), new Vector2(640, 54), 48);
         panel.routeText = RouteLine(b, -120);
-        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
-            ui.CloseSellMenuTrain, 48);
-        tween.buttonCancel_sellui = InterfaceParts.RectOf(cancel);
+        tween.buttonCancel_sellui = CancelButton(b, ui.CloseSellMenuTrain);
 
         // The train and its wagons in a line, as they run.
         panel.trainImageSellMenu = UiBuilder.Picture(b, "Train", "ui/train", Anchors.Top.At(-270, -150), new Vector2(150, 150));
@@ -322,14 +312,8 @@ internal static class TrainMenuLayout
         panel.maxHealthSellMenu = max;
         panel.healthImageSellMenu = InterfaceParts.Bar(b, "Condition", Anchors.TopLeft.At(120, -338), new Vector2(380, 24), InterfaceColors.Upgrade);
 
-        UiBuilder.LocalizedLabel(b, "TrainPrice", SellTrainKey, Anchors.TopLeft.At(60, -392), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.sellPriceSellMenu = UiBuilder.Label(b, "TrainValue", "", Anchors.TopRight.At(-114, -392), new Vector2(290, 50), 40,
-            TextAlignment.Right, InterfaceColors.Money);
-        Coin(b, Anchors.TopRight.At(-60, -394), 46);
-        UiBuilder.LocalizedLabel(b, "WagonsPrice", SellWagonsKey, Anchors.TopLeft.At(60, -448), new Vector2(400, 50), 34, TextAlignment.Left);
-        panel.extraPriceSellMenu = UiBuilder.Label(b, "WagonsValue", "", Anchors.TopRight.At(-114, -448), new Vector2(290, 50), 40,
-            TextAlignment.Right, InterfaceColors.Money);
-        Coin(b, Anchors.TopRight.At(-60, -450), 46);
+        panel.sellPriceSellMenu = SaleLine(b, "Train", SellTrainKey, 392);
+        panel.extraPriceSellMenu = SaleLine(b, "Wagons", SellWagonsKey, 448);
 
         var sell = InterfaceParts.CaptionButton(b, "Sell", Anchors.Bottom.At(0, 36), new Vector2(440, 96), InterfaceColors.Failure, SellKey,
             () => ui.tsScript?.SellTrain(), InterfaceParts.DarkText, 42);
@@ -345,14 +329,11 @@ internal static class TrainMenuLayout
         panel.canvasWagonBuy = group.Owner;
         ui.wagonBuyPanel = panel;
         tween.panel_wagui = group;
-        tween.ppanel_wagui = ScaledBody(group.Transform, "WagonBody", Anchors.Center.At(0, BodyY), WagonSize, UITween.WagonBodyScale,
-            InterfaceColors.Panel, out var b);
+        tween.ppanel_wagui = MenuBody(group.Transform, "WagonBody", WagonSize, out var b, UITween.WagonBodyScale);
 
         UiBuilder.LocalizedLabel(b, "Title", WagonTitleKey, Anchors.Top.At(0, -24), new Vector2(560, 60), 46);
         panel.routeText = RouteLine(b, -82);
-        var cancel = InterfaceParts.IconButton(b, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
-            ui.CloseWagonBuyMenu, 48);
-        tween.buttonCancel_wagui = InterfaceParts.RectOf(cancel);
+        tween.buttonCancel_wagui = CancelButton(b, ui.CloseWagonBuyMenu);
 
         var buttons = new Button[2];
         var prices = new Label[2];
@@ -381,6 +362,40 @@ internal static class TrainMenuLayout
         InterfaceParts.RectOf(price).AnchoredPosition = new Vector2(-20, 0);
         Coin(button.Transform, Anchors.Right.At(-26, 0), 52);
         return InterfaceParts.RectOf(image);
+    }
+
+    private static Transform TitledCard(Transform body, string name, string titleKey, Anchors anchors, Vector2 size)
+    {
+        var card = InterfaceParts.Card(body, name, anchors, size).Transform;
+        UiBuilder.LocalizedLabel(card, "Title", titleKey, Anchors.TopLeft.At(28, -16), new Vector2(400, 44), 34, TextAlignment.Left);
+        return card;
+    }
+
+    // The close button in a sub-panel's top right corner; its rect is what the animator pops in.
+    private static UiRect CancelButton(Transform body, Action close)
+    {
+        var cancel = InterfaceParts.IconButton(body, "Cancel", "ui/close", Anchors.TopRight.At(-24, -24), new Vector2(76, 76), InterfaceColors.Neutral,
+            close, 48);
+        return InterfaceParts.RectOf(cancel);
+    }
+
+    // A caption with the condition on the right and its bar below: now, or after the repair.
+    private static Image RepairRow(Transform body, string name, string captionKey, float top, out Label health, out Label max)
+    {
+        UiBuilder.LocalizedLabel(body, name, captionKey, Anchors.TopLeft.At(50, -top), new Vector2(400, 44), 32, TextAlignment.Left,
+            InterfaceParts.Muted);
+        (health, max) = ConditionText(body, Anchors.TopRight.At(-50, -top), 34);
+        return InterfaceParts.Bar(body, name + "Bar", Anchors.Top.At(0, -(top + 58)), new Vector2(680, 30), InterfaceColors.Upgrade);
+    }
+
+    // What a part of the train sells for: its caption on the left, the value and the coin on the right.
+    private static Label SaleLine(Transform body, string name, string captionKey, float top)
+    {
+        UiBuilder.LocalizedLabel(body, name + "Price", captionKey, Anchors.TopLeft.At(60, -top), new Vector2(400, 50), 34, TextAlignment.Left);
+        var value = UiBuilder.Label(body, name + "Value", "", Anchors.TopRight.At(-114, -top), new Vector2(290, 50), 40, TextAlignment.Right,
+            InterfaceColors.Money);
+        Coin(body, Anchors.TopRight.At(-60, -(top + 2)), 46);
+        return value;
     }
 
     // The train's number and route, in the money colour, under a sub-panel's title.

@@ -26,15 +26,13 @@ internal static class TrainShopLayout
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween)
     {
-        var group = UiBuilder.Group(canvas, "TrainShop", Anchors.Stretch, Vector2.Zero);
-        group.Opacity = 0f;
+        var group = TrainMenuLayout.Screen(canvas, "TrainShop", shaded: false);
         var panel = group.Owner.AddComponent<TrainShopPanel>();
         panel.canvasTrainShop = group.Owner;
         ui.trainShopPanel = panel;
         tween.panel_tshopui = group;
 
-        tween.ppanel_tshopui = TrainMenuLayout.ScaledBody(group.Transform, "TrainShopBody", Anchors.Center.At(0, TrainMenuLayout.BodyY), BodySize,
-            UITween.MenuBodyScale, InterfaceColors.Panel, out var body);
+        tween.ppanel_tshopui = TrainMenuLayout.MenuBody(group.Transform, "TrainShopBody", BodySize, out var body);
         var content = UiBuilder.Rect(body, "Content", Anchors.Stretch, Vector2.Zero);
         content.RaycastTarget = false;
         panel.contentTrainShop = content;
