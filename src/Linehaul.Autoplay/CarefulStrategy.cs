@@ -56,10 +56,13 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
                 // Holding the link pays only when the train after it is paid for too.
                 plan.Add(Link(p => p.ShownMoney >= p.NextLinkPrice + p.TrainPrice(model) && HoldsForRise(p, link, model)));
             }
-            plan.Add(TimedTrain(model, link, urgent: true));
+            if (player.TrainsOn(link) == 0)
+            {
+                plan.Add(TimedTrain(model, link, urgent: true));
+            }
         }
         // With the network running, the raw sites get a second train to carry what piles up.
-        foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown))
+        foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown && player.TrainsOn(l) < 2))
         {
             plan.Add(TimedTrain(ModelFor(player, link.townraw[0], link.townraw[1]), link));
         }

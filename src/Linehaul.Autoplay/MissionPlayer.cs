@@ -345,6 +345,9 @@ public sealed class MissionPlayer
         }
     }
 
+    /// <summary>How many of the trains bought so far run on the link (some may come with the lesson).</summary>
+    public int TrainsOn(RailRoadScript link) => Trains().Count(t => t.road == link);
+
     private void OpenTrainMenu(TrainScript train)
     {
         Hands.Click("MainUI", "DepotButton");

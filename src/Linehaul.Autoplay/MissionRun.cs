@@ -1,25 +1,30 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
+using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 
-/// <summary>One mission played headless from its first frame to its end panel on a fixed frame length.</summary>
+/// <summary>
+/// One mission played headless from its first frame to its end panel on a fixed frame length.
+/// Mission 1 is played on a fresh install: the player follows the lesson's pulses to its end,
+/// then goes on with the strategy from what the lesson built.
+/// </summary>
 public static class MissionRun
 {
     /// <summary>
-    /// The longest frame the loop takes whole: five physics steps, so trains and production see
-    /// the same steps as at 60 frames a second, only with fewer frames drawn between.
+    /// The frame every run takes: the engine's headless frame, one physics step, so a run plays
+    /// as in a 60 Hz window and repeats exactly.
     /// </summary>
-    public const float FastFrame = 0.1f;
+    public const float FastFrame = GameLoop.HeadlessFrameSeconds;
 
     /// <param name="content">A content folder to play from instead of the shipped one (its missions/ and catalogue/).</param>
     public static RunResult Play(int mission, Strategy strategy, int seed, float frameSeconds = FastFrame, Action<string>? log = null,
         string? content = null)
     {
-        using var game = new HeadlessGame();
+        using var game = new HeadlessGame(lessonTaken: mission != Tutorial.TutorialScene);
         var scenes = content == null ? new GameScenes() : new GameScenes(Path.Combine(content, "missions"));
         var loop = new GameLoop(scenes, mission, seed, engine: game.Engine);
         loop.RunFrame(frameSeconds);
@@ -27,6 +32,10 @@ public static class MissionRun
         {
             var error = game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault() ?? "no mission in the scene";
             return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"the mission did not load: {error}", []);
+        }
+        if (TutorialFollower.LessonRunning && FollowLesson(loop, frameSeconds, log) is { } lessonFailure)
+        {
+            return new RunResult(mission, strategy.Name, seed, false, 0f, 0, 0f, $"in the lesson: {lessonFailure}", []);
         }
         var player = new MissionPlayer(loop, log ?? (_ => { }), frameSeconds);
         string? failure = null;
@@ -41,5 +50,21 @@ public static class MissionRun
         bool won = failure == null && player.Won;
         return new RunResult(mission, strategy.Name, seed, won, player.Clock.currentTimer, won ? player.Mission.stars : 0,
             player.Wallet._earnedMoney, failure, player.Trains().Select(t => t.trainName).ToList());
+    }
+
+    // Returns what went wrong, or null once the lesson is over.
+    private static string? FollowLesson(GameLoop loop, float frameSeconds, Action<string>? log)
+    {
+        var lesson = new TutorialFollower(new PlayerHands(loop, frameSeconds));
+        try
+        {
+            lesson.FollowToEnd();
+            log?.Invoke($"lesson: {string.Join(", ", lesson.Path)}");
+            return null;
+        }
+        catch (Exception e) when (e is PlayFailedException or MissedPressException)
+        {
+            return e.Message;
+        }
     }
 }

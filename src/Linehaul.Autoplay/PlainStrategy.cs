@@ -1,7 +1,8 @@
 namespace Linehaul.Autoplay;
 
 /// <summary>
-/// A steady, unhurried player: a train of the catalogue's first model on each link there is, then
+/// A steady, unhurried player: a train of the catalogue's first model on each link there is that
+/// has none yet, then
 /// the links in the order the build mode offers them, each followed by such a train; every
 /// purchase as soon as the money counter shows it, and nothing else.
 /// </summary>
@@ -15,7 +16,7 @@ public sealed class PlainStrategy : Strategy
     {
         var links = player.Links();
         var plan = new List<MissionPlayer.Step>();
-        foreach (var link in links.Where(l => l.isRailBuild))
+        foreach (var link in links.Where(l => l.isRailBuild && player.TrainsOn(l) == 0))
         {
             plan.Add(Train(FirstModel, link.townraw[0].townName, link.townraw[1].townName));
         }

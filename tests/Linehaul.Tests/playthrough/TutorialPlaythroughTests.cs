@@ -22,10 +22,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
 {
     private const int Seed = 11;
 
-    // A person reads the tip and finds the pulse; menus and camera moves settle meanwhile.
-    private const float Glance = 1.5f;
-
-    private const int MaxPresses = 60;
+    private const float Glance = TutorialFollower.Glance;
 
     [Fact]
     public void A_newcomer_who_only_presses_what_pulses_finishes_the_lesson_and_then_wins_mission_1()
@@ -38,22 +35,15 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         var fleet = loop.Scene.FindObjectOfType<Linehaul.Trains.TrainSystemScript>()!;
         Assert.Equal((0, 1), (tutorial.IsTutorialComplete, tutorial.step));
 
-        var path = new List<string>();
-        hands.Wait(Glance);
-        while (tutorial.IsTutorialComplete == 0)
+        var lesson = new TutorialFollower(hands);
+        lesson.FollowToEnd((tutorial, ghost) =>
         {
-            Assert.True(path.Count < MaxPresses, $"the lesson does not end: {string.Join(", ", path)}");
-            var ghost = tutorial.ghostButton;
-            Assert.True(ghost != null, $"nothing pulses at step {tutorial.step} after {string.Join(", ", path)}");
             Assert.True(clock.currentTimer == 0f, $"the clock runs during the lesson, at step {tutorial.step}");
-            int before = tutorial.step;
             string at = ScreenOf(ghost);
             Assert.False(Covers(tutorial.panelTip!.GetComponent<UiRect>()!, ghost), $"the tip covers {ghost.Owner.Name} at {at}");
-            string pressed = Press(hands, ghost);
-            hands.Wait(Glance);
-            path.Add($"{pressed} ({before}->{tutorial.step})");
-            output.WriteLine($"{path[^1]} at {at}");
-        }
+            output.WriteLine($"step {tutorial.step}: {ghost.Owner.Name} at {at}");
+        });
+        output.WriteLine(string.Join(", ", lesson.Path));
 
         Assert.Equal(35, tutorial.step);
         Assert.Equal(3, fleet.train.Count);
@@ -107,18 +97,6 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         Assert.False(main.isGamePaused);
         Assert.True(hands.IsShown("MainUI", "DepotButton") && hands.IsShown("MainUI", "PauseButton"));
         Assert.False(hands.IsShown(TutorialLayout.TipName));
-    }
-
-    // A control is clicked where it shows; a marker is a tap on the site under it.
-    private static string Press(PlayerHands hands, UiRect ghost)
-    {
-        var button = ghost.GetComponent<Button>() ?? ghost.Owner.GetComponentInChildren<Button>();
-        if (button != null)
-        {
-            hands.Click(button.Owner);
-            return button.Owner.Name;
-        }
-        return "tap " + hands.TapThrough(ghost).Name;
     }
 
     private static bool Covers(UiRect tip, UiRect control)
