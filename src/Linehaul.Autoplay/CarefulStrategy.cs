@@ -23,6 +23,9 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     private const float FullShare = 0.8f;
     private const int ReactiveUpgrades = 2;
 
+    // How full a raw store may get before the town is upgraded to work it faster.
+    private const float BusyShare = 0.3f;
+
     // Track length from which a train's speed step comes before anything else.
     private const float LongLink = 45f;
 
@@ -61,8 +64,9 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
                 plan.Add(TimedTrain(model, link, urgent: true));
             }
         }
-        // With the network running, the raw sites get a second train to carry what piles up.
-        foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown && player.TrainsOn(l) < 2))
+        // With the network running, the links that carry raw material (from a raw site, or a town's
+        // product to the town that works it) get a second train to carry what piles up.
+        foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
         {
             plan.Add(TimedTrain(ModelFor(player, link.townraw[0], link.townraw[1]), link));
         }
@@ -79,7 +83,8 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     {
         foreach (var site in player.Sites())
         {
-            if (site.isTown && site.upgradeLvl < ReactiveUpgrades && site.newProduct >= FullShare * site.maxStorageProduct
+            if (site.isTown && site.upgradeLvl < ReactiveUpgrades
+                && (site.newProduct >= FullShare * site.maxStorageProduct || site.newRaw >= BusyShare * site.maxStorageRaw)
                 && player.UpgradePrice(site.townName) <= player.ShownMoney)
             {
                 return Upgrade(site.townName);
@@ -162,6 +167,8 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         }
         return length;
     }
+
+    private static bool CarriesRaw(TownRawScript a, TownRawScript b) => a.isTown != b.isTown || Chained(a, b) || Chained(b, a);
 
     private static bool Chained(TownRawScript from, TownRawScript to) =>
         from.isTown && to.isTown && from.productType == to.rawType;

@@ -18,11 +18,9 @@ namespace Linehaul.Autoplay.Soak;
 /// </summary>
 public sealed class RandomPlayer
 {
-    // Chance per frame that the player does something: about twice a second at 0.1 s frames.
-    private const double ActChance = 0.2;
-
-    // Chance per frame of a bigger move: about one every ten seconds of play.
-    private const double MoveChance = 0.01;
+    // How often the player does something, and makes a bigger move, per second of play, whatever the frame length.
+    private const double ActsPerSecond = 2;
+    private const double MovesPerSecond = 0.1;
 
     private readonly GameLoop loop;
     private readonly float frameSeconds;
@@ -51,7 +49,7 @@ public sealed class RandomPlayer
     /// <summary>One frame of random input, or now and then a bigger move of many frames.</summary>
     public void Act()
     {
-        if (releaseAt == null && random.NextDouble() < MoveChance)
+        if (releaseAt == null && random.NextDouble() < MovesPerSecond * frameSeconds)
         {
             Move();
             return;
@@ -128,7 +126,7 @@ public sealed class RandomPlayer
             releaseAt = null;
             return;
         }
-        if (random.NextDouble() >= ActChance)
+        if (random.NextDouble() >= ActsPerSecond * frameSeconds)
             return;
         Actions++;
         bool choosingRoute = loop.Scene.FindObjectOfType<MainSceneScript>() is { isSelectWayOpen: true };

@@ -72,6 +72,22 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_autoplayer_takes_the_lesson_on_a_fresh_install_and_builds_its_strategy_on_what_the_lesson_bought()
+    {
+        var steps = new List<string>();
+        var plain = MissionRun.Play(Tutorial.TutorialScene, new PlainStrategy(), Seed);
+        var careful = MissionRun.Play(Tutorial.TutorialScene, new CarefulStrategy(), Seed, log: steps.Add);
+
+        Assert.True(plain.Won && careful.Won, $"plain: {plain.Failure}, careful: {careful.Failure}");
+        Assert.StartsWith("lesson: ", steps[0]);
+        // Every link has a lesson train, so the plain player buys none; the careful one adds its own.
+        Assert.Equal(3, plain.Trains.Count);
+        Assert.True(careful.Trains.Count > 3, $"careful ran only {careful.Trains.Count} trains");
+        Assert.InRange(plain.Stars, 1, 2);
+        Assert.Equal(3, careful.Stars);
+    }
+
+    [Fact]
     public void A_player_who_skips_the_lesson_reads_its_two_pages_and_gets_the_full_interface()
     {
         using var state = new TestEngine(shippedStrings: true);
