@@ -67,12 +67,35 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         size = widestSize;
     }
 
-    /// <summary>Every site, clear of the route choice's banner, cancel button and bar.</summary>
+    /// <summary>Room over a site for its card during the route choice, in reference pixels.</summary>
+    public const float RouteCardHeadroom = 200f;
+
+    /// <summary>
+    /// Every site as wide as the camera goes, moved (and closer only where the limits leave no such
+    /// view) so each is clear of the route choice's banner, cancel button and bar, with room for the
+    /// sites' cards over them.
+    /// </summary>
     public bool RouteChoice(out Vector3 position, out float size)
     {
+        var screen = Scene.Input.ScreenSize;
+        if (screen != framedScreen)
+            RefreshWidest();
         covers.Clear();
-        uiScript?.RouteChoiceCovers(covers, Scene.Input.ScreenSize);
-        return Frame(SiteBoxes(null, null), out position, out size);
+        uiScript?.RouteChoiceCovers(covers, screen);
+        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, 1f);
+        var camera = controller?.cam;
+        if (controller == null || camera == null)
+        {
+            position = Transform.Position;
+            size = widestSize;
+            return false;
+        }
+        // A map too tall for both keeps the sites clear and lets the top cards run off the edge.
+        var limits = ViewFraming.Limits.Of(controller);
+        return ViewFraming.Frame(camera, controller.Transform.Position, screen, SiteBoxes(null, null), covers, controller.zoomMin,
+                widestSize, limits, out position, out size, headroom, widestFirst: true)
+            || ViewFraming.Frame(camera, controller.Transform.Position, screen, SiteBoxes(null, null), covers, controller.zoomMin,
+                widestSize, limits, out position, out size, 0f, widestFirst: true);
     }
 
     /// <summary>

@@ -40,10 +40,12 @@ public static class ViewFraming
     /// The rig position and size that show every box clear of <paramref name="covers"/> on a screen of
     /// <paramref name="screen"/> pixels, the smallest size from <paramref name="minSize"/> up to
     /// <paramref name="maxSize"/>. False when none does: the answer is then the boxes' middle at the
-    /// largest size.
+    /// largest size. <paramref name="headroom"/> pixels over each box stay on screen too, for what
+    /// floats over a site there; <paramref name="widestFirst"/> tries the sizes from the largest down.
     /// </summary>
     public static bool Frame(Camera camera, Vector3 rigPosition, Vector2 screen, ReadOnlySpan<Bounds> boxes,
-        IReadOnlyList<InterfaceRect> covers, float minSize, float maxSize, Limits limits, out Vector3 rig, out float size)
+        IReadOnlyList<InterfaceRect> covers, float minSize, float maxSize, Limits limits, out Vector3 rig, out float size,
+        float headroom = 0f, bool widestFirst = false)
     {
         var right = camera.ScreenRight;
         var up = camera.ScreenUp;
@@ -75,22 +77,25 @@ public static class ViewFraming
         }
 
         float margin = screen.Y * Margin;
-        for (float trial = MathF.Max(minSize, 0.01f); ; trial = MathF.Min(trial * SizeStep, maxSize))
+        float least = MathF.Max(minSize, 0.01f);
+        for (float trial = widestFirst ? maxSize : least; ;
+            trial = widestFirst ? MathF.Max(trial / SizeStep, least) : MathF.Min(trial * SizeStep, maxSize))
         {
             float scale = screen.Y / (2f * trial);
-            bool fits = (u1 - u0) * scale + 2f * margin <= screen.X && (v1 - v0) * scale + 2f * margin <= screen.Y;
+            bool fits = (u1 - u0) * scale + 2f * margin <= screen.X && (v1 - v0) * scale + 2f * margin + headroom <= screen.Y;
             for (int s = 0; fits && s < Shifts.Length; s++)
             {
                 var shift = Shifts[s] * screen.Y / scale;
                 var candidate = limits.Clamp(RigFor((u0 + u1) * 0.5f - shift.X, (v0 + v1) * 0.5f - shift.Y));
-                if (Clear(extents[..(count * 4)], Vector3.Dot(candidate, right), Vector3.Dot(candidate, up), scale, margin, screen, covers))
+                if (Clear(extents[..(count * 4)], Vector3.Dot(candidate, right), Vector3.Dot(candidate, up), scale, margin, headroom, screen,
+                    covers))
                 {
                     rig = candidate;
                     size = trial;
                     return true;
                 }
             }
-            if (trial >= maxSize)
+            if (widestFirst ? trial <= least : trial >= maxSize)
                 break;
         }
         rig = limits.Clamp(middle);
@@ -108,14 +113,14 @@ public static class ViewFraming
             new Vector2(screen.X * 0.5f + (box[0] - rigU) * scale, screen.Y * 0.5f + (box[2] - rigV) * scale),
             new Vector2(screen.X * 0.5f + (box[1] - rigU) * scale, screen.Y * 0.5f + (box[3] - rigV) * scale));
 
-    private static bool Clear(ReadOnlySpan<float> extents, float rigU, float rigV, float scale, float margin, Vector2 screen,
-        IReadOnlyList<InterfaceRect> covers)
+    private static bool Clear(ReadOnlySpan<float> extents, float rigU, float rigV, float scale, float margin, float headroom,
+        Vector2 screen, IReadOnlyList<InterfaceRect> covers)
     {
         for (int i = 0; i < extents.Length; i += 4)
         {
             var rect = OnScreen(extents.Slice(i, 4), rigU, rigV, scale, screen);
             var padded = new InterfaceRect(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin);
-            if (padded.X < 0f || padded.Y < 0f || padded.Right > screen.X || padded.Top > screen.Y)
+            if (padded.X < 0f || padded.Y < 0f || padded.Right > screen.X || padded.Top + headroom > screen.Y)
                 return false;
             for (int c = 0; c < covers.Count; c++)
             {
