@@ -10,8 +10,12 @@ namespace Linehaul.Autoplay;
 /// wherever goods move, a passenger train between towns that trade nothing, when money buys
 /// one), a town's upgrade before its product store fills, a second train where raw material
 /// waits, the shop's speed and wagon upgrades, and a dearer ticket once the passengers run.
+/// Deliveries cannot be held once a train runs, so the player times the one thing it can: when
+/// a train starts taking goods out of a store that has filled. With a rise announced on the price
+/// list just after that first load would be sold, it holds the purchase until the load lands
+/// after the rise.
 /// </summary>
-public sealed class CarefulStrategy : Strategy
+public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
 {
     private static readonly string[] ShopOrder = ["ExtraSpeed", "ExtraWagonsSize", "ExtraProductionTime"];
 
@@ -22,7 +26,22 @@ public sealed class CarefulStrategy : Strategy
     // Track length from which a train's speed step comes before anything else.
     private const float LongLink = 45f;
 
+    // About what an announced rise adds to a price (the list shows only its direction). Holding a
+    // train back for it pays on its first load only while the hold is shorter than this share of
+    // a round trip: longer, and the loads the train no longer carries cost more.
+    private const float ExpectedRise = 0.2f;
+
+    // A trip's stops besides the running (pull-forward, loading, unloading), and the presses from
+    // the depot button to the route's Accept, in seconds.
+    private const float StopSeconds = 10f;
+    private const float BuyingSeconds = 8f;
+
+    // A train covers this many map units a second for each unit of its listed speed.
+    private const float UnitsPerSpeed = 0.1f;
+
     public override string Name => "careful";
+
+    public override bool WatchesPrices => timesPrices;
 
     public override IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player)
     {
@@ -31,16 +50,18 @@ public sealed class CarefulStrategy : Strategy
         var ordered = links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)).ToList();
         foreach (var link in ordered)
         {
+            int model = ModelFor(player, link.townraw[0], link.townraw[1]);
             if (!link.isRailBuild)
             {
-                plan.Add(Link());
+                // Holding the link pays only when the train after it is paid for too.
+                plan.Add(Link(p => p.ShownMoney >= p.NextLinkPrice + p.TrainPrice(model) && HoldsForRise(p, link, model)));
             }
-            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName, urgent: true));
+            plan.Add(TimedTrain(model, link, urgent: true));
         }
         // With the network running, the raw sites get a second train to carry what piles up.
         foreach (var link in ordered.Where(l => l.townraw[0].isTown != l.townraw[1].isTown))
         {
-            plan.Add(Train(ModelFor(player, link.townraw[0], link.townraw[1]), link.townraw[0].townName, link.townraw[1].townName));
+            plan.Add(TimedTrain(ModelFor(player, link.townraw[0], link.townraw[1]), link));
         }
         foreach (var kind in ShopOrder)
         {
@@ -71,6 +92,62 @@ public sealed class CarefulStrategy : Strategy
             }
         }
         return null;
+    }
+
+    private MissionPlayer.Step TimedTrain(int model, RailRoadScript link, bool urgent = false) =>
+        Train(model, link.townraw[0].townName, link.townraw[1].townName, urgent, p => HoldsForRise(p, link, model));
+
+    /// <summary>
+    /// A train of the model bought now for the link would first sell goods waiting in a store just
+    /// before a rise the price list announces, close enough to be worth the wait.
+    /// </summary>
+    public bool HoldsForRise(MissionPlayer player, RailRoadScript link, int model)
+    {
+        if (!timesPrices || FirstGoodsSale(player, link, model) is not { } sale)
+        {
+            return false;
+        }
+        float roundTrip = 2f * Leg(link, player.Fleet.tInfo[model]);
+        return player.Prices.Read() is { Rising: true } outlook
+            && outlook.SecondsToChange > sale && outlook.SecondsToChange - sale <= ExpectedRise * roundTrip;
+    }
+
+    /// <summary>
+    /// Seconds from now until a train of the model bought for the link sells its first goods, those
+    /// waiting at one of its ends for the other (the far end's on the way back); null when none wait.
+    /// </summary>
+    public static float? FirstGoodsSale(MissionPlayer player, RailRoadScript link, int model)
+    {
+        var info = player.Fleet.tInfo[model];
+        if (info.typeTrain == TrainInfo.PassOnly || info.maxSpeed <= 0f)
+        {
+            return null;
+        }
+        var first = link.townraw[0];
+        var far = link.townraw[1];
+        float leg = Leg(link, info);
+        if (Waits(player, first, far))
+        {
+            return BuyingSeconds + leg;
+        }
+        return Waits(player, far, first) ? BuyingSeconds + 2f * leg : null;
+    }
+
+    // One way along the link with the stop at its end, in seconds.
+    private static float Leg(RailRoadScript link, TrainInfo info) => Length(link) / (info.maxSpeed * UnitsPerSpeed) + StopSeconds;
+
+    // A freight wagon's load of goods for the other end is in the store and the other end takes
+    // it: a town takes products, and raw material while its raw store has room; raw sites take none.
+    private static bool Waits(MissionPlayer player, TownRawScript from, TownRawScript to)
+    {
+        if (!to.isTown)
+        {
+            return false;
+        }
+        var freight = player.Fleet.wagonPref[TrainCatalogue.FreightWagon].Record;
+        return from.isTown
+            ? from.newProduct >= freight.maxLoadProduct
+            : from.newRaw >= freight.maxLoadRaw && to.newRaw + freight.maxLoadRaw <= to.maxStorageRaw;
     }
 
     private static float Length(RailRoadScript link)

@@ -39,11 +39,15 @@ public sealed class MissionPlayer
         this.loop = loop;
         this.log = log;
         Hands = new PlayerHands(loop, frameSeconds);
+        Prices = new PriceListReader(Hands, () => Clock.currentTimer);
         // The main interface slides in after the start.
         Hands.Wait(1.5f);
     }
 
     public PlayerHands Hands { get; }
+
+    /// <summary>The price list as the player reads it.</summary>
+    public PriceListReader Prices { get; }
 
     /// <summary>Money the player has paid, by its own account.</summary>
     public float Paid { get; private set; }
@@ -126,10 +130,12 @@ public sealed class MissionPlayer
     /// <summary>
     /// Works through the plan, each step once the money counter covers its price, until the end
     /// panel shows or the mission clock reaches <paramref name="until"/>; returns how many steps were made.
+    /// With <paramref name="watchPrices"/> the player reads the price list in idle moments.
     /// </summary>
-    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null)
+    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null, bool watchPrices = false)
     {
         int next = 0;
+        int heldStep = -1;
         float lastClock = Clock.currentTimer;
         int stalled = 0;
         while (!SeesEndPanel && Clock.currentTimer < until)
@@ -148,7 +154,20 @@ public sealed class MissionPlayer
                 continue;
             }
             NextPlanPrice = next < plan.Count ? plan[next].Price(this) : 0f;
-            if ((next >= plan.Count || !plan[next].Urgent) && react?.Invoke(this) is { } reaction)
+            bool affordable = next < plan.Count && ShownMoney >= NextPlanPrice;
+            // Money in hand for a step the prices say to hold is kept for it, not spent on the map.
+            if (affordable && plan[next].Hold?.Invoke(this) == true)
+            {
+                if (heldStep != next)
+                {
+                    heldStep = next;
+                    log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: hold {plan[next].Name} for the prices");
+                }
+                Hands.Wait(1f);
+                continue;
+            }
+            // A step let go after a hold is made at once, with the money kept for it.
+            if ((next >= plan.Count || !plan[next].Urgent) && !(affordable && heldStep == next) && react?.Invoke(this) is { } reaction)
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {reaction.Name}");
                 if (!Attempt(() => reaction.Make(this)))
@@ -157,7 +176,7 @@ public sealed class MissionPlayer
                 }
                 continue;
             }
-            if (next < plan.Count && ShownMoney >= plan[next].Price(this))
+            if (affordable)
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: {plan[next].Name}");
                 var step = plan[next];
@@ -166,6 +185,12 @@ public sealed class MissionPlayer
                     break;
                 }
                 next++;
+                continue;
+            }
+            // A player who watches the prices spends an idle second on the price list once its news is old.
+            if (watchPrices && !Prices.Knows)
+            {
+                Prices.Look();
                 continue;
             }
             Hands.Wait(1f);
@@ -429,7 +454,9 @@ public sealed class MissionPlayer
     /// <summary>
     /// One item of a plan: what it is called in the log, what it costs now, and how the player
     /// buys it. Nothing the player sees on the map comes before an urgent step (a train for a
-    /// link just bought).
+    /// link just bought). A step the player may hold back once it is affordable says so with
+    /// <paramref name="Hold"/>, asked each second until it lets the step go.
     /// </summary>
-    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make, bool Urgent = false);
+    public sealed record Step(string Name, Func<MissionPlayer, float> Price, Action<MissionPlayer> Make, bool Urgent = false,
+        Func<MissionPlayer, bool>? Hold = null);
 }

@@ -32,7 +32,7 @@ public static class MissionRun
         string? failure = null;
         try
         {
-            player.Play(strategy.Plan(player), player.Mission.timeOfLevel + 1f, strategy.React);
+            player.Play(strategy.Plan(player), player.Mission.timeOfLevel + 1f, strategy.React, strategy.WatchesPrices);
         }
         catch (Exception e) when (e is PlayFailedException or MissedPressException)
         {

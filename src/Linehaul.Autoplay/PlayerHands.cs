@@ -129,6 +129,28 @@ public sealed class PlayerHands
         ClickWidget(widget, Describe(widget));
     }
 
+    /// <summary>
+    /// Taps the map at the middle of an interface element that lets the pointer through, such as
+    /// a marker the tutorial puts over a site: the press must reach the world and find a site's
+    /// "City" volume there, not the interface. Returns that volume's object.
+    /// </summary>
+    public SceneObject TapThrough(UiRect element)
+    {
+        SkipAdvert();
+        RefreshLayouts();
+        var at = element.ScreenRect.Center;
+        string name = Describe(element.Owner);
+        Check(OnScreen(at), $"{name} sits off screen at {at}");
+        var cover = TopElementAt(at);
+        Check(cover == null, $"a tap through {name} at {at} lands on {(cover == null ? "" : Describe(cover.Owner))}");
+        var camera = Scene.MainCamera!;
+        var site = Scene.Physics.Raycast(camera.ScreenPointToRay(at), out var hit) ? hit.Collider?.Owner : null;
+        Check(site != null && site.Tag == TownRawTap.CityTag, $"a tap through {name} at {at} finds {(site == null ? "nothing" : Describe(site))}");
+        Press(at);
+        Check(!loop.Input.OverInterface, $"the tap through {name} went to the interface");
+        return site!;
+    }
+
     private void ClickUnchecked(params string[] path)
     {
         string name = string.Join("/", path);

@@ -13,16 +13,21 @@ public abstract class Strategy
     /// </summary>
     public virtual MissionPlayer.Step? React(MissionPlayer player) => null;
 
+    /// <summary>The player keeps an eye on the price list while waiting. The plain player never looks.</summary>
+    public virtual bool WatchesPrices => false;
+
     /// <summary>The strategies the tool knows, by name.</summary>
     public static IReadOnlyList<Strategy> All { get; } = [new PlainStrategy(), new CarefulStrategy()];
 
     public static Strategy? Named(string name) =>
         All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
 
-    protected static MissionPlayer.Step Train(int model, string first, string second, bool urgent = false) =>
-        new($"train {model} {first}-{second}", p => p.TrainPrice(model), p => p.BuyTrain(model, first, second), urgent);
+    protected static MissionPlayer.Step Train(int model, string first, string second, bool urgent = false,
+        Func<MissionPlayer, bool>? hold = null) =>
+        new($"train {model} {first}-{second}", p => p.TrainPrice(model), p => p.BuyTrain(model, first, second), urgent, hold);
 
-    protected static MissionPlayer.Step Link() => new("next link", p => p.NextLinkPrice, p => p.BuyNextLink());
+    protected static MissionPlayer.Step Link(Func<MissionPlayer, bool>? hold = null) =>
+        new("next link", p => p.NextLinkPrice, p => p.BuyNextLink(), Hold: hold);
 
     protected static MissionPlayer.Step Upgrade(string site) =>
         new($"upgrade {site}", p => p.UpgradePrice(site), p => p.UpgradeSite(site));

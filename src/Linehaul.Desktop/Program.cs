@@ -1,4 +1,5 @@
 using Linehaul.Desktop.Host;
+using Linehaul.Desktop.Pictures;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
@@ -9,6 +10,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimes.Begin();
+        // Both overlap the command line, the log and the window's creation on other cores.
+        PictureAtlas.StartPainting();
+        ContentWarmUp.Start();
         try
         {
             return HostCommandLine.Run(args, Start);
@@ -23,19 +28,26 @@ public static class Program
 
     private static int Start(HostOptions options)
     {
+        StartupTimes.Mark("command line");
         var engine = new EngineServices();
-        GameScenes scenes;
+        // The folder first: the window reads its settings from there while the host loads the
+        // log and the string table on another thread.
+        GameSetup.UseDataFolder(engine, options.DataDir);
+        GameScenes? scenes = null;
+        int exitCode;
         try
         {
-            scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang);
+            // Found before the display is asked for, so a missing folder reads the same with or without a screen.
+            _ = ContentPaths.Root;
+            exitCode = DesktopHost.Run(options, () => scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang),
+                options.Mission ?? GameScenes.DefaultFirstScene, engine);
         }
         catch (ContentException error)
         {
             Console.Error.WriteLine($"Linehaul: content error: {error.Message}");
             return DesktopHost.ExitContentError;
         }
-        int exitCode = DesktopHost.Run(options, scenes, options.Mission ?? GameScenes.DefaultFirstScene, engine);
-        if (exitCode == DesktopHost.ExitOk && scenes.ContentError != null)
+        if (exitCode == DesktopHost.ExitOk && scenes?.ContentError != null)
         {
             // The error screen told the player; a script running the game learns it here.
             Console.Error.WriteLine($"Linehaul: content error: {scenes.ContentError}");

@@ -1,6 +1,7 @@
 using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
+using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Storage;
@@ -26,7 +27,8 @@ public static class DesktopHost
     public const int ExitScreenshotFailed = 4;
     public const int ExitContentError = 5;
 
-    public static int Run(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine)
+    /// <param name="setUp">Makes the game's scenes (the log, the string table); run on another thread while the window opens.</param>
+    public static int Run(HostOptions options, Func<ISceneBuilder> setUp, int firstScene, EngineServices engine)
     {
         var displayProblem = DisplayProbe.Problem();
         if (displayProblem != null)
@@ -36,14 +38,35 @@ public static class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // A measured run must not wait for the display: no vertical sync.
+        var flags = ConfigFlags.ResizableWindow | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
+        // Multisampling costs every frame and the window's creation on a software renderer; the player turns it on.
+        if (engine.Preferences.GetInt(PreferenceKeys.Multisampling, 0) == 1)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        // The set-up overlaps the window's creation; nothing else touches the engine until it is waited for.
+        var setup = Task.Run(setUp);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
+        StartupTimes.Mark("window");
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Linehaul: the window could not be opened (no usable display or OpenGL 3.3 driver).");
             return ExitNoDisplay;
         }
+        ISceneBuilder game;
+        try
+        {
+            game = setup.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        StartupTimes.Mark("log and strings");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A screenshot run keeps the standard window, so pictures compare across runs.
         bool remembers = options.Screenshot == null;
@@ -71,22 +94,28 @@ public static class DesktopHost
     private static int RunFrames(HostOptions options, ISceneBuilder game, int firstScene, EngineServices engine, ShutdownSignal shutdown,
         QuitOnce quit, bool remembers)
     {
-        var quality = new QualityApplier(engine.Quality);
+        var bench = options.BenchFrames is int benchFrames ? new FrameBench(benchFrames, options.Scenario) : null;
+        var quality = new QualityApplier(engine.Quality) { Unthrottled = bench != null };
         quality.Apply();
         var windowEvents = new WindowEvents();
         // Sound first, so the scene's sources find the device when they wake.
         var audio = new RaylibAudio(engine);
         audio.Initialize();
+        StartupTimes.Mark("audio");
         IInputSource input = new RaylibInput();
         if (options.Input != null)
         {
             input = new ScriptedInput(input, options.Input);
         }
-        var loop = new GameLoop(game, firstScene, engine: engine) { InputSource = input };
+        var loop = new GameLoop(game, bench?.FirstScene(engine) ?? firstScene, engine: engine) { InputSource = input };
+        StartupTimes.Mark("scene");
+        bench?.Prepare(loop);
         var painter = new InterfacePainter(engine.Log);
+        StartupTimes.Mark("fonts and pictures");
         // The game sizes its tooltips with the font the window draws.
         engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
+        StartupTimes.Mark("shaders");
         // Building a mission takes a moment: the last picture stays up with a loading line over it.
         loop.SceneLoading += _ => LoadingScreen.Draw(loop.Scene, world, painter, engine.Localizer);
         int exitCode = ExitOk;
@@ -96,6 +125,7 @@ public static class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !shutdown.Requested && !loop.QuitRequested)
             {
+                bench?.BeginFrame();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 {
                     // A borderless window the size of the screen: no video-mode switch, quick to leave.
@@ -104,11 +134,19 @@ public static class DesktopHost
                 windowEvents.Poll(loop);
                 quality.Apply();
                 FitCamera(loop.Scene);
-                loop.RunFrame(Raylib.GetFrameTime());
+                loop.RunFrame(bench != null ? FrameBench.FrameSeconds : Raylib.GetFrameTime());
                 FitCamera(loop.Scene);
 
+                if (frames == 0)
+                {
+                    StartupTimes.Mark("first game step");
+                }
                 Raylib.BeginDrawing();
                 world.Draw(loop.Scene);
+                if (frames == 0)
+                {
+                    StartupTimes.Mark("first world draw");
+                }
                 painter.Draw(loop.Scene);
                 frames++;
                 bool last = limit.HasValue && frames >= limit.Value;
@@ -119,8 +157,20 @@ public static class DesktopHost
                 }
                 Raylib.EndDrawing();
                 audio.Update();
+                if (bench != null)
+                {
+                    bench.DrawCalls = world.DrawCalls;
+                    bench.EndFrame();
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        break;
+                    }
+                }
                 if (frames == 1)
                 {
+                    StartupTimes.Mark("interface and buffer swap");
+                    engine.Log.Info(StartupTimes.Summary());
                     Console.WriteLine($"Linehaul: window open ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
                 }
                 if (last)

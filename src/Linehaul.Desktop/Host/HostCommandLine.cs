@@ -25,9 +25,14 @@ public static class HostCommandLine
                 result.AddError($"--input: {error}.");
         });
 
+        var benchFrames = new Option<int>("--bench-frames") { Description = "Measure this many frames of --scenario, print one JSON line of figures and exit." };
+        benchFrames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--bench-frames must be at least 1."));
+        var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2 or busy.", DefaultValueFactory = _ => FrameBench.Menu };
+        scenario.AcceptOnlyFromAmong(FrameBench.Scenarios);
+
         var root = new RootCommand("Linehaul: a rail-logistics game of short timed missions.")
         {
-            mission, dataDir, screenshot, frames, lang, input,
+            mission, dataDir, screenshot, frames, lang, input, benchFrames, scenario,
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -36,6 +41,8 @@ public static class HostCommandLine
             Screenshot = parsed.GetValue(screenshot),
             Frames = parsed.GetResult(frames) != null ? parsed.GetValue(frames) : null,
             Lang = parsed.GetValue(lang),
+            BenchFrames = parsed.GetResult(benchFrames) != null ? parsed.GetValue(benchFrames) : null,
+            Scenario = parsed.GetValue(scenario) ?? FrameBench.Menu,
             Input = parsed.GetValue(input) is { } script ? InputScript.Parse(script, out _) : null,
         }));
         // Failures reach the host's own last word rather than the parser's stack dump.

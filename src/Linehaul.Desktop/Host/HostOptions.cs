@@ -18,6 +18,12 @@ public sealed record HostOptions
     /// <summary>Language for this run only; not stored.</summary>
     public string? Lang { get; init; }
 
+    /// <summary>Measure this many frames of <see cref="Scenario"/>, print the figures as one JSON line and exit.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>What the frame measurement runs: "menu", "mission2" or "busy".</summary>
+    public string Scenario { get; init; } = FrameBench.Menu;
+
     /// <summary>Developer: scripted pointer, key and wheel events by frame, for screenshots.</summary>
     public InputScript? Input { get; init; }
 

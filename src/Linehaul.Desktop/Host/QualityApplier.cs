@@ -9,8 +9,21 @@ internal sealed class QualityApplier(QualitySettings settings)
     private int appliedVSync = -1;
     private int appliedFrameRate = int.MinValue;
 
+    /// <summary>Frame measurements run as fast as the machine goes, whatever the game asks for.</summary>
+    public bool Unthrottled { get; init; }
+
     public void Apply()
     {
+        if (Unthrottled)
+        {
+            if (appliedFrameRate != 0)
+            {
+                appliedFrameRate = 0;
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                Raylib.SetTargetFPS(0);
+            }
+            return;
+        }
         if (settings.VSyncCount != appliedVSync)
         {
             appliedVSync = settings.VSyncCount;

@@ -18,18 +18,22 @@ public sealed unsafe class PictureAtlas : IDisposable
     private readonly Picture placeholder;
     private readonly GameLog log;
 
-    /// <summary>Paints and uploads every picture; call once the window (and its graphics context) is open.</summary>
+    private static Task<PictureCanvas[]>? painting;
+
+    /// <summary>
+    /// Starts painting on other threads before the window exists (painting needs no graphics
+    /// context), so the window's creation and the painting overlap.
+    /// </summary>
+    public static void StartPainting() => painting ??= Task.Run(PaintAll);
+
+    /// <summary>Uploads every picture, painted here unless painting was started; call once the window (and its graphics context) is open.</summary>
     public PictureAtlas(GameLog log)
     {
         this.log = log;
         var ids = PictureBook.Ids;
-        var painted = new PictureCanvas[ids.Count];
-        Parallel.For(0, ids.Count, i =>
-        {
-            var canvas = PictureBook.Paint(ids[i]);
-            canvas.BleedEdges();
-            painted[i] = canvas;
-        });
+        var started = painting;
+        painting = null;
+        var painted = started?.GetAwaiter().GetResult() ?? PaintAll();
         for (int i = 0; i < ids.Count; i++)
         {
             pictures.Add(ids[i], new Picture(Upload(painted[i]), PictureBook.SliceBorder(ids[i]), PictureBook.CornerRadius(ids[i])));
@@ -40,6 +44,19 @@ public sealed unsafe class PictureAtlas : IDisposable
     }
 
     public int Count => pictures.Count;
+
+    private static PictureCanvas[] PaintAll()
+    {
+        var ids = PictureBook.Ids;
+        var painted = new PictureCanvas[ids.Count];
+        Parallel.For(0, ids.Count, i =>
+        {
+            var canvas = PictureBook.Paint(ids[i]);
+            canvas.BleedEdges();
+            painted[i] = canvas;
+        });
+        return painted;
+    }
 
     /// <summary>The white rounded rectangle that plain panels of any colour and corner radius are drawn with.</summary>
     public Picture RoundedPanel => pictures["ui/rounded"];

@@ -38,6 +38,7 @@ internal static class ShaderSources
         uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
+        uniform float shadowScale;
         uniform float shadowWorldTexel;
         uniform float shadowBias;
         out vec4 finalColor;
@@ -52,12 +53,14 @@ internal static class ShaderSources
             {
                 return 0.0;
             }
+            // The map may fill only the lower-left part of its texture.
+            vec2 at = coords.xy * shadowScale;
             float blocked = 0.0;
             for (int x = -1; x <= 1; x++)
             {
                 for (int y = -1; y <= 1; y++)
                 {
-                    float nearest = texture(shadowMap, coords.xy + vec2(x, y) * shadowTexel).r;
+                    float nearest = texture(shadowMap, at + vec2(x, y) * shadowTexel).r;
                     blocked += coords.z - shadowBias > nearest ? 1.0 : 0.0;
                 }
             }

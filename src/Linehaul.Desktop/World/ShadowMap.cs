@@ -4,12 +4,17 @@ using Raylib_cs;
 namespace Linehaul.Desktop.World;
 
 /// <summary>
-/// A depth texture rendered from the sun over the part of the ground the camera sees. If the
-/// driver cannot make one, <see cref="IsAvailable"/> is false and the world draws unshadowed.
+/// A depth texture rendered from the sun over the part of the ground the camera sees, using only
+/// as many texels as the view has pixels across that ground (a software renderer pays for every
+/// one). If the driver cannot make one, <see cref="IsAvailable"/> is false and the world draws
+/// unshadowed.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     public const int Resolution = 2048;
+
+    /// <summary>The fewest texels across the map, so a far-out view keeps usable shadows.</summary>
+    public const int MinimumSize = 512;
 
     // The light looks from this far above the centre; depth runs over twice that.
     private const float LightDistance = 120f;
@@ -59,18 +64,30 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>One shadow texel in world units, for the current fit.</summary>
     public float WorldTexel { get; private set; }
 
+    /// <summary>Texels across the part of the texture the current fit uses.</summary>
+    public int Size { get; private set; } = Resolution;
+
+    /// <summary>The used part's share of the texture's width.</summary>
+    public float Scale => (float)Size / Resolution;
+
     /// <summary>A depth bias of a few hundredths of a world unit, in the map's depth units.</summary>
     public static float Bias => 0.04f / (Far - Near);
 
-    /// <summary>Starts drawing casters into the map, covering a circle of the ground around <paramref name="center"/>.</summary>
-    public void Begin(Vector3 center, float radius, Vector3 lightDirection)
+    /// <summary>
+    /// Starts drawing casters into the map, covering a circle of the ground around
+    /// <paramref name="center"/> at about one texel per screen pixel (<paramref name="worldPerPixel"/>).
+    /// </summary>
+    public void Begin(Vector3 center, float radius, Vector3 lightDirection, float worldPerPixel)
     {
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(lightDirection, up));
         var lightUp = Vector3.Cross(right, lightDirection);
         // Round the fit so the texels stay put while the camera pans and zooms (no shimmering edges).
         radius = MathF.Ceiling(radius);
-        WorldTexel = radius * 2f / Resolution;
+        // Whole steps of 64 texels, so the size only changes as the zoom really does.
+        int wanted = (int)MathF.Ceiling(radius * 2f / MathF.Max(worldPerPixel, 1e-4f) / 64f) * 64;
+        Size = Math.Clamp(wanted, MinimumSize, Resolution);
+        WorldTexel = radius * 2f / Size;
         float alongRight = Vector3.Dot(center, right);
         float alongUp = Vector3.Dot(center, lightUp);
         center += right * (MathF.Round(alongRight / WorldTexel) * WorldTexel - alongRight)
@@ -85,7 +102,9 @@ internal sealed class ShadowMap : IDisposable
             Projection = CameraProjection.Orthographic,
         };
         Raylib.BeginTextureMode(target);
+        // The whole texture is cleared: lookups near the used part's edge may read beyond it.
         Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.SetClipPlanes(Near, Far);
         Raylib.BeginMode3D(camera);
         ViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());

@@ -28,6 +28,7 @@ internal sealed class TrackMeshBuilder
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Vector4> colors = new();
+    private readonly MeshBuffer buffer = new();
 
     public Mesh Build(TrackRenderer track)
     {
@@ -65,31 +66,14 @@ internal sealed class TrackMeshBuilder
         colors.Clear();
     }
 
-    private unsafe Mesh Upload()
+    private Mesh Upload()
     {
-        var mesh = new Mesh { VertexCount = positions.Count, TriangleCount = positions.Count / 3 };
-        if (positions.Count == 0)
-        {
-            return mesh;
-        }
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(positions.Count * 3 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(positions.Count * 4));
+        buffer.Clear();
         for (int i = 0; i < positions.Count; i++)
         {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.Colors[i * 4] = (byte)(colors[i].X * 255f);
-            mesh.Colors[i * 4 + 1] = (byte)(colors[i].Y * 255f);
-            mesh.Colors[i * 4 + 2] = (byte)(colors[i].Z * 255f);
-            mesh.Colors[i * 4 + 3] = (byte)(colors[i].W * 255f);
+            buffer.Add(positions[i], normals[i], colors[i]);
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return buffer.Upload();
     }
 
     /// <summary>Unit vector to the right of the direction of travel, level with the ground.</summary>

@@ -21,6 +21,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public static readonly Raylib_cs.Color Background = new(214, 228, 220, 255);
 
     private readonly PrimitiveMeshes meshes = new();
+    private readonly ShapeMeshCache shapeMeshes = new();
     private readonly WorldShader shader = new();
     private readonly ShadowMap shadowMap;
     private readonly TrackMeshCache tracks = new();
@@ -53,7 +54,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Meshes drawn in the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(Scene scene)
+    {
+        drawCalls = 0;
+        DrawScene(scene);
+        shapeMeshes.EndFrame();
+        DrawCalls = drawCalls;
+    }
+
+    private static int drawCalls;
+
+    private void DrawScene(Scene scene)
     {
         var camera = scene.MainCamera;
         if (camera == null)
@@ -61,30 +75,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Raylib.ClearBackground(Background);
             return;
         }
-        Collect(scene);
-        tracks.Prune();
-
         var light = FindLight(scene);
         var lightDirection = light?.Direction ?? SceneLight.DefaultDirection;
+        var volume = new ViewVolume(camera, lightDirection);
+        Collect(scene, volume);
+        tracks.Prune();
+
         float shadowStrength = light?.ShadowStrength ?? SceneLight.DefaultShadowStrength;
         bool shadows = scene.Engine.Quality.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {
-            DrawShadowPass(camera, lightDirection);
+            DrawShadowPass(camera, lightDirection, volume);
         }
 
         Raylib.ClearBackground(Background);
         var view = CameraMapping.ToRaylib(camera);
         Raylib.BeginMode3D(view);
         shader.SetLight(light, lightDirection);
-        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, ShadowMap.Texel, shadowMap.WorldTexel, ShadowMap.Bias);
+        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, ShadowMap.Texel, shadowMap.Scale, shadowMap.WorldTexel, ShadowMap.Bias);
         shader.SetUnlit(false);
         if (shadows)
         {
             shadowMap.Bind();
         }
 
-        DrawOpaque(camera);
+        DrawOpaque(camera, volume);
         DrawOutlines();
         DrawTranslucent();
         DrawParticles(view);
@@ -97,7 +112,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void Collect(Scene scene)
+    private void Collect(Scene scene, ViewVolume view)
     {
         drawn.Clear();
         effects.Clear();
@@ -114,8 +129,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 switch (components[c])
                 {
-                    case Renderer renderer when renderer.Visible && renderer.Enabled:
-                        drawn.Add(renderer);
+                    case Renderer renderer when renderer.Visible && renderer.Enabled && !IsFlattened(renderer):
+                        var bounds = renderer.WorldBounds;
+                        // Off screen now, but its shadow may still fall into view.
+                        if (view.Sees(bounds) || (renderer.CastShadows && view.SeesShadowOf(bounds)))
+                        {
+                            drawn.Add(renderer);
+                        }
                         break;
                     case ParticleEffect effect when effect.Enabled && effect.ParticleCount > 0:
                         effects.Add(effect);
@@ -125,22 +145,29 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    // Scaled to nothing (a closed map, a popped-out marker): nothing to see, nothing to shadow.
+    private static bool IsFlattened(Renderer renderer)
+    {
+        var scale = renderer.Transform.LossyScale;
+        return MathF.Abs(scale.X * scale.Y * scale.Z) < 1e-9f;
+    }
+
     private static SceneLight? FindLight(Scene scene)
     {
         var light = scene.FindObjectOfType<SceneLight>();
         return light != null && light.IsActiveAndEnabled ? light : null;
     }
 
-    private void DrawShadowPass(Camera camera, Vector3 lightDirection)
+    private void DrawShadowPass(Camera camera, Vector3 lightDirection, ViewVolume view)
     {
-        var (center, radius) = CameraMapping.GroundFootprint(camera);
-        // Tall things just outside the view still throw shadows into it.
-        radius = Math.Clamp(radius + 4f, 8f, 120f);
-        shadowMap.Begin(center, radius, lightDirection);
+        var (center, radius) = ViewVolume.ShadowReach(camera);
+        float worldPerPixel = camera.ScreenSize.Y > 0 ? camera.OrthographicSize * 2f / camera.ScreenSize.Y : 0f;
+        shadowMap.Begin(center, radius, lightDirection, worldPerPixel);
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
-            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f)
+            // Only shadows that can fall into view are drawn into the map.
+            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(renderer.WorldBounds))
             {
                 continue;
             }
@@ -157,7 +184,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         shadowMap.End();
     }
 
-    private void DrawOpaque(Camera camera)
+    private void DrawOpaque(Camera camera, ViewVolume view)
     {
         translucent.Clear();
         seeThrough.Clear();
@@ -166,6 +193,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
+            if (!view.Sees(renderer.WorldBounds))
+            {
+                continue;
+            }
             var look = renderer.CurrentLook;
             if (look.IsTranslucent || HasTranslucentParts(renderer))
             {
@@ -322,6 +353,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var world = shape.Transform.LocalToWorld * Lift(look);
         var parts = shape.Shape;
+        if (grow <= 0f && outlineColor == null)
+        {
+            // The merged mesh carries the part colours; the look's tint and opacity multiply them.
+            DrawMesh(shapeMeshes.Get(parts), material, world, RaylibColors.From(look.Apply(Linehaul.Platform.Color.White)));
+            return;
+        }
         for (int i = 0; i < parts.PartCount; i++)
         {
             var part = parts[i];
@@ -342,6 +379,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             return;
         }
+        drawCalls++;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // System.Numerics composes row vectors; raylib expects the transposed layout.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
@@ -350,6 +388,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         tracks.Dispose();
+        shapeMeshes.Dispose();
         particles.Dispose();
         shadowMap.Dispose();
         meshes.Dispose();

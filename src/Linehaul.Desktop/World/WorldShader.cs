@@ -18,6 +18,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int lightViewProjection;
     private readonly int shadowMap;
     private readonly int shadowTexel;
+    private readonly int shadowScale;
     private readonly int shadowWorldTexel;
     private readonly int shadowBias;
 
@@ -34,6 +35,7 @@ internal sealed unsafe class WorldShader : IDisposable
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightVP");
         shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        shadowScale = Raylib.GetShaderLocation(Shader, "shadowScale");
         shadowWorldTexel = Raylib.GetShaderLocation(Shader, "shadowWorldTexel");
         shadowBias = Raylib.GetShaderLocation(Shader, "shadowBias");
 
@@ -57,11 +59,13 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     /// <summary>Shadow lookups for the coming draws; strength 0 switches them off.</summary>
-    public void SetShadows(float strength, Matrix4x4 viewProjection, float texel, float worldTexel, float bias)
+    /// <param name="scale">The share of the texture's width the map used this frame.</param>
+    public void SetShadows(float strength, Matrix4x4 viewProjection, float texel, float scale, float worldTexel, float bias)
     {
         SetFloat(shadowStrength, strength);
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, viewProjection);
         SetFloat(shadowTexel, texel);
+        SetFloat(shadowScale, scale);
         SetFloat(shadowWorldTexel, worldTexel);
         SetFloat(shadowBias, bias);
     }

@@ -274,7 +274,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
             uiTween.CloseSettings();
             return;
         }
-        if (CloseTrainSubPanel())
+        if (TutorialTakesEscape() || CloseTrainSubPanel())
         {
             return;
         }

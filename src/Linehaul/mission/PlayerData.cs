@@ -10,7 +10,7 @@ namespace Linehaul.Mission;
 /// <summary>
 /// The player's wallet: money for this mission, tickets for good, what was earned and spent, and
 /// which trains the shop offers. Every change of either currency goes through here; the ticket
-/// balance is stored after each one.
+/// balance is stored once at the end of a frame that changed it, and on pause, resume and quit.
 /// </summary>
 public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPlayerTickets
 {
@@ -54,6 +54,13 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
 
     private bool InMenuScene => Scene.BuildIndex == 0;
 
+    // The balance the player file holds; NaN until it is known, so the first change is written.
+    private float storedTickets = float.NaN;
+    private Action? saveAtFrameEnd;
+
+    /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
+    public PlayerFileWriter PlayerFile { get; } = new();
+
     void IAwake.Awake()
     {
         if (!InMenuScene && Source != null)
@@ -73,13 +80,16 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             elapsedTimeTickets += deltaTime;
             tickets = Glide.Step(tickets, newTickets, elapsedTimeTickets, timer);
         }
+        // A write that went out unflushed gets its flush once the flush interval has passed.
+        if (PlayerFile.Flush.OwedAndDue)
+            SaveAtFrameEnd();
     }
 
     void IApplicationEvents.OnApplicationPause() => SaveData();
 
     void IApplicationEvents.OnApplicationResume() => SaveData();
 
-    void IApplicationEvents.OnApplicationQuit() => SaveData();
+    void IApplicationEvents.OnApplicationQuit() => SaveData(flushToDisk: true);
 
     /// <summary>Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
     public void ChangeMoney(SceneObject? sender, float count, bool isEarn)
@@ -98,7 +108,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         elapsedTimeMoney = 0f;
         newMoney += count;
         CheckManuValues();
-        SaveData();
+        SaveAtFrameEnd();
     }
 
     /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
@@ -118,7 +128,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         elapsedTimeTickets = 0f;
         newTickets += count;
         CheckManuValues();
-        SaveData();
+        SaveAtFrameEnd();
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -161,14 +171,29 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         mainScript?.uiScript?.CheckUnlockedTrains();
     }
 
-    public void SaveData() => SaveSystem.SavePlayerData(Engine, this);
+    /// <summary>Stores the ticket balance now; the flush to disk is spaced out unless <paramref name="flushToDisk"/>.</summary>
+    public virtual void SaveData(bool flushToDisk = false)
+    {
+        if (PlayerFile.Save(Engine, this, flushToDisk))
+            storedTickets = newTickets;
+    }
 
     /// <summary>Takes the stored ticket balance; a first start stores the authored one instead.</summary>
     public void LoadData()
     {
         var record = SaveSystem.LoadPlayerData(Engine, this);
         if (record != null)
-            newTickets = record.Tickets;
+            newTickets = storedTickets = record.Tickets;
+    }
+
+    // Many changes in one frame (a train bought with its wagons) make one write at its end.
+    private void SaveAtFrameEnd() => Scene.AtEndOfFrame(saveAtFrameEnd ??= SaveIfChanged);
+
+    // Money is not in the player file: a frame that only moved money leaves the file as it is.
+    private void SaveIfChanged()
+    {
+        if (newTickets != storedTickets || PlayerFile.Flush.OwedAndDue)
+            SaveData();
     }
 
     /// <summary>Refreshes whatever the open menu shows that depends on the balances.</summary>

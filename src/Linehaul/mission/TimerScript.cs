@@ -5,7 +5,7 @@ namespace Linehaul.Mission;
 
 /// <summary>
 /// The mission clock: counts the elapsed mission time, offers one advert at half time and fails
-/// the mission when the time is up.
+/// the mission when the time is up. It stands still while the tutorial's lesson runs.
 /// </summary>
 public class TimerScript : Component, IAwake, IFrameStep
 {
@@ -32,6 +32,9 @@ public class TimerScript : Component, IAwake, IFrameStep
     void IFrameStep.FrameStep(float deltaTime)
     {
         if (isStopped || (mainScript?.isGamePaused ?? false))
+            return;
+        // The first mission's clock starts when its lesson ends: a slow learner never loses to it.
+        if (Progression.Tutorial.Instance is { IsLessonRunning: true })
             return;
 
         if (currentTimer >= timeOfLevel)

@@ -23,16 +23,24 @@ internal sealed class NrbfRecordWriter
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
-    private readonly MemoryStream buffer = new();
+    private readonly MemoryStream buffer;
     private readonly BinaryWriter output;
     private readonly NrbfClassLayout layout;
     private int nextMember;
     private int nextStringId = FirstStringId;
 
     public NrbfRecordWriter(NrbfClassLayout layout)
+        : this(layout, new MemoryStream())
+    {
+    }
+
+    /// <summary>Writes into <paramref name="reused"/>, emptied first, so a file saved often keeps one buffer.</summary>
+    public NrbfRecordWriter(NrbfClassLayout layout, MemoryStream reused)
     {
         this.layout = layout;
-        output = new BinaryWriter(buffer, Utf8);
+        buffer = reused;
+        buffer.SetLength(0);
+        output = new BinaryWriter(buffer, Utf8, leaveOpen: true);
         WriteHeader();
         WriteLibrary();
         WriteClass();
@@ -64,13 +72,16 @@ internal sealed class NrbfRecordWriter
     }
 
     /// <summary>Ends the message and returns the whole file.</summary>
-    public byte[] Finish()
+    public byte[] Finish() => FinishInPlace().ToArray();
+
+    /// <summary>Ends the message; the file's bytes stay in the buffer, valid until it is written again.</summary>
+    public ReadOnlySpan<byte> FinishInPlace()
     {
         if (nextMember != layout.Members.Count)
             throw new InvalidOperationException($"{layout.ClassName}: {nextMember} of {layout.Members.Count} members written.");
         output.Write((byte)NrbfRecordType.MessageEnd);
         output.Flush();
-        return buffer.ToArray();
+        return buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
     }
 
     private void WriteHeader()

@@ -12,6 +12,9 @@ public static class PreferenceKeys
     /// <summary>1 shadows on, 0 off; absent means on.</summary>
     public const string Shadows = "Shadows";
 
+    /// <summary>1 smooths edges with four samples a pixel, 0 off; absent means off. Read when the window opens.</summary>
+    public const string Multisampling = "Multisampling";
+
     /// <summary>Index of the selected language; absent means follow the device.</summary>
     public const string Language = "Language";
 

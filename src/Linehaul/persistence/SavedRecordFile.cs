@@ -27,6 +27,26 @@ internal static class SavedRecordFile
     }
 
     /// <summary>
+    /// Writes through a reused buffer, flushing to disk only when asked; false (with the error in
+    /// the log) when the disk refuses.
+    /// </summary>
+    public static bool Write<T>(GameLog log, string path, T record, MemoryStream buffer, bool flushToDisk)
+        where T : class, ISavedRecord<T>
+    {
+        var bytes = SavedRecordCodec.EncodeInto(record, buffer);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes, flushToDisk);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot save {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The record in an existing file, or null (with a warning) when it cannot be read as one. The
     /// unreadable bytes are kept beside it, so the save that follows destroys nothing without a trace.
     /// </summary>

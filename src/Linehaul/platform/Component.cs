@@ -18,7 +18,21 @@ public abstract class Component
     /// <summary>The engine's services of the game this component runs in.</summary>
     public EngineServices Engine => Owner.Scene.Engine;
 
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                // A component enabled at last may start; templates set this before attaching.
+                Owner?.Scene.HierarchyChanged();
+            }
+        }
+    }
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsLeaving;
 

@@ -5,12 +5,22 @@ namespace Linehaul.Platform;
 /// <summary>
 /// Runs the current scene one frame at a time in a fixed order: input, first-frame starts,
 /// interface input, fixed physics steps with trigger contacts, taps, frame steps, routines,
-/// value animations, late frame steps, destruction, scene switch.
+/// value animations, late frame steps, destruction, end-of-frame work, scene switch.
 /// </summary>
 public sealed class GameLoop
 {
     public const float PhysicsStepSeconds = 0.02f;
     public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>
+    /// The frame length tools use to run the game headless as fast as it safely goes (autoplayer,
+    /// soak, benchmarks): one physics step a frame, the longest frame in which per-frame work
+    /// (speed glides, loading, the interface) still sees every step. Longer frames change the
+    /// game: mission 2's careful playthrough wins at 258.0 s with these frames and with 1/60 s
+    /// ones, but at 268.0 s with 0.04 s and 287.9 s with 0.1 s frames. Results depend on the
+    /// frame length, so a run that must repeat keeps this one fixed.
+    /// </summary>
+    public const float HeadlessFrameSeconds = PhysicsStepSeconds;
 
     private readonly ISceneBuilder builder;
     private double physicsAccumulator;
@@ -96,7 +106,7 @@ public sealed class GameLoop
         // A hair of tolerance so 0.1 s always makes five steps despite float rounding.
         while (physicsAccumulator >= PhysicsStepSeconds - 1e-6)
         {
-            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            RunPhysicsStep(scene);
             physicsAccumulator -= PhysicsStepSeconds;
         }
 
@@ -106,6 +116,7 @@ public sealed class GameLoop
         scene.Tweens.Update(deltaTime);
         scene.RunLateFrameSteps(deltaTime);
         scene.ProcessDestroyQueue();
+        scene.RunEndOfFrame();
     }
 
     /// <summary>After every frame, the scene switch included: for watchers that check the game as it runs.</summary>
@@ -134,6 +145,21 @@ public sealed class GameLoop
     {
         Scene.SendApplicationEvent(ApplicationEvent.Quit);
         Engine.FlushPreferences();
+    }
+
+    /// <summary>Measuring tools hear how long each physics step took, in stopwatch ticks.</summary>
+    internal Action<long>? PhysicsStepMeasured { get; set; }
+
+    private void RunPhysicsStep(Scene scene)
+    {
+        if (PhysicsStepMeasured == null)
+        {
+            scene.RunPhysicsSteps(PhysicsStepSeconds);
+            return;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        scene.RunPhysicsSteps(PhysicsStepSeconds);
+        PhysicsStepMeasured(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
     private void SwitchScene(SceneLoad load)

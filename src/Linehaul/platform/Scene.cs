@@ -18,6 +18,8 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<ITapHandler> tapTargets = new();
+    private readonly List<Action> endOfFrame = new();
+    private int startScanVersion = -1;
 
     private readonly StepList<IPhysicsStep> physicsSteps = new();
     private readonly StepList<IFrameStep> frameSteps = new();
@@ -113,6 +115,28 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once at the end of this frame, after destruction; asking again
+    /// in the same frame does nothing more. Work that many events of one frame share (a save) goes here.
+    /// </summary>
+    public void AtEndOfFrame(Action action)
+    {
+        if (!endOfFrame.Contains(action))
+        {
+            endOfFrame.Add(action);
+        }
+    }
+
+    internal void RunEndOfFrame()
+    {
+        // An action may ask for another; it runs in the same pass.
+        for (int i = 0; i < endOfFrame.Count; i++)
+        {
+            endOfFrame[i]();
+        }
+        endOfFrame.Clear();
+    }
+
     /// <summary>The scene's single instance of a component type (the first registered), or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
@@ -151,9 +175,24 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Changes whenever an object's activity, a component's enabled flag or a parent changes.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        InterfaceVersion++;
+    }
+
+    /// <summary>Changes with the hierarchy and whenever an interface element's layout or pointer settings change.</summary>
+    internal int InterfaceVersion { get; private set; }
+
+    internal void InterfaceChanged() => InterfaceVersion++;
+
     internal void Register(Component component)
     {
         pendingAwake.Add(component);
+        InterfaceChanged();
         if (component is Collider collider)
         {
             Physics.Add(collider);
@@ -178,6 +217,7 @@ public sealed class Scene
             if (component is IApplicationEvents) applicationEvents.Add(component);
             if (component is IInterfaceLayer) interfaceLayers.Add(component);
             pendingStart.Add(component);
+            startScanVersion = -1;
             (component as IAwake)?.Awake();
         }
         pendingAwake.Clear();
@@ -185,6 +225,13 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        // Components left waiting (hidden ones) cannot have become startable while nothing changed.
+        if (startScanVersion == HierarchyVersion || pendingStart.Count == 0)
+        {
+            return;
+        }
+        // A start that shows or hides something changes the version again: the next frame looks once more.
+        int version = HierarchyVersion;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var component = pendingStart[i];
@@ -196,6 +243,7 @@ public sealed class Scene
             (component as IStart)?.Start();
         }
         pendingStart.RemoveAll(static c => c.Started || c.Owner.IsDestroyed);
+        startScanVersion = version;
     }
 
     internal void UpdateInterface(InputSnapshot input)

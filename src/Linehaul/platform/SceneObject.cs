@@ -5,6 +5,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private int hierarchyVersion = -1;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -48,24 +50,32 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Active itself and every ancestor active; kept until any object of the scene changes its activity or parent.</summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
+            int version = Scene.HierarchyVersion;
+            if (hierarchyVersion != version)
             {
-                if (!t.Owner.activeSelf)
-                {
-                    return false;
-                }
+                var parent = Transform.Parent;
+                activeInHierarchy = activeSelf && (parent == null || parent.Owner.ActiveInHierarchy);
+                hierarchyVersion = version;
             }
-            return true;
+            return activeInHierarchy;
         }
     }
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    public void SetActive(bool active) => activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (activeSelf != active)
+        {
+            activeSelf = active;
+            Scene.HierarchyChanged();
+        }
+    }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

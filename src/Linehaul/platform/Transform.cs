@@ -27,7 +27,21 @@ public sealed class Transform
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>Also the scale of an interface element and its subtree, so a change lays the interface out again.</summary>
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                Owner.Scene.InterfaceChanged();
+            }
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -102,6 +116,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.Scene.HierarchyChanged();
         if (keepWorld)
         {
             Position = position;

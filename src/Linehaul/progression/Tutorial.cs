@@ -1,18 +1,38 @@
+using Linehaul.Interface;
+using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Animation;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Services;
+using Linehaul.Towns;
 
 namespace Linehaul.Progression;
 
 /// <summary>
-/// The first mission's guided steps. Any other scene that starts a tutorial counts it as done, so
-/// a player who reached a later mission is never sent back to the first. The step machine, the
-/// pulsing controls and the second mission's reminder come later; until then leaving the first
-/// mission, won or not, counts it as done too, so the first start can never loop back into it.
+/// The first mission's lesson. At every step one control (or a marker over a site) pulses with a
+/// pointing cursor on it, a tip says what to do, and everything that could lead the newcomer
+/// astray is hidden or locked until the last route is set. Other scenes count the lesson as done;
+/// the second mission only reminds the player where the rail builder is. The step reached is not
+/// saved: leaving the first mission early starts the lesson again next time.
 /// </summary>
-public class Tutorial : Component, IAwake, IStart, IDestroy
+public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsStep, IDestroy
 {
-    /// <summary>The scene that carries the tutorial.</summary>
+    /// <summary>The scene that carries the lesson.</summary>
     public const int TutorialScene = 1;
+
+    /// <summary>The scene whose rail builder gets a reminder pulse.</summary>
+    public const int ReminderScene = 2;
+
+    /// <summary>Which of <see cref="currencyButtons"/> is hidden rather than greyed.</summary>
+    public const int HiddenCurrencyButton = 4;
+
+    public const int CurrencyButtonCount = 7;
+
+    public QuorvelAnalytics? uAnalytics;
+    public UserInterfaceScript? uiScript;
+    public UITween? uiTween;
 
     // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
     private static readonly AsyncLocal<Tutorial?> Running = new();
@@ -24,30 +44,136 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
         private set => Running.Value = value;
     }
 
-    /// <summary>0 while the tutorial runs, 1 once it is complete or not wanted.</summary>
+    /// <summary>0 while the lesson runs, 1 once it is complete or not wanted.</summary>
     public int IsTutorialComplete;
 
     /// <summary>The current step.</summary>
     public int step;
 
-    void IAwake.Awake() => Instance = this;
+    /// <summary>The control that pulses now; none between steps.</summary>
+    public UiRect? ghostButton;
+
+    /// <summary>The pointing cursor, which rides on the pulsing control.</summary>
+    public UiRect? ghostCursor;
+
+    // The pulse's animations, kept after they end so that they can be stopped; 5 and 6 are spare.
+    public Tween? tween1;
+    public Tween? tween2;
+    public Tween? tween3;
+    public Tween? tween4;
+    public Tween? tween5;
+    public Tween? tween6;
+
+    /// <summary>The tutorial's own layer: the markers, the tip and the information pages.</summary>
+    public SceneObject? canvasTutorial;
+
+    // Markers over the three sites of the lesson that the player is asked to tap.
+    public UiRect? canvasTutorialClamento;
+    public UiRect? canvasTutorialCenester;
+    public UiRect? canvasTutorialSodrin;
+
+    // The two information pages and their buttons.
+    public PanelGroup? panel_1;
+    public PanelGroup? panel_2;
+    public UiRect? button_1;
+    public UiRect? button_2;
+
+    /// <summary>
+    /// The interface's money and ticket shortcuts, locked while the lesson runs: the advert reward
+    /// button, the exchange button by the ticket counter, the exchange's own button, the
+    /// no-money panel's ticket payment, the shop button (hidden), the no-money panel's advert and
+    /// the price list's advert.
+    /// </summary>
+    public Button?[] currencyButtons = new Button?[CurrencyButtonCount];
+
+    /// <summary>The tip panel, shown while the lesson runs.</summary>
+    public SceneObject? panelTip;
+
+    /// <summary>The tip's one line of what to do now.</summary>
+    public LocalizedLabel? tipText;
+
+    private MainSceneScript? MainScript => uiScript?.mainScript;
+
+    /// <summary>The lesson is under way in this scene: the interface is locked and the steps listen.</summary>
+    public bool IsLessonRunning => IsTutorialComplete == 0 && Scene.BuildIndex == TutorialScene;
+
+    void IAwake.Awake()
+    {
+        Instance = this;
+        PrepareActions();
+    }
 
     void IStart.Start()
     {
-        if (Scene.BuildIndex != TutorialScene)
+        int scene = Scene.BuildIndex;
+        if (scene != TutorialScene)
         {
+            if (scene == ReminderScene)
+            {
+                Step1();
+            }
             Complete();
+            HideLessonParts();
+            return;
+        }
+
+        IsTutorialComplete = 0;
+        var store = Engine.Preferences;
+        if (store.HasKey(PreferenceKeys.Tutorial1))
+        {
+            IsTutorialComplete = store.GetInt(PreferenceKeys.Tutorial1);
+        }
+        if (IsTutorialComplete != 0)
+        {
+            HideLessonParts();
+            return;
+        }
+
+        LockInterface();
+        canvasTutorial?.SetActive(true);
+        panelTip?.SetActive(true);
+        Step1();
+    }
+
+    void IPhysicsStep.PhysicsStep(float dt)
+    {
+        if (IsTutorialComplete == 0 && ghostCursor != null)
+        {
+            ghostCursor.AnchoredPosition = System.Numerics.Vector2.Zero;
         }
     }
 
     void IDestroy.OnDestroy()
     {
-        if (Scene.BuildIndex == TutorialScene)
-        {
-            Complete();
-        }
         if (Instance == this)
             Instance = null;
+    }
+
+    /// <summary>Ends the lesson: every control comes back, the game runs and the tip goes.</summary>
+    public virtual void CloseTip()
+    {
+        SetBuyButtonUsable(0, true);
+        SetBuyButtonUsable(1, true);
+        DeleteButton();
+
+        Complete();
+        UnlockInterface();
+
+        SetCameraControl(true);
+        var main = MainScript;
+        if (main != null)
+        {
+            main.isGamePaused = false;
+        }
+        MoveCamera(SiteAt(0), zoomOut: true);
+
+        HidePanels();
+        if (panelTip != null && panelTip.ActiveSelf)
+        {
+            Scene.Tweens.ScaleTo(panelTip.Transform, 0f, TipCloseSeconds).OnComplete(hideTip!);
+        }
+        canvasTutorial?.SetActive(false);
+        uiTween?.OpenMainUI();
     }
 
     private void Complete()
@@ -59,8 +185,49 @@ public class Tutorial : Component, IAwake, IStart, IDestroy
         store.Flush();
     }
 
-    /// <summary>An event reported by name; events the steps do not wait for are ignored.</summary>
-    public virtual void GetInfo(string info)
+    // A scene without the lesson shows none of its parts; the cursor may still serve a reminder.
+    private void HideLessonParts()
     {
+        panelTip?.SetActive(false);
+        canvasTutorial?.SetActive(false);
     }
+
+    private void SendEvent(string? eventName)
+    {
+        if (eventName != null)
+        {
+            uAnalytics?.OnEventCompleted(eventName);
+        }
+    }
+
+    private TownRawScript? SiteAt(int index)
+    {
+        var sites = MainScript?.allTowns;
+        return sites != null && index < sites.Count ? sites[index] : null;
+    }
+
+    /// <summary>Stops the running camera move and frames the object, zoomed out or in.</summary>
+    private void MoveCamera(Component? target, bool zoomOut)
+    {
+        var main = MainScript;
+        var controller = main?.camController;
+        if (main == null || controller == null || target == null)
+        {
+            return;
+        }
+        main.StopRoutine(main.camToTargetCoroutine);
+        float zoom = zoomOut ? controller.zoomMax : controller.zoomMin;
+        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(target.Owner, true, zoom, true));
+    }
+
+    private void SetCameraControl(bool on)
+    {
+        var camera = MainScript?.camController;
+        if (camera != null)
+        {
+            camera.Enabled = on;
+        }
+    }
+
+    private static void Show(UiRect? element, bool shown) => element?.Owner.SetActive(shown);
 }

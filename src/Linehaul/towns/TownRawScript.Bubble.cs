@@ -29,7 +29,8 @@ public partial class TownRawScript
         {
             trManager?.CheckClick(this);
         }
-        else if (uiScript != null && uiScript.idMenu == MenuIds.None && !main.isTownRawInfoOpened && !isTownRawInfoOpen)
+        else if (uiScript != null && uiScript.idMenu == MenuIds.None && !main.isTownRawInfoOpened && !isTownRawInfoOpen
+            && (Tutorial.Instance?.LetsMapOpen(this) ?? true))
         {
             OpenTownRawInfo();
         }

@@ -137,21 +137,11 @@ public partial class TrainScript
     /// <summary>
     /// Runs <see cref="speed"/> from one value to another over a time, a frame at a time; it ends
     /// on the first frame at or past the time without a last assignment, so the speed stays just
-    /// short of the goal. Stands still while the mission is paused.
+    /// short of the goal. Stands still while the mission is paused. The train has one such body,
+    /// reset at each call, since only one speed routine runs at a time.
     /// </summary>
-    public IEnumerator LerpSpeed(float currentSpeed, float afterSpeed, float time)
-    {
-        float elapsed = 0f;
-        while (elapsed < time)
-        {
-            if (!IsPaused)
-            {
-                speed = currentSpeed + (afterSpeed - currentSpeed) * Math.Clamp(elapsed / time, 0f, 1f);
-                elapsed += Scene.Time.DeltaTime;
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator LerpSpeed(float currentSpeed, float afterSpeed, float time) =>
+        (speedGlide ??= new SpeedGlide(this)).Restart(currentSpeed, afterSpeed, time);
 
     void IPhysicsStep.PhysicsStep(float stepSeconds)
     {
@@ -287,6 +277,8 @@ public partial class TrainScript
     private void ChangeSpeed(float from, float to, float seconds)
     {
         StopRoutine(lerpcoroutine);
-        lerpcoroutine = StartRoutine(LerpSpeed(from, to, seconds));
+        // The glide's own handle and body run again: a trip's speed changes allocate nothing.
+        StopRoutine(speedHandle);
+        lerpcoroutine = speedHandle = RestartRoutine(speedHandle, LerpSpeed(from, to, seconds));
     }
 }

@@ -26,7 +26,7 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     private readonly WaitSeconds pausedStationRetry = new(0.5f);
     private readonly WaitSeconds noWagonsRetry = new(2f);
     private readonly WaitSeconds pausedDisplaceRetry = new(0.2f);
-    private readonly List<WagonScript> unloading = new();
+    private readonly List<WagonScript> unloading = new(TrainSystemScript.MaxWagons);
     private MainSceneScript? main;
     private AudioUI? audioUI;
     private RoutineHandle? stationRoutine;
@@ -106,6 +106,9 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
 
     /// <summary>The speed routine now running; at most one runs.</summary>
     public RoutineHandle? lerpcoroutine;
+
+    private SpeedGlide? speedGlide;
+    private RoutineHandle? speedHandle;
 
     public float sellPrice;
     public float sellExtraPrice;

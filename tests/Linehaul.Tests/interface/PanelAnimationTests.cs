@@ -123,6 +123,9 @@ public class PanelAnimationTests
         var tween = mission.Tween;
         tween.speedMainUI = 2f;
         mission.Run(2f);
+        // The second mission's reminder would pulse the buy button; its work is done here.
+        Linehaul.Progression.Tutorial.Instance!.DeleteButton();
+        Linehaul.Progression.Tutorial.Instance.step = Linehaul.Progression.Tutorial.ReminderDone;
 
         mission.Ui.rsScript!.OpenBuild();
         mission.Run(0.4f + Settle);

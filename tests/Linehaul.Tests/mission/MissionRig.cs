@@ -18,10 +18,14 @@ internal sealed class MissionRig : ISceneBuilder
 {
     public const float Frame = 1f / 60f;
 
-    public MissionRig(Action<MissionRig>? configure = null)
+    public MissionRig(Action<MissionRig>? configure = null, Func<PlayerData>? newWallet = null)
     {
         Configure = configure;
+        NewWallet = newWallet ?? (() => new PlayerData());
     }
+
+    /// <summary>Makes the wallet of each build, so a test can watch it with a subclass.</summary>
+    public Func<PlayerData> NewWallet { get; }
 
     public Action<MissionRig>? Configure { get; }
 
@@ -43,9 +47,9 @@ internal sealed class MissionRig : ISceneBuilder
     public Label ExpLabel { get; private set; } = null!;
     public Image ExpBar { get; private set; } = null!;
 
-    public static (GameLoop Loop, MissionRig Rig) Start(int buildIndex = 1, Action<MissionRig>? configure = null)
+    public static (GameLoop Loop, MissionRig Rig) Start(int buildIndex = 1, Action<MissionRig>? configure = null, Func<PlayerData>? newWallet = null)
     {
-        var rig = new MissionRig(configure);
+        var rig = new MissionRig(configure, newWallet);
         var loop = new GameLoop(rig, buildIndex, seed: 7, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
         return (loop, rig);
@@ -98,7 +102,11 @@ internal sealed class MissionRig : ISceneBuilder
         Main.plScript = mission.AddComponent(new RecordingPriceList(Calls));
         Timer = new TimerScript { mainScript = Main };
         Switcher = new SceneManagerScript();
-        Wallet = new PlayerData { taskSystem = Tasks, mainScript = Main, newMoney = 1000f, money = 1000f, newTickets = 20f, tickets = 20f };
+        Wallet = NewWallet();
+        Wallet.taskSystem = Tasks;
+        Wallet.mainScript = Main;
+        Wallet.newMoney = Wallet.money = 1000f;
+        Wallet.newTickets = Wallet.tickets = 20f;
         Main.timerS = Timer;
         Main.sManager = Switcher;
         Main.pData = Wallet;

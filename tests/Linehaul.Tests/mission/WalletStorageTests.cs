@@ -1,3 +1,4 @@
+using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
@@ -44,17 +45,69 @@ public sealed class WalletStorageTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_change_of_either_currency_stores_the_ticket_balance(bool tickets)
+    public void Every_change_of_either_currency_stores_the_ticket_balance_at_the_end_of_its_frame(bool tickets)
     {
-        var (_, rig) = MissionRig.Start();
+        var (loop, rig) = MissionRig.Start();
         rig.Wallet.newTickets = 33f;
 
         if (tickets)
             rig.Wallet.ChangeTickets(null, 2f, true);
         else
             rig.Wallet.ChangeMoney(null, 10f, true);
+        Assert.Equal(20f, StoredTickets());
+        loop.RunFrame(MissionRig.Frame);
 
         Assert.Equal(tickets ? 35f : 33f, StoredTickets());
+    }
+
+    private sealed class CountingWallet : PlayerData
+    {
+        public int Writes;
+
+        public override void SaveData(bool flushToDisk = false)
+        {
+            Writes++;
+            base.SaveData(flushToDisk);
+        }
+    }
+
+    // Ticket amounts of one frame's changes; 0 stands for a money change (the file does not hold money).
+    [Theory]
+    [InlineData(new[] { 1f, 2f, 3f }, 1, 26f)]
+    [InlineData(new[] { 0f, 5f, 0f, 0f, -1f }, 1, 24f)]
+    [InlineData(new[] { 0f, 0f, 0f }, 0, 20f)]
+    [InlineData(new[] { 4f, -4f }, 0, 20f)]
+    public void Changes_in_one_frame_make_at_most_one_write_at_its_end(float[] changes, int writes, float stored)
+    {
+        var wallet = new CountingWallet();
+        var (loop, _) = MissionRig.Start(newWallet: () => wallet);
+        wallet.Writes = 0;
+
+        foreach (float tickets in changes)
+        {
+            if (tickets == 0f)
+                wallet.ChangeMoney(null, -10f, true);
+            else
+                wallet.ChangeTickets(null, tickets, true);
+        }
+        Assert.Equal(0, wallet.Writes);
+        loop.RunFrame(MissionRig.Frame);
+        loop.RunFrame(MissionRig.Frame);
+
+        Assert.Equal(writes, wallet.Writes);
+        Assert.Equal(stored, StoredTickets());
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_of_a_frame_stores_the_change_at_once()
+    {
+        var (loop, rig) = MissionRig.Start();
+
+        rig.Wallet.ChangeTickets(null, 5f, true);
+        loop.Quit();
+
+        Assert.Equal(25f, StoredTickets());
+        Assert.False(rig.Wallet.PlayerFile.Flush.Owed);
     }
 
     [Theory]

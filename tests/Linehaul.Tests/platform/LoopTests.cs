@@ -89,6 +89,41 @@ public class LoopTests
         Assert.Contains("d:frame", journal);
     }
 
+    // The loop keeps what it learnt about hidden components between frames; each of these changes must reach it.
+    [Theory]
+    [InlineData("show the grandparent")]
+    [InlineData("move under a shown parent")]
+    [InlineData("enable the component")]
+    public void AComponentWaitingManyFramesStartsTheFrameAfterItBecomesRunning(string change)
+    {
+        var journal = new List<string>();
+        SceneObject? grandparent = null, shown = null;
+        Recorder? waiting = null;
+        var loop = TestScene.Run(s =>
+        {
+            grandparent = s.CreateObject("grandparent");
+            var parent = s.CreateObject("parent", grandparent.Transform);
+            shown = s.CreateObject("shown");
+            waiting = s.CreateObject("waiting", parent.Transform).AddComponent(new Recorder { Journal = journal, Id = "w", Enabled = change != "enable the component" });
+            if (change != "enable the component")
+                grandparent.SetActive(false);
+        });
+        for (int i = 0; i < 30; i++)
+            loop.RunFrame(0.02f);
+        Assert.Equal(["w:awake"], journal);
+
+        switch (change)
+        {
+            case "show the grandparent": grandparent!.SetActive(true); break;
+            case "move under a shown parent": waiting!.Transform.SetParent(shown!.Transform); break;
+            default: waiting!.Enabled = true; break;
+        }
+        loop.RunFrame(0.02f);
+
+        Assert.Equal(["w:awake", "w:start", "w:physics", "w:frame", "w:late"], journal);
+        Assert.True(waiting!.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ChildOfHiddenParentIsInactive()
     {

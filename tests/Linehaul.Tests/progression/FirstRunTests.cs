@@ -42,18 +42,23 @@ public sealed class FirstRunTests
     }
 
     [Fact]
-    public void Leaving_the_first_mission_marks_the_tutorial_done_so_the_first_start_cannot_loop()
+    public void Leaving_the_first_mission_mid_lesson_stores_nothing_so_the_next_start_begins_the_lesson_again()
     {
         using var folder = new TestEngine();
         folder.Engine.ForgetPreferences();
         var loop = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), Tutorial.TutorialScene);
         loop.RunFrame(MenuRig.Frame);
+        Tutorial.Instance!.GetInfo(Tutorial.BuildOpened);
+        Assert.Equal(2, Tutorial.Instance.step);
 
         loop.LoadSceneAsync(0);
         loop.RunFrame(MenuRig.Frame);
 
         var onDisk = new PreferenceStore(folder.Engine.DataFolder.PathOf(PreferenceStore.FileName), folder.Engine.Log);
-        Assert.Equal(1, onDisk.GetInt(PreferenceKeys.Tutorial1, 0));
+        Assert.False(onDisk.HasKey(PreferenceKeys.Tutorial1));
+        var again = TestScene.Run(scene => scene.CreateObject("Tutorial").AddComponent<Tutorial>(), Tutorial.TutorialScene);
+        again.RunFrame(MenuRig.Frame);
+        Assert.Equal((0, 1), (Tutorial.Instance!.IsTutorialComplete, Tutorial.Instance.step));
         folder.Engine.ForgetPreferences();
     }
 }

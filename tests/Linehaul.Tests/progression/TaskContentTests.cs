@@ -94,9 +94,15 @@ public sealed class TaskContentTests : IDisposable
         Assert.Contains(reason, e.Reason);
     }
 
+    private static readonly System.Text.RegularExpressions.Regex NumberInText = new(@"\d+(?:\.\d+)?K?");
+
+    private static string TargetText(float count) =>
+        count < 1000 ? count.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : (count / 1000).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "K";
+
     [Theory]
     [MemberData(nameof(ShippedContentTests.MissionFiles), MemberType = typeof(ShippedContentTests))]
-    public void Every_shipped_task_has_its_title_and_description_in_every_language(string fileName)
+    public void Every_shipped_task_has_its_title_and_description_in_every_language_naming_its_target(string fileName)
     {
         var mission = MissionLoader.Load(Path.Combine(ContentPaths.MissionsFolder, fileName));
         var table = StringTable.Load(Path.Combine(ContentPaths.Root, "strings.csv"));
@@ -108,6 +114,12 @@ public sealed class TaskContentTests : IDisposable
                 for (int language = 0; language < StringTable.LanguageCount; language++)
                 {
                     Assert.True(table.TryGet(key, language, out var text) && text.Length > 0, $"{fileName}: \"{key}\" has no text in language {language}");
+                    // A title that names a number must name the target the task really counts to.
+                    foreach (System.Text.RegularExpressions.Match number in NumberInText.Matches(text))
+                    {
+                        Assert.True(number.Value == TargetText(task.count),
+                            $"{fileName}: \"{key}\" says {number.Value} in language {language}, but the task counts to {task.count}");
+                    }
                 }
             }
         }

@@ -35,6 +35,14 @@ public sealed class SceneWiringTests
         ["TargetPointer.animator"] = Always,
         ["TargetPointer.pScript"] = Always,
 
+        // Chosen at run time: the control the tutorial pulses, none between steps or outside a lesson.
+        ["Tutorial.ghostButton"] = Always,
+
+        // Markers over the lesson's three sites, which only the tutorial mission has.
+        ["Tutorial.canvasTutorialClamento"] = NotTheTutorialMission,
+        ["Tutorial.canvasTutorialCenester"] = NotTheTutorialMission,
+        ["Tutorial.canvasTutorialSodrin"] = NotTheTutorialMission,
+
         // Never read; the menu map has a single location, so nothing to step between.
         ["UITweenMainMenu.buttonNextLocation"] = Always,
         ["UITweenMainMenu.buttonPrevLocation"] = Always,
@@ -117,6 +125,8 @@ public sealed class SceneWiringTests
     private static bool RawSite(Component site) => site is TownRawScript { isTown: false };
 
     private static bool InMission(Component map) => map.Scene.BuildIndex != GameScenes.MenuScene;
+
+    private static bool NotTheTutorialMission(Component tutorial) => tutorial.Scene.BuildIndex != Linehaul.Progression.Tutorial.TutorialScene;
 
     private static bool IsReference(Type type)
     {

@@ -1,6 +1,8 @@
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Scenes.Composition;
+using Linehaul.Trains;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
@@ -44,5 +46,46 @@ public class SteadyFrameAllocationTests
 
         Assert.True(painter.Items > 0);
         Assert.Equal(0, allocated);
+    }
+
+    // The fullest mission: every link bought and thirty trains of four wagons under way. Trains
+    // arriving, unloading and leaving start routines and value animations, and ticket rewards
+    // write the player file, which allocate; every other frame, however much moves, loads and
+    // sells in it, allocates nothing.
+    [Fact]
+    public void A_busy_mission_frame_allocates_nothing_but_its_starts_and_saves()
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
+        loop.RunFor(1.2f);
+        Assert.Equal(TrainSystemScript.MaxTrains, BusyFleet.Fill(loop));
+        var painter = new CountingPainter();
+        // Every train leaves its first station and the contact set reaches its largest.
+        for (int i = 0; i < 3600; i++)
+        {
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(loop.Scene, painter);
+        }
+
+        var scene = loop.Scene;
+        var playerFile = scene.FindObjectOfType<PlayerData>()!.PlayerFile;
+        int quietFrames = 0;
+        var allocatingFrames = new List<(int Frame, long Bytes)>();
+        for (int i = 0; i < 1200; i++)
+        {
+            long routines = scene.Routines.Started, tweens = scene.Tweens.Started, writes = playerFile.Writes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame(1f / 60f);
+            Canvas.PaintScene(scene, painter);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes)
+                continue;
+            quietFrames++;
+            if (allocated != 0)
+                allocatingFrames.Add((i, allocated));
+        }
+
+        Assert.True(quietFrames > 600, $"{quietFrames} frames without a start");
+        Assert.Empty(allocatingFrames);
     }
 }

@@ -69,6 +69,8 @@ internal sealed class SiteRig : ISceneBuilder
         var rig = new SiteRig(Load(json ?? Json), configure, withWallet);
         var loop = new GameLoop(rig, buildIndex, seed: 11, engine: TestEngine.ForRig());
         loop.RunFrame(Frame);
+        // The second mission's reminder has moved the tutorial to its first step; these tests read only what the sites write.
+        rig.Tutorial.step = 0;
         return (loop, rig);
     }
 

@@ -13,7 +13,6 @@ internal static class ExitWarningLayout
     public const string LeaveKey = "Leave";
     public const string StayKey = "Stay";
 
-    public static readonly Vector2 BodySize = new(820, 440);
 
     public static void Build(Transform canvas, UITween tween)
     {
@@ -21,18 +20,18 @@ internal static class ExitWarningLayout
         tween.panel_warningExit = group;
         InterfaceParts.Shade(group.Transform, "Shade", PausePanelLayout.ShadeColour);
 
-        tween.ppanel_warningExit = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, BodySize, UITween.MenuBodyScale,
+        tween.ppanel_warningExit = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, PausePanelLayout.BodySize, UITween.MenuBodyScale,
             out var content);
-        // Solid, so the pause panel beneath does not show through the question.
+        // Solid and as large as the pause panel beneath, so none of it shows around the question.
         var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Backdrop).Transform;
 
-        UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -40), new Vector2(760, 80), 52);
-        UiBuilder.LocalizedLabel(b, "Info", InfoKey, Anchors.Top.At(0, -140), new Vector2(760, 110), 34, colour: InterfaceParts.Muted);
+        UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -150), new Vector2(760, 80), 52);
+        UiBuilder.LocalizedLabel(b, "Info", InfoKey, Anchors.Top.At(0, -250), new Vector2(760, 110), 34, colour: InterfaceParts.Muted);
 
-        var leave = InterfaceParts.CaptionButton(b, "Leave", Anchors.Bottom.At(-190, 44), new Vector2(330, 100), InterfaceColors.Failure,
+        var leave = InterfaceParts.CaptionButton(b, "Leave", Anchors.Bottom.At(-190, 170), new Vector2(330, 100), InterfaceColors.Failure,
             LeaveKey, tween.TransitionIn);
         tween.buttonExit_warningExit = InterfaceParts.RectOf(leave);
-        var stay = InterfaceParts.CaptionButton(b, "Stay", Anchors.Bottom.At(190, 44), new Vector2(330, 100), InterfaceColors.Upgrade,
+        var stay = InterfaceParts.CaptionButton(b, "Stay", Anchors.Bottom.At(190, 170), new Vector2(330, 100), InterfaceColors.Upgrade,
             StayKey, tween.CloseWarningExit, InterfaceParts.DarkText);
         tween.buttonNo_warningExit = InterfaceParts.RectOf(stay);
 

@@ -13,6 +13,7 @@ namespace Linehaul.Interface.Layout;
 internal static class PausePanelLayout
 {
     public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.55f);
+    public static readonly Vector2 BodySize = new(820, 700);
 
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, MainSceneScript main)
     {
@@ -21,7 +22,7 @@ internal static class PausePanelLayout
         tween.panel_pauseui = group;
         InterfaceParts.Shade(group.Transform, "Shade", ShadeColour);
 
-        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, new Vector2(820, 700), InterfaceColors.Panel);
+        var body = UiBuilder.Panel(group.Transform, "Body", Anchors.Center, BodySize, InterfaceColors.Panel);
         tween.ppanel_pauseui = InterfaceParts.RectOf(body);
         var b = body.Transform;
 

@@ -104,6 +104,14 @@ public abstract class Tween
 
     internal void Drop() => IsRunning = false;
 
+    /// <summary>Back to the start of its delay, to run again from the value its target has then.</summary>
+    internal void Rewind()
+    {
+        elapsed = 0;
+        begun = false;
+        IsRunning = true;
+    }
+
     /// <summary>Reads the start value.</summary>
     private protected abstract void Capture();
 

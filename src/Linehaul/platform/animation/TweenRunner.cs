@@ -85,8 +85,28 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Value animations started since the scene began; a restart, which allocates nothing, is not counted.</summary>
+    public long Started { get; private set; }
+
+    /// <summary>
+    /// Runs an animation again from the start, with its delay and actions, from the value its
+    /// target has when the delay ends. A loop that plays the same animations over and over keeps
+    /// its handles this way and allocates nothing; one still running starts over.
+    /// </summary>
+    public Tween Restart(Tween tween)
+    {
+        bool listed = running.Contains(tween);
+        tween.Rewind();
+        if (!listed)
+        {
+            running.Add(tween);
+        }
+        return tween;
+    }
+
     internal Tween Start(Tween tween)
     {
+        Started++;
         running.Add(tween);
         Recorder?.Add(tween);
         return tween;

@@ -23,6 +23,9 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private int hitFrame = -1;
     private HitTarget? hit;
     private int inputFrame = -1;
+    private int layoutVersion = -1;
+    private float layoutScale;
+    private bool elementChanged = true;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
@@ -97,8 +100,18 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     {
         ScreenSize = Scene.Input.ScreenSize;
         Scale = ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+        layoutVersion = Scene.InterfaceVersion;
+        layoutScale = Scale;
+        elementChanged = false;
         layout.Build(this, Scale, ScreenSize / Scale);
     }
+
+    // The last layout still holds when no element, activity or parent changed and the screen is the same.
+    private bool LayoutIsCurrent() =>
+        !elementChanged
+        && layoutVersion == Scene.InterfaceVersion
+        && ScreenSize == Scene.Input.ScreenSize
+        && layoutScale == ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
 
     /// <summary>Lays the tree out afresh and hands each visible graphic to the painter in draw order.</summary>
     public void Visit(IInterfacePainter painter)
@@ -150,6 +163,9 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         router.Process(input, under);
     }
 
+    /// <summary>An element this canvas laid out changed its rectangle or pointer settings.</summary>
+    internal void LayoutChanged() => elementChanged = true;
+
     public void Awake() => JoinStack();
 
     public void OnDestroy()
@@ -160,7 +176,10 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
 
     private void RefreshHit(Vector2 screenPoint)
     {
-        UpdateLayout();
+        if (!LayoutIsCurrent())
+        {
+            UpdateLayout();
+        }
         int index = layout.HitIndex(screenPoint);
         hit = index >= 0 ? layout.HitTargets[index] : null;
         hitFrame = Scene.Time.FrameCount;

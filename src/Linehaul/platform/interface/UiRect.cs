@@ -14,16 +14,23 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
+    private Vector2 anchorMin = Half;
+    private Vector2 anchorMax = Half;
+    private Vector2 pivot = Half;
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private bool raycastTarget = true;
 
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
+
+    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
 
     /// <summary>The point of the rectangle (0..1 of its size) that the anchored position places and scale turns about.</summary>
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor; setting it keeps the upper-right corner.</summary>
     public Vector2 OffsetMin
@@ -50,7 +57,18 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     }
 
     /// <summary>The element may take the pointer (when it also draws something or is a control).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget != value)
+            {
+                raycastTarget = value;
+                Changed();
+            }
+        }
+    }
 
     public Vector2 LocalScale => new(Transform.LocalScale.X, Transform.LocalScale.Y);
 
@@ -62,6 +80,29 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
 
     /// <summary>The canvas that last laid this element out; null before it has been.</summary>
     public Canvas? Canvas { get; internal set; }
+
+    // The canvas lays out again for the pointer only after something like this changed: only the
+    // element's own canvas once it has one (a marker following a train leaves the others alone).
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Changed();
+        }
+    }
+
+    internal void Changed()
+    {
+        if (Canvas != null)
+        {
+            Canvas.LayoutChanged();
+        }
+        else
+        {
+            Owner?.Scene.InterfaceChanged();
+        }
+    }
 
     public void SetAnchors(Anchors anchors)
     {

@@ -9,7 +9,7 @@ public static class PictureBook
 {
     private static readonly Dictionary<string, PictureRecipe> Recipes = Build();
 
-    /// <summary>Every id, in a fixed order: goods, interface, markers.</summary>
+    /// <summary>Every id, in a fixed order: goods, interface, markers, the tutorial's.</summary>
     public static IReadOnlyList<string> Ids { get; } = [.. Recipes.Keys];
 
     public static bool Has(string id) => Recipes.ContainsKey(id);
@@ -41,6 +41,7 @@ public static class PictureBook
         InterfacePictures.AddTo(book);
         ControlPictures.AddTo(book);
         MarkerPictures.AddTo(book);
+        TutorialPictures.AddTo(book);
         return book;
     }
 }

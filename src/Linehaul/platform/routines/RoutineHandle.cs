@@ -14,7 +14,28 @@ public sealed class RoutineHandle
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal Stack<IEnumerator> Frames { get; } = new(2);
+    /// <summary>The innermost body running; null once every body has ended.</summary>
+    internal IEnumerator? Top { get; private set; }
+
+    // Most routines never nest, so the bodies they wait inside are only kept once one does.
+    private Stack<IEnumerator>? outer;
+
+    internal void Push(IEnumerator body)
+    {
+        if (Top != null)
+        {
+            (outer ??= new Stack<IEnumerator>(2)).Push(Top);
+        }
+        Top = body;
+    }
+
+    internal void Pop() => Top = outer is { Count: > 0 } ? outer.Pop() : null;
+
+    internal void ClearBodies()
+    {
+        Top = null;
+        outer?.Clear();
+    }
 
     internal double WakeAt { get; set; }
 

@@ -19,7 +19,14 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    public RoutineHandle Start(Component owner, IEnumerator body) => Run(new RoutineHandle(owner), body);
+    /// <summary>Routines started on a new handle since the scene began; a restarted handle does not count.</summary>
+    public long Started { get; private set; }
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        Started++;
+        return Run(new RoutineHandle(owner), body);
+    }
 
     /// <summary>
     /// Runs <paramref name="body"/> on <paramref name="handle"/> again when that has finished and
@@ -32,7 +39,7 @@ public sealed class RoutineRunner
         {
             return Start(owner, body);
         }
-        handle.Frames.Clear();
+        handle.ClearBodies();
         handle.WaitingFor = null;
         handle.WakeAt = 0d;
         handle.IsRunning = true;
@@ -93,7 +100,7 @@ public sealed class RoutineRunner
 
     private RoutineHandle Run(RoutineHandle handle, IEnumerator body)
     {
-        handle.Frames.Push(body);
+        handle.Push(body);
         if (!handle.Listed)
         {
             handle.Listed = true;
@@ -107,12 +114,11 @@ public sealed class RoutineRunner
     {
         handle.LastStepFrame = time.FrameCount;
         handle.WaitingFor = null;
-        while (handle.IsRunning && handle.Frames.Count > 0)
+        while (handle.IsRunning && handle.Top is { } frame)
         {
-            var frame = handle.Frames.Peek();
             if (!frame.MoveNext())
             {
-                handle.Frames.Pop();
+                handle.Pop();
                 continue;
             }
             switch (frame.Current)
@@ -126,7 +132,7 @@ public sealed class RoutineRunner
                     handle.WaitingFor = other;
                     return;
                 case IEnumerator nested:
-                    handle.Frames.Push(nested);
+                    handle.Push(nested);
                     continue;
                 default:
                     return;

@@ -28,13 +28,7 @@ public static class AtomicFile
     /// <summary>Lets the writer fill a temporary file next to the target, then swaps it in.</summary>
     public static void Write(string path, Action<Stream> writer)
     {
-        string fullPath = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        // Same folder as the target: a rename is only atomic within one file system. A fresh
-        // name each time, so nothing left in the way by an earlier run can block the save.
+        string fullPath = PrepareFolder(path);
         string tempPath = TempPathFor(fullPath);
         try
         {
@@ -50,6 +44,44 @@ public static class AtomicFile
             TryDelete(tempPath);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Replaces the file with these bytes through the temporary file. Without
+    /// <paramref name="flushToDisk"/> the operating system decides when the bytes reach the disk:
+    /// a crash of the game still leaves a whole file, a power cut may leave the older one.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
+    {
+        string fullPath = PrepareFolder(path);
+        string tempPath = TempPathFor(fullPath);
+        try
+        {
+            // No stream buffer: the bytes go out in one write.
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                if (flushToDisk)
+                    stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, fullPath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    // The temporary file sits beside the target, since a rename is only atomic within one file
+    // system, under a fresh name each time, so nothing left in the way by an earlier run can block the save.
+    private static string PrepareFolder(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        return fullPath;
     }
 
     /// <summary>A temporary name beside the target, new for each write: "player.data.1a2b3c4d.tmp".</summary>

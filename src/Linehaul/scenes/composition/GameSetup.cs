@@ -15,10 +15,7 @@ public static class GameSetup
     /// <exception cref="ContentException">No content folder was found; the message says where the game looked.</exception>
     public static GameScenes Initialize(EngineServices engine, string? dataDirectory, string? languageCode)
     {
-        if (dataDirectory != null)
-        {
-            engine.DataFolder.Override(Path.GetFullPath(dataDirectory));
-        }
+        UseDataFolder(engine, dataDirectory);
         engine.Log.Open(engine.DataFolder.Path);
         int stale = AtomicFile.ClearStale(engine.DataFolder.Path);
         if (stale > 0)
@@ -30,6 +27,15 @@ public static class GameSetup
         LoadStrings(engine);
         engine.Localizer.SelectLanguage(ChooseLanguage(engine.Log, languageCode));
         return new GameScenes { KeepsRunLanguage = languageCode != null };
+    }
+
+    /// <summary>Points saves, preferences and the log at the folder (the player's when null); <see cref="Initialize"/> does it too.</summary>
+    public static void UseDataFolder(EngineServices engine, string? dataDirectory)
+    {
+        if (dataDirectory != null)
+        {
+            engine.DataFolder.Override(Path.GetFullPath(dataDirectory));
+        }
     }
 
     /// <summary>The language for a run: the one asked for, else the device's.</summary>

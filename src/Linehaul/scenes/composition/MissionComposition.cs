@@ -102,8 +102,8 @@ public static class MissionComposition
         file.shop?.ApplyTo(main.sScript);
         var convert = missionObject.AddComponent(new ConvertScript { pData = wallet, mainScript = main });
         main.pManager = missionObject.AddComponent(new PointerManager { mainScript = main, pointerTemplate = new MarkerTemplate() });
-        // Starting any mission but the first marks the tutorial done, so the menu no longer sends the player to it.
-        missionObject.AddComponent<Tutorial>();
+        // The first mission's lesson; starting any other marks it done, so the menu no longer sends the player to it.
+        var tutorial = missionObject.AddComponent(new Tutorial { uAnalytics = analytics });
 
         main.camController = AddCamera(scene, world, main);
 
@@ -139,6 +139,7 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
+        TutorialLayout.Build(scene, tutorial, ui, tween);
         DesktopControlsLayout.Build(canvas, ui);
         TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 

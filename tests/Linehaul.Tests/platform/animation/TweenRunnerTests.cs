@@ -41,6 +41,34 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void ARestartedAnimationRunsAgainFromWhereItsTargetIsAndOnceAFrameEvenWhenRestartedFromItsOwnEnd()
+    {
+        Tween? tween = null;
+        tween = MoveBox(0.5f, Ease.Linear).SetDelay(0.25f).OnComplete(() =>
+        {
+            completed++;
+            if (completed == 1)
+            {
+                world.Box.Transform.Position = Vector3.Zero;
+                world.Tweens.Restart(tween!);
+            }
+        });
+
+        world.Frames(45);
+        Assert.Equal(1, completed);
+        Assert.True(tween.IsRunning);
+        Assert.Equal(0f, BoxX);
+
+        // The delay again, then half way: advanced once a frame, not twice.
+        world.Frames(30);
+        Assert.Equal(5f, BoxX, 3);
+        world.Frames(15);
+        Assert.Equal(2, completed);
+        Assert.Equal(Target, world.Box.Transform.Position);
+        Assert.Equal(0, world.Tweens.RunningCount);
+    }
+
+    [Fact]
     public void DelayHoldsTheValueThenRunsTheFullDuration()
     {
         MoveBox().SetDelay(0.5f);

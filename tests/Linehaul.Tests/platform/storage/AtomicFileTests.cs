@@ -57,6 +57,37 @@ public class AtomicFileTests
         Assert.Equal(["notes.txt", "player.data"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bytes_from_a_buffer_replace_the_file_whole_with_or_without_a_flush(bool flush)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("player.data");
+        AtomicFile.WriteAllBytes(path, [9, 9, 9, 9, 9, 9]);
+
+        byte[] buffer = [1, 2, 3, 4, 5, 6, 7, 8];
+        AtomicFile.WriteAllBytes(path, buffer.AsSpan(0, 3), flush);
+
+        Assert.Equal([1, 2, 3], AtomicFile.ReadAllBytes(path));
+        Assert.Equal(["player.data"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_rename_that_fails_keeps_the_old_content_and_no_temporary_file()
+    {
+        using var folder = new TempFolder();
+        // A folder in the file's place refuses the rename after the temporary file is written.
+        string path = folder.File("blocked");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "old");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(path, [1, 2, 3], flushToDisk: false));
+
+        Assert.Equal("old", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TempSuffix));
+    }
+
     [Fact]
     public void Creates_a_missing_folder()
     {

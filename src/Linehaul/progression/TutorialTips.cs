@@ -1,0 +1,40 @@
+namespace Linehaul.Progression;
+
+/// <summary>The string-table entries of the tutorial's tip, one short instruction per step, and of its other texts.</summary>
+public static class TutorialTips
+{
+    public const string Build = "Tip_Build";
+    public const string BuyRail = "Tip_BuyRail";
+    public const string Depot = "Tip_Depot";
+    public const string TrainShop = "Tip_TrainShop";
+    public const string BuyTrain = "Tip_BuyTrain";
+    public const string BuySecondTrain = "Tip_BuySecondTrain";
+    public const string TapClamento = "Tip_TapClamento";
+    public const string TapCenester = "Tip_TapCenester";
+    public const string TapSodrin = "Tip_TapSodrin";
+    public const string ConfirmRoute = "Tip_ConfirmRoute";
+    public const string LookAtCenester = "Tip_LookAtCenester";
+    public const string OpenSite = "Tip_OpenSite";
+    public const string UpgradeSite = "Tip_UpgradeSite";
+    public const string Tasks = "Tip_Tasks";
+    public const string Close = "Tip_Close";
+    public const string BuyWagon = "Tip_BuyWagon";
+    public const string FreightWagon = "Tip_FreightWagon";
+    public const string UpgradeTrain = "Tip_UpgradeTrain";
+
+    public const string Skip = "Tip_Skip";
+    public const string FirstPageTitle = "TutorialPage1_Title";
+    public const string FirstPageText = "TutorialPage1_Text";
+    public const string SecondPageTitle = "TutorialPage2_Title";
+    public const string SecondPageText = "TutorialPage2_Text";
+    public const string Next = "TutorialPage_Next";
+    public const string Play = "TutorialPage_Play";
+
+    /// <summary>Every entry above, for the string table's checks.</summary>
+    public static readonly string[] All =
+    [
+        Build, BuyRail, Depot, TrainShop, BuyTrain, BuySecondTrain, TapClamento, TapCenester, TapSodrin, ConfirmRoute,
+        LookAtCenester, OpenSite, UpgradeSite, Tasks, Close, BuyWagon, FreightWagon, UpgradeTrain,
+        Skip, FirstPageTitle, FirstPageText, SecondPageTitle, SecondPageText, Next, Play,
+    ];
+}
