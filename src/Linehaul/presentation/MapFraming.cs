@@ -11,8 +11,8 @@ namespace Linehaul.Presentation;
 /// Frames the mission's sites for the camera, clear of the interface in front of them: the whole
 /// map under the main interface (the widest view, which grows past the mission's widest zoom when a
 /// narrow window needs it), every site under the route choice's banner and bar, and the two ends
-/// of a link under the build mode's title and buttons. The widest view is worked out again
-/// whenever the window changes size.
+/// of a link under the build mode's title and buttons. The two views of the whole map are worked
+/// out again whenever the window changes size, and the camera's widest zoom takes in both.
 /// </summary>
 public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
 {
@@ -32,6 +32,9 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     private Vector2 framedScreen;
     private Vector3 widestPosition;
     private float widestSize;
+    private Vector3 routePosition;
+    private float routeSize;
+    private bool routeClear;
 
     void IAwake.Awake()
     {
@@ -71,31 +74,17 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     public const float RouteCardHeadroom = 200f;
 
     /// <summary>
-    /// Every site as wide as the camera goes, moved (and closer only where the limits leave no such
-    /// view) so each is clear of the route choice's banner, cancel button and bar, with room for the
-    /// sites' cards over them.
+    /// Every site as wide as the whole map's view, moved (closer where the limits leave no such
+    /// view, wider where not even that clears them) so each is clear of the route choice's banner,
+    /// cancel button and bar, with room for the sites' cards over them where the map leaves it.
     /// </summary>
     public bool RouteChoice(out Vector3 position, out float size)
     {
-        var screen = Scene.Input.ScreenSize;
-        if (screen != framedScreen)
+        if (Scene.Input.ScreenSize != framedScreen)
             RefreshWidest();
-        covers.Clear();
-        uiScript?.RouteChoiceCovers(covers, screen);
-        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, 1f);
-        var camera = controller?.cam;
-        if (controller == null || camera == null)
-        {
-            position = Transform.Position;
-            size = widestSize;
-            return false;
-        }
-        // A map too tall for both keeps the sites clear and lets the top cards run off the edge.
-        var limits = ViewFraming.Limits.Of(controller);
-        return ViewFraming.Frame(camera, controller.Transform.Position, screen, SiteBoxes(null, null), covers, controller.zoomMin,
-                widestSize, limits, out position, out size, headroom, widestFirst: true)
-            || ViewFraming.Frame(camera, controller.Transform.Position, screen, SiteBoxes(null, null), covers, controller.zoomMin,
-                widestSize, limits, out position, out size, 0f, widestFirst: true);
+        position = routePosition;
+        size = routeSize;
+        return routeClear;
     }
 
     /// <summary>
@@ -126,6 +115,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         return Frame(SiteBoxes(first, second), out position, out size);
     }
 
+    // The camera's widest zoom is the whole map's, grown to the route choice's where that needs more.
     private void RefreshWidest()
     {
         framedScreen = Scene.Input.ScreenSize;
@@ -133,8 +123,43 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         tween?.MainInterfaceCovers(covers, framedScreen);
         float least = controller != null ? MathF.Max(controller.zoomMin, authoredWidest) : authoredWidest;
         Frame(SiteBoxes(null, null), least, authoredWidest * MostWidening, out widestPosition, out widestSize);
+        routeClear = FrameRouteChoice(out routePosition, out routeSize);
+        if (routeSize > widestSize)
+        {
+            covers.Clear();
+            tween?.MainInterfaceCovers(covers, framedScreen);
+            Frame(SiteBoxes(null, null), routeSize, authoredWidest * MostWidening, out widestPosition, out widestSize);
+        }
         if (controller != null)
             controller.zoomMax = widestSize;
+    }
+
+    // Down from the whole map's size with room for the cards, then without; then wider.
+    private bool FrameRouteChoice(out Vector3 position, out float size)
+    {
+        var camera = controller?.cam;
+        if (controller == null || camera == null)
+        {
+            position = Transform.Position;
+            size = widestSize;
+            return false;
+        }
+        var screen = framedScreen;
+        covers.Clear();
+        uiScript?.RouteChoiceCovers(covers, screen);
+        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, 1f);
+        var limits = ViewFraming.Limits.Of(controller);
+        var rig = controller.Transform.Position;
+        var boxes = SiteBoxes(null, null);
+        if (ViewFraming.Frame(camera, rig, screen, boxes, covers, controller.zoomMin, widestSize, limits, out position, out size, headroom,
+                widestFirst: true)
+            || ViewFraming.Frame(camera, rig, screen, boxes, covers, controller.zoomMin, widestSize, limits, out position, out size, 0f,
+                widestFirst: true)
+            || ViewFraming.Frame(camera, rig, screen, boxes, covers, widestSize, authoredWidest * MostWidening, limits, out position, out size))
+            return true;
+        position = widestPosition;
+        size = widestSize;
+        return false;
     }
 
     // A closer view of some sites goes no wider than the widest view.

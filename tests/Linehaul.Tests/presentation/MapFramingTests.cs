@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Mission;
+using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
@@ -101,8 +102,10 @@ public sealed class MapFramingTests
     private static bool ClearOf(GameLoop loop, IReadOnlyList<TownRawScript> sites, List<UiRect> covers) =>
         sites.All(site => covers.All(cover => !RestingLayout.Overlap(SiteRect(loop, site), cover.ScreenRect)));
 
+    // A player past the lesson: while it runs, the first mission's camera follows its steps instead.
     private static GameLoop Start(TestEngine state, int mission, int width, int height)
     {
+        state.Engine.Preferences.SetInt(PreferenceKeys.Tutorial1, 1);
         var loop = new GameLoop(new GameScenes(), mission, seed: 1, engine: state.Engine);
         loop.Input.ScreenSize = new Vector2(width, height);
         loop.RunFor(3f, Frame);
