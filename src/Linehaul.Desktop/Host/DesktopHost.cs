@@ -69,10 +69,14 @@ public static class DesktopHost
         StartupTimes.Mark("log and strings");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A screenshot run keeps the standard window, so pictures compare across runs.
-        bool remembers = options.Screenshot == null;
+        bool remembers = options.Screenshot == null && options.WindowSize == null;
         if (remembers)
         {
             WindowPlacement.Restore(engine.Preferences, MinWidth, MinHeight);
+        }
+        else if (options.WindowSize is { } size)
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
         }
         // Esc belongs to the game (pause, close a panel), not to raylib's close.
         Raylib.SetExitKey(KeyboardKey.Null);

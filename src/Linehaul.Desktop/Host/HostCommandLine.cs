@@ -25,6 +25,13 @@ public static class HostCommandLine
                 result.AddError($"--input: {error}.");
         });
 
+        var window = new Option<string?>("--window") { Description = "Open the window at this size, WIDTHxHEIGHT (for example 800x600), for this run only." };
+        window.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && HostOptions.ParseWindowSize(result.Tokens[0].Value) == null)
+                result.AddError($"--window must be WIDTHxHEIGHT, at least {DesktopHost.MinWidth}x{DesktopHost.MinHeight}.");
+        });
+
         var benchFrames = new Option<int>("--bench-frames") { Description = "Measure this many frames of --scenario, print one JSON line of figures and exit." };
         benchFrames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--bench-frames must be at least 1."));
         var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2 or busy.", DefaultValueFactory = _ => FrameBench.Menu };
@@ -32,7 +39,7 @@ public static class HostCommandLine
 
         var root = new RootCommand("Linehaul: a rail-logistics game of short timed missions.")
         {
-            mission, dataDir, screenshot, frames, lang, input, benchFrames, scenario,
+            mission, dataDir, screenshot, frames, lang, input, window, benchFrames, scenario,
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -44,6 +51,7 @@ public static class HostCommandLine
             BenchFrames = parsed.GetResult(benchFrames) != null ? parsed.GetValue(benchFrames) : null,
             Scenario = parsed.GetValue(scenario) ?? FrameBench.Menu,
             Input = parsed.GetValue(input) is { } script ? InputScript.Parse(script, out _) : null,
+            WindowSize = parsed.GetValue(window) is { } size ? HostOptions.ParseWindowSize(size) : null,
         }));
         // Failures reach the host's own last word rather than the parser's stack dump.
         return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

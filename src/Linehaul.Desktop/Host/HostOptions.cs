@@ -27,6 +27,21 @@ public sealed record HostOptions
     /// <summary>Developer: scripted pointer, key and wheel events by frame, for screenshots.</summary>
     public InputScript? Input { get; init; }
 
+    /// <summary>Window size for this run only, in place of the standard or remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>"800x600" as a size no smaller than the window's minimum; null when it is not one.</summary>
+    public static (int Width, int Height)? ParseWindowSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int width) && int.TryParse(parts[1], out int height)
+            && width >= DesktopHost.MinWidth && height >= DesktopHost.MinHeight && width <= 16384 && height <= 16384)
+        {
+            return (width, height);
+        }
+        return null;
+    }
+
     /// <summary>Frames to run before ending (and saving the screenshot); null runs until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

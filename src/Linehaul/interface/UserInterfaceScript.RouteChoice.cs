@@ -1,3 +1,4 @@
+using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Towns;
@@ -25,16 +26,24 @@ public partial class UserInterfaceScript
     public Image? firstCityImageSelectWay;
     public Image? secondCityImageSelectWay;
 
-    /// <summary>The train menu's new-route button: back to the map, zoomed out, to pick the route's sites.</summary>
+    /// <summary>The train menu's new-route button: back to the map, framing every site, to pick the route's sites.</summary>
     public virtual void AddNewRoute()
     {
         CloseMenu();
         trManager?.ChooseRouteFor(tsScript?.tScript);
-        var main = mainScript;
-        if (main?.camRig == null || main.camController == null)
-        {
+        mainScript?.FrameRouteChoice();
+    }
+
+    /// <summary>The hint, the cancel button and the bar of the chosen ends, shown or not yet, in screen pixels.</summary>
+    public void RouteChoiceCovers(List<InterfaceRect> into, Vector2 screenSize)
+    {
+        var overlay = canvasSelectWay?.Transform;
+        if (overlay == null)
             return;
+        for (int i = 0; i < overlay.ChildCount; i++)
+        {
+            if (overlay.GetChild(i).Owner.GetComponent<UiRect>() is { } piece)
+                into.Add(RestingLayout.Cover(piece, screenSize));
         }
-        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(main.camRig, true, main.camController.zoomMax, true));
     }
 }

@@ -298,10 +298,13 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
     /// Builds a one-second camera move to the target (the rig keeps its height); the caller starts
     /// it. A drag after its first 0.2 seconds stops it where it is.
     /// </summary>
-    public IEnumerator CamToTarget(SceneObject target, bool isZoom, float zoom, bool isMove)
+    public IEnumerator CamToTarget(SceneObject target, bool isZoom, float zoom, bool isMove) =>
+        CamToPoint(target.Transform.Position, isZoom, zoom, isMove);
+
+    /// <summary>The camera move of <see cref="CamToTarget"/> to a point of the world.</summary>
+    public IEnumerator CamToPoint(Vector3 targetPosition, bool isZoom, float zoom, bool isMove)
     {
         float elapsed = 0f;
-        var targetPosition = target.Transform.Position;
         float rigHeight = camRig?.Transform.Position.Y ?? targetPosition.Y;
         var goal = new Vector3(targetPosition.X, rigHeight, targetPosition.Z);
 
@@ -331,6 +334,48 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
 
         if (isMove && camController != null)
             camController.newPosition = goal;
+    }
+
+    /// <summary>Moves the camera to frame every site that may start a route, clear of the route choice's banner and bar.</summary>
+    public void FrameRouteChoice()
+    {
+        var controller = camController;
+        if (controller == null)
+            return;
+        var position = controller.Transform.Position;
+        float size = controller.zoomMax;
+        var framing = controller.framing;
+        if (framing != null && !framing.RouteChoice(out position, out size))
+            framing.WholeMap(out position, out size);
+        camToTargetCoroutine = StartRoutine(CamToPoint(position, true, size, true));
+    }
+
+    /// <summary>Moves the camera to frame both ends of a link, clear of the build mode's title and buttons.</summary>
+    public void FrameLink(Component? first, Component? second, Vector3 middle)
+    {
+        var controller = camController;
+        if (controller == null)
+            return;
+        var position = middle;
+        float size = controller.zoomMax;
+        var framing = controller.framing;
+        if (framing != null && (first == null || second == null || !framing.Link(first, second, out position, out size)))
+            framing.WholeMap(out position, out size);
+        StopRoutine(camToTargetCoroutine);
+        camToTargetCoroutine = StartRoutine(CamToPoint(position, true, size, true));
+    }
+
+    /// <summary>Moves the camera to the whole map at the widest zoom.</summary>
+    public void FrameWholeMap()
+    {
+        var controller = camController;
+        if (controller == null)
+            return;
+        var position = controller.Transform.Position;
+        float size = controller.zoomMax;
+        controller.framing?.WholeMap(out position, out size);
+        StopRoutine(camToTargetCoroutine);
+        camToTargetCoroutine = StartRoutine(CamToPoint(position, true, size, true));
     }
 
     /// <summary>One frame of following: the camera target closes in on the target by speed × frame time.</summary>

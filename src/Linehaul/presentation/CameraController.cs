@@ -78,6 +78,9 @@ public sealed class CameraController : Component, IAwake, ILateFrameStep
     /// <summary>Zoom increment per wheel notch (positive notches zoom in).</summary>
     public float wheelZoomAmount = DefaultWheelZoomAmount;
 
+    /// <summary>Works out the whole-map view clear of the interface; without it Home centres the limits.</summary>
+    public MapFraming? framing;
+
     void IAwake.Awake() => newPosition = Transform.Position;
 
     void ILateFrameStep.LateFrameStep(float deltaTime) => HandleMovement();
@@ -134,9 +137,16 @@ public sealed class CameraController : Component, IAwake, ILateFrameStep
         }
     }
 
-    /// <summary>The middle of the mission's limits at the widest zoom: the whole map in view.</summary>
+    /// <summary>The whole map in view at the widest zoom, every site clear of the main interface.</summary>
     public void FrameWholeMap()
     {
+        if (framing != null)
+        {
+            framing.WholeMap(out var position, out float size);
+            newPosition = new Vector3(position.X, newPosition.Y, position.Z);
+            zoom((cam?.OrthographicSize ?? newZoomi) - size);
+            return;
+        }
         float x = float.IsFinite(leftLimit) && float.IsFinite(rightLimit) ? (leftLimit + rightLimit) * 0.5f : newPosition.X;
         float z = float.IsFinite(backLimit) && float.IsFinite(forwardLimit) ? (backLimit + forwardLimit) * 0.5f : newPosition.Z;
         newPosition = new Vector3(x, newPosition.Y, z);

@@ -61,13 +61,13 @@ public class BuildRailPanel : Component
         var panel = root.Owner.AddComponent<BuildRailPanel>();
         panel.canvasBuildRail = root.Owner;
 
-        var title = UiBuilder.Panel(root.Transform, "Title", Anchors.Top.At(0, -160), new Vector2(720, 120), InterfaceColors.Panel);
+        var title = UiBuilder.Panel(root.Transform, "Title", Anchors.Top.At(0, -28), new Vector2(720, 120), InterfaceColors.Panel);
         UiBuilder.LocalizedLabel(title.Transform, "Text", TitleKey, Anchors.Top.At(0, -8), new Vector2(680, 56), fontSize: 40);
         panel.linkText = UiBuilder.Label(title.Transform, "Link", "", Anchors.Bottom.At(0, 8), new Vector2(680, 48), fontSize: 34,
             colour: InterfaceColors.Money);
         panel.titleText_brui = title.Owner;
 
-        var allBuilt = UiBuilder.Panel(root.Transform, "AllBuilt", Anchors.Top.At(0, -270), new Vector2(640, 70), InterfaceColors.Panel);
+        var allBuilt = UiBuilder.Panel(root.Transform, "AllBuilt", Anchors.Top.At(0, -160), new Vector2(640, 70), InterfaceColors.Panel);
         UiBuilder.LocalizedLabel(allBuilt.Transform, "Text", AllBuiltKey, Anchors.Stretch, Vector2.Zero, fontSize: 30);
         panel.allBuiltText = allBuilt.Owner;
         allBuilt.Owner.SetActive(false);

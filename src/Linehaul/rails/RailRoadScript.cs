@@ -230,15 +230,13 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
         heightTween = Scene.Tweens.MoveLocalTo(Transform, localPosition, MoveSeconds, ease);
     }
 
+    // Both ends in view, clear of the build mode's title and buttons.
     private void FlyCameraHere()
     {
-        var main = mainScript;
-        var controller = main?.camController;
-        if (main == null || controller == null || camObject == null)
-        {
+        if (mainScript == null || camObject == null)
             return;
-        }
-        main.StopRoutine(main.camToTargetCoroutine);
-        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(camObject, true, controller.zoomMax, true));
+        var ends = townraw;
+        mainScript.FrameLink(ends.Count > 0 ? ends[0] : null, ends.Count > 1 ? ends[1] : null,
+            camObject.Transform.Position);
     }
 }

@@ -84,7 +84,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
             offered.RoadSelect();
             return;
         }
-        StartCameraMove(main?.camRig);
+        FrameWholeMap();
     }
 
     /// <summary>Leaves the build mode: links on offer are hidden again and the main interface returns.</summary>
@@ -177,15 +177,5 @@ public class RailRoadSystemScript : Component, IAwake, IStart
 
     public RailRoadScript? LinkAt(int index) => road[index]?.GetComponent<RailRoadScript>();
 
-    private void StartCameraMove(SceneObject? target)
-    {
-        var main = mainScript;
-        var controller = main?.camController;
-        if (main == null || controller == null || target == null)
-        {
-            return;
-        }
-        main.StopRoutine(main.camToTargetCoroutine);
-        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(target, true, controller.zoomMax, true));
-    }
+    private void FrameWholeMap() => mainScript?.FrameWholeMap();
 }

@@ -47,8 +47,11 @@ public partial class TrainScript
                 float t = Math.Clamp(elapsedTime / timer, 0f, 1f);
                 float s = 3f * t * t - 2f * t * t * t;
                 var position = Transform.Position;
-                position += (displacePosition - position) * s;
+                var step = (displacePosition - position) * s;
+                position += step;
                 Transform.Position = position;
+                for (int i = 0; i < wagon.Count; i++)
+                    wagon[i].Drag(step);
                 if (Vector3.Distance(position, displacePosition) <= DisplaceDoneDistance)
                 {
                     elapsedTime = 0f;
@@ -167,18 +170,17 @@ public partial class TrainScript
         StartRoutine(Displace());
     }
 
-    /// <summary>Places the loaded wagons behind the train in loading order and starts filling them; with none, departs.</summary>
+    /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
     public virtual void SpawnWagons()
     {
         isSpeedDecrease = false;
+        CoupleWagons();
         if (wagonsLoad.Count == 0)
         {
             IsWagonsLoad();
             return;
         }
 
-        var head = SteeringPoint;
-        Trail.Reset(head - Transform.Forward * TrainTrail.Capacity * TrainTrail.MinSpacing, head);
         for (int i = 0; i < wagonsLoad.Count; i++)
         {
             wagonsLoad[i].Spawn();

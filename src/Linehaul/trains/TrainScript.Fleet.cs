@@ -7,8 +7,9 @@ public partial class TrainScript
 {
     /// <summary>
     /// Creates one wagon of the fleet's template at <paramref name="typeWagon"/> (0 freight,
-    /// 1 passenger) and attaches it, parked, without payment. Wagons are not children of the
-    /// train, so that they move only by following it.
+    /// 1 passenger) and attaches it without payment: coupled at the end of a train on its route,
+    /// parked with the train that waits for one. Wagons are not children of the train, so that
+    /// they move only by following it.
     /// </summary>
     public virtual WagonScript? BuyWagon(int typeWagon)
     {
@@ -25,6 +26,8 @@ public partial class TrainScript
         wagon.Add(created);
         created.GetWagonNumber();
         created.Hide();
+        if (road != null && placeWhereIAm != null)
+            created.CoupleBehind(WagonAhead(created));
         return created;
     }
 

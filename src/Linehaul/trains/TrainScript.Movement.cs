@@ -72,6 +72,7 @@ public partial class TrainScript
         Transform.Position = spawn != null ? spawn.Transform.Position : placeWhereIAm.Transform.Position;
         CheckPlace();
         CheckDirection();
+        CoupleWagons();
 
         StopRoutine(stationRoutine);
         stationRoutine = StartRoutine(CheckWagons());
@@ -221,6 +222,25 @@ public partial class TrainScript
             target += directionMovement == Forward ? 1 : -1;
             RandomBroke();
         }
+    }
+
+    /// <summary>
+    /// Puts every wagon, empty or loaded, in purchase order on a straight path behind the train as
+    /// it stands now: it turns at each end of its route, and its wagons go round with it.
+    /// </summary>
+    public void CoupleWagons()
+    {
+        var head = SteeringPoint;
+        Trail.Reset(head - Transform.Forward * TrainTrail.Capacity * TrainTrail.MinSpacing, head);
+        for (int i = 0; i < wagon.Count; i++)
+            wagon[i].CoupleBehind(i > 0 ? wagon[i - 1] : null);
+    }
+
+    /// <summary>The wagon coupled in front of this one, or null behind the train itself.</summary>
+    public WagonScript? WagonAhead(WagonScript car)
+    {
+        int index = wagon.IndexOf(car);
+        return index > 0 ? wagon[index - 1] : null;
     }
 
     /// <summary>Where the first wagon's path is taken from.</summary>

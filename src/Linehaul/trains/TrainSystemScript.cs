@@ -303,11 +303,5 @@ public class TrainSystemScript : Component, IAwake
     }
 
     // A camera move still under way is left to finish.
-    private void ZoomOutToMap()
-    {
-        var main = mainScript;
-        if (main?.camRig == null || main.camController == null)
-            return;
-        main.camToTargetCoroutine = main.StartRoutine(main.CamToTarget(main.camRig, true, main.camController.zoomMax, true));
-    }
+    private void ZoomOutToMap() => mainScript?.FrameRouteChoice();
 }

@@ -10,10 +10,12 @@ using Linehaul.Scenes.World;
 namespace Linehaul.Trains;
 
 /// <summary>
-/// A passenger or freight wagon of a train. Parked out of sight between trips; placed behind the
-/// train when loaded for a trip, it fills, follows the train and empties at the far end, where its
-/// cargo is sold. While running, its steering point heads for the spot on the train's recorded
-/// path that lies its coupling distance behind the train, so the wagons keep to the track on curves.
+/// A passenger or freight wagon of a train. Every wagon of a train with a route rides coupled
+/// behind it in purchase order, empty or loaded; only a train waiting for its route keeps its
+/// wagons parked out of sight. A wagon loaded for a trip fills, follows the train and empties at
+/// the far end, where its cargo is sold. While running, its steering point heads for the spot on
+/// the train's recorded path that lies its coupling distance behind the train, so the wagons keep
+/// to the track on curves.
 /// </summary>
 public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestroy
 {
@@ -52,8 +54,11 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     /// <summary>True while loading, false while unloading.</summary>
     public bool loadOrUnload;
 
-    /// <summary>Placed behind the train and following it.</summary>
+    /// <summary>Placed for this trip's load: filling, carrying or emptying it.</summary>
     public bool isWagonSpawned;
+
+    /// <summary>Drawn in its place behind the train and following it, loaded or not.</summary>
+    public bool IsCoupled { get; private set; }
 
     /// <summary>Index in the train's <see cref="TrainScript.wagon"/>.</summary>
     public int wagonNum;
@@ -160,7 +165,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         maxLoadWeight = ShopEffects.WagonCapacity(capacity, train?.wagonSizeRatio ?? 0f, train?.MainScript);
     }
 
-    /// <summary>Places the wagon behind the one loaded before it (the first behind the train), facing the train's way.</summary>
+    /// <summary>Takes the wagon into this trip's load, in its place in the consist.</summary>
     public virtual void Spawn()
     {
         if (train == null)
@@ -170,18 +175,38 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
             spriteCargo = passengersSprite;
         isWagonSpawned = true;
         GetWagonNumber();
+        if (!IsCoupled)
+            CoupleBehind(train.WagonAhead(this));
+        ShowIcon();
+    }
 
-        var ahead = loadWagonNum > 0 && loadWagonNum - 1 < train.wagonsLoad.Count
-            ? train.wagonsLoad[loadWagonNum - 1].touchPlace
-            : train.touchPlace;
-        Transform.Position = ahead != null ? ahead.Transform.Position : train.Transform.Position;
-        Transform.Rotation = train.Transform.Rotation;
+    /// <summary>
+    /// Puts the wagon at the coupling point of the wagon ahead (the train's for the first), facing
+    /// the same way, and notes how far back along the train's path its two ends ride.
+    /// </summary>
+    public void CoupleBehind(WagonScript? ahead)
+    {
+        var owner = train;
+        if (owner == null)
+            return;
+        var anchor = ahead != null ? ahead.touchPlace : owner.touchPlace;
+        var rotation = ahead != null ? ahead.Transform.Rotation : owner.Transform.Rotation;
+        Transform.Position = anchor != null ? anchor.Transform.Position : (ahead?.Transform ?? owner.Transform).Position;
+        Transform.Rotation = rotation;
 
         var front = FrontPoint;
-        var forward = train.Transform.Forward;
-        frontOffset = Vector3.Dot(train.SteeringPoint - front, forward);
+        frontOffset = ahead != null
+            ? ahead.frontOffset + Vector3.Dot(ahead.FrontPoint - front, ahead.Transform.Forward)
+            : Vector3.Dot(owner.SteeringPoint - front, owner.Transform.Forward);
         rearOffset = frontOffset + MathF.Max(bounds.Size.Z, 0.01f);
-        ShowIcon();
+        IsCoupled = true;
+    }
+
+    /// <summary>Moves a coupled wagon along with the train standing at a site.</summary>
+    internal void Drag(Vector3 by)
+    {
+        if (IsCoupled)
+            Transform.Position += by;
     }
 
     /// <summary>Books the wagon for this trip's cargo before its filling starts.</summary>
@@ -258,8 +283,15 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     /// <summary>Parks the wagon out of sight.</summary>
     public virtual void Hide()
     {
-        isWagonSpawned = false;
+        ShowEmpty();
+        IsCoupled = false;
         Transform.Position = ParkedPosition;
+    }
+
+    /// <summary>Out of this trip's load: it rides on behind the train with nothing aboard.</summary>
+    public void ShowEmpty()
+    {
+        isWagonSpawned = false;
         SetIconShown(false);
         if (currentMesh != null)
             currentMesh.Visible = false;
@@ -318,7 +350,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
                 canIUnload = false;
             }
         }
-        else if (isWagonSpawned && !owner.iBroke)
+        else if (IsCoupled && !owner.iBroke)
         {
             Follow(owner, stepSeconds);
         }
@@ -347,7 +379,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         loadWeight = newLoadWeight;
         owner.MainScript?.ChangeExp(Scene.Random.Range(20, 50));
         isUnloaded = true;
-        Hide();
+        ShowEmpty();
         owner.IsWagonsUnload();
     }
 

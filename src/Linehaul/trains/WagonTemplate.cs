@@ -19,10 +19,14 @@ public sealed class WagonTemplate : ITemplate
     public const string TouchPlaceName = "TouchPlace";
     public const string IconName = "WagonIcon";
 
-    public static readonly Vector3 IconWorldOffset = new(0f, 1.5f, 0f);
+    /// <summary>The cargo icon floats from the wagon's roof.</summary>
+    public static readonly Vector3 IconWorldOffset = new(0f, 1.1f, 0f);
 
-    /// <summary>Lifts the cargo icon clear of its wagon's roof at any zoom, so the wagon stays in view under it.</summary>
-    public static readonly Vector2 IconScreenLift = new(0f, IconSize * 0.6f);
+    /// <summary>
+    /// Beside the wagon across its way on screen, on the upper side, with this much room between
+    /// the wagon's side and the icon's edge: a bubble never sits on its own wagon or the next one.
+    /// </summary>
+    public const float IconGap = 6f;
     public const float IconSize = 56f;
 
     private readonly Shape body;
@@ -100,7 +104,14 @@ public sealed class WagonTemplate : ITemplate
         var canvas = TrainTemplates.LabelCanvas(scene);
         var anchor = UiBuilder.Rect(canvas.Transform, IconName, Anchors.BottomLeft, Vector2.Zero);
         anchor.RaycastTarget = false;
-        anchor.Owner.AddComponent(new WorldAnchor { Target = root.Transform, WorldOffset = IconWorldOffset, ScreenOffset = IconScreenLift });
+        anchor.Owner.AddComponent(new WorldAnchor
+        {
+            Target = root.Transform,
+            WorldOffset = IconWorldOffset,
+            SideHalfSize = new Vector2(IconSize * 0.5f),
+            SideGap = IconGap,
+            SideClearance = TrainModels.Width * 0.5f,
+        });
         var icon = UiBuilder.Picture(anchor.Transform, "Icon", "", Anchors.Center, new Vector2(IconSize, IconSize));
         icon.Owner.GetComponent<UiRect>()!.RaycastTarget = false;
         anchor.Owner.SetActive(false);

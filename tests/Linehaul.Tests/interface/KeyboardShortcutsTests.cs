@@ -99,10 +99,11 @@ public sealed class KeyboardShortcutsTests
     private static Linehaul.Platform.SceneObject FrameCounter(ComposedMission mission) =>
         mission.Scene.FindObject(DesktopControlsLayout.FpsName)!;
 
+    // The whole map's own framing, which keeps every site clear of the main interface.
     private static bool MapCentreTargeted(ComposedMission mission)
     {
         var c = mission.CameraControl;
-        return MathF.Abs(c.newPosition.X - (c.leftLimit + c.rightLimit) * 0.5f) < 1e-3f
-            && MathF.Abs(c.newPosition.Z - (c.backLimit + c.forwardLimit) * 0.5f) < 1e-3f;
+        c.framing!.WholeMap(out var position, out _);
+        return MathF.Abs(c.newPosition.X - position.X) < 1e-3f && MathF.Abs(c.newPosition.Z - position.Z) < 1e-3f;
     }
 }

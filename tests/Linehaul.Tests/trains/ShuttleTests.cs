@@ -84,7 +84,13 @@ public sealed class ShuttleTests : TrainRigTest
         Assert.Equal(money + 20 * TrainRig.PassengerPrice + 50 * TrainRig.WheatPrice, rig.Wallet.newMoney);
         Assert.InRange(rig.Main._newExp - exp, 60f, 147f);
         Assert.Equal(10f, rig.Wallet.newTickets);
-        Assert.All(train.wagon, w => Assert.Equal(WagonScript.ParkedPosition, w.Transform.Position));
+        // Emptied, the wagons ride on behind the train with nothing aboard.
+        Assert.All(train.wagon, w =>
+        {
+            Assert.True(w.IsCoupled);
+            Assert.False(w.currentMesh!.Visible);
+            Assert.True(Vector3.Distance(w.Transform.Position, train.Transform.Position) < 8f);
+        });
     }
 
     [Fact]
@@ -105,15 +111,16 @@ public sealed class ShuttleTests : TrainRigTest
     }
 
     [Fact]
-    public void Loaded_wagons_couple_behind_the_train_and_keep_to_its_path_through_the_curves()
+    public void Every_wagon_empty_or_loaded_couples_behind_the_train_in_purchase_order_and_keeps_to_its_path()
     {
         var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(farmRaw: 50));
-        var train = rig.Buy(TrainRig.FreightOnly, 0, 0);
+        // Passengers never leave a raw site, so the coach in the middle rides empty.
+        var train = rig.Buy(TrainRig.Universal, 0, 1, 0);
         train.StartRoute(rig.Farm, rig.Town, rig.Link);
+        Assert.All(train.wagon, w => Assert.True(w.IsCoupled));
         Assert.True(TrainRig.RunUntil(loop, () => train.canIMove, 30f));
 
-        var first = train.wagonsLoad[0];
-        var second = train.wagonsLoad[1];
+        Assert.Equal([train.wagon[0], train.wagon[2]], train.wagonsLoad);
         Assert.All(train.wagonsLoad, w =>
         {
             Assert.Equal((WagonScript.Raw, "Wheat", "goods/Wheat"), (w.productOrRaw, w.typeOfWeight, w.spriteCargo));
@@ -122,6 +129,9 @@ public sealed class ShuttleTests : TrainRigTest
             Assert.Equal(GoodsColors.Of("Wheat"), w.currentMesh.CurrentLook.Tint);
             Assert.Equal("goods/Wheat", w.canvasImage!.Picture);
         });
+        var empty = train.wagon[1];
+        Assert.False(empty.isWagonSpawned || empty.currentMesh!.Visible || empty.canvasImage!.Owner.Transform.Parent!.Owner.ActiveSelf);
+
         // The wagons start on the straight station track behind the train.
         var path = new List<Vector3> { train.Transform.Position - train.Transform.Forward * 10f };
         float worstFront = 0f;
@@ -132,22 +142,46 @@ public sealed class ShuttleTests : TrainRigTest
         {
             path.Add(train.Transform.Position);
             loop.RunFrame(TrainRig.Frame);
-            foreach (var wagon in train.wagonsLoad)
+            foreach (var wagon in train.wagon)
             {
                 var front = wagon.secondPlace!.Transform.Position;
                 var rear = front - wagon.Transform.Forward * TrainModels.WagonLength;
                 worstFront = MathF.Max(worstFront, DistanceToPath(path, front));
                 worstOffPath = MathF.Max(worstOffPath, DistanceToPath(path, rear));
             }
-            float gap = Vector3.Distance(first.Transform.Position, second.Transform.Position);
-            shortest = MathF.Min(shortest, gap);
-            longest = MathF.Max(longest, gap);
+            for (int i = 1; i < train.wagon.Count; i++)
+            {
+                float gap = Vector3.Distance(train.wagon[i - 1].Transform.Position, train.wagon[i].Transform.Position);
+                shortest = MathF.Min(shortest, gap);
+                longest = MathF.Max(longest, gap);
+            }
         }
 
         Assert.True(worstFront < 0.01f && worstOffPath < 0.05f, $"a wagon's ends strayed {worstFront} and {worstOffPath} from the train's path");
         float coupled = TrainModels.WagonLength + TrainModels.CouplingGap;
         Assert.InRange(shortest, coupled - 0.1f, coupled + 0.01f);
         Assert.InRange(longest, coupled - 0.01f, coupled + 0.05f);
+        Assert.Equal(2, train.wagonsLoad.Count);
+    }
+
+    // A wagon bought on the way joins the end of the train; one bought for a train with no route yet waits with it, parked.
+    [Fact]
+    public void A_wagon_bought_on_the_way_couples_at_the_end_and_one_for_a_waiting_train_stays_parked()
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f));
+        var waiting = rig.Buy(TrainRig.Universal, 1);
+        Assert.Equal(WagonScript.ParkedPosition, waiting.BuyWagon(1)!.Transform.Position);
+
+        var train = rig.Run(TrainRig.Universal, 1);
+        Assert.True(TrainRig.RunUntil(loop, () => train.canIMove, 10f));
+        loop.RunFor(2f);
+        var added = train.BuyWagon(0)!;
+        Assert.True(added.IsCoupled);
+        Assert.Empty(added.orderedCargo);
+        loop.RunFor(2f);
+        float coupled = TrainModels.WagonLength + TrainModels.CouplingGap;
+        Assert.InRange(Vector3.Distance(train.wagon[0].Transform.Position, added.Transform.Position), coupled - 0.1f, coupled + 0.05f);
+        Assert.Single(train.wagonsLoad);
     }
 
     private static float DistanceToPath(List<Vector3> path, Vector3 point)

@@ -18,10 +18,12 @@ public sealed class SteadyRunAllocationTests : TrainRigTest
         inbound.StartRoute(rig.Farm, rig.Town, rig.Link);
         Assert.True(TrainRig.RunUntil(loop, () => outbound.canIMove && inbound.canIMove, 20f));
         var trains = new[] { outbound, inbound };
+        // Every wagon rides along, the empty one of the outbound train too.
         var wagons = new List<WagonScript>();
         foreach (var train in trains)
-            wagons.AddRange(train.wagonsLoad);
-        Assert.Equal(3, wagons.Count);
+            wagons.AddRange(train.wagon);
+        Assert.Equal(4, wagons.Count);
+        Assert.Equal(3, outbound.wagonsLoad.Count + inbound.wagonsLoad.Count);
 
         // The first half of the trip warms up the contact set, which grows to the most contacts ever held at once.
         long before = 0;

@@ -25,6 +25,21 @@ public sealed class WorldAnchor : Component, IAwake, ILateFrameStep
     /// <summary>Added on screen after projection, in canvas units.</summary>
     public Vector2 ScreenOffset { get; set; }
 
+    /// <summary>
+    /// Half the size (canvas units) of what floats beside the target. When set, the rectangle steps
+    /// aside from the target across its heading as seen on screen, on the upper side (the right one
+    /// for a heading straight up or down), far enough that a box of this half size clears the
+    /// target's half width <see cref="SideClearance"/> (world units) by <see cref="SideGap"/>: a
+    /// marker so keeps beside a thing running any way on screen instead of over it and its neighbours.
+    /// </summary>
+    public Vector2 SideHalfSize { get; set; }
+
+    /// <summary>Half the target's width across its heading, in world units; see <see cref="SideHalfSize"/>.</summary>
+    public float SideClearance { get; set; }
+
+    /// <summary>Canvas units left between the target's side and the box; see <see cref="SideHalfSize"/>.</summary>
+    public float SideGap { get; set; }
+
     /// <summary>The camera to project through; the scene's main camera when null.</summary>
     public Camera? Camera { get; set; }
 
@@ -57,7 +72,24 @@ public sealed class WorldAnchor : Component, IAwake, ILateFrameStep
         float scale = canvas != null
             ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight)
             : 1f;
-        rect.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale + ScreenOffset;
+        var point = new Vector2(screen.X, screen.Y);
+        rect.AnchoredPosition = point / scale + ScreenOffset + (SideHalfSize != Vector2.Zero ? Aside(camera, point, scale) : Vector2.Zero);
+    }
+
+    private Vector2 Aside(Camera camera, Vector2 point, float scale)
+    {
+        var target = Target!;
+        var from = target.Position + WorldOffset;
+        var ahead = camera.WorldToScreenPoint(from + target.Forward);
+        var heading = new Vector2(ahead.X, ahead.Y) - point;
+        var across = heading.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-heading.Y, heading.X)) : Vector2.UnitY;
+        if (across.Y < -1e-4f || (MathF.Abs(across.Y) <= 1e-4f && across.X < 0f))
+            across = -across;
+        var side = camera.WorldToScreenPoint(from + target.Right * SideClearance);
+        float clearance = MathF.Abs(Vector2.Dot(new Vector2(side.X, side.Y) - point, across));
+        // A box's reach towards the target along a slanted way is its half width and height together.
+        float reach = MathF.Abs(across.X) * SideHalfSize.X + MathF.Abs(across.Y) * SideHalfSize.Y;
+        return across * (clearance / scale + SideGap + reach);
     }
 
     // Only on a change, so a fade that someone else runs on the group is not overwritten every frame.

@@ -10,9 +10,12 @@ internal sealed class TriggerContacts
 {
     private readonly List<Collider> bodies = new();
     private readonly List<Collider> triggers = new();
-    private readonly Dictionary<Contact, int> contacts = new();
-    private readonly List<Contact> begun = new();
-    private readonly List<Contact> ended = new();
+    // Room for every body of a busy map standing in its triggers at once, so play never grows them.
+    private const int ExpectedContacts = 128;
+
+    private readonly Dictionary<Contact, int> contacts = new(ExpectedContacts);
+    private readonly List<Contact> begun = new(ExpectedContacts);
+    private readonly List<Contact> ended = new(ExpectedContacts);
     private readonly List<ITriggerHandler> handlers = new();
     private int generation;
 

@@ -4,6 +4,7 @@ using Linehaul.Interface.Layout;
 using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Platform.Physics;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
@@ -151,7 +152,23 @@ public static class MissionComposition
         tween.Source = canvas.AddComponent<SoundSource>();
         canvas.AddComponent(ui);
         canvas.AddComponent(tween);
+        AddFraming(world, main.camController, ui, tween);
         return ui;
+    }
+
+    // On the rig beside the controller, after the interface it keeps the sites clear of.
+    private static void AddFraming(MissionWorld world, CameraController controller, UserInterfaceScript ui, UITween tween)
+    {
+        var volumes = new Collider[world.Sites.Count];
+        for (int i = 0; i < volumes.Length; i++)
+            volumes[i] = world.Sites[i].CityCollider;
+        controller.framing = controller.Owner.AddComponent(new MapFraming
+        {
+            controller = controller,
+            tween = tween,
+            uiScript = ui,
+            sites = volumes,
+        });
     }
 
     // The advert players find the service in the scene; the starter starts it as it wakes.
