@@ -8,8 +8,9 @@ namespace Linehaul.Autoplay;
 /// <summary>
 /// A good player who reads the map first: the model that suits each link (people and goods
 /// wherever goods move, a passenger train between towns that trade nothing, when money buys
-/// one), a town's upgrade before its product store fills, a second train where raw material
-/// waits, the shop's speed and wagon upgrades, and a dearer ticket once the passengers run.
+/// one), a town's upgrade before its product store fills or while raw material backs up in it, a
+/// second train on every link that carries raw material, the shop's speed and wagon upgrades,
+/// and a dearer ticket once the passengers run.
 /// Deliveries cannot be held once a train runs, so the player times the one thing it can: when
 /// a train starts taking goods out of a store that has filled. With a rise announced on the price
 /// list just after that first load would be sold, it holds the purchase until the load lands
