@@ -24,10 +24,10 @@ internal sealed unsafe class LoadedClip : IDisposable
     public LoadedClip(string id, short[] samples)
     {
         Id = id;
-        var image = WaveFile.Encode(samples, ClipSynth.SampleRate);
-        wavBytes = image.Length;
+        // Written straight into native memory: a managed image as well would be a third copy of the samples.
+        wavBytes = WaveFile.Length(samples.Length);
         wav = (byte*)NativeMemory.Alloc((nuint)wavBytes);
-        image.AsSpan().CopyTo(new Span<byte>(wav, wavBytes));
+        WaveFile.EncodeInto(samples, ClipSynth.SampleRate, new Span<byte>(wav, wavBytes));
 
         // Loops only ever play as streams; a long loop held as a sound too would waste megabytes.
         if (ClipSynth.IsLoop(id))

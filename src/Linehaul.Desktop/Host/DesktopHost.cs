@@ -120,6 +120,10 @@ public static class DesktopHost
         engine.TextMeasure = painter.Measure;
         var world = new WorldRenderer();
         StartupTimes.Mark("shaders");
+        // The painted pictures, the synthesised clips' buffers and the content reader's garbage
+        // would otherwise sit in memory the first frames never reuse: give it back to the system.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartupTimes.Mark("memory returned");
         // Building a mission takes a moment: the last picture stays up with a loading line over it.
         loop.SceneLoading += _ => LoadingScreen.Draw(loop.Scene, world, painter, engine.Localizer);
         int exitCode = ExitOk;

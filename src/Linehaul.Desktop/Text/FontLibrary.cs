@@ -119,20 +119,15 @@ public sealed unsafe class FontLibrary : IDisposable
         return true;
     }
 
-    /// <summary>Basic Latin, Latin-1, Cyrillic letters and the few symbols the string table uses.</summary>
+    /// <summary>Basic Latin, Latin-1, the Russian and Ukrainian alphabets and the few symbols the string table uses.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++)
-        {
-            // Combining marks are not letters of their own.
-            if (c < 0x483 || c > 0x489)
-            {
-                list.Add(c);
-            }
-        }
+        // Only the letters the game's languages write: the rest of the Cyrillic block would double the atlas.
+        for (int c = 0x410; c <= 0x44F; c++) list.Add(c);
+        list.AddRange([0x401, 0x451, 0x404, 0x454, 0x406, 0x456, 0x407, 0x457, 0x490, 0x491]);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20B4, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193]);
         return [.. list];
     }

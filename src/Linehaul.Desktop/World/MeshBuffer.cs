@@ -52,6 +52,13 @@ internal sealed class MeshBuffer
             mesh.Colors[i * 4 + 3] = ToByte(Colors[i].W);
         }
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads only the GPU buffers; the driver holds its own copy of the vertices.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
         return mesh;
     }
 

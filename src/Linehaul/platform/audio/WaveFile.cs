@@ -7,11 +7,24 @@ public static class WaveFile
 {
     private const int HeaderBytes = 44;
 
+    /// <summary>The bytes the image of <paramref name="sampleCount"/> samples takes.</summary>
+    public static int Length(int sampleCount) => HeaderBytes + sampleCount * 2;
+
     public static byte[] Encode(short[] samples, int sampleRate)
     {
+        var file = new byte[Length(samples.Length)];
+        EncodeInto(samples, sampleRate, file);
+        return file;
+    }
+
+    /// <summary>Writes the image into <paramref name="span"/>, which must hold <see cref="Length"/> bytes (native memory, say, with no managed copy on the way).</summary>
+    public static void EncodeInto(short[] samples, int sampleRate, Span<byte> span)
+    {
         int dataBytes = samples.Length * 2;
-        var file = new byte[HeaderBytes + dataBytes];
-        var span = file.AsSpan();
+        if (span.Length < HeaderBytes + dataBytes)
+        {
+            throw new ArgumentException($"The image needs {HeaderBytes + dataBytes} bytes, not {span.Length}.", nameof(span));
+        }
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderBytes - 8 + dataBytes);
         "WAVE"u8.CopyTo(span[8..]);
@@ -29,6 +42,5 @@ public static class WaveFile
         {
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
         }
-        return file;
     }
 }
