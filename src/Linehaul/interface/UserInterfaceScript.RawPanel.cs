@@ -132,12 +132,8 @@ public partial class UserInterfaceScript
         SetSeconds(timeToRawCurrent, At(site.newTimeForRaw, level));
         SetNumber(currentPeopleToRaw, site.peopleToRaw);
 
-        emptySecondFullBar?.Owner.SetActive(true);
+        emptySecondFullBar?.Owner.SetActive(!site.isSecondStorageOpen);
         SetText(lvlOpenSecondStorage, site.lvlOpenSecondStorage.ToString(CultureInfo.CurrentCulture));
-        if (site.isSecondStorageOpen)
-        {
-            emptySecondFullBar?.Owner.SetActive(false);
-        }
 
         if (level >= LastSiteLevel)
         {
