@@ -55,17 +55,12 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         camera.OrthographicSize = widestSize;
     }
 
-    void ILateFrameStep.LateFrameStep(float deltaTime)
-    {
-        if (Scene.Input.ScreenSize != framedScreen)
-            RefreshWidest();
-    }
+    void ILateFrameStep.LateFrameStep(float deltaTime) => RefreshIfResized();
 
     /// <summary>The whole map, clear of the main interface; the widest the camera goes.</summary>
     public void WholeMap(out Vector3 position, out float size)
     {
-        if (Scene.Input.ScreenSize != framedScreen)
-            RefreshWidest();
+        RefreshIfResized();
         position = widestPosition;
         size = widestSize;
     }
@@ -80,8 +75,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     /// </summary>
     public bool RouteChoice(out Vector3 position, out float size)
     {
-        if (Scene.Input.ScreenSize != framedScreen)
-            RefreshWidest();
+        RefreshIfResized();
         position = routePosition;
         size = routeSize;
         return routeClear;
@@ -107,12 +101,20 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     // Where the limits keep the ends from being centred under the title, they are at least framed on screen.
     private bool Link(Collider first, Collider second, out Vector3 position, out float size)
     {
+        // First: a refresh refills the covers and the site boxes this framing is built from.
+        RefreshIfResized();
         covers.Clear();
         tween?.BuildModeCovers(covers, Scene.Input.ScreenSize);
         if (Frame(SiteBoxes(first, second), out position, out size))
             return true;
         covers.Clear();
         return Frame(SiteBoxes(first, second), out position, out size);
+    }
+
+    private void RefreshIfResized()
+    {
+        if (Scene.Input.ScreenSize != framedScreen)
+            RefreshWidest();
     }
 
     // The camera's widest zoom is the whole map's, grown to the route choice's where that needs more.
@@ -165,8 +167,6 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     // A closer view of some sites goes no wider than the widest view.
     private bool Frame(ReadOnlySpan<Bounds> frame, out Vector3 position, out float size)
     {
-        if (Scene.Input.ScreenSize != framedScreen)
-            RefreshWidest();
         return Frame(frame, controller?.zoomMin ?? 0f, widestSize, out position, out size);
     }
 

@@ -99,6 +99,21 @@ public sealed class MapFramingTests
         Assert.True(underControls.Count == 0, $"ends under the build controls: {string.Join(", ", underControls)}");
     }
 
+    [Fact]
+    public void A_link_framed_in_the_frame_the_window_is_resized_is_framed_for_the_new_size()
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = Start(state, 2, 1280, 720);
+        var framing = loop.Scene.FindObjectOfType<MainSceneScript>()!.camController!.framing!;
+        var ends = loop.Scene.FindObjectOfType<RailRoadSystemScript>()!.LinkAt(0)!.townraw;
+
+        loop.Input.ScreenSize = new Vector2(800, 600);
+        framing.Link(ends[0], ends[1], out var atOnce, out float sizeAtOnce);
+        framing.Link(ends[0], ends[1], out var afterwards, out float sizeAfterwards);
+
+        Assert.Equal((afterwards, sizeAfterwards), (atOnce, sizeAtOnce));
+    }
+
     private static bool ClearOf(GameLoop loop, IReadOnlyList<TownRawScript> sites, List<UiRect> covers) =>
         sites.All(site => covers.All(cover => !RestingLayout.Overlap(SiteRect(loop, site), cover.ScreenRect)));
 
