@@ -13,18 +13,8 @@ internal static class SavedRecordFile
     public const string KeptEnding = ".bad";
 
     public static void Write<T>(GameLog log, string path, T record)
-        where T : class, ISavedRecord<T>
-    {
-        byte[] bytes = SavedRecordCodec.Encode(record);
-        try
-        {
-            AtomicFile.WriteAllBytes(path, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot save {path}: {e.Message}");
-        }
-    }
+        where T : class, ISavedRecord<T> =>
+        Write(log, path, record, new MemoryStream(), flushToDisk: true);
 
     /// <summary>
     /// Writes through a reused buffer, flushing to disk only when asked; false (with the error in
