@@ -155,8 +155,9 @@ public class TrainSystemScript : Component, IAwake
         var wagons = StartingWagons(created.typeTrain);
         for (int i = 0; i < wagons.Length; i++)
         {
+            // A ticket price cannot take money on the side, so those wagons are in it.
             if (record.isTicketCost)
-                AddStartingWagon(wagons[i]);
+                AddWagon(tScript, wagons[i]);
             else
                 BuyWagon(wagons[i]);
         }
@@ -197,13 +198,8 @@ public class TrainSystemScript : Component, IAwake
         }
 
         wallet.ChangeMoney(Owner, -price, true);
-        var wagon = selected.BuyWagon(type);
-        if (wagon != null)
-        {
+        if (AddWagon(selected, type) is { } wagon)
             wagon.paidPrice = price;
-            wagon.Owner.AddComponent<TrainTap>();
-            uiScript?.ShowBoughtWagon(wagon);
-        }
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
         uiScript?.CloseWagonBuyMenu();
     }
@@ -292,14 +288,15 @@ public class TrainSystemScript : Component, IAwake
         return price;
     }
 
-    // A ticket price cannot take money on the side, so those wagons are in it.
-    private void AddStartingWagon(int type)
+    // The new wagon answers taps and shows in the train's panel.
+    private WagonScript? AddWagon(TrainScript? train, int type)
     {
-        var wagon = tScript?.BuyWagon(type);
+        var wagon = train?.BuyWagon(type);
         if (wagon == null)
-            return;
+            return null;
         wagon.Owner.AddComponent<TrainTap>();
         uiScript?.ShowBoughtWagon(wagon);
+        return wagon;
     }
 
     // A camera move still under way is left to finish.
