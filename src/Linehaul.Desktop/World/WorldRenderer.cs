@@ -59,13 +59,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        drawCalls = 0;
+        DrawCalls = 0;
         DrawScene(scene);
         shapeMeshes.EndFrame();
-        DrawCalls = drawCalls;
     }
-
-    private static int drawCalls;
 
     private void DrawScene(Scene scene)
     {
@@ -373,13 +370,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static Matrix4x4 Lift(Look look) => look.Lift != 0f ? Matrix4x4.CreateTranslation(0, look.Lift, 0) : Matrix4x4.Identity;
 
-    private static void DrawMesh(Mesh mesh, Material material, Matrix4x4 world, Raylib_cs.Color color)
+    private void DrawMesh(Mesh mesh, Material material, Matrix4x4 world, Raylib_cs.Color color)
     {
         if (mesh.VertexCount == 0)
         {
             return;
         }
-        drawCalls++;
+        DrawCalls++;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // System.Numerics composes row vectors; raylib expects the transposed layout.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
