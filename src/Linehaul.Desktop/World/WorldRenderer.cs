@@ -30,6 +30,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Material depth;
 
     private readonly List<Renderer> drawn = new();
+    // Each drawn renderer's world bounds, worked out once a frame for the passes' view tests.
+    private readonly List<Bounds> drawnBounds = new();
     private readonly List<ParticleEffect> effects = new();
     private readonly List<TranslucentDraw> translucent = new();
     private readonly List<Renderer> seeThrough = new();
@@ -112,6 +114,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void Collect(Scene scene, ViewVolume view)
     {
         drawn.Clear();
+        drawnBounds.Clear();
         effects.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -132,6 +135,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                         if (view.Sees(bounds) || (renderer.CastShadows && view.SeesShadowOf(bounds)))
                         {
                             drawn.Add(renderer);
+                            drawnBounds.Add(bounds);
                         }
                         break;
                     case ParticleEffect effect when effect.Enabled && effect.ParticleCount > 0:
@@ -164,7 +168,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var renderer = drawn[i];
             // Only shadows that can fall into view are drawn into the map.
-            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(renderer.WorldBounds))
+            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(drawnBounds[i]))
             {
                 continue;
             }
@@ -190,7 +194,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
-            if (!view.Sees(renderer.WorldBounds))
+            if (!view.Sees(drawnBounds[i]))
             {
                 continue;
             }
