@@ -30,6 +30,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private Material depth;
 
     private readonly List<Renderer> drawn = new();
+    // Each drawn renderer's world bounds, worked out once a frame for the passes' view tests.
+    private readonly List<Bounds> drawnBounds = new();
     private readonly List<ParticleEffect> effects = new();
     private readonly List<TranslucentDraw> translucent = new();
     private readonly List<Renderer> seeThrough = new();
@@ -59,13 +61,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        drawCalls = 0;
+        DrawCalls = 0;
         DrawScene(scene);
         shapeMeshes.EndFrame();
-        DrawCalls = drawCalls;
     }
-
-    private static int drawCalls;
 
     private void DrawScene(Scene scene)
     {
@@ -115,6 +114,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void Collect(Scene scene, ViewVolume view)
     {
         drawn.Clear();
+        drawnBounds.Clear();
         effects.Clear();
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -135,6 +135,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                         if (view.Sees(bounds) || (renderer.CastShadows && view.SeesShadowOf(bounds)))
                         {
                             drawn.Add(renderer);
+                            drawnBounds.Add(bounds);
                         }
                         break;
                     case ParticleEffect effect when effect.Enabled && effect.ParticleCount > 0:
@@ -167,7 +168,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var renderer = drawn[i];
             // Only shadows that can fall into view are drawn into the map.
-            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(renderer.WorldBounds))
+            if (!renderer.CastShadows || renderer.CurrentLook.Opacity < 0.5f || !view.SeesShadowOf(drawnBounds[i]))
             {
                 continue;
             }
@@ -193,7 +194,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
-            if (!view.Sees(renderer.WorldBounds))
+            if (!view.Sees(drawnBounds[i]))
             {
                 continue;
             }
@@ -373,13 +374,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static Matrix4x4 Lift(Look look) => look.Lift != 0f ? Matrix4x4.CreateTranslation(0, look.Lift, 0) : Matrix4x4.Identity;
 
-    private static void DrawMesh(Mesh mesh, Material material, Matrix4x4 world, Raylib_cs.Color color)
+    private void DrawMesh(Mesh mesh, Material material, Matrix4x4 world, Raylib_cs.Color color)
     {
         if (mesh.VertexCount == 0)
         {
             return;
         }
-        drawCalls++;
+        DrawCalls++;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // System.Numerics composes row vectors; raylib expects the transposed layout.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
