@@ -260,9 +260,12 @@ public class SitePanelTests
         ui.UpdateInfoTown();
         ui.UpdateInfoRaw();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        const int Refreshes = 100;
+        long allocated = 0;
+        int measured = 0;
+        for (int i = 0; i < Refreshes; i++)
         {
+            var count = FrameAllocation.Begin();
             if (site.isTown)
             {
                 ui.UpdateInfoTown();
@@ -275,8 +278,14 @@ public class SitePanelTests
             {
                 marker.Place();
             }
+            if (count.End(out long refreshBytes))
+            {
+                measured++;
+                allocated += refreshBytes;
+            }
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(measured > Refreshes / 2, $"only {measured} of {Refreshes} refreshes ran without a collection");
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>

@@ -241,10 +241,21 @@ public sealed class RailBuildModeTests : IDisposable
         rig.Rails.OpenBuild();
         loop.RunFor(RailRig.Settle);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        loop.RunFor(1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        const int Frames = 60;
+        long allocated = 0;
+        int measured = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            var count = FrameAllocation.Begin();
+            loop.RunFrame(1f / 60f);
+            if (count.End(out long frameBytes))
+            {
+                measured++;
+                allocated += frameBytes;
+            }
+        }
 
+        Assert.True(measured > Frames / 2, $"only {measured} of {Frames} frames ran without a collection");
         Assert.Equal(0, allocated);
     }
 

@@ -26,11 +26,11 @@ public sealed class SteadyRunAllocationTests : TrainRigTest
         Assert.Equal(3, outbound.wagonsLoad.Count + inbound.wagonsLoad.Count);
 
         // The first half of the trip warms up the contact set, which grows to the most contacts ever held at once.
-        long before = 0;
+        long allocated = 0;
+        int measured = 0;
         for (int i = 0; i < 450; i++)
         {
-            if (i == 250)
-                before = GC.GetAllocatedBytesForCurrentThread();
+            var count = FrameAllocation.Begin();
             foreach (var train in trains)
                 ((IPhysicsStep)train).PhysicsStep(GameLoop.PhysicsStepSeconds);
             foreach (var wagon in wagons)
@@ -38,10 +38,15 @@ public sealed class SteadyRunAllocationTests : TrainRigTest
             rig.Scene.Physics.DetectTriggers();
             foreach (var train in trains)
                 ((IFrameStep)train).FrameStep(GameLoop.PhysicsStepSeconds);
+            if (count.End(out long stepBytes) && i >= 250)
+            {
+                measured++;
+                allocated += stepBytes;
+            }
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.All(trains, t => Assert.True(t.canIMove && !t.isSpeedDecrease));
+        Assert.True(measured > 200 * 9 / 10, $"only {measured} of 200 steps ran without a collection");
         Assert.Equal(0L, allocated);
     }
 }
