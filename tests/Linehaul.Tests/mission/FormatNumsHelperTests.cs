@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Linehaul.Tests.Mission;
 
+[Collection(MeasuredAlone.Name)]
 public class FormatNumsHelperTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
+[Collection(MeasuredAlone.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter

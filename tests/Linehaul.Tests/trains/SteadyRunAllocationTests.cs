@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class SteadyRunAllocationTests : TrainRigTest
 {
     [Fact]

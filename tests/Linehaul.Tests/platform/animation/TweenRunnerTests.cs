@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Animation;
 
+[Collection(MeasuredAlone.Name)]
 public class TweenRunnerTests
 {
     private static readonly Vector3 Target = new(10, 0, 0);

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Linehaul.Tests.Platform.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class TriggerContactTests
 {
     private static readonly Vector3 Away = new(-20, 0, 0);
