@@ -160,6 +160,77 @@ public sealed class TriggerContactTests
         loop.RunFrame(GameLoop.PhysicsStepSeconds);
     }
 
+    // Bodies are only tested against the triggers that can reach them along x; what begins, and
+    // in which order, must be what testing every pair gives, small, wide, turned and round
+    // triggers alike.
+    [Fact]
+    public void Contacts_begin_as_testing_every_pair_would_have_them_and_in_that_order()
+    {
+        var random = new System.Random(7);
+        var scene = new Scene(1);
+        var begun = new List<(Collider Body, Collider Trigger)>();
+        var bodies = new List<Collider>();
+        var triggers = new List<Collider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var trigger = scene.CreateObject("trigger" + i);
+            trigger.Transform.Position = new Vector3(random.NextSingle() * 80f, 0, random.NextSingle() * 20f);
+            trigger.Transform.Rotation = Rotations.Heading(random.NextSingle() * 360f);
+            Collider shape = i % 3 == 0
+                ? new SphereCollider { IsTrigger = true, Radius = 0.3f + random.NextSingle() * 2f }
+                : new BoxCollider { IsTrigger = true, Size = new Vector3(i % 10 == 1 ? 30f : 0.5f + random.NextSingle() * 3f, 2, 1 + random.NextSingle()) };
+            triggers.Add(trigger.AddComponent(shape));
+        }
+        for (int i = 0; i < 25; i++)
+        {
+            var body = scene.CreateObject("body" + i);
+            bodies.Add(body.AddComponent(new BoxCollider { IsBody = true, Size = new Vector3(1, 1, 2) }));
+            body.AddComponent(new PairLog(begun));
+        }
+        scene.AwakePending();
+        scene.RunStarts();
+
+        var touching = new HashSet<(Collider, Collider)>();
+        var expected = new List<(Collider Body, Collider Trigger)>();
+        int reported = 0;
+        for (int step = 0; step < 150; step++)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].Transform.Position = new Vector3((i * 3.1f + step * 0.6f) % 90f - 5f, 0, (i * 1.7f + step * 0.13f) % 22f);
+                bodies[i].Transform.Rotation = Rotations.Heading(step * 4f + i * 20f);
+            }
+            begun.Clear();
+            scene.Physics.DetectTriggers();
+
+            expected.Clear();
+            var now = new HashSet<(Collider, Collider)>();
+            foreach (var body in bodies)
+            {
+                foreach (var trigger in triggers)
+                {
+                    var (bodyMin, bodyMax) = body.WorldBounds;
+                    var (triggerMin, triggerMax) = trigger.WorldBounds;
+                    if (Overlap.Bounds(bodyMin, bodyMax, triggerMin, triggerMax) && body.Overlaps(trigger))
+                    {
+                        now.Add((body, trigger));
+                        if (!touching.Contains((body, trigger)))
+                            expected.Add((body, trigger));
+                    }
+                }
+            }
+            touching = now;
+            Assert.Equal(expected, begun);
+            reported += begun.Count;
+        }
+        Assert.True(reported > 100, $"only {reported} contacts began");
+    }
+
+    private sealed class PairLog(List<(Collider Body, Collider Trigger)> log) : Component, ITriggerHandler
+    {
+        public void OnTriggerBegin(Collider other) => log.Add((Owner.GetComponent<Collider>()!, other));
+    }
+
     private static SceneObject AddTrigger(Scene scene, string name, Vector3 position)
     {
         var trigger = scene.CreateObject(name);
