@@ -22,6 +22,7 @@ public sealed class Transform
     private bool inverseStale = true;
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
+    private bool invertible;
     private Quaternion rotation;
     private Vector3 lossyScale;
 
@@ -111,18 +112,19 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal
+    public Matrix4x4 WorldToLocal => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept like it; false when the matrix has none (a scale of 0).</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 inverse)
     {
-        get
+        Refresh();
+        if (inverseStale)
         {
-            Refresh();
-            if (inverseStale)
-            {
-                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-                inverseStale = false;
-            }
-            return worldToLocal;
+            invertible = Matrix4x4.Invert(localToWorld, out worldToLocal);
+            inverseStale = false;
         }
+        inverse = worldToLocal;
+        return invertible;
     }
 
     private void Refresh()

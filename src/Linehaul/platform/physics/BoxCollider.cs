@@ -13,7 +13,7 @@ public sealed class BoxCollider : Collider
     {
         // Tested in the object's own space, where the box is axis-aligned; the affine map keeps the
         // ray parameter, so the distance comes back in world units.
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var worldToLocal))
+        if (!Transform.TryGetWorldToLocal(out var worldToLocal))
         {
             return null;
         }
