@@ -67,6 +67,7 @@ public static class DesktopHost
             throw;
         }
         StartupTimes.Mark("log and strings");
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A screenshot run keeps the standard window, so pictures compare across runs.
         bool remembers = options.Screenshot == null && options.WindowSize == null;
