@@ -39,7 +39,7 @@ public static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A measured run must not wait for the display: no vertical sync.
-        var flags = ConfigFlags.ResizableWindow | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | HighDensity.WindowFlag | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
         // Multisampling costs every frame and the window's creation on a software renderer; the player turns it on.
         if (engine.Preferences.GetInt(PreferenceKeys.Multisampling, 0) == 1)
         {
