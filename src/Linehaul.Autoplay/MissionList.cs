@@ -1,6 +1,5 @@
 using System.Globalization;
 using Linehaul.Scenes.Composition;
-using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Linehaul.Autoplay.Soak;
-using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;

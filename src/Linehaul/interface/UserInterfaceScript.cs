@@ -2,11 +2,9 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Services;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

@@ -8,7 +8,6 @@ using Linehaul.Platform.Rendering;
 using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Rails;
-using Linehaul.Progression;
 using Linehaul.Trains;
 
 namespace Linehaul.Towns;

@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 

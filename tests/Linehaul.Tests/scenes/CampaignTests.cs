@@ -2,7 +2,6 @@ using Linehaul.Market;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;
-using Xunit;
 
 namespace Linehaul.Tests.Scenes;
 

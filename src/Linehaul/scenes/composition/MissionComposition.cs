@@ -9,7 +9,6 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Rails;
 using Linehaul.Scenes.Content;
 using Linehaul.Services;
 using Linehaul.Towns;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
-using Linehaul.Platform.View;
 using Linehaul.Rails;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;

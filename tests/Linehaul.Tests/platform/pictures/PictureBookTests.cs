@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Pictures;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Pictures;
 
