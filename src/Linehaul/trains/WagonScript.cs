@@ -5,7 +5,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes.World;
 
 namespace Linehaul.Trains;
 
@@ -426,11 +425,11 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     {
         if (currentMesh == null)
             return;
-        var shape = tankMesh != null && TrainModels.IsLiquid(typeOfWeight) ? tankMesh : look < meshWagon.Length ? meshWagon[look] : null;
+        var shape = tankMesh != null && Goods.IsLiquid(typeOfWeight) ? tankMesh : look < meshWagon.Length ? meshWagon[look] : null;
         if (shape == null)
             return;
         currentMesh.SetShape(shape);
-        var tint = new Look(GoodsColors.Of(typeOfWeight));
+        var tint = new Look(Goods.ColourOf(typeOfWeight));
         if (currentMesh.Looks.Count == 0)
             currentMesh.Looks.Add(tint);
         else

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
@@ -125,7 +126,7 @@ public static class MissionSceneBuilder
         trigger.IsTrigger = true;
 
         var model = scene.CreateObject(ModelName, root.Transform);
-        var goods = GoodsColors.Of(record.isTown ? info.typeProduct : info.typeRaw);
+        var goods = Goods.ColourOf(record.isTown ? info.typeProduct : info.typeRaw);
         AddShape(model, record.name, SiteModels.Build(record.look, LayoutOf(record), goods, index));
         var outline = model.AddComponent<Outline>();
         outline.Enabled = false;
