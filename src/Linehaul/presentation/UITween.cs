@@ -162,7 +162,7 @@ public partial class UITween : Component, IAwake, IStart
         {
             Scene.Tweens.StopEverything();
             int index = Scene.BuildIndex;
-            sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
+            sManager?.LoadMission(index >= lastMission ? 0 : index + 1);
         };
 
         showTown = () => uiScript?.canvasTown?.SetActive(true);

@@ -3,6 +3,7 @@ using System.Reflection;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 
@@ -77,7 +78,7 @@ public sealed class SceneWiringTests
     public static TheoryData<int> Scenes()
     {
         var scenes = new TheoryData<int> { GameScenes.MenuScene };
-        for (int mission = GameScenes.FirstMission; mission <= GameScenes.LastMission; mission++)
+        for (int mission = GameScenes.FirstMission; mission <= MissionCount.Shipped; mission++)
             scenes.Add(mission);
         return scenes;
     }
