@@ -97,15 +97,15 @@ public class PriceManager : Component
     }
 
     /// <summary>
-    /// Sells cargo at the current price: the seller keeps the value as its last sale and the
-    /// wallet is paid it as an earning. Unknown goods sell for 0, and the wallet still hears of it.
+    /// Sells cargo at the current price: the wallet is paid the value as an earning from the
+    /// sender (a wagon), and the value is returned for the seller's takings. Unknown goods sell
+    /// for 0, and the wallet still hears of it.
     /// </summary>
-    public void Sell(ICargoSeller? sender, float count, string whatSell)
+    public float Sell(SceneObject? sender, float count, string whatSell)
     {
         CheckPrice(whatSell, count);
-        if (sender != null)
-            sender.totalPrice = totalPrice;
-        pData?.ChangeMoney(sender?.Owner, totalPrice, true);
+        pData?.ChangeMoney(sender, totalPrice, true);
+        return totalPrice;
     }
 
     private ref float PriceOf(string name, out bool known)

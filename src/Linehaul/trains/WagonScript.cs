@@ -16,7 +16,7 @@ namespace Linehaul.Trains;
 /// the train's recorded path that lies its coupling distance behind the train, so the wagons keep
 /// to the track on curves.
 /// </summary>
-public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestroy
+public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
 {
     public const string Freight = "Freight";
     public const string Passenger = "Passenger";
@@ -116,7 +116,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     public int loadWagonNum;
 
     /// <summary>Sale value of the last unloading.</summary>
-    public float totalPrice { get; set; }
+    public float totalPrice;
 
     /// <summary>Speed divisor: the wagon moves train speed / sp a second.</summary>
     public float sp = 10f;
@@ -368,7 +368,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     private void FinishUnloading()
     {
         var owner = train!;
-        owner.tsScript?.priceManager?.Sell(this, nLW, typeOfWeight);
+        totalPrice = owner.tsScript?.priceManager?.Sell(Owner, nLW, typeOfWeight) ?? totalPrice;
         owner.taskSystem?.GetInfo(owner, nLW, typeOfWeight, false, false);
         owner.totalCargoPrice += totalPrice;
         totalPrice = 0f;
