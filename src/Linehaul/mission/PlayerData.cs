@@ -1,7 +1,6 @@
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Presentation;
 using Linehaul.Progression;
 
 namespace Linehaul.Mission;
@@ -66,7 +65,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     void IAwake.Awake()
     {
         if (!InMenuScene && Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         LoadData();
     }
 

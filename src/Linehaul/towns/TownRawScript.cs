@@ -236,7 +236,7 @@ public partial class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IF
     {
         Source ??= Owner.GetComponent<SoundSource>();
         if (Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
 
         tPointer = Owner.GetComponent<TargetPointer>();
         twoSeconds = new WaitSeconds(RetrySeconds);
