@@ -4,7 +4,6 @@ using Linehaul.Desktop.World;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
-using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;

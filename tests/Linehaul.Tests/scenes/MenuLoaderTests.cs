@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Xunit;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;

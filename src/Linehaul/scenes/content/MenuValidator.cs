@@ -5,8 +5,6 @@ namespace Linehaul.Scenes.Content;
 /// <summary>Consistency of the menu file once it has the right shape.</summary>
 internal static class MenuValidator
 {
-    public const int MaxMissions = 9;
-
     public static void Validate(MenuFile menu, ContentCheck check)
     {
         var camera = menu.camera;
@@ -20,7 +18,6 @@ internal static class MenuValidator
         MapLayout(menu.mapLayout, check);
 
         var entries = check.NoNulls(menu.map, "$.map");
-        check.That(entries.Length <= MaxMissions, "$.map", $"at most {MaxMissions} missions, has {entries.Length}");
         for (var i = 0; i < entries.Length; i++)
         {
             var at = $"$.map[{i}]";
