@@ -25,6 +25,7 @@ public sealed class Transform
     private bool invertible;
     private Quaternion rotation;
     private Vector3 lossyScale;
+    private int worldVersion;
 
     internal Transform(SceneObject owner)
     {
@@ -147,6 +148,17 @@ public sealed class Transform
         }
         stale = false;
         inverseStale = true;
+        worldVersion++;
+    }
+
+    /// <summary>Moves on every time the world values are worked out again, so a reader can tell they may differ.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
+        }
     }
 
     private void MarkStale()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Linehaul.Platform.Physics;
@@ -16,7 +17,7 @@ internal sealed class TriggerContacts
     // Room for every body of a busy map standing in its triggers at once, so play never grows them.
     private const int ExpectedContacts = 128;
 
-    private readonly Dictionary<Contact, int> contacts = new(ExpectedContacts);
+    private readonly Dictionary<Contact, Mark> contacts = new(ExpectedContacts);
     private readonly List<Contact> begun = new(ExpectedContacts);
     private readonly List<Contact> ended = new(ExpectedContacts);
     private readonly List<ITriggerHandler> handlers = new();
@@ -51,7 +52,7 @@ internal sealed class TriggerContacts
             {
                 continue;
             }
-            collider.RefreshWorldShape();
+            collider.RefreshIfMoved();
             if (collider.IsBody)
             {
                 bodies.Add(collider);
@@ -76,18 +77,25 @@ internal sealed class TriggerContacts
             {
                 var trigger = triggers[candidates[c]];
                 if (!Overlap.Bounds(bodyMin, bodyMax, trigger.BoundsMin, trigger.BoundsMax)
-                    || trigger.Transform.IsChildOf(body.Transform)
-                    || !body.Overlaps(trigger))
+                    || trigger.Transform.IsChildOf(body.Transform))
                 {
                     continue;
                 }
                 var contact = new Contact(body, trigger);
-                ref int mark = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, contact, out bool existed);
-                mark = generation;
+                ref var mark = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, contact);
+                bool existed = !Unsafe.IsNullRef(ref mark);
+                // A pair that touched with these very shapes still touches: a waiting train skips the shape test.
+                bool unchanged = existed && mark.BodyShape == body.ShapeStamp && mark.TriggerShape == trigger.ShapeStamp;
+                if (!unchanged && !body.Overlaps(trigger))
+                {
+                    continue;
+                }
                 if (!existed)
                 {
+                    mark = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, contact, out _);
                     begun.Add(contact);
                 }
+                mark = new Mark(generation, body.ShapeStamp, trigger.ShapeStamp);
             }
         }
     }
@@ -147,7 +155,7 @@ internal sealed class TriggerContacts
     {
         foreach (var (contact, mark) in contacts)
         {
-            if (mark != generation)
+            if (mark.Generation != generation)
             {
                 ended.Add(contact);
             }
@@ -186,4 +194,7 @@ internal sealed class TriggerContacts
     }
 
     private readonly record struct Contact(Collider Body, Collider Trigger);
+
+    /// <summary>The step a pair was last seen touching, and the shapes it touched with.</summary>
+    private readonly record struct Mark(int Generation, int BodyShape, int TriggerShape);
 }

@@ -159,9 +159,10 @@ public sealed class TriggerContactTests
         loop.RunFrame(GameLoop.PhysicsStepSeconds);
     }
 
-    // Bodies are only tested against the triggers that can reach them along x; what begins, and
-    // in which order, must be what testing every pair gives, small, wide, turned and round
-    // triggers alike.
+    // Bodies are only tested against the triggers that can reach them along x, and a pair that
+    // touched with unchanged shapes is not tested again; what begins, and in which order, must be
+    // what testing every pair every step gives: small, wide, turned and round triggers, moving
+    // and standing bodies.
     [Fact]
     public void Contacts_begin_as_testing_every_pair_would_have_them_and_in_that_order()
     {
@@ -196,9 +197,12 @@ public sealed class TriggerContactTests
         {
             for (int i = 0; i < bodies.Count; i++)
             {
-                bodies[i].Transform.Position = new Vector3((i * 3.1f + step * 0.6f) % 90f - 5f, 0, (i * 1.7f + step * 0.13f) % 22f);
-                bodies[i].Transform.Rotation = Rotations.Heading(step * 4f + i * 20f);
+                // Every fourth body stands still for ten steps at a time, as a train at a station does.
+                int moved = i % 4 == 0 ? step / 10 * 10 : step;
+                bodies[i].Transform.Position = new Vector3((i * 3.1f + moved * 0.6f) % 90f - 5f, 0, (i * 1.7f + moved * 0.13f) % 22f);
+                bodies[i].Transform.Rotation = Rotations.Heading(moved * 4f + i * 20f);
             }
+
             begun.Clear();
             scene.Physics.DetectTriggers();
 
@@ -223,6 +227,40 @@ public sealed class TriggerContactTests
             reported += begun.Count;
         }
         Assert.True(reported > 100, $"only {reported} contacts began");
+    }
+
+    // A still body meets a still trigger that grows (or moves its centre) to reach it: the shape,
+    // kept while nothing moves, must be worked out again.
+    [Theory]
+    [InlineData("box size")]
+    [InlineData("sphere radius")]
+    [InlineData("centre")]
+    public void A_trigger_that_grows_onto_a_standing_body_begins_a_contact(string change)
+    {
+        var scene = new Scene(1);
+        var begun = new List<(Collider Body, Collider Trigger)>();
+        var body = scene.CreateObject("body");
+        body.AddComponent(new BoxCollider { IsBody = true });
+        body.AddComponent(new PairLog(begun));
+        var site = scene.CreateObject("site");
+        site.Transform.Position = new Vector3(4, 0, 0);
+        Collider trigger = change == "sphere radius"
+            ? site.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f })
+            : site.AddComponent(new BoxCollider { IsTrigger = true, Size = Vector3.One });
+        scene.AwakePending();
+        scene.RunStarts();
+        scene.Physics.DetectTriggers();
+        Assert.Empty(begun);
+
+        switch (change)
+        {
+            case "box size": ((BoxCollider)trigger).Size = new Vector3(8, 1, 1); break;
+            case "sphere radius": ((SphereCollider)trigger).Radius = 4f; break;
+            case "centre": trigger.Center = new Vector3(-4, 0, 0); break;
+        }
+        scene.Physics.DetectTriggers();
+
+        Assert.Equal([(body.GetComponent<Collider>()!, trigger)], begun);
     }
 
     private sealed class PairLog(List<(Collider Body, Collider Trigger)> log) : Component, ITriggerHandler
