@@ -162,10 +162,14 @@ public partial class TrainScript
             }
         }
 
-        // The body and handle run again unless an earlier pull-forward is still going.
-        displaceRoutine = displaceRoutine is { IsRunning: true }
-            ? StartRoutine(new PullForward(this).Restart())
-            : RestartRoutine(displaceRoutine, Displace());
+        // The body and handle run again; an earlier pull-forward still going keeps its own, and
+        // the new one gets a fresh pair that later stays reuse.
+        if (displaceRoutine is { IsRunning: true })
+        {
+            pullForward = null;
+            displaceRoutine = null;
+        }
+        displaceRoutine = RestartRoutine(displaceRoutine, Displace());
     }
 
     /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
