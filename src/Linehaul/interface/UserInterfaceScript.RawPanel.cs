@@ -71,7 +71,7 @@ public partial class UserInterfaceScript
     public LocalizedLabel? rawLevelText;
 
     /// <summary>Per-frame refresh of an open raw-material site panel.</summary>
-    public virtual void UpdateInfoRaw()
+    public void UpdateInfoRaw()
     {
         var site = townRawScript;
         if (site == null)

@@ -86,7 +86,7 @@ public partial class UserInterfaceScript
     public LocalizedLabel? townLevelText;
 
     /// <summary>Per-frame refresh of an open town panel.</summary>
-    public virtual void UpdateInfoTown()
+    public void UpdateInfoTown()
     {
         var site = townRawScript;
         if (site == null)

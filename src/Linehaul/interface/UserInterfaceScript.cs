@@ -267,7 +267,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         tween?.OpenMainUI();
     }
 
-    public virtual void OpenShop()
+    public void OpenShop()
     {
         sScript?.OpenShop();
         uiTween?.CloseMainMenu();

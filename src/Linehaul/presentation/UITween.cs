@@ -272,7 +272,7 @@ public partial class UITween : Component, IAwake, IStart
         }
     }
 
-    public virtual void OpenBgFB()
+    public void OpenBgFB()
     {
         uiScript?.canvasBgFB?.SetActive(true);
         Fade(panel_bgui, 1f, S * 0.4f, showBgFB!);
@@ -282,7 +282,7 @@ public partial class UITween : Component, IAwake, IStart
         Grow(ppanel_bgui, MenuBodyScale, S * 0.6f);
     }
 
-    public virtual void CloseBgFB()
+    public void CloseBgFB()
     {
         Fade(panel_bgui, 0f, S * 0.4f, hideBgIfNoMenu!);
         Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);
