@@ -11,6 +11,9 @@ namespace Linehaul.Progression;
 public class TaskElementScript : Component
 {
     public TasksSystemScript? tsScript;
+
+    /// <summary>The wallet the reward is paid into.</summary>
+    public PlayerData? pData;
     public TaskInfo? tInfo;
 
     public string type = "";
@@ -135,7 +138,7 @@ public class TaskElementScript : Component
         {
             return;
         }
-        var wallet = tsScript?.uiScript?.mainScript?.pData;
+        var wallet = pData;
         if (wallet == null)
         {
             return;
