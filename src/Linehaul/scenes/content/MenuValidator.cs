@@ -13,7 +13,7 @@ internal static class MenuValidator
         check.Positive(camera.movementTime, "$.camera.movementTime");
         check.Positive(camera.zoomTime, "$.camera.zoomTime");
 
-        check.That(Presentation.RateUs.IsWebPage(menu.gamePage), "$.gamePage", $"must be an https address, is '{menu.gamePage}'");
+        check.That(Presentation.RateUs.IsPageOrNone(menu.gamePage), "$.gamePage", $"must be empty or an https address, is '{menu.gamePage}'");
         Backdrop(menu.backdrop, check);
         MapLayout(menu.mapLayout, check);
 
