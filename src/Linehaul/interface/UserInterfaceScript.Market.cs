@@ -2,6 +2,7 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using static Linehaul.Interface.SitePanelText;
 
 namespace Linehaul.Interface;
 

@@ -1,6 +1,7 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Towns;
+using static Linehaul.Interface.SitePanelText;
 
 namespace Linehaul.Interface;
 
@@ -14,7 +15,7 @@ public partial class UserInterfaceScript
     public static readonly Color FreeRoomColor = new(1f, 1f, 1f, 0.18f);
 
     // The town panel's next-level column.
-    private static readonly SiteLevelRow[] TownLevelRows =
+    private static readonly SiteLevelRow<UserInterfaceScript>[] TownLevelRows =
     [
         new(ui => ui.nextTimeForProduct, true, (s, l) => At(s.newTimeForProduct, l), s => At(s.newTimeForProduct, s.upgradeLvl)),
         new(ui => ui.newRawToProductText, false, (s, l) => At(s.newRawToProduct, l), s => At(s.newRawToProduct, s.upgradeLvl)),
@@ -127,8 +128,8 @@ public partial class UserInterfaceScript
         SetText(peopleForTime, Plain(site.peopleForTime));
         if (level < TownRawScript.MaxLevel)
         {
-            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level);
-            ShowNextLevel(TownLevelRows, site);
+            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level, currencyMoney, currencyTickets);
+            ShowNextLevel(TownLevelRows, this, site);
         }
         else
         {
@@ -164,9 +165,9 @@ public partial class UserInterfaceScript
         }
         else
         {
-            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, site.upgradeLvl);
+            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, site.upgradeLvl, currencyMoney, currencyTickets);
         }
-        ShowNextLevel(TownLevelRows, site);
+        ShowNextLevel(TownLevelRows, this, site);
         HoldUpgradeButton(upgradeButton);
     }
 

@@ -41,7 +41,7 @@ public class SitePanelTests
         mission.Run(OpenSeconds);
         bool town = site.isTown;
         Assert.Equal((town, !town), (ui.canvasTown!.ActiveSelf, ui.canvasRaw!.ActiveSelf));
-        Assert.Equal(site.townName, (town ? ui.townNameText : ui.nameText)!.Key);
+        Assert.Equal(site.townName, (town ? ui.townNameText : ui.rawPanel!.nameText)!.Key);
         Assert.Equal(ui.bgPos[town ? 1 : 2].AnchoredPosition, ui.bgPos[0].AnchoredPosition);
         Assert.False(ui.canvasMainUI!.ActiveSelf);
     }
@@ -108,11 +108,11 @@ public class SitePanelTests
         site.newRaw = site.rawCount = 300f;
         Open(mission, site);
 
-        Assert.False(ui.emptySecondFullBar!.Owner.ActiveSelf);
-        Assert.Equal("150", ui.rawCountFirstText!.Text);
-        Assert.Equal("150", ui.secondFullBarCountRaw!.Text);
-        Assert.Equal(0.5f, ui.rawFullBarFirst!.FillAmount, 4);
-        Assert.Equal(0.5f, ui.secondfullBarRaw!.FillAmount, 4);
+        Assert.False(ui.rawPanel!.emptySecondFullBar!.Owner.ActiveSelf);
+        Assert.Equal("150", ui.rawPanel!.rawCountFirstText!.Text);
+        Assert.Equal("150", ui.rawPanel!.secondFullBarCountRaw!.Text);
+        Assert.Equal(0.5f, ui.rawPanel!.rawFullBarFirst!.FillAmount, 4);
+        Assert.Equal(0.5f, ui.rawPanel!.secondfullBarRaw!.FillAmount, 4);
     }
 
     [Theory]
@@ -130,16 +130,16 @@ public class SitePanelTests
         SetWallet(mission.Wallet, money, tickets);
         site.isUpgradeTicket[0] = inTickets;
         Open(mission, site);
-        var currency = site.isTown ? ui.upgradeTownCurrency! : ui.upgradeRawCurrency!;
+        var currency = site.isTown ? ui.upgradeTownCurrency! : ui.rawPanel!.upgradeRawCurrency!;
         Assert.Equal(inTickets ? ui.currencyTickets : ui.currencyMoney, currency.Picture);
 
-        mission.Click(site.isTown ? ui.upgradeButton! : ui.upgradeRaw!);
+        mission.Click(site.isTown ? ui.upgradeButton! : ui.rawPanel!.upgradeRaw!);
 
         Assert.Equal(level, site.upgradeLvl);
         Assert.Equal((moneyAfter, ticketsAfter), (mission.Wallet.newMoney, mission.Wallet.newTickets));
         bool shortOfMoney = !inTickets && level == 0;
         Assert.Equal(shortOfMoney, ui.isNoMoneyOpen);
-        var price = site.isTown ? ui.upgradeCostText! : ui.upgradePriceRaw!;
+        var price = site.isTown ? ui.upgradeCostText! : ui.rawPanel!.upgradePriceRaw!;
         Assert.Equal(FormatNumsHelper.FormatNum(site.upgradeCost[level]), price.Text);
         if (level == 1 && site.isTown)
         {
@@ -148,8 +148,8 @@ public class SitePanelTests
         }
         else if (level == 1)
         {
-            Assert.Equal(FormatNumsHelper.FormatNum(site.newRawFromPeople[2]), ui.nextRawFromPeople!.Text);
-            Assert.Equal(FormatNumsHelper.FormatNum(site.rawFromPeople), ui.currentRawFromPeople!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.newRawFromPeople[2]), ui.rawPanel!.nextRawFromPeople!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.rawFromPeople), ui.rawPanel!.currentRawFromPeople!.Text);
         }
     }
 
@@ -164,16 +164,16 @@ public class SitePanelTests
         SetWallet(mission.Wallet, 5000f, 10f);
         site.upgradeLvl = 3;
         Open(mission, site);
-        var button = site.isTown ? ui.upgradeButton! : ui.upgradeRaw!;
-        var price = site.isTown ? ui.upgradeCostText! : ui.upgradePriceRaw!;
+        var button = site.isTown ? ui.upgradeButton! : ui.rawPanel!.upgradeRaw!;
+        var price = site.isTown ? ui.upgradeCostText! : ui.rawPanel!.upgradePriceRaw!;
 
         mission.Click(button);
         mission.Run(0.1f);
 
         Assert.Equal(TownRawScript.MaxLevel, site.upgradeLvl);
         Assert.Equal(UserInterfaceScript.MaxLevelKey, price.Key);
-        Assert.False((site.isTown ? ui.upgradeTownCurrency! : ui.upgradeRawCurrency!).Owner.ActiveSelf);
-        Assert.Same((site.isTown ? ui.centerPosTown! : ui.centerPosRaw!).Transform, price.Transform.Parent);
+        Assert.False((site.isTown ? ui.upgradeTownCurrency! : ui.rawPanel!.upgradeRawCurrency!).Owner.ActiveSelf);
+        Assert.Same((site.isTown ? ui.centerPosTown! : ui.rawPanel!.centerPosRaw!).Transform, price.Transform.Parent);
         Assert.False(button.Interactable);
         Assert.Equal(UserInterfaceScript.UpgradeButtonColor, button.TargetGraphic!.Color);
     }
