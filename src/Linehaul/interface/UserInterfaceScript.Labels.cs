@@ -13,11 +13,6 @@ public partial class UserInterfaceScript
     private readonly ShownAmount shownBgTickets = new();
     private readonly ShownAmount shownConvertMoney = new();
     private readonly ShownAmount shownConvertTickets = new();
-    private readonly ShownAmount shownProduct = new();
-    private readonly ShownAmount shownRaw = new();
-    private readonly ShownAmount shownPeople = new();
-    private readonly ShownAmount shownRawCapacity = new();
-    private readonly ShownAmount shownProductCapacity = new();
     private int shownTimer = -1;
     private int shownTaskTimer = -1;
     private int shownLevel = int.MinValue;
@@ -57,11 +52,6 @@ public partial class UserInterfaceScript
         shownBgTickets.Forget();
         shownConvertMoney.Forget();
         shownConvertTickets.Forget();
-        shownProduct.Forget();
-        shownRaw.Forget();
-        shownPeople.Forget();
-        shownRawCapacity.Forget();
-        shownProductCapacity.Forget();
         shownLevel = int.MinValue;
     }
 }
