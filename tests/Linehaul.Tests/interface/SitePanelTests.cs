@@ -287,6 +287,31 @@ public class SitePanelTests
     }
 
     /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>
+    // Numbers follow the language's culture: each panel forgets what it showed when the language changes.
+    [Theory]
+    [InlineData(Town)]
+    [InlineData(Farm)]
+    public void A_language_change_rewrites_the_numbers_of_the_open_panel(int index)
+    {
+        using var culture = new CultureScope("en-US");
+        using var mission = new ComposedMission();
+        var site = mission.Main.allTowns[index];
+        Open(mission, site);
+        site.maxStorageRaw = 4000f;
+        site.newRaw = site.rawCount = 1500f;
+        // Paused, the stock stands still.
+        mission.Main.isGamePaused = true;
+        mission.Run(0.1f);
+        var label = site.isTown ? mission.Ui.townPanel!.rawCountText! : mission.Ui.rawPanel!.rawCountFirstText!;
+        string english = label.Text;
+        Assert.Matches(@"^1\.\d+K$", english);
+
+        mission.State.Engine.Localizer.SelectLanguage(1);
+        mission.Run(0.1f);
+
+        Assert.Equal(english.Replace('.', ','), label.Text);
+    }
+
     private static void Open(ComposedMission mission, TownRawScript site)
     {
         mission.Run(1.5f);
