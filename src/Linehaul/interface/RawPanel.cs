@@ -3,7 +3,7 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Pictures;
 using Linehaul.Towns;
-using static Linehaul.Interface.SitePanelText;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 

@@ -1,7 +1,7 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Towns;
-using static Linehaul.Interface.SitePanelText;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 

@@ -2,7 +2,7 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using static Linehaul.Interface.SitePanelText;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 

@@ -3,7 +3,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Services;
-using static Linehaul.Interface.SitePanelText;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 

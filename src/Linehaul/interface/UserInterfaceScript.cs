@@ -7,7 +7,7 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
-using static Linehaul.Interface.SitePanelText;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 

@@ -6,8 +6,8 @@ using Linehaul.Towns;
 
 namespace Linehaul.Interface;
 
-/// <summary>How the site panels and the counters write their values: numbers, seconds, bars, prices and the upgrade button.</summary>
-internal static class SitePanelText
+/// <summary>How the panels and the counters write their values: numbers, seconds, bars, prices and the upgrade button.</summary>
+internal static class PanelText
 {
     // The price sits on the button beside the icon of its currency.
     public static void ShowPrice(LocalizedLabel? price, Image? currency, Button? button, TownRawScript site, int level,
