@@ -84,17 +84,13 @@ public partial class UITween : Component, IAwake, IStart
 
     void IAwake.Awake()
     {
-        var manager = AudioManager.Instance;
-        if (manager != null)
+        if (Source != null)
         {
-            if (Source != null)
-            {
-                manager.Sounds.Add(Source);
-            }
-            for (int i = 0; i < SourceStars.Length; i++)
-            {
-                manager.Sounds.Add(SourceStars[i]);
-            }
+            Scene.Sounds.Add(Source);
+        }
+        for (int i = 0; i < SourceStars.Length; i++)
+        {
+            Scene.Sounds.Add(SourceStars[i]);
         }
 
         showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
