@@ -2,17 +2,17 @@ using Linehaul.Platform;
 
 namespace Linehaul.Interface;
 
-// What the town panel and the raw-material site panel share: opening, prices and upgrade buttons.
+// Opening a site panel: the town panel or the raw-material site panel, over the background panel.
 public partial class UserInterfaceScript
 {
     public const string MaxLevelKey = "MaxLvl";
 
     public static readonly Color UpgradeButtonColor = new(109f / 255f, 234f / 255f, 113f / 255f, 1f);
 
-    /// <summary>The site bubble's open button: the full panel of the site in <see cref="townRawScript"/>.</summary>
     /// <summary>The line under the site panels: what the site takes and where its goods go.</summary>
     public SiteTradeLine? siteTrade;
 
+    /// <summary>The site bubble's open button: the full panel of the site in <see cref="townRawScript"/>.</summary>
     public virtual void OpenTownRaw()
     {
         var site = townRawScript;
