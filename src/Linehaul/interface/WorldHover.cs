@@ -1,9 +1,9 @@
-using Linehaul.Mission;
 using System.Numerics;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
-using Linehaul.Platform.View;
 using Linehaul.Platform.Rendering;
+using Linehaul.Platform.View;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
