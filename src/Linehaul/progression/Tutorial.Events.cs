@@ -21,6 +21,9 @@ public partial class Tutorial
     public const string TaskMenuOpened = "TaskMenuWasOpened";
     public const string TaskMenuClosed = "TaskMenuWasClosed";
 
+    /// <summary>The step the lesson stands at once its last route is set.</summary>
+    public const int LastStep = 35;
+
     /// <summary>The step after mission 2's reminder has done its work.</summary>
     public const int ReminderDone = 0;
 
@@ -52,7 +55,7 @@ public partial class Tutorial
         new(WayWasSetted, 3, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 6, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 19, static t => t.Step12_1(), 21),
-        new(WayWasSetted, 34, static t => t.CloseTip(), 35),
+        new(WayWasSetted, 34, static t => t.CloseTip(), LastStep),
         new(RawOpened, 22, static t => t.Step14(), 23),
         new(RawUpgraded, 24, static t => t.Step12(), 25),
         new(RawUpgraded, 23, static t => t.Step14(), 23),
