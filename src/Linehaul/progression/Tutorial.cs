@@ -173,7 +173,11 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
             Scene.Tweens.ScaleTo(panelTip.Transform, 0f, TipCloseSeconds).OnComplete(hideTip!);
         }
         canvasTutorial?.SetActive(false);
-        uiTween?.OpenMainUI();
+        // A route choice left open by a skip gives the main interface back when it ends.
+        if (main == null || !main.isSelectWayOpen)
+        {
+            uiTween?.OpenMainUI();
+        }
     }
 
     private void Complete()

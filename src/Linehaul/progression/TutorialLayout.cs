@@ -188,11 +188,12 @@ internal static class TutorialLayout
         tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
-        tutorial.tipOnMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
-        tutorial.tipInBuildMode = Anchors.Top.At(TipBuildModePosition.X, TipBuildModePosition.Y);
-        tutorial.tipOverMenu = Anchors.Bottom.At(TipMenuPosition.X, TipMenuPosition.Y);
-        tutorial.tipAside = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
-        tutorial.tipAsideOfMenu = tutorial.tipOnMap;
+        var onMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
+        var low = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
+        var foot = Anchors.Bottom.At(TipMenuPosition.X, TipMenuPosition.Y);
+        tutorial.tipOnMap = [onMap, low, foot];
+        tutorial.tipInBuildMode = [Anchors.Top.At(TipBuildModePosition.X, TipBuildModePosition.Y), low, foot];
+        tutorial.tipOverMenu = [foot, onMap];
         tip.Owner.SetActive(false);
     }
 
