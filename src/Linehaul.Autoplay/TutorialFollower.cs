@@ -22,7 +22,8 @@ public sealed class TutorialFollower(PlayerHands hands)
     /// <summary>What was pressed so far, each with the step it moved the lesson from and to.</summary>
     public IReadOnlyList<string> Path => path;
 
-    public static bool LessonRunning => Tutorial.Instance is { IsLessonRunning: true };
+    // The last route set, the lesson is over for the player even while "Lesson complete" stands.
+    public static bool LessonRunning => Tutorial.Instance is { IsLessonRunning: true, IsFinishing: false };
 
     /// <summary>
     /// Presses each pulse until the lesson is over; <paramref name="beforePress"/> sees every

@@ -23,7 +23,7 @@ public sealed class LessonWatch(GameLoop loop, PlayerHands hands)
     private static Tutorial Tutorial => Tutorial.Instance ?? throw new InvalidOperationException("the scene has no tutorial");
 
     /// <summary>The lesson still leads the player: nothing is over or skipped.</summary>
-    public static bool Running => Tutorial.Instance is { IsLessonRunning: true } tutorial && tutorial.ShownPage == 0;
+    public static bool Running => TutorialFollower.LessonRunning && Tutorial.Instance!.ShownPage == 0;
 
     /// <summary>The summary pages of a skipped lesson are up.</summary>
     public static bool OnPages => Tutorial.Instance is { ShownPage: > 0 };
@@ -69,8 +69,11 @@ public sealed class LessonWatch(GameLoop loop, PlayerHands hands)
         if (main.isGamePaused && !(Scene.FindObjectOfType<UserInterfaceScript>()?.IsPauseShown ?? false))
             return "the game stands still after the lesson with no pause panel";
         var tween = Scene.FindObjectOfType<UITween>()!;
-        if (tween.reward_mui is { } reward && reward.Owner.GetComponent<Image>() is { } image && image.Color.A < 1f)
-            return "the reward button stays see-through after the lesson";
+        foreach (var control in new[] { tween.build_mui, tween.depot_mui, tween.tasks_mui, tween.priceList_mui, tween.menu_mui })
+        {
+            if (control == null || !control.Owner.ActiveSelf)
+                return $"{control?.Owner.Name ?? "a main button"} is still hidden after the lesson";
+        }
         return null;
     }
 

@@ -55,12 +55,12 @@ public partial class Tutorial
         new(WayWasSetted, 3, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 6, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 19, static t => t.Step12_1(), 21),
-        new(WayWasSetted, 34, static t => t.CloseTip(), LastStep),
+        new(WayWasSetted, 34, static t => t.FinishLesson(), LastStep),
         new(RawOpened, 22, static t => t.Step14(), 23),
         new(RawUpgraded, 24, static t => t.Step12(), 25),
         new(RawUpgraded, 23, static t => t.Step14(), 23),
         new(RawClosed, 25, static t => t.Step11(), 26),
-        new(TaskMenuOpened, 26, static t => t.Step12(), 27),
+        new(TaskMenuOpened, 26, static t => t.ShowStarsRule(), 27),
         new(TaskMenuClosed, 27, static t => t.BackToTheRailBuilder(), 27),
     ];
 
@@ -141,6 +141,14 @@ public partial class Tutorial
         SetBuyButtonUsable(0, true);
         SetBuyButtonUsable(1, false);
         Step5();
+    }
+
+    // The task list shows the clock the stars are counted by: the one place the lesson names the rule.
+    private void ShowStarsRule()
+    {
+        Step12();
+        stepTip = TutorialTips.Stars;
+        tipText?.SetKey(stepTip);
     }
 
     private void BackToTheDepot()

@@ -28,6 +28,12 @@ public static class TutorialTips
     public const string SodrinFirst = "Tip_SodrinFirst";
     public const string AcceptFirst = "Tip_AcceptFirst";
 
+    /// <summary>Said once, over the task list with its clock: how the stars are won.</summary>
+    public const string Stars = "Tip_Stars";
+
+    /// <summary>The moment between the last route and the full interface.</summary>
+    public const string LessonComplete = "Tip_LessonComplete";
+
     public const string Skip = "Tip_Skip";
     public const string FirstPageTitle = "TutorialPage1_Title";
     public const string FirstPageText = "TutorialPage1_Text";
@@ -50,6 +56,6 @@ public static class TutorialTips
     [
         Build, BuyRail, Depot, TrainShop, BuyTrain, BuySecondTrain, TapClamento, TapCenester, TapSodrin, ConfirmRoute,
         LookAtCenester, OpenSite, UpgradeSite, Tasks, Close, BuyWagon, FreightWagon, UpgradeTrain,
-        ClamentoFirst, CenesterFirst, SodrinFirst, AcceptFirst, Skip, FirstPageTitle, FirstPageText, SecondPageTitle, SecondPageText, Next, Play,
+        ClamentoFirst, CenesterFirst, SodrinFirst, AcceptFirst, Stars, LessonComplete, Skip, FirstPageTitle, FirstPageText, SecondPageTitle, SecondPageText, Next, Play,
     ];
 }
