@@ -30,10 +30,13 @@ public sealed class TutorialFollower(PlayerHands hands)
     /// pulsing control first. A lesson with nothing pulsing, or one that does not end, throws a
     /// <see cref="PlayFailedException"/>.
     /// </summary>
-    public void FollowToEnd(Action<Tutorial, UiRect>? beforePress = null)
+    public void FollowToEnd(Action<Tutorial, UiRect>? beforePress = null) => FollowUntil(_ => false, beforePress);
+
+    /// <summary>Presses each pulse until <paramref name="reached"/> holds or the lesson is over.</summary>
+    public void FollowUntil(Func<Tutorial, bool> reached, Action<Tutorial, UiRect>? beforePress = null)
     {
         hands.Wait(Glance);
-        while (LessonRunning)
+        while (LessonRunning && !reached(Tutorial.Instance!))
         {
             var tutorial = Tutorial.Instance!;
             if (path.Count >= MaxPresses)
