@@ -60,11 +60,13 @@ public sealed class LessonMonkey
         watch = new LessonWatch(loop, hands);
     }
 
-    /// <summary>One lesson on a fresh install, played with the given seed.</summary>
-    public static LessonRun Play(int seed, float frame = MissionRun.FastFrame)
+    /// <summary>One lesson on a fresh install, played with the given seed in a window of the given size (the default one when null).</summary>
+    public static LessonRun Play(int seed, Vector2? window = null, float frame = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame(lessonTaken: false);
         var loop = new GameLoop(new GameScenes(), Tutorial.TutorialScene, seed, engine: game.Engine);
+        if (window is { } size)
+            loop.Input.ScreenSize = size;
         loop.RunFrame(frame);
         var monkey = new LessonMonkey(loop, seed, frame);
         try

@@ -40,7 +40,7 @@ public partial class Tutorial
         {
             return;
         }
-        KeepMarkerInReach(deltaTime);
+        KeepPulseInReach(deltaTime);
         bool shutters = uiTween?.canvasTout is { } cover && cover.ActiveInHierarchy;
         if (panelTip.ActiveSelf == shutters)
         {
