@@ -140,6 +140,8 @@ public sealed class LessonMonkey
         var tutorial = Tutorial.Instance!;
         if (!skipped && tutorial.step != Tutorial.LastStep)
             return Result(seed, $"the lesson ended at step {tutorial.step}");
+        if (!skipped && watch.PlanProblem() is { } offPlan)
+            return Result(seed, offPlan);
         return Result(seed, watch.AftermathProblem(), skipped);
     }
 

@@ -77,6 +77,26 @@ public sealed class LessonWatch(GameLoop loop, PlayerHands hands)
         return null;
     }
 
+    /// <summary>
+    /// What a finished lesson must have bought, and nothing more: its two links, the first, second
+    /// and first train model again, and Cenester at its top level. A stray press that bought
+    /// something else broke the lesson's money plan.
+    /// </summary>
+    public string? PlanProblem()
+    {
+        var fleet = Scene.FindObjectOfType<TrainSystemScript>()!;
+        var rails = Scene.FindObjectOfType<Rails.RailRoadSystemScript>()!;
+        var models = fleet.tInfo;
+        var expected = new[] { models[0].trainName, models[1].trainName, models[0].trainName };
+        var bought = fleet.train.Select(t => t.GetComponent<TrainScript>()?.trainName ?? "?").ToArray();
+        if (!bought.SequenceEqual(expected))
+            return $"the lesson bought the trains {string.Join(", ", bought)} instead of {string.Join(", ", expected)}";
+        if (rails.GetRailroadCount() != 2)
+            return $"the lesson ended with {rails.GetRailroadCount()} rail links";
+        var cenester = Scene.FindObjectOfType<MainSceneScript>()!.allTowns[Tutorial.AskedBubbleSite];
+        return cenester.upgradeLvl == TownRawScript.MaxLevel ? null : $"{cenester.townName} ended at level {cenester.upgradeLvl}";
+    }
+
     private string? ButtonProblem(UiRect ghost, UiRect? top)
     {
         var button = ghost.GetComponent<Button>() ?? ghost.Owner.GetComponentInChildren<Button>();

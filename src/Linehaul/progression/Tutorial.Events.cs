@@ -123,6 +123,7 @@ public partial class Tutorial
 
     private void OfferFirstTrain()
     {
+        offeredModel = 0;
         SetBuyButtonUsable(0, true);
         ShowBuyButton(1, false);
         Step5();
@@ -130,6 +131,7 @@ public partial class Tutorial
 
     private void OfferSecondTrain()
     {
+        offeredModel = 1;
         ShowBuyButton(1, true);
         SetBuyButtonUsable(0, false);
         SetBuyButtonUsable(1, true);
@@ -138,6 +140,7 @@ public partial class Tutorial
 
     private void OfferFirstTrainAgain()
     {
+        offeredModel = 0;
         SetBuyButtonUsable(0, true);
         SetBuyButtonUsable(1, false);
         Step5();

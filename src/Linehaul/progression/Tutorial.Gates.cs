@@ -30,6 +30,12 @@ public partial class Tutorial
         return button == null || button.IsInteractable;
     }
 
+    /// <summary>Whether the train shop may offer train model <paramref name="model"/>: during the lesson only the one it points at.</summary>
+    public virtual bool LetsShopOffer(int model) => !IsLessonRunning || offeredModel < 0 || model == offeredModel;
+
+    // The model the lesson's shop step offers; -1 before the shop is first opened.
+    private int offeredModel = -1;
+
     /// <summary>
     /// Esc, as the interface passes it on; true when the tutorial has dealt with it. On a page it
     /// turns the page; during the lesson it stands only for a close or cancel control on screen,

@@ -62,6 +62,19 @@ public sealed class LessonLockTests
     }
 
     [Fact]
+    public void Money_coming_in_while_the_shop_offers_the_second_train_does_not_unlock_the_first()
+    {
+        using var rig = new LessonRig();
+        rig.FollowTo(17, t => t.ghostButton?.Owner.Name == "Buy");
+        var buy = rig.Ui.trainShopPanel!.buttonBuy;
+
+        rig.Main.pData!.ChangeMoney(rig.Main.pData.Owner, 5f, true);
+        rig.Hands.Wait(TutorialFollower.Glance);
+
+        Assert.Equal((false, true), (buy[0].IsInteractable, buy[1].IsInteractable));
+    }
+
+    [Fact]
     public void A_tap_beside_Cenesters_bubble_leaves_it_open_while_its_button_pulses()
     {
         using var rig = new LessonRig();
