@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 
