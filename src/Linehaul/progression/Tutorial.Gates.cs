@@ -16,7 +16,7 @@ public partial class Tutorial
     /// Whether a key that stands for <paramref name="control"/> may act: always outside the
     /// lesson, and during it only while that control is on screen and usable.
     /// </summary>
-    public virtual bool LetsKeyPress(UiRect? control)
+    public bool LetsKeyPress(UiRect? control)
     {
         if (!IsLessonRunning)
         {
@@ -31,7 +31,7 @@ public partial class Tutorial
     }
 
     /// <summary>Whether the train shop may offer train model <paramref name="model"/>: during the lesson only the one it points at.</summary>
-    public virtual bool LetsShopOffer(int model) => !IsLessonRunning || offeredModel < 0 || model == offeredModel;
+    public bool LetsShopOffer(int model) => !IsLessonRunning || offeredModel < 0 || model == offeredModel;
 
     // The model the lesson's shop step offers; -1 before the shop is first opened.
     private int offeredModel = -1;
@@ -41,7 +41,7 @@ public partial class Tutorial
     /// turns the page; during the lesson it stands only for a close or cancel control on screen,
     /// so that it cannot leave the player where no pulse points.
     /// </summary>
-    public virtual bool HandleEscape()
+    public bool HandleEscape()
     {
         switch (ShownPage)
         {
@@ -83,20 +83,20 @@ public partial class Tutorial
     /// the site whose marker or whose bubble's open button pulses. A train (null) or another site
     /// waits for the lesson's end.
     /// </summary>
-    public virtual bool LetsMapOpen(TownRawScript? site) => !IsLessonRunning || (site != null && AskedSite() == site);
+    public bool LetsMapOpen(TownRawScript? site) => !IsLessonRunning || (site != null && AskedSite() == site);
 
     /// <summary>
     /// While the lesson asks for the open button of a site's bubble, a tap beside the bubble
     /// leaves it open: nothing else would bring the button back.
     /// </summary>
-    public virtual bool HoldsBubble(TownRawScript site) =>
+    public bool HoldsBubble(TownRawScript site) =>
         IsLessonRunning && ghostButton != null && site.openBtn != null && ghostButton.Owner == site.openBtn.Owner;
 
     /// <summary>
     /// A site tapped during a route choice in the lesson: taken only when it is the site the
     /// lesson asks for. Any other is refused, and the tip says which comes first.
     /// </summary>
-    public virtual bool LetsRouteTake(TownRawScript site)
+    public bool LetsRouteTake(TownRawScript site)
     {
         if (!IsLessonRunning)
         {

@@ -16,7 +16,7 @@ public partial class Tutorial
     public Button? buttonSkip;
 
     /// <summary>The first page: the game stands still under it and the lesson counts as done.</summary>
-    public virtual void Step15()
+    public void Step15()
     {
         DeleteButton();
         uiTween?.CloseMainMenu();
@@ -32,7 +32,7 @@ public partial class Tutorial
     }
 
     /// <summary>The second page, in place of the first.</summary>
-    public virtual void Step16()
+    public void Step16()
     {
         panel_1?.Owner.SetActive(false);
         ShowPage(panel_2, button_2);
@@ -43,7 +43,7 @@ public partial class Tutorial
     /// what the lesson would have shown. A route choice stays: the train it is for has been paid
     /// for, and after the pages the player chooses its route, or cancels, with the whole interface.
     /// </summary>
-    public virtual void SkipTutorial()
+    public void SkipTutorial()
     {
         // Done first, so that the closing reports below move no step.
         Complete();
