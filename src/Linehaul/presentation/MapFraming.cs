@@ -149,7 +149,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         var screen = framedScreen;
         covers.Clear();
         uiScript?.RouteChoiceCovers(covers, screen);
-        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, 1f);
+        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, Engine.InterfaceScale);
         var limits = ViewFraming.Limits.Of(controller);
         var rig = controller.Transform.Position;
         var boxes = SiteBoxes(null, null);

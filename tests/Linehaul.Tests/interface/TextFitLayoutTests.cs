@@ -109,7 +109,7 @@ public sealed class TextFitLayoutTests
                 chain.Add(rect);
             }
         }
-        float scale = Canvas.ScaleFor(screen, canvas!.ReferenceResolution, canvas.MatchWidthOrHeight);
+        float scale = canvas!.ScaleFor(screen);
         var box = new InterfaceRect(0, 0, screen.X / scale, screen.Y / scale);
         for (int i = chain.Count - 1; i >= 0; i--)
         {
