@@ -1,16 +1,21 @@
 using Linehaul.Platform.Log;
+using Linehaul.Scenes.Content;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Text;
 
 /// <summary>
-/// The game's one font: the first of the preferred TrueType families installed, loaded large
-/// with Latin, Cyrillic and the symbols the texts use, and drawn smoothly at any size. Without
-/// any of them, raylib's built-in font (Latin only) and a warning in the log.
+/// The game's one font: DejaVu Sans as the game ships it in its content folder, else the first of
+/// the preferred TrueType families installed, loaded large with Latin, Cyrillic and the symbols the
+/// texts use, and drawn smoothly at any size. Without any of them, raylib's built-in font (Latin
+/// only) and a warning in the log.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
     public const int LoadSize = 64;
+
+    /// <summary>Letters the log line checks the font draws: one of each alphabet the game writes.</summary>
+    public const string ProbeLetters = "AЖЇ";
 
     // Room round each glyph in the atlas, so the smaller mipmap levels do not bleed neighbours in.
     private const int GlyphPadding = 6;
@@ -23,10 +28,17 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Finds and loads the font; call once the window (and its graphics context) is open.</summary>
     public FontLibrary(GameLog log)
     {
-        var found = FontFinder.Find();
         Font font = default;
-        if (found is { } choice && TryLoad(choice.Path, out font))
+        string bundled = ContentPaths.Font;
+        if (TryLoad(bundled, out font))
         {
+            Family = "DejaVu Sans";
+            FilePath = bundled;
+            owned = true;
+        }
+        else if (FontFinder.Find() is { } choice && TryLoad(choice.Path, out font))
+        {
+            log.Warning($"The game's font {bundled} could not be read: using {choice.Family} from {choice.Path}");
             Family = choice.Family;
             FilePath = choice.Path;
             owned = true;
@@ -46,6 +58,23 @@ public sealed unsafe class FontLibrary : IDisposable
             advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
         fallbackGlyph = glyphIndex.TryGetValue('?', out int question) ? question : 0;
+        if (owned)
+        {
+            log.Info($"Font: {Family} from {FilePath}; draws {ProbeLetters}: {(DrawsAll(ProbeLetters) ? "yes" : "no")}");
+        }
+    }
+
+    /// <summary>Every letter has a glyph of its own with ink, not the question mark or an empty box.</summary>
+    public bool DrawsAll(string letters)
+    {
+        foreach (char letter in letters)
+        {
+            if (!glyphIndex.TryGetValue(letter, out int index) || Font.Recs[index].Width < 1f)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public Font Font { get; }
