@@ -211,7 +211,7 @@ internal static class PriceListLayout
         centre.RaycastTarget = false;
         list.pCenterPos = centre.Owner;
 
-        var advert = UiBuilder.Button(s, "Advert", Anchors.Right.At(-24, 0), new Vector2(310, 96), InterfaceColors.Neutral, AdvertKey,
+        var advert = UiBuilder.Button(s, "Advert", Anchors.Right.At(-24, 0), new Vector2(330, 96), InterfaceColors.Neutral, AdvertKey,
             list.WatchPassengerAd);
         list.passengerButtonUpdateAd = advert;
         tween.buttonAd_plistui = InterfaceParts.RectOf(advert);

@@ -19,6 +19,9 @@ internal static class MenuInterfaceLayout
     public static readonly Color Cover = Color.FromHex("#1A2327");
     public static readonly Color ProgressColour = Color.FromHex("#F5C542");
 
+    private const float HomeButtonWidth = 380f;
+    private const float HomeButtonPitch = HomeButtonWidth / 2 + 10;
+
     private const float Margin = 40f;
 
     public static Canvas Build(Scene scene, UITweenMainMenu ui, MapController map, RateUs? rate, Action click)
@@ -108,14 +111,14 @@ internal static class MenuInterfaceLayout
         UiBuilder.Picture(play.Transform, "Icon", "ui/play", Anchors.Left.At(34, 0), new Vector2(90, 90), InterfaceParts.DarkText);
         ui.buttonPlay = InterfaceParts.RectOf(play);
 
-        var settings = IconCaptionButton(h, "Settings", "ui/settings", "Settings", Anchors.Center.At(-145, -225), () =>
+        var settings = IconCaptionButton(h, "Settings", "ui/settings", "Settings", Anchors.Center.At(-HomeButtonPitch, -225), () =>
         {
             click();
             ui.OpenSettings();
         });
         ui.buttonSettings = InterfaceParts.RectOf(settings);
 
-        var language = IconCaptionButton(h, "Language", "ui/language", "LanguageName", Anchors.Center.At(145, -225), () =>
+        var language = IconCaptionButton(h, "Language", "ui/language", "LanguageName", Anchors.Center.At(HomeButtonPitch, -225), () =>
         {
             click();
             ChangeLanguage.Instance?.ChangeLocale();
@@ -126,8 +129,8 @@ internal static class MenuInterfaceLayout
         strip.RaycastTarget = false;
         var panel = UiBuilder.Panel(strip.Transform, "Panel", Anchors.Bottom.At(0, 34), new Vector2(980, 100), InterfaceColors.Panel);
         var p = panel.Transform;
-        var stars = InterfaceParts.IconLabel(p, "Stars", "ui/star_full", Anchors.Left.At(60, 0), new Vector2(380, 64), 40, ProgressColour);
-        var missions = InterfaceParts.IconLabel(p, "Missions", "ui/rail", Anchors.Right.At(-60, 0), new Vector2(380, 64), 40, InterfaceColors.Text);
+        var stars = InterfaceParts.IconLabel(p, "Stars", "ui/star_full", Anchors.Left.At(40, 0), new Vector2(300, 64), 40, ProgressColour);
+        var missions = InterfaceParts.IconLabel(p, "Missions", "ui/rail", Anchors.Right.At(-40, 0), new Vector2(300, 64), 40, InterfaceColors.Text);
         UiBuilder.LocalizedLabel(p, "Caption", "Progress", Anchors.Center, new Vector2(220, 64), 32, colour: InterfaceParts.Muted);
         strip.Owner.AddComponent(new MapProgress { mapController = map, starsText = stars, missionsText = missions });
         ui.panelPlayGames = strip;
@@ -241,12 +244,12 @@ internal static class MenuInterfaceLayout
 
     private static void BuildKeys(Transform screen)
     {
-        var panel = UiBuilder.Panel(screen, "Keys", Anchors.Center.At(450, -20), new Vector2(520, 760), InterfaceColors.Panel);
+        var panel = UiBuilder.Panel(screen, "Keys", Anchors.Center.At(490, -20), new Vector2(600, 760), InterfaceColors.Panel);
         InterfaceParts.RectOf(panel).RaycastTarget = false;
         UiBuilder.LocalizedLabel(panel.Transform, "Title", "Keys_Title", Anchors.Top.At(0, -36), new Vector2(460, 70), 48);
         for (int i = 0; i < KeyLines.Length; i++)
         {
-            var line = UiBuilder.LocalizedLabel(panel.Transform, KeyLines[i], KeyLines[i], Anchors.Top.At(0, -130 - i * 66), new Vector2(460, 52),
+            var line = UiBuilder.LocalizedLabel(panel.Transform, KeyLines[i], KeyLines[i], Anchors.Top.At(0, -130 - i * 66), new Vector2(550, 52),
                 30, TextAlignment.Left);
             InterfaceParts.RectOf(line).RaycastTarget = false;
         }
@@ -269,9 +272,11 @@ internal static class MenuInterfaceLayout
 
     private static Button IconCaptionButton(Transform parent, string name, string icon, string key, Anchors anchors, Action onClick)
     {
-        var button = UiBuilder.Button(parent, name, anchors, new Vector2(270, 104), InterfaceColors.Panel, onClick: onClick);
+        // Wide enough for the longest caption of every language at its own size, so the row shows one size.
+        var button = UiBuilder.Button(parent, name, anchors, new Vector2(HomeButtonWidth, 104), InterfaceColors.Panel, onClick: onClick);
         UiBuilder.Picture(button.Transform, "Icon", icon, Anchors.Left.At(20, 0), new Vector2(64, 64));
-        UiBuilder.LocalizedLabel(button.Transform, "Caption", key, Anchors.Left.At(94, 0), new Vector2(164, 64), 34, TextAlignment.Left);
+        UiBuilder.LocalizedLabel(button.Transform, "Caption", key, Anchors.Left.At(94, 0), new Vector2(HomeButtonWidth - 106, 64), 34,
+            TextAlignment.Left);
         return button;
     }
 

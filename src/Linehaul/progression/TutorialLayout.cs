@@ -185,7 +185,7 @@ internal static class TutorialLayout
             TextAlignment.Left);
         text.Wrap = true;
         tutorial.tipText = text;
-        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
+        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(210, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
         tutorial.tipOnMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
