@@ -133,7 +133,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
             return;
         }
         var sound = clip.Voice(clip.TakeVoice(null));
-        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundVolume(sound, source.Loudness);
         Raylib.SetSoundPitch(sound, source.Pitch);
         Raylib.PlaySound(sound);
     }
@@ -252,7 +252,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
     private static void ApplySettings(SourceVoice voice)
     {
         var source = voice.Source;
-        float volume = source.Mute ? 0f : source.Volume;
+        float volume = source.Mute ? 0f : source.Loudness;
         if (voice.HasStream)
         {
             Raylib.SetMusicVolume(voice.Stream, volume);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Autoplay;
 using Linehaul.Interface;
+using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
@@ -25,24 +26,31 @@ public sealed class ScreenFitTests
     private static readonly (int Width, int Height)[] Windows =
         [(800, 600), (1024, 768), (1280, 720), (1280, 1024), (1920, 1080), (2560, 1080)];
 
-    public static TheoryData<int, int, int> Screens()
+    public static TheoryData<int, int, int, int> Screens()
     {
-        var data = new TheoryData<int, int, int>();
+        var data = new TheoryData<int, int, int, int>();
         foreach (var (width, height) in Windows)
         {
             for (int language = 0; language < Localizer.LanguageCount; language++)
             {
-                data.Add(width, height, language);
+                data.Add(width, height, language, Settings.NormalScale);
             }
+        }
+        // The player's smallest and largest interface on the narrowest, a common and the widest window.
+        foreach (var (width, height) in new[] { (800, 600), (1920, 1080), (2560, 1080) })
+        {
+            data.Add(width, height, 1, Settings.SmallestScale);
+            data.Add(width, height, 2, Settings.LargestScale);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_mission_panel_fits_the_window(int width, int height, int language)
+    public void Every_mission_panel_fits_the_window(int width, int height, int language, int interfaceScale)
     {
         using var state = new TestEngine(shippedStrings: true);
+        StoreScale(state, interfaceScale);
         var loop = StartedGame.Loop(state, 2, seed: 3);
         var player = new MissionPlayer(loop, _ => { });
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
@@ -128,14 +136,14 @@ public sealed class ScreenFitTests
         loop.RunFor(2f, PlayerHands.Frame);
         Look("success");
 
-        Assert.True(faults.Count == 0, ScreenGeometry.Report(faults, At(width, height, language)));
+        Assert.True(faults.Count == 0, ScreenGeometry.Report(faults, At(width, height, language, interfaceScale)));
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_menu_screen_fits_the_window(int width, int height, int language)
+    public void Every_menu_screen_fits_the_window(int width, int height, int language, int interfaceScale)
     {
-        using var menu = MenuRig.Start();
+        using var menu = MenuRig.Start(preferences: new Dictionary<string, int> { [PreferenceKeys.InterfaceScale] = interfaceScale });
         var loop = menu.Loop;
         var screen = Prepare(loop, width, height, language);
         var faults = new List<string>();
@@ -155,7 +163,7 @@ public sealed class ScreenFitTests
         menu.Ui.OpenSettings();
         Look("settings");
 
-        Assert.True(faults.Count == 0, ScreenGeometry.Report(faults, At(width, height, language)));
+        Assert.True(faults.Count == 0, ScreenGeometry.Report(faults, At(width, height, language, interfaceScale)));
     }
 
     private static Vector2 Prepare(GameLoop loop, int width, int height, int language)
@@ -170,5 +178,12 @@ public sealed class ScreenFitTests
         return screen;
     }
 
-    private static string At(int width, int height, int language) => $"at {width}x{height} in {Localizer.Codes[language]}";
+    private static string At(int width, int height, int language, int interfaceScale) =>
+        $"at {width}x{height} in {Localizer.Codes[language]} at {interfaceScale} %";
+
+    private static void StoreScale(TestEngine state, int interfaceScale)
+    {
+        state.Engine.Preferences.SetInt(PreferenceKeys.InterfaceScale, interfaceScale);
+        state.Engine.Preferences.Flush();
+    }
 }

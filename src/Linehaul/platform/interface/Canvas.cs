@@ -27,9 +27,12 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private float layoutScale;
     private bool elementChanged = true;
 
-    /// <summary>The player's interface scale is kept within these shares of the fitting scale.</summary>
+    /// <summary>
+    /// The player's interface scale is kept within these shares of the fitting scale. Past 130 % the
+    /// main interface's corner controls meet on a 16:9 window.
+    /// </summary>
     public const float SmallestInterfaceScale = 0.8f;
-    public const float LargestInterfaceScale = 1.5f;
+    public const float LargestInterfaceScale = 1.3f;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 

@@ -46,7 +46,7 @@ public static class MissionInterface
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
         ConvertLayout.BuildNoMoneyOffer(ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
-        SettingsPanelLayout.Build(canvas.Transform, tween, scene.FindObjectOfType<RateUs>());
+        SettingsPanelLayout.Build(canvas.Transform, tween, scene.FindObjectOfType<Settings>(), scene.FindObjectOfType<RateUs>());
         ExitWarningLayout.Build(canvas.Transform, tween);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         TransitionLayout.Build(canvas.Transform, tween);

@@ -57,8 +57,8 @@ public class UiRectLayoutTests
     [InlineData(1280, 720, 1f, 2f / 3f)]
     [InlineData(800, 600, 1f, 800f / 1920f)]
     [InlineData(2560, 1080, 1f, 1f)]
-    [InlineData(1920, 1080, 1.5f, 1.5f)]
-    [InlineData(1920, 1080, 3f, 1.5f)]
+    [InlineData(1920, 1080, 1.3f, 1.3f)]
+    [InlineData(1920, 1080, 3f, 1.3f)]
     [InlineData(1920, 1080, 0.5f, 0.8f)]
     [InlineData(0, 0, 1f, 1f)]
     public void The_reference_area_fits_the_window_whole_times_the_players_scale(float width, float height, float interfaceScale, float expected)
