@@ -64,6 +64,7 @@ public sealed class ScreenFitTests
         {
             loop.RunFor(Settle, PlayerHands.Frame);
             faults.AddRange(ScreenGeometry.Faults(loop.Scene, screen).Select(f => $"[{panel}] {f}"));
+            faults.AddRange(ScreenGeometry.LowContrast(loop.Scene, screen).Select(f => $"[{panel}] contrast {f}"));
         }
         void Menu(string panel, Action open)
         {
@@ -151,6 +152,7 @@ public sealed class ScreenFitTests
         {
             loop.RunFor(Settle, MenuRig.Frame);
             faults.AddRange(ScreenGeometry.Faults(loop.Scene, screen).Select(f => $"[{screenName}] {f}"));
+            faults.AddRange(ScreenGeometry.LowContrast(loop.Scene, screen).Select(f => $"[{screenName}] contrast {f}"));
         }
 
         Look("home");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Linehaul.Scenes.Composition;
+using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
@@ -63,6 +64,68 @@ internal static class ScreenGeometry
         }
         return faults;
     }
+
+    /// <summary>Text at least this large (reference pixels) reads as a title: 3:1 is enough for it.</summary>
+    public const float LargeText = 44f;
+
+    /// <summary>What the interface stands on where no panel is behind it: the meadow of the map.</summary>
+    public static readonly Color World = Color.FromHex("#8CC084");
+
+    /// <summary>
+    /// Every text drawn in front whose colour, against the colour behind its middle (the fills drawn
+    /// before it composited over the world, at their opacities), has a contrast under 4.5:1, or
+    /// 3:1 for large text.
+    /// </summary>
+    public static List<string> LowContrast(Scene scene, Vector2 screen)
+    {
+        var drawn = Collect(scene);
+        var faults = new List<string>();
+        int frontFrom = FrontStart(drawn, new InterfaceRect(0, 0, screen.X, screen.Y));
+        for (int i = frontFrom; i < drawn.Count; i++)
+        {
+            if (drawn[i].Item.Graphic is not Label label || drawn[i].Item.Color.A < Visible || !Overlaps(drawn[i].Box, new InterfaceRect(0, 0, screen.X, screen.Y)))
+            {
+                continue;
+            }
+            var behind = Behind(drawn, i);
+            var text = Over(drawn[i].Item.Color, behind);
+            float ratio = InterfaceColors.Contrast(text, behind);
+            float least = label.FontSize >= LargeText ? 3f : 4.5f;
+            if (ratio < least)
+            {
+                faults.Add($"{Describe(drawn[i])} {ratio:F2}:1 on {Hex(behind)}");
+            }
+        }
+        return faults;
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1 - top.A), top.G * top.A + under.G * (1 - top.A), top.B * top.A + under.B * (1 - top.A));
+
+    // The fills under the text's middle, in draw order, over the world.
+    private static Color Behind(List<Drawn> drawn, int index)
+    {
+        var centre = drawn[index].Box.Center;
+        var colour = World;
+        for (int j = 0; j < index; j++)
+        {
+            if (drawn[j].Item.Graphic is Image image && Fill(image, drawn[j].Item.Color) is { } fill && drawn[j].Item.ScreenRect.Contains(centre))
+            {
+                colour = Over(fill, colour);
+            }
+        }
+        return colour;
+    }
+
+    // Plain panels and the two panel pictures are fills; other pictures are pictograms, not backgrounds.
+    private static Color? Fill(Image image, Color drawColour) => image.Picture switch
+    {
+        null or "ui/rounded" or "ui/circle" => drawColour,
+        "ui/panel" => drawColour * Color.FromHex("#263238EB"),
+        _ => null,
+    };
+
+    private static string Hex(Color c) => $"#{(int)(c.R * 255):X2}{(int)(c.G * 255):X2}{(int)(c.B * 255):X2}";
 
     public static string Report(List<string> faults, string where) =>
         $"{faults.Count} fault(s) {where}:\n" + string.Join("\n", faults.Take(40));

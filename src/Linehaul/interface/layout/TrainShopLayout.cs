@@ -70,7 +70,8 @@ internal static class TrainShopLayout
         var colour = TypeColour(fleet, info.typeTrain);
         var badge = UiBuilder.Panel(c, "TypeBadge", Anchors.Top.At(0, -22), new Vector2(inner - 80, 44), colour.WithAlpha(0.25f), 22);
         InterfaceParts.RectOf(badge).RaycastTarget = false;
-        UiBuilder.LocalizedLabel(badge.Transform, "Type", info.typeTrain, Anchors.Stretch, Vector2.Zero, 28, colour: colour);
+        UiBuilder.LocalizedLabel(badge.Transform, "Type", info.typeTrain, Anchors.Stretch, Vector2.Zero, 28,
+            colour: InterfaceColors.ReadableOn(colour, Color.Lerp(InterfaceColors.Row, colour.WithAlpha(1f), 0.25f)));
 
         UiBuilder.Picture(c, "Picture", info.spriteTrain, Anchors.Top.At(0, -80), new Vector2(220, 220));
         UiBuilder.LocalizedLabel(c, "Name", info.trainName, Anchors.Top.At(0, -312), new Vector2(inner, 60), 48);

@@ -19,7 +19,8 @@ public sealed class Button : Control, IAwake
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>Grey and half see-through, so an unusable button reads as such.</summary>
-    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
+    // Dimmed but opaque, so a dark caption on a greyed green button still reads.
+    public Color DisabledColor { get; set; } = new(0.7f, 0.7f, 0.7f, 1f);
 
     public Graphic? TargetGraphic
     {
