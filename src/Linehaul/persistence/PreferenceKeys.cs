@@ -21,6 +21,9 @@ public static class PreferenceKeys
     /// <summary>The interface's size on top of its fit to the window, in percent (80-130); absent means 100.</summary>
     public const string InterfaceScale = "InterfaceScale";
 
+    /// <summary>1 shows the goods in the colour-blind palette, 0 in the pastel one; absent means 0.</summary>
+    public const string ColourBlindGoods = "ColourBlindGoods";
+
     /// <summary>1 shadows on, 0 off; absent means on.</summary>
     public const string Shadows = "Shadows";
 

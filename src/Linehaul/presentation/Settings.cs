@@ -33,6 +33,12 @@ public sealed class Settings : Component, IAwake, IStart
         Engine.Quality.TargetFrameRate = TargetFrameRate;
     }
 
+    /// <summary>The goods are shown in the colour-blind palette (stored; loads take it when they are next shown).</summary>
+    public static bool ColourBlindGoodsOn(EngineServices engine) => engine.Preferences.GetInt(PreferenceKeys.ColourBlindGoods) == StoredSwitch.On;
+
+    public void ToggleColourBlindGoods() =>
+        Engine.Preferences.SetInt(PreferenceKeys.ColourBlindGoods, ColourBlindGoodsOn(Engine) ? StoredSwitch.Off : StoredSwitch.On);
+
     /// <summary>Grows or shrinks the interface by whole steps, within 80-130 %, and keeps the choice.</summary>
     public void StepInterfaceScale(int steps)
     {

@@ -17,11 +17,12 @@ public static class SettingsScreenLayout
     public const string EffectsKey = "Volume_Effects";
     public const string ScaleKey = "InterfaceScale";
     public const string LanguageKey = "LanguageName";
+    public const string ColourBlindKey = "ColourBlindGoods";
 
     public static readonly Vector2 BodySize = new(1640, 880);
     public static readonly Vector2 ColumnSize = new(780, 800);
-    private const float RowHeight = 92f;
-    private const float RowPitch = 104f;
+    private const float RowHeight = 86f;
+    private const float RowPitch = 96f;
     private const float StepperWidth = 300f;
     private const int VolumeStep = 10;
 
@@ -51,6 +52,18 @@ public static class SettingsScreenLayout
             steps => AudioManager.Instance?.SetMusicVolume(AudioManager.Instance.MusicVolume + steps * VolumeStep));
         Stepper(left, "EffectsVolume", EffectsKey, 5, hooks.Click, () => AudioManager.Instance?.EffectsVolume ?? AudioManager.FullVolume,
             steps => AudioManager.Instance?.SetEffectsVolume(AudioManager.Instance.EffectsVolume + steps * VolumeStep));
+
+        // The goods' colour-blind palette, drawn from the stored setting.
+        var colourBlind = SwitchRow(left, ColourBlindKey, "goods/Wheat", 6, () =>
+        {
+            hooks.Click();
+            settings?.ToggleColourBlindGoods();
+        });
+        colourBlind.Owner.AddComponent(new SwitchView
+        {
+            Switch = colourBlind.Owner.GetComponent<SwitchButton>(),
+            Read = () => settings != null && Settings.ColourBlindGoodsOn(settings.Engine),
+        });
 
         var right = Column(body, "Interface", Anchors.Right.At(-20, 0));
         Stepper(right, "Scale", ScaleKey, 0, hooks.Click, () => settings?.InterfaceScale ?? Settings.NormalScale,

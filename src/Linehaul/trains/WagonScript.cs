@@ -430,7 +430,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         if (shape == null)
             return;
         currentMesh.SetShape(shape);
-        var tint = new Look(GoodsColors.Of(typeOfWeight));
+        var tint = new Look(GoodsColors.Of(typeOfWeight, Presentation.Settings.ColourBlindGoodsOn(Engine)));
         if (currentMesh.Looks.Count == 0)
             currentMesh.Looks.Add(tint);
         else

@@ -70,6 +70,24 @@ public sealed class SettingsScreenTests
         Assert.Equal(Canvas.LargestInterfaceScale, next.State.Engine.InterfaceScale, 4);
     }
 
+    [Fact]
+    public void The_colour_blind_switch_stores_the_palette_and_shows_it_on()
+    {
+        using var menu = MenuRig.Start();
+        Open(menu);
+        var row = Row(menu, "Switches", "ColourBlindGoodsRow");
+        var view = row.Find("ColourBlindGoodsSwitch")!.Owner.GetComponent<Linehaul.Interface.SwitchButton>()!;
+        Assert.False(view.IsShownOn);
+
+        Press(menu, row, "ColourBlindGoodsSwitch");
+
+        Assert.True(view.IsShownOn);
+        Assert.True(Settings.ColourBlindGoodsOn(menu.State.Engine));
+        Press(menu, row, "ColourBlindGoodsSwitch");
+        Assert.False(view.IsShownOn);
+        Assert.Equal(0, menu.State.Engine.Preferences.GetInt(PreferenceKeys.ColourBlindGoods));
+    }
+
     private static void Open(MenuRig menu)
     {
         menu.Loop.RunFor(1.5f, MenuRig.Frame);
