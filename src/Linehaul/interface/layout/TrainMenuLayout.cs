@@ -40,7 +40,8 @@ internal static class TrainMenuLayout
     public static readonly Vector2 WagonSize = new(820, 540);
 
     public static readonly Color SlotColour = Color.FromHex("#2E3C43");
-    public static readonly Color LockedColour = Color.FromHex("#1F2A2FF2");
+    // Opaque, so the tick of a done step never shows through a padlock.
+    public static readonly Color LockedColour = Color.FromHex("#1F2A2F");
     public static readonly Color NoRouteColour = InterfaceColors.Failure.WithAlpha(0.25f);
     public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.55f);
 
