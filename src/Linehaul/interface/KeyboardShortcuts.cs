@@ -1,13 +1,15 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
+using Linehaul.Presentation;
 using Linehaul.Rails;
 
 namespace Linehaul.Interface;
 
 /// <summary>
 /// The mission's keys that are not the camera's: pause, the four main menus, the game speed and
-/// the frame counter. Esc stays with the interface controller, which knows what is on top.
+/// the frame counter, each the key the player chose (<see cref="KeyBindings"/>); P pauses as well.
+/// Esc stays with the interface controller, which knows what is on top.
 /// </summary>
 public sealed class KeyboardShortcuts : Component, IFrameStep
 {
@@ -22,7 +24,8 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
     void IFrameStep.FrameStep(float deltaTime)
     {
         var input = Scene.Input;
-        if (input.IsKeyPressed(Key.F3) && fpsCounter != null)
+        var engine = Engine;
+        if (KeyBindings.Pressed(engine, input, KeyAction.FrameCounter) && fpsCounter != null)
         {
             fpsCounter.SetActive(!fpsCounter.ActiveSelf);
         }
@@ -32,15 +35,15 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.P))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Pause) || input.IsKeyPressed(Key.P))
         {
             TogglePause(ui, main);
         }
-        if (input.IsKeyPressed(Key.RightBracket))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Faster))
         {
             gameSpeed?.Faster();
         }
-        if (input.IsKeyPressed(Key.LeftBracket))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Slower))
         {
             gameSpeed?.Slower();
         }
@@ -48,19 +51,19 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Digit1))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Depot))
         {
             ToggleMenu(ui, main, MenuIds.Depot, ui.OpenDepot);
         }
-        if (input.IsKeyPressed(Key.Digit2))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Build))
         {
             ToggleBuild(ui, main);
         }
-        if (input.IsKeyPressed(Key.Digit3))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Tasks))
         {
             ToggleMenu(ui, main, MenuIds.Tasks, ui.OpenTaskMenu);
         }
-        if (input.IsKeyPressed(Key.Digit4))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Prices))
         {
             ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList);
         }

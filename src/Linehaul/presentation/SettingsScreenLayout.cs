@@ -19,8 +19,8 @@ public static class SettingsScreenLayout
     public const string LanguageKey = "LanguageName";
     public const string ColourBlindKey = "ColourBlindGoods";
 
-    public static readonly Vector2 BodySize = new(1640, 880);
-    public static readonly Vector2 ColumnSize = new(780, 800);
+    public static readonly Vector2 BodySize = new(1640, 1000);
+    public static readonly Vector2 ColumnSize = new(780, 920);
     private const float RowHeight = 86f;
     private const float RowPitch = 96f;
     private const float StepperWidth = 300f;

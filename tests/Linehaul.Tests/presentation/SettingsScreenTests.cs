@@ -23,7 +23,7 @@ public sealed class SettingsScreenTests
         var missionBody = mission.Scene.FindObject("MainCanvas")!.Transform.Find("Settings")!.Find("Body")!.Find("Content")!.Find("Panel")!;
 
         Assert.Equal(Elements(menuBody), Elements(missionBody));
-        Assert.Contains("Interface/Keys/Keys_Menus", Elements(missionBody));
+        Assert.Contains("Interface/Keys/Key_Depot", Elements(missionBody));
         Assert.Contains("Interface/Language", Elements(missionBody));
     }
 
