@@ -85,6 +85,8 @@ public static class SettingsScreenLayout
                 hooks.Click();
                 rate?.Rate();
             });
+        // Only a game with a real page to rate shows the button.
+        rateButton.Owner.SetActive(rate?.HasPage == true);
         if (rate != null)
         {
             var notice = UiBuilder.LocalizedLabel(right, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, RowHeight + 6),

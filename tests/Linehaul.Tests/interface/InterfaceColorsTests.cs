@@ -1,6 +1,5 @@
 using Linehaul.Interface;
 using Linehaul.Platform;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -1,10 +1,8 @@
 using Linehaul.Interface;
-using Linehaul.Persistence;
 using Linehaul.Platform.Input;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

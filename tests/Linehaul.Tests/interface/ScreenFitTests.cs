@@ -1,16 +1,13 @@
 using System.Numerics;
 using Linehaul.Autoplay;
-using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
-using Linehaul.Progression;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Playthrough;
 using Linehaul.Tests.Presentation;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -8,12 +8,10 @@ namespace Linehaul.Tests.Persistence;
 
 /// <summary>
 /// Any damage to a real save file: the loader reads it or refuses it with a warning and never
-/// throws. (How long a load takes is the benchmarks' business: a timed check here failed on a
-/// loaded machine.)
+/// throws. (How long a load takes is a benchmark's question; a clock here fails on a busy machine.)
 /// </summary>
 public sealed class MutatedSaveFileProperties
 {
-
     private static readonly byte[][] RealFiles =
     [
         SavedRecordCodec.Encode(new PlayerDataData(37f)),

@@ -79,8 +79,8 @@ public sealed class AudioManagerTests : IDisposable
 
         var scene = Start();
 
-        Assert.Equal(musicLoudness, Tune(scene).Loudness, 4);
-        Assert.All(Effects(), source => Assert.Equal(effectsLoudness, source.Loudness, 4));
+        Assert.Equal(musicLoudness, Tune(scene).HeardVolume, 4);
+        Assert.All(Effects(), source => Assert.Equal(effectsLoudness, source.HeardVolume, 4));
         Assert.All(Effects(), source => Assert.False(source.Mute));
     }
 
@@ -98,8 +98,8 @@ public sealed class AudioManagerTests : IDisposable
         var late = scene.CreateObject("Bought train").AddComponent<SoundSource>();
         manager.Sounds.Add(late);
 
-        Assert.Equal(0.5f * 0.8f, tune.Loudness, 4); // the source's own volume stays under the mix
-        Assert.Equal(0.8f * 0.25f, late.Loudness, 4);
+        Assert.Equal(0.5f * 0.8f, tune.HeardVolume, 4); // the source's own volume stays under the mix
+        Assert.Equal(0.8f * 0.25f, late.HeardVolume, 4);
         Assert.Equal((80, 100, 25), (manager.MasterVolume, manager.MusicVolume, manager.EffectsVolume));
         state.Engine.Preferences.Flush();
         Assert.Equal((80, 100, 25), (state.OnDisk("MasterVolume"), state.OnDisk("MusicVolume"), state.OnDisk("EffectsVolume")));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
@@ -6,7 +5,6 @@ using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Presentation;
 
@@ -41,7 +39,7 @@ public sealed class SettingsScreenTests
         Press(menu, row, "Less");
         Assert.Equal(80, audio.MasterVolume);
         Assert.Equal("80 %", row.Find("Value")!.Owner.GetComponent<Label>()!.Text);
-        Assert.Equal(0.8f, menu.Scene.FindObject(MenuComposition.MusicName)!.GetComponent<Linehaul.Platform.Audio.SoundSource>()!.Loudness, 4);
+        Assert.Equal(0.8f, menu.Scene.FindObject(MenuComposition.MusicName)!.GetComponent<Linehaul.Platform.Audio.SoundSource>()!.HeardVolume, 4);
         Assert.Equal(80, menu.State.Engine.Preferences.GetInt(PreferenceKeys.MasterVolume));
     }
 

@@ -1,8 +1,6 @@
 using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Pictures;
-using Linehaul.Scenes.World;
-using Xunit;
 
 namespace Linehaul.Tests.Scenes;
 
@@ -34,8 +32,8 @@ public sealed class GoodsColourVisionTests
         {
             for (int j = i + 1; j < names.Count; j++)
             {
-                var a = ColourVision.Simulate(GoodsColors.Of(names[i], colourBlindPalette), vision);
-                var b = ColourVision.Simulate(GoodsColors.Of(names[j], colourBlindPalette), vision);
+                var a = ColourVision.Simulate(Goods.ColourOf(names[i], colourBlindPalette), vision);
+                var b = ColourVision.Simulate(Goods.ColourOf(names[j], colourBlindPalette), vision);
                 float distance = ColourVision.DeltaE2000(a, b);
                 if (distance < Close && ShapeDifference(names[i], names[j]) < DistinctShapes)
                 {
@@ -74,8 +72,8 @@ public sealed class GoodsColourVisionTests
             for (int j = i + 1; j < names.Count; j++)
             {
                 closest = MathF.Min(closest, ColourVision.DeltaE2000(
-                    ColourVision.Simulate(GoodsColors.Of(names[i], colourBlind), vision),
-                    ColourVision.Simulate(GoodsColors.Of(names[j], colourBlind), vision)));
+                    ColourVision.Simulate(Goods.ColourOf(names[i], colourBlind), vision),
+                    ColourVision.Simulate(Goods.ColourOf(names[j], colourBlind), vision)));
             }
         }
         return closest;
