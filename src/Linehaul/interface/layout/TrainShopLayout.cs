@@ -100,6 +100,8 @@ internal static class TrainShopLayout
         int id = index;
         panel.buttonBuy[index] = InterfaceParts.CaptionButton(c, "Buy", Anchors.Bottom.At(0, 24), new Vector2(MathF.Min(380, inner), 84),
             InterfaceColors.Upgrade, BuyKey, () => fleet.BuyTrain(id), InterfaceParts.DarkText, 40);
+        // Says why the button is dimmed while the player is short of money (see TrainShopPanel).
+        panel.buttonBuy[index].Owner.AddComponent<Tooltip>();
 
         // Over everything else of the card, so a locked model cannot be bought through it.
         var mask = UiBuilder.Panel(c, "Lock", Anchors.Stretch, Vector2.Zero, LockColour, 18);

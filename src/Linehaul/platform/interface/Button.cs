@@ -39,9 +39,15 @@ public sealed class Button : Control, IAwake
         }
     }
 
-    /// <summary>The tint for the current state: disabled, pressed, hovered or normal.</summary>
+    /// <summary>
+    /// Looks disabled but still takes clicks: an action the player cannot afford now, whose click
+    /// says why (the no-money panel) rather than doing nothing.
+    /// </summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>The tint for the current state: disabled or dimmed, pressed, hovered or normal.</summary>
     public Color CurrentTint =>
-        !IsInteractable ? DisabledColor
+        !IsInteractable || Dimmed ? DisabledColor
         : IsPressed ? PressedColor
         : IsHovered ? HoveredColor
         : NormalColor;
