@@ -429,7 +429,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
         if (shape == null)
             return;
         currentMesh.SetShape(shape);
-        var tint = new Look(Goods.ColourOf(typeOfWeight));
+        var tint = new Look(Goods.ColourOf(typeOfWeight, Presentation.Settings.ColourBlindGoodsOn(Engine)));
         if (currentMesh.Looks.Count == 0)
             currentMesh.Looks.Add(tint);
         else
