@@ -209,12 +209,24 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
             Transform.Position += by;
     }
 
-    /// <summary>Books the wagon for this trip's cargo before its filling starts.</summary>
+    /// <summary>
+    /// Books the wagon for this trip's cargo before its filling starts. The last trip's flags go
+    /// with it: from here until its filling ends the wagon holds what its origin gave up.
+    /// </summary>
     public void Order(string cargo, float amount)
     {
         orderedCargo = cargo;
         orderedLoad = amount;
+        isLoaded = false;
+        isUnloaded = false;
     }
+
+    /// <summary>
+    /// What the wagon holds for this trip that has not been paid for: nothing once its sale is
+    /// done, the amount it took once filling began (also while it empties into the far end), and
+    /// before that what its origin has already given up for it.
+    /// </summary>
+    public float UnpaidCargo => isUnloaded ? 0f : nLW > 0f ? nLW : orderedLoad;
 
     /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
     public virtual void Load()
