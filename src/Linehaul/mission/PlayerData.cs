@@ -58,6 +58,9 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
+    /// <summary>Every change of either currency, after it is made: for books kept outside the wallet.</summary>
+    public event Action<WalletChange>? Changed;
+
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
 
@@ -91,8 +94,11 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
 
     void IApplicationEvents.OnApplicationQuit() => SaveData(flushToDisk: true);
 
-    /// <summary>Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeMoney(SceneObject? sender, float count, bool isEarn)
+    /// <summary>
+    /// Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning
+    /// tasks. <paramref name="by"/> is the component that makes the change, for the notification.
+    /// </summary>
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, Component? by = null)
     {
         if (newMoney + count >= newMoney)
         {
@@ -109,10 +115,11 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newMoney += count;
         CheckManuValues();
         SaveAtFrameEnd();
+        Changed?.Invoke(new WalletChange(sender, by, false, count, isEarn));
     }
 
-    /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeTickets(SceneObject? sender, float count, bool isEarn)
+    /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null)
     {
         if (newTickets + count >= newTickets)
         {
@@ -129,6 +136,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newTickets += count;
         CheckManuValues();
         SaveAtFrameEnd();
+        Changed?.Invoke(new WalletChange(sender, by, true, count, isEarn));
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -152,10 +160,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     public float GetInfoSpentTickets() => _spentTickets;
 
     /// <summary>The money advert reward; not an earning.</summary>
-    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false);
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, this);
 
     /// <summary>The ticket advert reward; not an earning.</summary>
-    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false);
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, this);
 
     public void ChangeTrainState(int numTrain, bool openOrClose)
     {

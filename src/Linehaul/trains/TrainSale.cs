@@ -23,7 +23,7 @@ public static class TrainSale
             Remove(sounds, train.OtherSource);
         }
 
-        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true);
+        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true, train);
         train.tPointer?.Destroy();
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);

@@ -108,7 +108,7 @@ public partial class TrainScript
             return;
         if (!wallet.CheckValue(repairCost, false))
         {
-            uiScript?.OpenNoMoneyMenu(repairCost);
+            uiScript?.OpenNoMoneyMenu(repairCost, Repair);
             return;
         }
 
@@ -120,7 +120,7 @@ public partial class TrainScript
             if (canIMove)
                 ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
         }
-        wallet.ChangeMoney(Owner, -repairCost, true);
+        wallet.ChangeMoney(Owner, -repairCost, true, this);
         if (audioUI != null)
             audioUI.PlaySoundSecond(audioUI.RepairSound);
         health = newRepair;
