@@ -208,9 +208,8 @@ public sealed class MoneyBooks
         if (count > 0f)
         {
             Add(Cause.TrainSales, inTickets, count);
-            // Money back for money spent on it takes that spending back; a ticket train's money is no refund.
-            if (!train.isTicketCost)
-                tasks.Count(PlayerData.MoneyKey + "Spend", -count);
+            // Money back for money spent on it takes that spending back; a ticket train's own price is no refund.
+            tasks.Count(PlayerData.MoneyKey + "Spend", -(train.isTicketCost ? train.sellExtraPrice : count));
             trainSales.Add((train, paidFor.GetValueOrDefault(train, Worth(train)), count));
             double sellValue = train.sellPrice + train.sellExtraPrice;
             return Slack.Near(sellValue, count) ? null : Say($"{train.Owner.Name}: sold for {count}, its sell value is {sellValue}");

@@ -118,6 +118,26 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         Changed?.Invoke(new WalletChange(sender, by, false, count, isEarn));
     }
 
+    /// <summary>
+    /// Pays for something sold back: no earning, and the <paramref name="refunded"/> part of it
+    /// (money that had been spent on it) takes that spending back, from the statistics and from
+    /// the open spending tasks. The rest counts as money received, as an exchange does.
+    /// </summary>
+    public void RefundMoney(SceneObject? sender, float count, float refunded, Component? by = null)
+    {
+        if (!(count > 0f))
+            return;
+        refunded = Math.Clamp(refunded, 0f, count);
+        taskSystem?.TakeBackSpending(refunded, MoneyKey);
+        _spentMoney -= refunded;
+        _earnedMoney += count - refunded;
+        elapsedTimeMoney = 0f;
+        newMoney += count;
+        CheckManuValues();
+        SaveAtFrameEnd();
+        Changed?.Invoke(new WalletChange(sender, by, false, count, false));
+    }
+
     /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
     public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null)
     {

@@ -106,6 +106,17 @@ public class TaskElementScript : Component
         }
     }
 
+    /// <summary>Takes progress back (a refund of counted spending); a done task keeps what it reached.</summary>
+    public virtual void TakeBack(float count)
+    {
+        if (isDone() || !(count > 0f))
+        {
+            return;
+        }
+        elapsedTime = 0f;
+        newCurrentCount = MathF.Max(0f, newCurrentCount - count);
+    }
+
     public bool isDone() => newCurrentCount >= count;
 
     /// <summary>Pays the reward, pins the progress to the target, runs the goal check, then marks the row and plays the sound.</summary>
