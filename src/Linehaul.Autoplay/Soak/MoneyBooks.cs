@@ -83,6 +83,7 @@ public sealed class MoneyBooks
         Survey();
         foreach (var train in trains)
             paidFor[train] = Worth(train);
+        // A mission's links are all built with its scene; buying one only marks it.
         scene.FindObjectsOfType(links);
         foreach (var link in links)
         {
@@ -258,7 +259,6 @@ public sealed class MoneyBooks
         if (!Slack.Near(-fleetMoney, money) || !Slack.Near(-fleetTickets, ticketPrice))
             return Say($"the fleet charged {-fleetMoney} money and {-fleetTickets} tickets, but what joined it costs {money} and {ticketPrice}");
         double bought = 0;
-        scene.FindObjectsOfType(links);
         foreach (var link in links)
         {
             if (link.isRailBuild && boughtLinks.Add(link))

@@ -87,8 +87,11 @@ public partial class TrainScript
                 continue;
             }
 
+            // A train that broke down stays broken wherever its route now starts, and says so.
             tPointer?.Hide();
             lastmsg = null;
+            if (iBroke)
+                Msg(TargetPointer.TrainIsBroken);
             LoadWagons();
             yield return null;
             yield break;

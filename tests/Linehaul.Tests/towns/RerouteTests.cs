@@ -1,3 +1,4 @@
+using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
@@ -78,6 +79,37 @@ public sealed class RerouteTests
             Assert.Equal(train.wagonsLoad.Distinct().Count(), train.wagonsLoad.Count);
             AssertListedOnlyBy(mission, train, train.placeWhereIAmGoing);
         }
+    }
+
+    // A broken train frozen at its new first end once showed neither marker nor message.
+    [Fact]
+    public void A_broken_train_given_a_new_route_stays_broken_and_says_so_until_repaired()
+    {
+        using var mission = new RouteChoiceMission();
+        var train = mission.Train;
+        Route(mission, mission.Town, mission.Farm);
+        RunUntil(mission, () => train.canIMove);
+        train.health = 0f;
+        train.road!.Damage = 5f;
+        train.Damage();
+        Assert.True(train.iBroke);
+
+        Route(mission, mission.Hamlet, mission.Field);
+        mission.Run(3f);
+
+        Assert.True(train.iBroke);
+        Assert.True(train.particleBroke!.IsPlaying);
+        Assert.True(train.tPointer!.isTargetOn);
+        Assert.Equal(TargetPointer.TrainIsBroken, train.tPointer._reason);
+        var standing = train.Transform.Position;
+        mission.Run(3f);
+        Assert.Equal(standing, train.Transform.Position);
+
+        mission.Main.pData!.newMoney = 10_000f;
+        train.Repair();
+        RunUntil(mission, () => train.canIMove);
+        mission.Run(2f);
+        Assert.False(train.tPointer.isTargetOn);
     }
 
     [Fact]
