@@ -32,6 +32,9 @@ public sealed class MoneyBooks
         Exchange,
         TaskRewards,
         Adverts,
+
+        /// <summary>Money a soak player hands itself to keep buying: sent by nobody, made by no component, no earning.</summary>
+        Funding,
     }
 
     private const string AllRoadsKey = "AllRoads";
@@ -123,6 +126,12 @@ public sealed class MoneyBooks
         float count = change.Count;
         bool inTickets = change.IsTickets;
         var by = change.By;
+        // The game always names what makes a change; a change from nowhere is the player's own stake.
+        if (by == null && change.Sender == null && !inTickets && count > 0f && !change.IsEarn)
+        {
+            Add(Cause.Funding, inTickets, count);
+            return null;
+        }
         if (by == null)
             return Say($"{count} {Currency(inTickets)} from {change.Sender?.Name ?? "nobody"}, made by no component");
         if (by is WagonScript car && !inTickets && count > 0f)

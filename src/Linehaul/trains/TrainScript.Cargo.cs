@@ -126,7 +126,8 @@ public partial class TrainScript
             float capacity = car.maxLoadWeight;
             if (car.typeOfWagon != WagonScript.Freight)
             {
-                if (!origin.isTown || peopleAvailable < capacity)
+                capacity = PassengerLoad(capacity, origin, destination);
+                if (!origin.isTown || capacity <= 0f || peopleAvailable < capacity)
                     continue;
                 bool fits = true;
                 if (!destination.isTown)
@@ -143,7 +144,7 @@ public partial class TrainScript
                     peopleAvailable -= capacity;
                 }
             }
-            else if (destination.isTown && goodsAvailable >= capacity)
+            else if (destination.isTown && (capacity = FreightLoad(capacity, origin, destination)) > 0f && goodsAvailable >= capacity)
             {
                 if (origin.isTown)
                 {
@@ -172,6 +173,17 @@ public partial class TrainScript
 
         StartRoutine(Displace());
     }
+
+    // A wagon bigger than its sites can ever hold takes what they can hold, rather than waiting
+    // for ever: people up to the town's and the raw site's capacity, goods up to the origin's
+    // store and, for raw material, the destination's.
+    private static float PassengerLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        MathF.Min(capacity, destination.isTown ? origin.maxPeople : MathF.Min(origin.maxPeople, destination.maxPeople));
+
+    private static float FreightLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        origin.isTown
+            ? MathF.Min(capacity, origin.maxStorageProduct)
+            : MathF.Min(capacity, MathF.Min(origin.maxStorageRaw, destination.maxStorageRaw));
 
     /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
     public virtual void SpawnWagons()

@@ -350,7 +350,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
         {
             if (canILoad)
             {
-                newLoadWeight += maxLoadWeight;
+                newLoadWeight += orderedLoad;
                 nLW = newLoadWeight;
                 canILoad = false;
             }

@@ -50,7 +50,7 @@ public sealed class SoakTests
                 sites.First(s => s.newPeople >= 1f).newPeople -= 1f;
                 break;
             case "money from nowhere":
-                wallet.ChangeMoney(null, 10f, false);
+                wallet.ChangeMoney(wallet.Owner, 10f, false);
                 break;
             case "cheap exchange":
                 var exchange = loop.Scene.FindObjectOfType<ConvertScript>()!;

@@ -241,6 +241,9 @@ public class TaskMenuTests
         mission.Run(3.5f);
         mission.Click(mission.Ui.nextLvlGameOver!);
         mission.Run(2f);
+        // The skipped advert's successor has loaded by now, and the way out waits for it.
+        mission.SkipAdvert();
+        mission.Run(1f);
 
         Assert.Equal(ComposedMission.MissionId + 1, mission.Scene.BuildIndex);
     }
