@@ -195,12 +195,13 @@ public class TaskElementScript : Component
         {
             return;
         }
-        float rounded = MathF.Round(currentCount, MidpointRounding.ToEven);
-        if (rounded.Equals(shownCount))
+        // An open task never shows its target, nor any count it has not reached.
+        float shown = isDone() ? count : FormatNumsHelper.FloorToShort(MathF.Min(currentCount, newCurrentCount));
+        if (shown.Equals(shownCount))
         {
             return;
         }
-        shownCount = rounded;
-        countTaskText.ShowNum(default, currentCount, targetText);
+        shownCount = shown;
+        countTaskText.ShowNum(default, shown, targetText);
     }
 }
