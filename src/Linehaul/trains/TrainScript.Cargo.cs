@@ -144,8 +144,11 @@ public partial class TrainScript
                     peopleAvailable -= capacity;
                 }
             }
-            else if (destination.isTown && (capacity = FreightLoad(capacity, origin, destination)) > 0f && goodsAvailable >= capacity)
+            else if (destination.isTown)
             {
+                capacity = FreightLoad(capacity, origin, destination);
+                if (capacity <= 0f || goodsAvailable < capacity)
+                    continue;
                 if (origin.isTown)
                 {
                     car.Order(origin.productType, capacity);
