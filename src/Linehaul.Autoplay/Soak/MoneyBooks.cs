@@ -96,9 +96,6 @@ public sealed class MoneyBooks
         wallet.Changed += OnChange;
     }
 
-    /// <summary>What the ledger holds for a cause, in money or tickets.</summary>
-    public double Booked(Cause cause, bool inTickets) => (inTickets ? tickets : money)[(int)cause];
-
     public string? Check()
     {
         frame++;
