@@ -93,7 +93,7 @@ public sealed class MoneyBooks
             if (link.isRailBuild)
                 boughtLinks.Add(link);
         }
-        wallet.Changed += OnChange;
+        wallet.ChangeMade += OnChange;
     }
 
     public string? Check()

@@ -1,8 +1,6 @@
-using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Presentation;
 using Linehaul.Progression;
 
 namespace Linehaul.Mission;
@@ -58,8 +56,14 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
-    /// <summary>Every change of either currency, after it is made: for books kept outside the wallet.</summary>
-    public event Action<WalletChange>? Changed;
+    /// <summary>Raised after every money or ticket change in a mission.</summary>
+    public event Action? BalanceChanged;
+
+    /// <summary>
+    /// Every change of either currency as it is made, with who made it and how: for books kept
+    /// outside the wallet (the interface needs only <see cref="BalanceChanged"/>).
+    /// </summary>
+    public event Action<WalletChange>? ChangeMade;
 
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
@@ -67,7 +71,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     void IAwake.Awake()
     {
         if (!InMenuScene && Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         LoadData();
     }
 
@@ -115,7 +119,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newMoney += count;
         CheckManuValues();
         SaveAtFrameEnd();
-        Changed?.Invoke(new WalletChange(sender, by, false, count, isEarn));
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, isEarn));
     }
 
     /// <summary>
@@ -135,7 +139,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newMoney += count;
         CheckManuValues();
         SaveAtFrameEnd();
-        Changed?.Invoke(new WalletChange(sender, by, false, count, false));
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, false));
     }
 
     /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
@@ -156,7 +160,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newTickets += count;
         CheckManuValues();
         SaveAtFrameEnd();
-        Changed?.Invoke(new WalletChange(sender, by, true, count, isEarn));
+        ChangeMade?.Invoke(new WalletChange(sender, by, true, count, isEarn));
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -224,36 +228,12 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             SaveData();
     }
 
-    /// <summary>Refreshes whatever the open menu shows that depends on the balances.</summary>
+    /// <summary>Tells whoever listens (the interface, which refreshes the open menu) that a balance changed.</summary>
     public void CheckManuValues()
     {
-        if (InMenuScene || mainScript == null)
-            return;
-        var ui = mainScript.uiScript;
-        if (ui == null)
-            return;
-
-        if (mainScript.isTrainShopOpen)
-            ui.CheckUnlockedTrains();
-
-        switch (ui.idMenu)
-        {
-            case MenuIds.Shop:
-                mainScript.sScript?.CheckUpgrade();
-                break;
-            case MenuIds.PriceList:
-                mainScript.plScript?.CheckPassenger();
-                break;
-            case MenuIds.TrainMenu:
-                ui.CheckTrainUpgrade(ui.tsScript?.tScript);
-                if (ui.isRepairMenuOpen)
-                    ui.UpdateRepairInfo();
-                else if (ui.isSellMenuOpen)
-                    ui.UpdateInfoSellMenuTrain();
-                else if (ui.isWagonBuyMenuOpen)
-                    ui.UpdateWagonBuyMenu();
-                break;
-        }
+        // The menu scene's wallet only keeps the tickets; no menu there shows them.
+        if (!InMenuScene)
+            BalanceChanged?.Invoke();
     }
 
     private static float Missing(float balance, float value) => balance - value >= 0f ? 0f : value - balance;

@@ -1,4 +1,4 @@
-using Linehaul.Presentation;
+using Linehaul.Platform.Audio;
 
 namespace Linehaul.Trains;
 
@@ -16,13 +16,10 @@ public static class TrainSale
         var main = train.MainScript;
         var scene = train.Scene;
 
-        var sounds = AudioManager.Instance?.Sounds;
-        if (sounds != null)
-        {
-            Remove(sounds, train.Source);
-            Remove(sounds, train.MovementSource);
-            Remove(sounds, train.OtherSource);
-        }
+        var sounds = scene.Sounds;
+        Remove(sounds, train.Source);
+        Remove(sounds, train.MovementSource);
+        Remove(sounds, train.OtherSource);
 
         // What was paid in money comes back as a refund; a ticket train's own price, paid in tickets, is no earning either.
         float value = train.sellExtraPrice + train.sellPrice;

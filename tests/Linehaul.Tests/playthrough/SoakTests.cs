@@ -5,7 +5,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

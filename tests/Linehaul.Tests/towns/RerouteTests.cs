@@ -1,6 +1,5 @@
 using Linehaul.Interface;
 using Linehaul.Platform.Interface;
-using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

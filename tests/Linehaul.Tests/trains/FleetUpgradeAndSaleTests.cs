@@ -1,7 +1,5 @@
 using Linehaul.Interface;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
-using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
