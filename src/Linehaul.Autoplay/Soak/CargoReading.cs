@@ -1,4 +1,3 @@
-using Linehaul.Towns;
 using Linehaul.Trains;
 
 namespace Linehaul.Autoplay.Soak;
@@ -13,11 +12,8 @@ internal static class CargoReading
     public static bool IsEmptied(WagonScript car) =>
         car.nLW > 0f && car.newLoadWeight == 0f && !car.canIUnload && !car.loadOrUnload;
 
-    /// <summary>The site keeps what the wagon brings: people at a raw site, raw material where it is used.</summary>
-    public static bool Stocks(TownRawScript? site, WagonScript car) =>
-        site != null && (car.typeOfWagon == WagonScript.Passenger
-            ? !site.isTown
-            : car.productOrRaw is WagonScript.Raw or WagonScript.Product && car.typeOfWeight == site.rawType);
+    /// <summary>What an emptied wagon brought that no stock took: it leaves the books when it is sold.</summary>
+    public static float Unstocked(WagonScript car) => car.nLW - car.stockedLoad;
 
     /// <summary>
     /// Goods its origin gave up that are in neither a stock nor sold: what it took once filling
@@ -29,7 +25,7 @@ internal static class CargoReading
         if (car.nLW > 0f)
         {
             goods = car.typeOfWeight;
-            return IsEmptied(car) && Stocks(car.train?.placeWhereIAm, car) ? 0f : car.nLW;
+            return IsEmptied(car) ? Unstocked(car) : car.nLW;
         }
         goods = car.orderedCargo;
         return car.orderedLoad;

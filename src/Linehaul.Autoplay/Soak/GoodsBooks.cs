@@ -55,8 +55,7 @@ public sealed class GoodsBooks
         {
             goods = car.typeOfWeight;
             amount = car.nLW;
-            if (!CargoReading.Stocks(site, car))
-                Book(goods).Delivered += amount;
+            Book(goods).Delivered += CargoReading.Unstocked(car);
             tasks.Count(goods + "Train", amount);
             if (site != null)
                 tasks.Count(goods + "Train" + site.townName, amount);

@@ -80,6 +80,9 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     public string orderedCargo = "";
     public float orderedLoad;
 
+    /// <summary>What this trip's cargo put into the far end's stock; the rest of it is only sold.</summary>
+    public float stockedLoad;
+
     /// <summary>The load as shown, gliding towards <see cref="newLoadWeight"/>.</summary>
     public float loadWeight;
 
@@ -216,6 +219,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     {
         orderedCargo = cargo;
         orderedLoad = amount;
+        stockedLoad = 0f;
         isLoaded = false;
         isUnloaded = false;
     }
@@ -402,11 +406,15 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
         if (typeOfWagon == Passenger)
         {
             if (!site.isTown)
+            {
                 site.ChangePeople(nLW);
+                stockedLoad = nLW;
+            }
         }
         else if ((productOrRaw == Raw || productOrRaw == Product) && typeOfWeight == site.rawType)
         {
             site.ChangeRaw(nLW);
+            stockedLoad = nLW;
         }
     }
 
