@@ -85,7 +85,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>The slider's share of the tickets, rounded to whole tickets, and the money they give.</summary>
-    public virtual void CalculateConvert(float value)
+    public void CalculateConvert(float value)
     {
         float chosen = MathF.Round((pData?.newTickets ?? 0f) * value, MidpointRounding.ToEven);
         _ticketsToConvert = chosen;
@@ -127,7 +127,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>Prepares the no-money offer for a price: the shortfall, and the fewest whole tickets that cover it (at least 1).</summary>
-    public virtual void CalculateTickets(float value)
+    public void CalculateTickets(float value)
     {
         _moneyNeed = value;
         pendingPurchase = null;
@@ -148,7 +148,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     public void OfferPurchase(Action purchase) => pendingPurchase = purchase;
 
     /// <summary>The offer's ticket button: the tickets asked become money at the rate, and the purchase asked for is made.</summary>
-    public virtual void BuyMoney()
+    public void BuyMoney()
     {
         var tween = Ui?.uiTween;
         if (pData != null && _ticketsNeed <= pData.newTickets)
@@ -167,7 +167,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>The offer's advert button: an advert that pays the fixed money reward.</summary>
-    public virtual void WatchNoMoneyAd()
+    public void WatchNoMoneyAd()
     {
         if (RewardedAdManager.S != null)
         {
