@@ -388,14 +388,16 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     {
         if (site == null)
             return;
+        // The loading decision keeps the stores from overflowing; a store that filled some other way
+        // while the load was on its way takes what fits, and the whole load is still sold.
         if (typeOfWagon == Passenger)
         {
             if (!site.isTown)
-                site.ChangePeople(nLW);
+                site.ChangePeople(MathF.Min(nLW, MathF.Max(0f, site.maxPeople - site.newPeople)));
         }
         else if ((productOrRaw == Raw || productOrRaw == Product) && typeOfWeight == site.rawType)
         {
-            site.ChangeRaw(nLW);
+            site.ChangeRaw(MathF.Min(nLW, MathF.Max(0f, site.maxStorageRaw - site.newRaw)));
         }
     }
 
