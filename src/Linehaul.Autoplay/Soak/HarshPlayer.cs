@@ -71,7 +71,6 @@ public sealed class HarshPlayer : ISoakPlayer
         // already gone to another scene under the player's hands.
         catch (Exception e) when (e is MissedPressException or PlayFailedException || (e is InvalidOperationException && loop.Scene != scene))
         {
-            if (Environment.GetEnvironmentVariable("HARSH_DEBUG") is { } f) File.AppendAllText(f, e.Message + "\n");
         }
     }
 
