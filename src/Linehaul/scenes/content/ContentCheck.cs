@@ -43,6 +43,32 @@ internal sealed class ContentCheck(string file)
         AtMost(value, ContentRanges.MaxSeconds, path);
     }
 
+    /// <summary>A whole-number count: 0 to <paramref name="max"/>.</summary>
+    public void Count(int value, int max, string path)
+        => That(value >= 0 && value <= max, path, $"is out of range: from 0 to {max}, is {value}");
+
+    /// <summary>Every side of a box or area: more than 0 and at most <paramref name="max"/>.</summary>
+    public void Extent(System.Numerics.Vector2 size, float max, string path)
+    {
+        Within(size.X, float.Epsilon, max, $"{path}[0]");
+        Within(size.Y, float.Epsilon, max, $"{path}[1]");
+    }
+
+    public void Extent(System.Numerics.Vector3 size, float max, string path)
+    {
+        Within(size.X, float.Epsilon, max, $"{path}[0]");
+        Within(size.Y, float.Epsilon, max, $"{path}[1]");
+        Within(size.Z, float.Epsilon, max, $"{path}[2]");
+    }
+
+    /// <summary>A point near an origin: each coordinate at most <paramref name="reach"/> either way.</summary>
+    public void Near(System.Numerics.Vector3 point, float reach, string path)
+    {
+        Within(point.X, -reach, reach, $"{path}[0]");
+        Within(point.Y, -reach, reach, $"{path}[1]");
+        Within(point.Z, -reach, reach, $"{path}[2]");
+    }
+
     public void MaxLength<T>(T[] array, int max, string path)
         => That(array.Length <= max, path, $"has at most {max} entries, has {array.Length}");
 

@@ -139,7 +139,9 @@ internal static partial class ContentReader
 
         if (withLine && e.LineNumber is { } line)
         {
-            reason = $"{reason} (line {line + 1})";
+            reason = e.BytePositionInLine is { } position
+                ? $"{reason} (line {line + 1}, position {position + 1})"
+                : $"{reason} (line {line + 1})";
         }
 
         return new ContentException(file, path, reason, e);

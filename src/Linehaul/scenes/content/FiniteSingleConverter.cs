@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Linehaul.Scenes.Content;
 
-/// <summary>Reads a float, refusing values that overflow to infinity (1e40 would otherwise load).</summary>
+/// <summary>Reads a float, refusing values that overflow to infinity (1e40 would otherwise load) or pass the bound of every content number.</summary>
 internal sealed class FiniteSingleConverter : JsonConverter<float>
 {
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -25,6 +25,8 @@ internal sealed class FiniteSingleConverter : JsonConverter<float>
             throw new JsonException("number out of range");
         }
 
-        return value;
+        return value is >= -ContentRanges.MaxAmount and <= ContentRanges.MaxAmount
+            ? value
+            : throw new JsonException($"is out of range: from {-ContentRanges.MaxAmount} to {ContentRanges.MaxAmount}, is {value}");
     }
 }
