@@ -7,7 +7,7 @@ namespace Linehaul.Autoplay.Soak;
 /// <summary>
 /// A player that crowds the map: in each go of a mission it aims for a fleet of 10 to 30 trains
 /// (the cap) and keeps it there, buying trains on random bought links and buying the links on offer,
-/// and all the while it re-routes and sells trains at random. Money never holds it back: before a
+/// and all the while it re-routes and sells trains and upgrades sites and trains at random. Money never holds it back: before a
 /// purchase it pays in what is missing through the wallet, as an earning that reports to no task,
 /// so the money identities still hold. Between its moves the game runs on untouched.
 /// </summary>
@@ -60,9 +60,11 @@ public sealed class HarshPlayer : ISoakPlayer
             var trains = player.Trains().ToList();
             double pick = random.NextDouble();
             bool made = trains.Count < wanted && pick < 0.6 ? BuyTrain(player)
-                : pick < 0.25 && trains.Count > 0 ? Sell(player, trains)
-                : pick < 0.6 && trains.Count > 0 ? Reroute(player, trains)
-                : pick < 0.75 ? BuyLink(player)
+                : pick < 0.2 && trains.Count > 0 ? Sell(player, trains)
+                : pick < 0.45 && trains.Count > 0 ? Reroute(player, trains)
+                : pick < 0.55 ? BuyLink(player)
+                : pick < 0.7 ? UpgradeSite(player)
+                : pick < 0.85 && trains.Count > 0 ? UpgradeTrain(player, trains)
                 : BuyTrain(player);
             if (made)
                 Moves++;
@@ -96,6 +98,29 @@ public sealed class HarshPlayer : ISoakPlayer
             return false;
         Fund(player, player.NextLinkPrice);
         player.BuyNextLink();
+        return true;
+    }
+
+    private bool UpgradeSite(MissionPlayer player)
+    {
+        var sites = player.Sites();
+        var site = sites[random.Next(sites.Count)].townName;
+        float price = player.UpgradePrice(site);
+        if (!float.IsFinite(price))
+            return false;
+        Fund(player, price);
+        player.UpgradeSite(site);
+        return true;
+    }
+
+    private bool UpgradeTrain(MissionPlayer player, List<TrainScript> trains)
+    {
+        var train = trains[random.Next(trains.Count)];
+        float price = MissionPlayer.TrainUpgradePrice(train);
+        if (!float.IsFinite(price))
+            return false;
+        Fund(player, price);
+        player.UpgradeTrain(train);
         return true;
     }
 
