@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Linehaul.Platform.Storage;
 
 namespace Linehaul.Platform.Log;
 
@@ -72,7 +73,7 @@ public sealed class GameLog
             try
             {
                 Directory.CreateDirectory(dataFolder);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                var stream = BoundedFile.OpenRegularForAppend(path);
                 _file = new StreamWriter(stream, new UTF8Encoding(false));
                 FilePath = path;
                 _file.WriteLine($"{Stamp()} --- session started ---");

@@ -88,10 +88,46 @@ public static class BoundedFile
         return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, 1);
     }
 
+    /// <summary>
+    /// Opens a file to append to, creating it, but only one that can seek: a named pipe, socket or
+    /// terminal in its place is refused without waiting for a reader.
+    /// </summary>
+    /// <exception cref="IOException">Not a regular file, or it cannot be opened.</exception>
+    public static FileStream OpenRegularForAppend(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        }
+        int flags = OperatingSystem.IsLinux() ? LinuxNonBlocking | LinuxAppend | LinuxCreate | WriteOnly
+            : BsdNonBlocking | BsdAppend | BsdCreate | WriteOnly;
+        int descriptor = Open(path, flags, CreatedMode);
+        if (descriptor < 0)
+        {
+            throw new IOException($"Cannot open '{path}' (error {Marshal.GetLastPInvokeError()}).");
+        }
+        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Write, 1);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new IOException($"'{path}' is not a regular file.");
+        }
+        return stream;
+    }
+
     private const int NoSuchFile = 2;
+    private const int WriteOnly = 0x1;
     private const int LinuxNonBlocking = 0x800;
+    private const int LinuxAppend = 0x400;
+    private const int LinuxCreate = 0x40;
     private const int BsdNonBlocking = 0x4;
+    private const int BsdAppend = 0x8;
+    private const int BsdCreate = 0x200;
+    private const int CreatedMode = 0b110_100_100;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
 }
