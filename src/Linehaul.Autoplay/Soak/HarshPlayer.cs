@@ -1,5 +1,6 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Platform.Input;
 using Linehaul.Trains;
 
 namespace Linehaul.Autoplay.Soak;
@@ -15,6 +16,7 @@ public sealed class HarshPlayer : ISoakPlayer
 {
     private const double MovesPerSecond = 0.5;
     private const int FewestWanted = 10;
+    private const int RushTrains = 5;
 
     private readonly GameLoop loop;
     private readonly float frameSeconds;
@@ -59,12 +61,13 @@ public sealed class HarshPlayer : ISoakPlayer
             var player = hands!;
             var trains = player.Trains().ToList();
             double pick = random.NextDouble();
-            bool made = trains.Count < wanted && pick < 0.6 ? BuyTrain(player)
-                : pick < 0.2 && trains.Count > 0 ? Sell(player, trains)
-                : pick < 0.45 && trains.Count > 0 ? Reroute(player, trains)
-                : pick < 0.55 ? BuyLink(player)
-                : pick < 0.7 ? UpgradeSite(player)
-                : pick < 0.85 && trains.Count > 0 ? UpgradeTrain(player, trains)
+            bool made = trains.Count < wanted && pick < 0.5 ? BuyTrain(player)
+                : pick < 0.15 && trains.Count > 0 ? Sell(player, trains)
+                : pick < 0.3 && trains.Count > 0 ? Reroute(player, trains, 1)
+                : pick < 0.4 && trains.Count > 0 ? Reroute(player, trains, RushTrains)
+                : pick < 0.5 ? BuyLink(player)
+                : pick < 0.75 ? UpgradeSite(player)
+                : pick < 0.9 && trains.Count > 0 ? UpgradeTrain(player, trains)
                 : BuyTrain(player);
             if (made)
                 Moves++;
@@ -73,6 +76,21 @@ public sealed class HarshPlayer : ISoakPlayer
         // already gone to another scene under the player's hands.
         catch (Exception e) when (e is MissedPressException or PlayFailedException || (e is InvalidOperationException && loop.Scene != scene))
         {
+            if (loop.Scene == scene)
+                Recover();
+        }
+    }
+
+    // A move given up half-way can leave a panel or a bubble open; Esc closes one at a time, as a
+    // person backs out, until the map's buttons show again (a pause that Esc opens is closed by the next).
+    private void Recover()
+    {
+        for (int i = 0; i < 4 && hands != null && !hands.Hands.IsShown("MainUI", "DepotButton"); i++)
+        {
+            loop.Input.SetKey(Key.Escape, down: true, pressedThisFrame: true);
+            loop.RunFrame(frameSeconds);
+            loop.Input.SetKey(Key.Escape, down: false, pressedThisFrame: false);
+            hands.Hands.Wait(1f);
         }
     }
 
@@ -130,12 +148,18 @@ public sealed class HarshPlayer : ISoakPlayer
         return true;
     }
 
-    private bool Reroute(MissionPlayer player, List<TrainScript> trains)
+    // Now and then a rush: several trains sent onto one link the same way, so they load at one end one after another.
+    private bool Reroute(MissionPlayer player, List<TrainScript> trains, int count)
     {
         var ends = RandomEnds(player);
         if (ends == null)
             return false;
-        player.RouteTrain(trains[random.Next(trains.Count)], ends.Value.First, ends.Value.Second);
+        for (int i = 0; i < count && trains.Count > 0; i++)
+        {
+            int pick = random.Next(trains.Count);
+            player.RouteTrain(trains[pick], ends.Value.First, ends.Value.Second);
+            trains.RemoveAt(pick);
+        }
         return true;
     }
 
