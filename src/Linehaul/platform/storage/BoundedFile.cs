@@ -104,7 +104,8 @@ public static class BoundedFile
         int descriptor = Open(path, flags, CreatedMode);
         if (descriptor < 0)
         {
-            throw new IOException($"Cannot open '{path}' (error {Marshal.GetLastPInvokeError()}).");
+            int error = Marshal.GetLastPInvokeError();
+            throw new IOException(error == NoReader ? $"'{path}' is a named pipe, not a regular file." : $"Cannot open '{path}' (error {error}).");
         }
         var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Write, 1);
         if (!stream.CanSeek)
@@ -116,6 +117,8 @@ public static class BoundedFile
     }
 
     private const int NoSuchFile = 2;
+    // What opening a named pipe without a reader for writing answers, without waiting.
+    private const int NoReader = 6;
     private const int WriteOnly = 0x1;
     private const int LinuxNonBlocking = 0x800;
     private const int LinuxAppend = 0x400;

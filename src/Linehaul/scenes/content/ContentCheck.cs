@@ -33,6 +33,10 @@ internal sealed class ContentCheck(string file)
 
     public void AtMost(float value, float max, string path) => That(value <= max, path, $"is out of range: at most {max}, is {value}");
 
+    /// <summary>More than 0 and at most <paramref name="max"/>.</summary>
+    public void PositiveAtMost(float value, float max, string path)
+        => That(value > 0 && value <= max, path, $"is out of range: more than 0 and at most {max}, is {value}");
+
     public void Within(float value, float min, float max, string path)
         => That(value >= min && value <= max, path, $"is out of range: from {min} to {max}, is {value}");
 
@@ -50,15 +54,15 @@ internal sealed class ContentCheck(string file)
     /// <summary>Every side of a box or area: more than 0 and at most <paramref name="max"/>.</summary>
     public void Extent(System.Numerics.Vector2 size, float max, string path)
     {
-        Within(size.X, float.Epsilon, max, $"{path}[0]");
-        Within(size.Y, float.Epsilon, max, $"{path}[1]");
+        PositiveAtMost(size.X, max, $"{path}[0]");
+        PositiveAtMost(size.Y, max, $"{path}[1]");
     }
 
     public void Extent(System.Numerics.Vector3 size, float max, string path)
     {
-        Within(size.X, float.Epsilon, max, $"{path}[0]");
-        Within(size.Y, float.Epsilon, max, $"{path}[1]");
-        Within(size.Z, float.Epsilon, max, $"{path}[2]");
+        PositiveAtMost(size.X, max, $"{path}[0]");
+        PositiveAtMost(size.Y, max, $"{path}[1]");
+        PositiveAtMost(size.Z, max, $"{path}[2]");
     }
 
     /// <summary>A point near an origin: each coordinate at most <paramref name="reach"/> either way.</summary>

@@ -14,6 +14,14 @@ internal sealed class FiniteSingleConverter : JsonConverter<float>
 
     internal static float ReadNumber(ref Utf8JsonReader reader)
     {
+        var value = ReadFinite(ref reader);
+        return value is >= -ContentRanges.MaxAmount and <= ContentRanges.MaxAmount
+            ? value
+            : throw new JsonException($"is out of range: from {-ContentRanges.MaxAmount} to {ContentRanges.MaxAmount}, is {value}");
+    }
+
+    internal static float ReadFinite(ref Utf8JsonReader reader)
+    {
         if (reader.TokenType != JsonTokenType.Number)
         {
             throw new JsonException($"wrong type: expected a number, found {ContentReader.Describe(reader.TokenType)}");
@@ -25,8 +33,6 @@ internal sealed class FiniteSingleConverter : JsonConverter<float>
             throw new JsonException("number out of range");
         }
 
-        return value is >= -ContentRanges.MaxAmount and <= ContentRanges.MaxAmount
-            ? value
-            : throw new JsonException($"is out of range: from {-ContentRanges.MaxAmount} to {ContentRanges.MaxAmount}, is {value}");
+        return value;
     }
 }

@@ -10,8 +10,8 @@ internal static class MenuValidator
     public static void Validate(MenuFile menu, ContentCheck check)
     {
         var camera = menu.camera;
-        check.Within(camera.distance, float.Epsilon, ContentRanges.MaxCoordinate, "$.camera.distance");
-        check.Within(camera.orthographicSize, float.Epsilon, ContentRanges.MaxCoordinate, "$.camera.orthographicSize");
+        check.PositiveAtMost(camera.distance, ContentRanges.MaxCoordinate, "$.camera.distance");
+        check.PositiveAtMost(camera.orthographicSize, ContentRanges.MaxCoordinate, "$.camera.orthographicSize");
         check.Positive(camera.movementTime, "$.camera.movementTime");
         check.Positive(camera.zoomTime, "$.camera.zoomTime");
 
@@ -30,7 +30,7 @@ internal static class MenuValidator
             check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
             check.NotEmpty(entry._mapName, $"{at}._mapName");
             check.Seconds(entry._mapTime, $"{at}._mapTime");
-            check.Within(entry.newZoom, float.Epsilon, ContentRanges.MaxCoordinate, $"{at}.newZoom");
+            check.PositiveAtMost(entry.newZoom, ContentRanges.MaxCoordinate, $"{at}.newZoom");
             Goods(entry.goods, $"{at}.goods", check);
         }
     }
@@ -39,7 +39,7 @@ internal static class MenuValidator
     {
         check.MinLength(backdrop.wayPoints, 1, "$.backdrop.wayPoints");
         check.MaxLength(backdrop.wayPoints, ContentRanges.MaxEntries, "$.backdrop.wayPoints");
-        check.Within(backdrop.scale, float.Epsilon, ContentRanges.MaxBackdropScale, "$.backdrop.scale");
+        check.PositiveAtMost(backdrop.scale, ContentRanges.MaxBackdropScale, "$.backdrop.scale");
         check.Count(backdrop.scatteredTrees, ContentRanges.MaxTrees, "$.backdrop.scatteredTrees");
         check.Count(backdrop.fields, ContentRanges.MaxFields, "$.backdrop.fields");
         MissionValidator.Ground(backdrop.ground, "$.backdrop.ground", check);
@@ -77,7 +77,7 @@ internal static class MenuValidator
 
     private static void MapLayout(MenuMapLayout layout, ContentCheck check)
     {
-        check.Within(layout.pieceSize, float.Epsilon, ContentRanges.MaxCoordinate, "$.mapLayout.pieceSize");
+        check.PositiveAtMost(layout.pieceSize, ContentRanges.MaxCoordinate, "$.mapLayout.pieceSize");
         check.MinLength(layout.trainWayPoints, 1, "$.mapLayout.trainWayPoints");
         check.MaxLength(layout.trainWayPoints, ContentRanges.MaxEntries, "$.mapLayout.trainWayPoints");
         check.Positive(layout.trainSpeed, "$.mapLayout.trainSpeed");

@@ -94,8 +94,8 @@ internal sealed class MissionValidator
     private void Camera()
     {
         var camera = mission.camera;
-        check.Within(camera.distance, float.Epsilon, ContentRanges.MaxCoordinate, "$.camera.distance");
-        check.Within(camera.zoomMin, float.Epsilon, ContentRanges.MaxCoordinate, "$.camera.zoomMin");
+        check.PositiveAtMost(camera.distance, ContentRanges.MaxCoordinate, "$.camera.distance");
+        check.PositiveAtMost(camera.zoomMin, ContentRanges.MaxCoordinate, "$.camera.zoomMin");
         check.AtMost(camera.zoomMax, ContentRanges.MaxCoordinate, "$.camera.zoomMax");
         check.Within(camera.leftLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.leftLimit");
         check.Within(camera.rightLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.rightLimit");

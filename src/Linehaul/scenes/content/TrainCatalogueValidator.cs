@@ -53,7 +53,7 @@ internal static class TrainCatalogueValidator
         check.Positive(steps[3].upgradeCount, $"{at}.tUpgrade[3]._upgradeCount");
     }
 
-    private static void Speed(float value, string path, ContentCheck check) => check.Within(value, float.Epsilon, ContentRanges.MaxSpeed, path);
+    private static void Speed(float value, string path, ContentCheck check) => check.PositiveAtMost(value, ContentRanges.MaxSpeed, path);
 
     private static void ValidateWagon(WagonTemplateRecord wagon, string at, ContentCheck check)
     {

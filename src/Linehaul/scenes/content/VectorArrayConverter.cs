@@ -62,7 +62,7 @@ internal static class VectorArrayConverter
                 throw new JsonException($"expected {shape}: too many numbers");
             }
 
-            var value = FiniteSingleConverter.ReadNumber(ref reader);
+            var value = FiniteSingleConverter.ReadFinite(ref reader);
             if (Math.Abs(value) > ContentRanges.MaxCoordinate)
             {
                 throw new JsonException($"is out of range: every coordinate from {-ContentRanges.MaxCoordinate} to {ContentRanges.MaxCoordinate}, is {value}");
