@@ -69,7 +69,11 @@ public sealed class SoakRun
         }
         catch (SoakViolationException violation)
         {
-            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, violation.Violation, null);
+            run.Remember();
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, violation.Violation, null)
+            {
+                MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
+            };
         }
         catch (Exception e)
         {
