@@ -4,7 +4,6 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;

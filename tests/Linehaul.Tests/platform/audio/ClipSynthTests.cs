@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Linehaul.Platform.Audio;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Audio;
 

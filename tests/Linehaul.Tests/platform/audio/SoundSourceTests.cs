@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Audio;
 
