@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
 using Linehaul.Scenes.Content;
+using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
-using Xunit;
 
 namespace Linehaul.Tests.Scenes;
 
@@ -30,8 +30,7 @@ public sealed class HostileContentFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    // Linux only: named pipes and devices are made and reached the Unix way.
-    [Theory]
+    [LinuxTheory]
     [InlineData("missions/2.json", "pipe", "not a regular file")]
     [InlineData("missions/2.json", "/dev/zero", "larger than")]
     [InlineData("catalogue/sites.json", "pipe", "not a regular file")]
@@ -42,8 +41,6 @@ public sealed class HostileContentFileTests : IDisposable
     [InlineData("strings.csv", "/dev/zero", "larger than")]
     public async Task A_content_file_that_is_not_a_regular_file_is_a_prompt_error_naming_it(string file, string kind, string reason)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         Replace(Path.Combine(folder.Content, file), kind);
 
         var load = Task.Run(() => Load(file));
@@ -54,13 +51,12 @@ public sealed class HostileContentFileTests : IDisposable
         Assert.Contains(reason, e.Message);
     }
 
-    [Fact]
-    public async Task A_named_pipe_in_place_of_the_log_leaves_the_log_on_the_console()
+    [LinuxTheory]
+    [InlineData("pipe")]
+    public async Task A_named_pipe_in_place_of_the_log_leaves_the_log_on_the_console(string kind)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         using var data = new TempFolder();
-        Replace(data.File(GameLog.FileName), "pipe");
+        Replace(data.File(GameLog.FileName), kind);
         var log = new GameLog();
 
         var open = Task.Run(() => log.Open(data.Path));

@@ -14,7 +14,7 @@ public static class BadCopy
     {
         string target = path + Ending;
         if (Directory.Exists(target))
-            target = $"{target}.{System.Random.Shared.Next():x8}";
+            target = $"{target}.{Guid.NewGuid().ToString("N")[..8]}";
         try
         {
             if (bytes == null)
