@@ -66,7 +66,7 @@ public static class HostCommandLine
         if (parsedLine.Errors.Count > 0)
         {
             string message = string.Join(" ", parsedLine.Errors[0].Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-            Console.Error.WriteLine($"Linehaul: {message}");
+            Console.Error.WriteLine($"Linehaul: {message} (--help lists the options)");
             return DesktopHost.ExitFailed;
         }
         // Failures reach the host's own last word rather than the parser's stack dump.

@@ -43,6 +43,19 @@ public sealed class ContentRangeTests : IDisposable
         Assert.Contains("out of range", e.Reason);
     }
 
+    // Each name grows into a whole record, so a long list of them is refused before any is copied.
+    [Fact]
+    public void A_list_of_catalogue_references_past_its_range_is_refused_before_it_is_resolved()
+    {
+        var names = "[" + string.Join(", ", Enumerable.Repeat("\"Bakery\"", 40_000)) + "]";
+        var file = folder.Write("missions/2.json", JsonEdit.Set(File.ReadAllText(ContentPaths.Mission(2)), "townInfos", names));
+
+        var e = Assert.Throws<ContentException>(() => MissionLoader.Load(file));
+
+        Assert.Equal(("content/missions/2.json", "$.townInfos"), (e.File, e.JsonPath));
+        Assert.Contains("at most 256 entries", e.Reason);
+    }
+
     [Theory]
     [InlineData("backdrop.tracks[0].points[38]", "[0, 1e6, 0]", "$.backdrop.tracks[0].points[38]")]
     [InlineData("backdrop.scatteredTrees", "100000000", "$.backdrop.scatteredTrees")]
