@@ -99,9 +99,15 @@ public static class BoundedFile
         {
             return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         }
-        int flags = OperatingSystem.IsLinux() ? LinuxNonBlocking | LinuxAppend | LinuxCreate | WriteOnly
-            : BsdNonBlocking | BsdAppend | BsdCreate | WriteOnly;
-        int descriptor = Open(path, flags, CreatedMode);
+        // Made first as a plain file when missing, so the open itself never needs a mode argument.
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+        }
+        int flags = OperatingSystem.IsLinux() ? LinuxNonBlocking | LinuxAppend | WriteOnly : BsdNonBlocking | BsdAppend | WriteOnly;
+        int descriptor = Open(path, flags);
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
@@ -122,15 +128,10 @@ public static class BoundedFile
     private const int WriteOnly = 0x1;
     private const int LinuxNonBlocking = 0x800;
     private const int LinuxAppend = 0x400;
-    private const int LinuxCreate = 0x40;
     private const int BsdNonBlocking = 0x4;
     private const int BsdAppend = 0x8;
-    private const int BsdCreate = 0x200;
-    private const int CreatedMode = 0b110_100_100;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
 }
