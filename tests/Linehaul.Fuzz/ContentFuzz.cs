@@ -52,7 +52,7 @@ public static partial class ContentFuzz
                     {
                         Volatile.Write(ref current[worker], i);
                         Volatile.Write(ref started[worker], Stopwatch.GetTimestamp());
-                        tally.Add(RunOne(i, seed, corpus, content));
+                        tally.Add(RunOne(i, seed, corpus, content, tally));
                         Volatile.Write(ref started[worker], 0);
                     }
                 }
@@ -83,7 +83,7 @@ public static partial class ContentFuzz
         return tally.Clean ? 0 : 1;
     }
 
-    private static Outcome RunOne(long index, int seed, IReadOnlyList<(string File, JsonNode Json)> corpus, string content)
+    private static Outcome RunOne(long index, int seed, IReadOnlyList<(string File, JsonNode Json)> corpus, string content, Tally tally)
     {
         var random = new Random(HashCode.Combine(seed, index));
         var (file, json) = corpus[random.Next(corpus.Count)];
@@ -126,6 +126,7 @@ public static partial class ContentFuzz
         }
         var took = Stopwatch.GetElapsedTime(begun);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        tally.Measured(took, bytes);
         if (outcome is not (Outcome.Loaded or Outcome.Refused) || took > TimeBound || bytes > MemoryBound)
             Keep(index, file, mutant, outcome, took, bytes);
         return outcome == Outcome.Loaded || outcome == Outcome.Refused
@@ -185,12 +186,24 @@ public static partial class ContentFuzz
 
         public void Hung(long index) => hung = index;
 
+        private long slowestTicks;
+        private long mostBytes;
+
+        public void Measured(TimeSpan took, long bytes)
+        {
+            for (long seen = Volatile.Read(ref slowestTicks); took.Ticks > seen; seen = Volatile.Read(ref slowestTicks))
+                Interlocked.CompareExchange(ref slowestTicks, took.Ticks, seen);
+            for (long seen = Volatile.Read(ref mostBytes); bytes > seen; seen = Volatile.Read(ref mostBytes))
+                Interlocked.CompareExchange(ref mostBytes, bytes, seen);
+        }
+
         public void Print(TextWriter output, long count, TimeSpan time)
         {
             output.WriteLine($"{counts.Sum()} of {count} mutants in {time.TotalSeconds:F0} s: {counts[(int)Outcome.Loaded]} loaded, " +
                 $"{counts[(int)Outcome.Refused]} refused naming file and path; {counts[(int)Outcome.Unnamed]} without file and path, " +
                 $"{counts[(int)Outcome.Threw]} threw, {counts[(int)Outcome.OverTime]} over {TimeBound.TotalSeconds:F0} s, " +
-                $"{counts[(int)Outcome.OverMemory]} over {MemoryBound / (1024 * 1024)} MB" + (hung >= 0 ? $"; mutant {hung} hung" : ""));
+                $"{counts[(int)Outcome.OverMemory]} over {MemoryBound / (1024 * 1024)} MB" + (hung >= 0 ? $"; mutant {hung} hung" : "") +
+                $"; the slowest took {TimeSpan.FromTicks(slowestTicks).TotalSeconds:F2} s, the hungriest allocated {mostBytes / (1024 * 1024)} MB");
         }
     }
 }
