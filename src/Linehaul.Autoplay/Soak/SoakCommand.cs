@@ -54,18 +54,15 @@ public static class SoakCommand
         var clock = Stopwatch.StartNew();
         var results = new List<SoakResult>();
         int total = players.Count * missions.Count * seeds.Count;
-        foreach (string name in players)
-        foreach (int mission in missions)
+        var runs = from name in players from mission in missions from seed in seeds select (name, mission, seed);
+        foreach (var (name, mission, seed) in runs)
         {
-            foreach (int seed in seeds)
-            {
-                var result = SoakRun.Play(mission, seed, name);
-                results.Add(result);
-                progress.WriteLine($"[{results.Count}/{total} {clock.Elapsed.TotalSeconds:F0} s] {name} mission {mission} seed {seed}: " +
-                    $"{result.Frames} frames, {result.Actions} actions ({result.Moves} moves), up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
-                    (result.Violation is { } v ? $", VIOLATION at frame {v.Frame}: {v.Rule}" : "") +
-                    (result.Exception is { } e ? $", EXCEPTION {e}" : ""));
-            }
+            var result = SoakRun.Play(mission, seed, name);
+            results.Add(result);
+            progress.WriteLine($"[{results.Count}/{total} {clock.Elapsed.TotalSeconds:F0} s] {name} mission {mission} seed {seed}: " +
+                $"{result.Frames} frames, {result.Actions} actions ({result.Moves} moves), up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
+                (result.Violation is { } v ? $", VIOLATION at frame {v.Frame}: {v.Rule}" : "") +
+                (result.Exception is { } e ? $", EXCEPTION {e}" : ""));
         }
         var report = new SoakReport(results, clock.Elapsed);
         report.Print(output);
