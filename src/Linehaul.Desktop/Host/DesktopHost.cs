@@ -164,7 +164,7 @@ public static class DesktopHost
                     exitCode = ExitScreenshotFailed;
                 }
                 Raylib.EndDrawing();
-                audio.Update();
+                audio.Update(loop.Scene.MainCamera);
                 if (bench != null)
                 {
                     bench.DrawCalls = world.DrawCalls;

@@ -47,7 +47,7 @@ public static class MenuComposition
         var settings = scene.CreateObject(SettingsName);
         var audio = settings.AddComponent<AudioManager>();
         var music = scene.CreateObject(MusicName, settings.Transform)
-            .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
+            .AddComponent(new SoundSource { Clip = ClipIds.MenuMusic, Loop = true, PlayOnEnable = true });
         audio.Music.Add(music);
         var sun = ViewRig.Sun(scene, menu.camera.rotation.Y, ShadowStrength);
         settings.AddComponent(new QalityManager { SceneLight = sun });

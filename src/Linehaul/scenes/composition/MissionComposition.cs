@@ -47,8 +47,9 @@ public static class MissionComposition
 
         var settings = scene.CreateObject(SettingsName);
         var audio = settings.AddComponent<AudioManager>();
-        var music = scene.CreateObject(MusicName, settings.Transform)
-            .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
+        var tunes = scene.CreateObject(MusicName, settings.Transform);
+        var music = tunes.AddComponent(new SoundSource());
+        tunes.AddComponent(new MusicPlaylist { Tunes = ClipIds.MissionMusic });
         audio.Music.Add(music);
         settings.AddComponent(new QalityManager { SceneLight = world.Sun });
         if (chooseLanguage)

@@ -84,7 +84,7 @@ public sealed class SoundSourceTests
     [Fact]
     public void Play_again_cuts_off_the_clip_that_was_playing()
     {
-        Source.Clip = ClipIds.Music;
+        Source.Clip = ClipIds.MenuMusic;
         Source.Play();
         Source.Clip = ClipIds.Click;
         Source.Play();
@@ -92,7 +92,7 @@ public sealed class SoundSourceTests
         loop.RunFor(0.2f);
 
         Assert.False(Source.IsPlaying);
-        Assert.Equal(1, recorder.CountPlayed(ClipIds.Music));
+        Assert.Equal(1, recorder.CountPlayed(ClipIds.MenuMusic));
     }
 
     [Fact]
