@@ -18,7 +18,7 @@ public partial class TownRawScript
     }
 
     /// <summary>The player tapped the site.</summary>
-    public virtual void OnTap()
+    public void OnTap()
     {
         var main = mainScript;
         if (main == null || main.isGamePaused || main.isBuildRailOpen)
@@ -26,6 +26,9 @@ public partial class TownRawScript
 
         if (main.isSelectWayOpen)
         {
+            // The lesson refuses a site it does not ask for, and the refused tap reports nothing.
+            if (!(Tutorial.Instance?.LetsRouteTake(this) ?? true))
+                return;
             trManager?.CheckClick(this);
         }
         else if (uiScript != null && uiScript.idMenu == MenuIds.None && !main.isTownRawInfoOpened && !isTownRawInfoOpen
@@ -41,7 +44,7 @@ public partial class TownRawScript
     }
 
     /// <summary>Draws the town panel's people icons for the displayed people, while the panel shows this site.</summary>
-    public virtual void CheckPeople()
+    public void CheckPeople()
     {
         if (mainScript == null || !mainScript.isTownRawOpened || uiScript == null || uiScript.townRawScript != this)
             return;
@@ -49,7 +52,7 @@ public partial class TownRawScript
         uiScript.SetPeopleIcons(PeopleIconsEmpty(peopleCount, maxPeople, icons));
     }
 
-    public virtual void OpenTownRawInfo()
+    public void OpenTownRawInfo()
     {
         if (mainScript != null)
         {
@@ -116,6 +119,8 @@ public partial class TownRawScript
     {
         var input = Scene.Input;
         if ((mainScript != null && mainScript.isGamePaused) || !input.PointerPressed || input.OverInterface)
+            return false;
+        if (Tutorial.Instance?.HoldsBubble(this) ?? false)
             return false;
         var camera = mainScript?.cam ?? Scene.MainCamera;
         if (camera == null || !Scene.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))
