@@ -108,8 +108,8 @@ public class ConvertScript : Component, IStart, IFrameStep
         }
         if (pData != null && _ticketsToConvert <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsToConvert, true);
-            pData.ChangeMoney(Owner, _moneyFromTicket, false);
+            pData.ChangeTickets(Owner, -_ticketsToConvert, true, MoneyCause.Exchange);
+            pData.ChangeMoney(Owner, _moneyFromTicket, false, MoneyCause.Exchange);
             if (ui?.sliderConvertMenu != null)
             {
                 ui.sliderConvertMenu.Value = 0f;
@@ -145,8 +145,8 @@ public class ConvertScript : Component, IStart, IFrameStep
         var tween = Ui?.uiTween;
         if (pData != null && _ticketsNeed <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsNeed, true);
-            pData.ChangeMoney(Owner, _moneyNeed, false);
+            pData.ChangeTickets(Owner, -_ticketsNeed, true, MoneyCause.Exchange);
+            pData.ChangeMoney(Owner, _moneyNeed, false, MoneyCause.Exchange);
             tween?.CloseNoMoney();
             return;
         }

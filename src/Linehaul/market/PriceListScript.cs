@@ -315,11 +315,11 @@ public class PriceListScript : Component, IAwake, IFrameStep
             }
             if (inTickets)
             {
-                wallet.ChangeTickets(Owner, -cost, true);
+                wallet.ChangeTickets(Owner, -cost, true, MoneyCause.Upgrade);
             }
             else
             {
-                wallet.ChangeMoney(Owner, -cost, true);
+                wallet.ChangeMoney(Owner, -cost, true, MoneyCause.Upgrade);
             }
         }
 

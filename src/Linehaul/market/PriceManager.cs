@@ -105,7 +105,7 @@ public class PriceManager : Component
         CheckPrice(whatSell, count);
         if (sender != null)
             sender.totalPrice = totalPrice;
-        pData?.ChangeMoney(sender?.Owner, totalPrice, true);
+        pData?.ChangeMoney(sender?.Owner, totalPrice, true, MoneyCause.Delivery, whatSell);
     }
 
     private ref float PriceOf(string name, out bool known)

@@ -58,6 +58,9 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
+    /// <summary>This mission's money by cause and by minute; hears every change of either balance.</summary>
+    public MissionLedger Ledger { get; } = new();
+
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
 
@@ -80,6 +83,8 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             elapsedTimeTickets += deltaTime;
             tickets = Glide.Step(tickets, newTickets, elapsedTimeTickets, timer);
         }
+        if (mainScript?.timerS is { } clock)
+            Ledger.Tick(clock.currentTimer, newMoney);
         // A write that went out unflushed gets its flush once the flush interval has passed.
         if (PlayerFile.Flush.OwedAndDue)
             SaveAtFrameEnd();
@@ -91,8 +96,11 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
 
     void IApplicationEvents.OnApplicationQuit() => SaveData(flushToDisk: true);
 
-    /// <summary>Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeMoney(SceneObject? sender, float count, bool isEarn)
+    /// <summary>
+    /// Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning
+    /// tasks. The cause (and for a delivery the goods) is what the ledger files it under.
+    /// </summary>
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, MoneyCause cause = MoneyCause.Other, string? goods = null)
     {
         if (newMoney + count >= newMoney)
         {
@@ -107,12 +115,13 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         }
         elapsedTimeMoney = 0f;
         newMoney += count;
+        Ledger.Record(new WalletChange(sender, count, false, cause, goods));
         CheckManuValues();
         SaveAtFrameEnd();
     }
 
     /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeTickets(SceneObject? sender, float count, bool isEarn)
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, MoneyCause cause = MoneyCause.Other)
     {
         if (newTickets + count >= newTickets)
         {
@@ -127,6 +136,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         }
         elapsedTimeTickets = 0f;
         newTickets += count;
+        Ledger.Record(new WalletChange(sender, count, true, cause));
         CheckManuValues();
         SaveAtFrameEnd();
     }
@@ -152,10 +162,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     public float GetInfoSpentTickets() => _spentTickets;
 
     /// <summary>The money advert reward; not an earning.</summary>
-    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false);
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, MoneyCause.Reward);
 
     /// <summary>The ticket advert reward; not an earning.</summary>
-    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false);
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, MoneyCause.Reward);
 
     public void ChangeTrainState(int numTrain, bool openOrClose)
     {

@@ -101,11 +101,11 @@ public class ShopItemScript : Component
         float price = PriceOfStep();
         if (IsTicketStep())
         {
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, MoneyCause.Shop);
         }
         else
         {
-            wallet.ChangeMoney(Owner, -price, true);
+            wallet.ChangeMoney(Owner, -price, true, MoneyCause.Shop);
         }
         _currentLvl += 1;
         CheckAbility();

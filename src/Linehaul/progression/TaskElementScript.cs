@@ -142,11 +142,11 @@ public class TaskElementScript : Component
         }
         if (isTicket)
         {
-            wallet.ChangeTickets(Owner, price, false);
+            wallet.ChangeTickets(Owner, price, false, MoneyCause.Reward);
         }
         else
         {
-            wallet.ChangeMoney(Owner, price, false);
+            wallet.ChangeMoney(Owner, price, false, MoneyCause.Reward);
         }
     }
 

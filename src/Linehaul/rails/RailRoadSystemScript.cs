@@ -136,7 +136,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
 
         Source?.PlayOneShot(BuyRailClip);
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
-        wallet.ChangeMoney(Owner, -link.price, true);
+        wallet.ChangeMoney(Owner, -link.price, true, MoneyCause.Purchase);
 
         link.MarkBought();
         buildPanel?.HideBuyButton();

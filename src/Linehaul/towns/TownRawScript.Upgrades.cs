@@ -1,4 +1,5 @@
 // Buying levels: the price, the level's values and the raw site's second storage.
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Presentation;
 using Linehaul.Progression;
@@ -49,7 +50,7 @@ public partial class TownRawScript
         {
             if (!wallet.CheckValue(price, true))
                 return false;
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, MoneyCause.Upgrade);
             return true;
         }
         if (!wallet.CheckValue(price, false))
@@ -57,7 +58,7 @@ public partial class TownRawScript
             uiScript?.OpenNoMoneyMenu(price);
             return false;
         }
-        wallet.ChangeMoney(Owner, -price, true);
+        wallet.ChangeMoney(Owner, -price, true, MoneyCause.Upgrade);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Linehaul.Mission;
 using Linehaul.Presentation;
 
 namespace Linehaul.Trains;
@@ -23,7 +24,7 @@ public static class TrainSale
             Remove(sounds, train.OtherSource);
         }
 
-        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true);
+        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true, MoneyCause.Sale);
         train.tPointer?.Destroy();
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);

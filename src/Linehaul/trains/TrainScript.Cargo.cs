@@ -255,7 +255,7 @@ public partial class TrainScript
         if (main != null && main._chanceToGetTicket > roll)
         {
             int count = Scene.Random.Range(1, 10);
-            main.pData?.ChangeTickets(Owner, count, true);
+            main.pData?.ChangeTickets(Owner, count, true, MoneyCause.Delivery);
             Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 

@@ -120,7 +120,7 @@ public partial class TrainScript
             if (canIMove)
                 ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
         }
-        wallet.ChangeMoney(Owner, -repairCost, true);
+        wallet.ChangeMoney(Owner, -repairCost, true, MoneyCause.Repair);
         if (audioUI != null)
             audioUI.PlaySoundSecond(audioUI.RepairSound);
         health = newRepair;

@@ -114,7 +114,7 @@ public class TrainSystemScript : Component, IAwake
         {
             if (!wallet.CheckValue(price, true))
                 return;
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, MoneyCause.Purchase);
         }
         else
         {
@@ -125,7 +125,7 @@ public class TrainSystemScript : Component, IAwake
                 uiScript?.OpenNoMoneyMenu(whole);
                 return;
             }
-            wallet.ChangeMoney(Owner, -price, true);
+            wallet.ChangeMoney(Owner, -price, true, MoneyCause.Purchase);
         }
 
         if (train.Count >= RowsShown)
@@ -197,7 +197,7 @@ public class TrainSystemScript : Component, IAwake
             return;
         }
 
-        wallet.ChangeMoney(Owner, -price, true);
+        wallet.ChangeMoney(Owner, -price, true, MoneyCause.Purchase);
         if (AddWagon(selected, type) is { } wagon)
             wagon.paidPrice = price;
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);

@@ -16,6 +16,7 @@ public class RouteChoiceTests
     {
         using var mission = new RouteChoiceMission();
         var restingMoneyPanel = mission.MoneyPanelPosition;
+        var restingBuildButton = mission.BuildButtonPosition;
         mission.Tap(mission.Farm);
         Assert.True(mission.Farm.IsTownRawInfoOpen);
 
@@ -28,7 +29,9 @@ public class RouteChoiceTests
         Assert.False(ui.panelSelectWay!.ActiveSelf);
         Assert.False(ui.goSelectWay!.Interactable);
         Assert.Equal(TownRawManager.SelectFirstKey, ui.tipTextSelectWay!.Key);
-        Assert.NotEqual(restingMoneyPanel, mission.MoneyPanelPosition);
+        // The interface steps aside for the map, but the balances stay in sight.
+        Assert.NotEqual(restingBuildButton, mission.BuildButtonPosition);
+        Assert.Equal(restingMoneyPanel, mission.MoneyPanelPosition);
         // Quarry takes no part in production and may still be chosen.
         Assert.Equal(5, mission.Sites.Count);
         foreach (var site in mission.Sites)

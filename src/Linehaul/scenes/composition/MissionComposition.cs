@@ -152,6 +152,7 @@ public static class MissionComposition
         tween.Source = canvas.AddComponent<SoundSource>();
         canvas.AddComponent(ui);
         canvas.AddComponent(tween);
+        canvas.AddComponent(new WalletInModes { mainScript = main, uiScript = ui, tween = tween });
         AddFraming(world, main.camController, ui, tween);
         return ui;
     }

@@ -13,7 +13,7 @@ namespace Linehaul.Scenes.Composition;
 
 /// <summary>
 /// The interface every mission shares, built in code into one canvas and wired into the
-/// interface controller and the panel animator: the layer of screen markers, the main interface,
+/// interface controller and the panel animator: the layer of screen markers, the main interface, the notices and floating amounts,
 /// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
 /// no-money panel, the pause panel with its settings and exit warning, the end-of-mission panel
 /// and the shutters of the scene transition, drawn in that order so each covers the ones before.
@@ -32,6 +32,8 @@ public static class MissionInterface
         // Markers pinned to the screen's edge stay under the corner buttons, which remain pressable.
         ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
         MainInterfaceLayout.Build(canvas.Transform, ui, tween);
+        NoticeLayout.Build(canvas.Transform, ui, main);
+        MoneyFloatLayout.Build(canvas, ui, main.pData);
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
         TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween);
