@@ -64,6 +64,10 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList);
         }
+        if (input.IsKeyPressed(Key.Digit5))
+        {
+            ToggleMenu(ui, main, MenuIds.Ledger, ui.OpenLedger);
+        }
     }
 
     // Pausing from inside a menu would stack the pause panel over it; the menu is closed first with Esc.

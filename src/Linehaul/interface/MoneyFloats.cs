@@ -9,7 +9,7 @@ namespace Linehaul.Interface;
 
 /// <summary>
 /// A floating amount for every change of money or tickets that the trains' own delivery labels
-/// do not already show: green with "+" for what comes in, red with "−" for what goes out, rising
+/// do not already show: green with "+" for what comes in, red with "-" for what goes out, rising
 /// and fading over <see cref="Seconds"/>. A change made by a site or a train floats over it on
 /// the map; a purchase, a reward or an exchange floats under the money counter.
 /// </summary>
@@ -58,7 +58,7 @@ public class MoneyFloats : Component, IAwake, IFrameStep, IDestroy
         next = (next + 1) % floats.Length;
 
         bool income = change.Amount > 0f;
-        shown.Text.ShowNum(income ? "+" : "\u2212", MathF.Abs(change.Amount));
+        shown.Text.ShowNum(income ? "+" : "-", MathF.Abs(change.Amount));
         shown.Text.Color = income ? In : Out;
         shown.Icon.Picture = change.IsTicket ? ticketsPicture : moneyPicture;
         shown.Age = 0f;

@@ -77,6 +77,9 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
     public ShopScript? sScript;
     public SceneObject? canvasShop;
 
+    /// <summary>The ledger of this mission's money, opened from the money counter.</summary>
+    public LedgerPanel? ledgerPanel;
+
     private PlayerData? Wallet => mainScript?.pData;
 
     void IAwake.Awake()
@@ -216,6 +219,10 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
             case MenuIds.Convert:
                 tween?.CloseConvertMenu();
                 break;
+            case MenuIds.Ledger:
+                tween?.CloseBgFB();
+                ledgerPanel?.Close();
+                break;
         }
 
         // The common part; callers rely on it running with no menu open too.
@@ -236,6 +243,21 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         OpenBackground(MenuIds.Shop, "Shop");
         canvasShop?.SetActive(true);
         IsShopOpen = true;
+        SetCameraControl(false);
+    }
+
+    /// <summary>Opens the ledger from the map; elsewhere the money counter's press does nothing.</summary>
+    public virtual void OpenLedger()
+    {
+        var main = mainScript;
+        if (ledgerPanel == null || idMenu != MenuIds.None || isNoMoneyOpen || main == null || main.isGamePaused
+            || main.isBuildRailOpen || main.isSelectWayOpen)
+        {
+            return;
+        }
+        uiTween?.CloseMainMenu();
+        OpenBackground(MenuIds.Ledger, LedgerPanel.TitleKey);
+        ledgerPanel.Open();
         SetCameraControl(false);
     }
 

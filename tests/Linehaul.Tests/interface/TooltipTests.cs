@@ -14,9 +14,9 @@ public sealed class TooltipTests
     // What the mission's main interface explains on hover, by language: the money counter with its
     // exact amount, the level bar with its exact experience, and a control with its key.
     [Theory]
-    [InlineData(0, "MoneyPanel", "Money: {money}. Deliveries earn it; links, trains and upgrades spend it")]
-    [InlineData(1, "MoneyPanel", "Деньги: {money}. Их приносят доставки, на них покупают пути, поезда и улучшения")]
-    [InlineData(2, "MoneyPanel", "Гроші: {money}. Їх приносять доставки, за них купують колії, потяги й покращення")]
+    [InlineData(0, "MoneyPanel", "Money: {money}. Deliveries earn it; links, trains and upgrades spend it. Click for the ledger (5)")]
+    [InlineData(1, "MoneyPanel", "Деньги: {money}. Их приносят доставки, на них покупают пути, поезда и улучшения. Нажмите, чтобы открыть учёт (5)")]
+    [InlineData(2, "MoneyPanel", "Гроші: {money}. Їх приносять доставки, за них купують колії, потяги й покращення. Натисніть, щоб відкрити облік (5)")]
     [InlineData(0, "ExpPanel", "Level 1: 40 / 100 experience")]
     [InlineData(1, "ExpPanel", "Уровень 1: 40 / 100 опыта")]
     [InlineData(2, "ExpPanel", "Рівень 1: 40 / 100 досвіду")]
@@ -49,8 +49,8 @@ public sealed class TooltipTests
         using var mission = new ComposedMission();
         mission.Run(1.5f);
         var presenter = mission.Scene.FindObjectOfType<TooltipPresenter>()!;
-        // The money counter sits in the top right corner: the box has to flip left and below.
-        var money = mission.Scene.FindObject("MoneyPanel")!.GetComponent<UiRect>()!.ScreenRect;
+        // The ticket counter sits in the top right corner: the box has to flip left and below.
+        var money = mission.Scene.FindObject("TicketsPanel")!.GetComponent<UiRect>()!.ScreenRect;
         var corner = new Vector2(money.X + money.Width - 4, money.Y + money.Height - 4);
 
         Hover(mission, corner, 1f);

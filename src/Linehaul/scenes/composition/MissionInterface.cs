@@ -14,7 +14,7 @@ namespace Linehaul.Scenes.Composition;
 /// <summary>
 /// The interface every mission shares, built in code into one canvas and wired into the
 /// interface controller and the panel animator: the layer of screen markers, the main interface, the notices and floating amounts,
-/// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
+/// a layer for the rail-building controls, the panel behind menus, the town and site panels, the ledger, the
 /// no-money panel, the pause panel with its settings and exit warning, the end-of-mission panel
 /// and the shutters of the scene transition, drawn in that order so each covers the ones before.
 /// </summary>
@@ -44,6 +44,7 @@ public static class MissionInterface
         TrainMenuLayout.Build(canvas.Transform, ui, tween);
         PriceListLayout.Build(canvas.Transform, ui, tween, mission.priceList);
         ShopLayout.Build(canvas.Transform, ui, tween, mission.shop);
+        LedgerLayout.Build(canvas.Transform, ui, main.pData);
         ConvertLayout.Build(canvas.Transform, ui, tween);
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
         ConvertLayout.BuildNoMoneyOffer(ui, tween);
