@@ -97,6 +97,14 @@ internal static class InterfacePictures
             c.Line(50, 50, 50, 32, 6, Palette.White);
             c.Line(50, 50, 63, 57, 6, Palette.White);
         });
+        // Time taken, as the clock is time left: a stopwatch with its crown and one hand.
+        Add(book, "ui/stopwatch", c =>
+        {
+            c.Ring(50, 56, 27, 7, Palette.White);
+            c.RoundedRect(41, 13, 18, 9, 2, Palette.White);
+            c.Line(50, 20, 50, 30, 6, Palette.White);
+            c.Line(50, 56, 62, 43, 6, Palette.White);
+        });
         Add(book, "ui/repair", c => Glyphs.Wrench(c, Palette.White, null));
         Add(book, "ui/home", c =>
         {
