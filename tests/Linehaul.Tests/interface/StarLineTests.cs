@@ -2,6 +2,8 @@ using Linehaul.Interface;
 using Linehaul.Interface.Layout;
 using Linehaul.Mission;
 using Linehaul.Platform.Interface;
+using Linehaul.Scenes.Content;
+using Linehaul.Tests.Presentation;
 using Linehaul.Tests.Scenes;
 using Xunit;
 
@@ -39,5 +41,23 @@ public sealed class StarLineTests
         Assert.Equal(GameOverPanelLayout.TimeTakenKey, time.Owner.Transform.Parent!.Find("Caption")!.Owner.GetComponent<LocalizedLabel>()!.Key);
         Assert.Equal(taken, time.Owner.Transform.Parent!.Find("Caption")!.Owner.GetComponent<LocalizedLabel>()!.Text);
         Assert.Equal("ui/stopwatch", time.Owner.Transform.Parent!.Find("Icon")!.Owner.GetComponent<Image>()!.Picture);
+    }
+
+    [Theory]
+    [InlineData(0, "2 stars: win within {0} of mission time")]
+    [InlineData(2, "2 зірки: перемога за {0} часу місії")]
+    public void The_map_card_shows_each_stars_time_before_the_mission(int language, string middleTip)
+    {
+        using var menu = MenuRig.Start();
+        menu.State.Engine.Localizer.SelectLanguage(language);
+        var stars = MissionLoader.Load(2).mission.timeToStar;
+        var card = menu.Entry(2);
+
+        for (int i = 0; i < card._starsImage.Length; i++)
+        {
+            var line = card._starsImage[i].Owner.Transform.Find("Line")!.Owner.GetComponent<Label>()!;
+            Assert.Equal(ClockText.Format(stars[i]), line.Text);
+        }
+        Assert.Equal(middleTip.Replace("{0}", ClockText.Format(stars[1])), card._starsImage[1].Owner.GetComponent<Tooltip>()!.Text);
     }
 }
