@@ -31,6 +31,8 @@ public static class MissionInterface
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         // Markers pinned to the screen's edge stay under the corner buttons, which remain pressable.
         ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
+        // Filled once the sites and the build controls exist; here for its place: over the markers, under the interface.
+        Layer(canvas.Transform, SiteNamesLayout.LayerName);
         MainInterfaceLayout.Build(canvas.Transform, ui, tween);
         NoticeLayout.Build(canvas.Transform, ui, main);
         MoneyFloatLayout.Build(canvas, ui, main.pData);
