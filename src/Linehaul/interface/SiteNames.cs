@@ -10,7 +10,7 @@ namespace Linehaul.Interface;
 /// <summary>
 /// Every site's name on the map, on a small plate just below the site as the camera sees it (or
 /// just above when a name below would run into another), at a fixed size on screen so it reads at
-/// any zoom. A name is left out rather than drawn over another name or over the interface; it
+/// any zoom. A name is left out rather than drawn over another site, another name or the interface; it
 /// gives way to the site's own bubble, and all of them to the route choice (which names the sites
 /// itself) and to any menu.
 /// </summary>
@@ -39,6 +39,7 @@ public class SiteNames : Component, ILateFrameStep
 
     // Where each plate was put this frame, in screen pixels, for the overlap test of the next.
     private InterfaceRect[] placed = [];
+    private InterfaceRect[] outlines = [];
     private bool[] shown = [];
 
     /// <summary>Whether the site's name is on screen now.</summary>
@@ -53,6 +54,7 @@ public class SiteNames : Component, ILateFrameStep
         if (placed.Length != sites.Length)
         {
             placed = new InterfaceRect[sites.Length];
+            outlines = new InterfaceRect[sites.Length];
             shown = new bool[sites.Length];
         }
         bool visible = MapHasTheScreen();
@@ -64,6 +66,8 @@ public class SiteNames : Component, ILateFrameStep
 
         var screen = Scene.Input.ScreenSize;
         float scale = Canvas.ScaleFor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+        for (int i = 0; i < sites.Length; i++)
+            outlines[i] = Outline(camera, volumes[i]);
         for (int i = 0; i < sites.Length; i++)
         {
             FitPlate(i);
@@ -98,12 +102,13 @@ public class SiteNames : Component, ILateFrameStep
         var site = sites[index];
         if (mainScript is { isTownRawInfoOpened: true } main && main.townRawScript == site)
             return false;
-        Outline(camera, volumes[index], out var low, out var high, out float middle);
+        var outline = outlines[index];
+        float middle = outline.Center.X;
         var plate = plates[index];
         var size = plate.SizeDelta * scale;
         // Below the site first, above it when that is taken.
-        var below = new InterfaceRect(middle - size.X * 0.5f, low - Gap * scale - size.Y, size.X, size.Y);
-        var above = new InterfaceRect(middle - size.X * 0.5f, high + Gap * scale, size.X, size.Y);
+        var below = new InterfaceRect(middle - size.X * 0.5f, outline.Y - Gap * scale - size.Y, size.X, size.Y);
+        var above = new InterfaceRect(middle - size.X * 0.5f, outline.Top + Gap * scale, size.X, size.Y);
         var chosen = Free(below, index, screen) ? below : Free(above, index, screen) ? above : (InterfaceRect?)null;
         if (chosen is not { } rect)
             return false;
@@ -113,11 +118,16 @@ public class SiteNames : Component, ILateFrameStep
         return true;
     }
 
-    // On screen, clear of the names placed before it this frame and of every shown interface piece.
+    // On screen, clear of the other sites, of the names placed before it this frame and of every shown interface piece.
     private bool Free(InterfaceRect rect, int index, Vector2 screen)
     {
         if (rect.X < 0f || rect.Y < 0f || rect.Right > screen.X || rect.Top > screen.Y)
             return false;
+        for (int i = 0; i < outlines.Length; i++)
+        {
+            if (i != index && Overlap(rect, outlines[i]))
+                return false;
+        }
         for (int i = 0; i < index; i++)
         {
             if (shown[i] && Overlap(rect, placed[i]))
@@ -132,13 +142,11 @@ public class SiteNames : Component, ILateFrameStep
         return true;
     }
 
-    // The site's volume as the camera sees it: its lowest and highest screen y and its middle x.
-    private static void Outline(Platform.View.Camera camera, BoxCollider volume, out float low, out float high, out float middle)
+    // The site's volume as the camera sees it, as a screen rectangle around its eight corners.
+    private static InterfaceRect Outline(Platform.View.Camera camera, BoxCollider volume)
     {
         var (min, max) = volume.WorldBounds;
-        low = float.MaxValue;
-        high = float.MinValue;
-        float left = float.MaxValue, right = float.MinValue;
+        float low = float.MaxValue, high = float.MinValue, left = float.MaxValue, right = float.MinValue;
         for (int corner = 0; corner < 8; corner++)
         {
             var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
@@ -148,7 +156,7 @@ public class SiteNames : Component, ILateFrameStep
             left = MathF.Min(left, at.X);
             right = MathF.Max(right, at.X);
         }
-        middle = (left + right) * 0.5f;
+        return new InterfaceRect(left, low, right - left, high - low);
     }
 
     private static bool Overlap(InterfaceRect a, InterfaceRect b) =>
