@@ -154,6 +154,19 @@ internal static class TrainMenuLayout
         var sell = IconCaptionButton(c, "Sell", "ui/money", SellKey, Anchors.Bottom.At(118, 20), new Vector2(224, 84), InterfaceColors.Neutral,
             Color.White, ui.OpenSellMenuTrain);
         tween.buttonSell_tmenuui = InterfaceParts.RectOf(sell);
+        // Each says what it costs or pays before it is pressed.
+        panel.repairPriceTrainMenu = PriceLine(repair);
+        panel.sellPriceTrainMenu = PriceLine(sell);
+    }
+
+    // The caption moves up to make room for the amount under it, in the money colour.
+    private static Label PriceLine(Button button)
+    {
+        var caption = InterfaceParts.RectOf(button.Owner.Transform.Find("Caption")!.Owner.GetComponent<LocalizedLabel>()!);
+        caption.AnchoredPosition += new Vector2(0, 14);
+        caption.SizeDelta = new Vector2(caption.SizeDelta.X, 44);
+        return UiBuilder.Label(button.Transform, "Price", "", Anchors.Left.At(caption.AnchoredPosition.X, -22), new Vector2(caption.SizeDelta.X, 30), 26,
+            TextAlignment.Left, InterfaceColors.Money);
     }
 
     private static void BuildUpgrades(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
