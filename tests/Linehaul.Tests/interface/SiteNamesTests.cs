@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform.Interface;
+using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
 using Xunit;
 
@@ -51,6 +52,33 @@ public sealed class SiteNamesTests
         mission.Ui.trManager!.OpenAll();
         mission.Run(0.5f);
         Assert.DoesNotContain(names.sites, names.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0, "Vallora", "People: ", "Store full: nothing more is made. Take the goods away or upgrade the site.")]
+    [InlineData(1, "Валлора", "Люди: ", "Склад полон: больше ничего не делается. Вывезите товар или улучшите объект.")]
+    public void A_site_under_the_pointer_tells_its_stocks_its_trade_and_what_its_marker_means(int language, string name, string people, string full)
+    {
+        using var mission = new ComposedMission();
+        mission.State.Engine.Localizer.SelectLanguage(language);
+        mission.Run(1.5f);
+        var vallora = mission.Main.allTowns.Single(s => s.Owner.Name == "Vallora");
+        vallora.newRaw = vallora.maxStorageRaw;
+        vallora.newProduct = vallora.maxStorageProduct;
+        vallora.CheckProductReady();
+        var presenter = mission.Scene.FindObjectOfType<TooltipPresenter>()!;
+        var at = mission.Main.cam!.WorldToScreenPoint(vallora.Transform.Position);
+
+        for (float t = 0f; t < TooltipPresenter.Delay + 0.2f; t += ComposedMission.Frame)
+            PointerScript.Move(mission.Loop, at.X, at.Y);
+
+        Assert.Same(vallora.Owner.GetComponent<Tooltip>(), presenter.Shown);
+        var lines = presenter.label!.Text.Split('\n');
+        Assert.Equal(name, lines[0]);
+        Assert.StartsWith(people, lines[1]);
+        string product = mission.State.Engine.Localizer.Get(vallora.productType);
+        Assert.Contains(string.Create(System.Globalization.CultureInfo.CurrentCulture, $"{product}: {vallora.maxStorageProduct:N0} / {vallora.maxStorageProduct:N0}"), lines);
+        Assert.Equal(full, lines[^1]);
     }
 
     private static bool Overlap(InterfaceRect a, InterfaceRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
