@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Linehaul.Autoplay.Soak;
-using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
@@ -14,7 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\", \"3-4,7\".", DefaultValueFactory = _ => "1-9" };
+        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\", \"3-4,7\".", DefaultValueFactory = _ => MissionList.All };
         var strategies = new Option<string>("--strategies")
         {
             Description = $"Strategies, comma-separated: {string.Join(", ", Strategy.All.Select(s => s.Name))}.",

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Platform.Interface;
 
 namespace Linehaul.Interface;
 

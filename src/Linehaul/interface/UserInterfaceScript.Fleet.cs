@@ -1,5 +1,4 @@
 using Linehaul.Progression;
-using Linehaul.Scenes;
 using Linehaul.Trains;
 
 namespace Linehaul.Interface;

@@ -9,6 +9,14 @@ namespace Linehaul.Interface;
 // The raw-material site panel.
 public partial class UserInterfaceScript
 {
+    // The raw-material site panel's next-level column.
+    private static readonly SiteLevelRow[] RawLevelRows =
+    [
+        new(ui => ui.nextRawFromPeople, false, (s, l) => At(s.newRawFromPeople, l), s => s.rawFromPeople),
+        new(ui => ui.timeToRawNext, true, (s, l) => At(s.newTimeForRaw, l), s => s.timeForRaw),
+        new(ui => ui.nextPeopleToRaw, false, (s, l) => At(s.newPeopleToRaw, l), s => s.peopleToRaw),
+    ];
+
     // The raw-material site panel.
     public SceneObject? canvasRaw;
     public LocalizedLabel? nameText;
@@ -90,7 +98,7 @@ public partial class UserInterfaceScript
         ShowAmount(rawCountFirstText, shown, shownRawFirst);
         ShowCapacity(rawCapacityFirstText, room, shownRawFirstCapacity);
         rawLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeRaw, site.upgradeLvl < LastSiteLevel);
+        ReadyUpgradeButton(upgradeRaw, site.upgradeLvl < TownRawScript.MaxLevel);
     }
 
     /// <summary>A raw site was upgraded: rewrite the site panel's current and next level values (at level 4, "MaxLvl").</summary>
@@ -100,9 +108,10 @@ public partial class UserInterfaceScript
         SetNumber(currentRawFromPeople, site.rawFromPeople);
         SetSeconds(timeToRawCurrent, site.timeForRaw);
         SetNumber(currentPeopleToRaw, site.peopleToRaw);
-        if (level < LastSiteLevel)
+        if (level < TownRawScript.MaxLevel)
         {
-            ShowNextRawLevel(site, level);
+            ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level);
+            ShowNextLevel(RawLevelRows, site);
         }
         else
         {
@@ -136,25 +145,15 @@ public partial class UserInterfaceScript
         // Levels are shown counted from 1, as the panel's own level is; the stored one counts from 0.
         SetText(lvlOpenSecondStorage, (site.lvlOpenSecondStorage + 1).ToString(CultureInfo.CurrentCulture));
 
-        if (level >= LastSiteLevel)
+        if (level >= TownRawScript.MaxLevel)
         {
             ShowMaxLevel(upgradePriceRaw, upgradeRawCurrency, centerPosRaw);
-            SetNumber(nextRawFromPeople, site.rawFromPeople);
-            SetSeconds(timeToRawNext, site.timeForRaw);
-            SetNumber(nextPeopleToRaw, site.peopleToRaw);
         }
         else
         {
-            ShowNextRawLevel(site, level);
+            ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level);
         }
+        ShowNextLevel(RawLevelRows, site);
         HoldUpgradeButton(upgradeRaw);
-    }
-
-    private void ShowNextRawLevel(TownRawScript site, int level)
-    {
-        ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level);
-        SetNumber(nextRawFromPeople, At(site.newRawFromPeople, level + 1));
-        SetSeconds(timeToRawNext, At(site.newTimeForRaw, level + 1));
-        SetNumber(nextPeopleToRaw, At(site.newPeopleToRaw, level + 1));
     }
 }

@@ -12,9 +12,6 @@ public partial class UserInterfaceScript
 {
     public const string MaxLevelKey = "MaxLvl";
 
-    /// <summary>A site at this level or above has no upgrade left.</summary>
-    public const int LastSiteLevel = 4;
-
     public static readonly Color UpgradeButtonColor = new(109f / 255f, 234f / 255f, 113f / 255f, 1f);
 
     /// <summary>The site bubble's open button: the full panel of the site in <see cref="townRawScript"/>.</summary>
@@ -71,6 +68,21 @@ public partial class UserInterfaceScript
         {
             Place(price, button?.Owner.GetComponent<UiRect>());
             price.SetKey("", FormatNumsHelper.FormatNum(At(site.upgradeCost, level)));
+        }
+    }
+
+    // The next level's values; at the last level, nothing left to buy, the column repeats this one.
+    private void ShowNextLevel(SiteLevelRow[] rows, TownRawScript site)
+    {
+        bool last = site.upgradeLvl >= TownRawScript.MaxLevel;
+        foreach (var row in rows)
+        {
+            float value = last ? row.AtLastLevel(site) : row.AtLevel(site, site.upgradeLvl + 1);
+            var label = row.Label(this);
+            if (row.IsSeconds)
+                SetSeconds(label as LocalizedLabel, value);
+            else
+                SetNumber(label, value);
         }
     }
 

@@ -13,6 +13,17 @@ public partial class UserInterfaceScript
     /// <summary>People icons for room not yet taken: a faint dot.</summary>
     public static readonly Color FreeRoomColor = new(1f, 1f, 1f, 0.18f);
 
+    // The town panel's next-level column.
+    private static readonly SiteLevelRow[] TownLevelRows =
+    [
+        new(ui => ui.nextTimeForProduct, true, (s, l) => At(s.newTimeForProduct, l), s => At(s.newTimeForProduct, s.upgradeLvl)),
+        new(ui => ui.newRawToProductText, false, (s, l) => At(s.newRawToProduct, l), s => At(s.newRawToProduct, s.upgradeLvl)),
+        new(ui => ui.newProductFromRawText, false, (s, l) => At(s.newProductFromRaw, l), s => At(s.newProductFromRaw, s.upgradeLvl)),
+        new(ui => ui.peopleForTimeNext, false, (s, l) => At(s.peopleForTimeNext, l), s => s.peopleForTime),
+        new(ui => ui.newTimeForPeople, true, (s, l) => At(s.timeForPeopleNext, l), s => s.timeForPeople),
+        new(ui => ui.maxPeopleNext, false, (s, l) => At(s.maxPeopleNext, l), s => s.maxPeople),
+    ];
+
     // The town panel.
     public SceneObject? canvasTown;
     public LocalizedLabel? townNameText;
@@ -89,7 +100,7 @@ public partial class UserInterfaceScript
         SetFill(rawToProductFullBar, Fraction(site.timeCurrent, site.timeForProduct));
         SetFill(peopleFullBar, Fraction(site.timeCurrentPeople, site.timeForPeople));
         townLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeButton, site.upgradeLvl < LastSiteLevel);
+        ReadyUpgradeButton(upgradeButton, site.upgradeLvl < TownRawScript.MaxLevel);
     }
 
     /// <summary>How many people icons the town panel has.</summary>
@@ -114,9 +125,10 @@ public partial class UserInterfaceScript
         SetNumber(maxPeopleCurrent, site.maxPeople);
         SetSeconds(currentTimeForPeople, site.timeForPeople);
         SetText(peopleForTime, Plain(site.peopleForTime));
-        if (level < LastSiteLevel)
+        if (level < TownRawScript.MaxLevel)
         {
-            ShowNextTownLevel(site, level);
+            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level);
+            ShowNextLevel(TownLevelRows, site);
         }
         else
         {
@@ -146,34 +158,16 @@ public partial class UserInterfaceScript
         SetSeconds(currentTimeForPeople, site.timeForPeople);
         SetNumber(maxPeopleCurrent, site.maxPeople);
 
-        int level = site.upgradeLvl;
-        if (level >= LastSiteLevel)
+        if (site.upgradeLvl >= TownRawScript.MaxLevel)
         {
-            // Nothing left to buy: the next level repeats this one.
             ShowMaxLevel(upgradeCostText, upgradeTownCurrency, centerPosTown);
-            SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level));
-            SetNumber(newRawToProductText, At(site.newRawToProduct, level));
-            SetNumber(newProductFromRawText, At(site.newProductFromRaw, level));
-            SetNumber(peopleForTimeNext, site.peopleForTime);
-            SetSeconds(newTimeForPeople, site.timeForPeople);
-            SetNumber(maxPeopleNext, site.maxPeople);
         }
         else
         {
-            ShowNextTownLevel(site, level);
+            ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, site.upgradeLvl);
         }
+        ShowNextLevel(TownLevelRows, site);
         HoldUpgradeButton(upgradeButton);
-    }
-
-    private void ShowNextTownLevel(TownRawScript site, int level)
-    {
-        ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level);
-        SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level + 1));
-        SetNumber(newRawToProductText, At(site.newRawToProduct, level + 1));
-        SetNumber(newProductFromRawText, At(site.newProductFromRaw, level + 1));
-        SetNumber(peopleForTimeNext, At(site.peopleForTimeNext, level + 1));
-        SetSeconds(newTimeForPeople, At(site.timeForPeopleNext, level + 1));
-        SetNumber(maxPeopleNext, At(site.maxPeopleNext, level + 1));
     }
 
     // The raw and product storages' counts and bars.

@@ -5,7 +5,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Routines;
-using Linehaul.Presentation;
 
 namespace Linehaul.Market;
 
@@ -123,7 +122,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
         Source ??= GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
         float longest = 0f;
         for (int i = 0; i < timeToMode.Length; i++)

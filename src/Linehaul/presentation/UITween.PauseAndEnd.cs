@@ -14,8 +14,8 @@ public partial class UITween
 {
     public const string NoReward = "";
 
-    /// <summary>The last mission; its next-mission button returns to the menu.</summary>
-    public const int LastMission = 9;
+    /// <summary>The last mission, from content; its next-mission button returns to the menu.</summary>
+    public int lastMission;
 
     /// <summary>Where the end-of-mission panel waits before it slides in from the left.</summary>
     public static readonly Vector2 GameOverPanelStart = new(-2000f, 0f);

@@ -10,9 +10,10 @@ namespace Linehaul.Presentation;
 /// <summary>
 /// Opens and closes the mission's panels with their animations: the main interface, the
 /// background panel behind menus, the town and site panels, the no-money panel, the rail-building
-/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface controller decides when; this decides how things move and when a
-/// hidden panel is finally switched off. Menus that do not exist yet keep their operations,
-/// which set their flags and show or hide whatever canvas they have.
+/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface
+/// controller decides when; this decides how things move and when a hidden panel is finally
+/// switched off. An operation whose canvas a scene lacks (a test's partial scene) still sets its
+/// flags.
 /// </summary>
 public partial class UITween : Component, IAwake, IStart
 {
@@ -162,7 +163,7 @@ public partial class UITween : Component, IAwake, IStart
         {
             Scene.Tweens.StopEverything();
             int index = Scene.BuildIndex;
-            sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
+            sManager?.LoadMission(index >= lastMission ? 0 : index + 1);
         };
 
         showTown = () => uiScript?.canvasTown?.SetActive(true);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 
 namespace Linehaul.Progression;
 

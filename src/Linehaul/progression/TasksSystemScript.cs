@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Platform.Localization;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;

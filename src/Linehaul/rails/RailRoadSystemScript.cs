@@ -47,7 +47,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
         Source ??= GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
     }
 

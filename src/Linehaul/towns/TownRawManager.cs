@@ -65,7 +65,7 @@ public class TownRawManager : Component, IAwake
     void IAwake.Awake()
     {
         if (Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
     }
 
     /// <summary>Starts choosing a route for <paramref name="train"/>: what a new train and the train menu's new-route button do.</summary>

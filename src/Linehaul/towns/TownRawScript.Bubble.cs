@@ -1,6 +1,5 @@
 // The tap on the site, the information bubble over it and the town panel's people icons.
 using Linehaul.Interface;
-using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Progression;

@@ -8,6 +8,7 @@ namespace Linehaul.Towns;
 
 public partial class TownRawScript
 {
+    /// <summary>The last level a site reaches; the panels show "MaxLvl" there and offer no upgrade.</summary>
     public const int MaxLevel = 4;
 
     public const string UpgradedReport = "TownRawWasUpgraded";

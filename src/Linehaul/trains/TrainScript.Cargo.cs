@@ -1,13 +1,11 @@
 // The stay at a site: loading, the pull-forward that places the wagons, unloading and the takings.
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;

@@ -46,7 +46,7 @@ public partial class TrainScript
             var car = wagonsLoad[i];
             float amount = CargoAboard(car, out string goods);
             if (amount > 0f)
-                market.Sell(car, amount, goods);
+                car.totalPrice = market.Sell(car.Owner, amount, goods);
         }
     }
 

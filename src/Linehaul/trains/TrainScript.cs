@@ -219,13 +219,10 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
 
     void IAwake.Awake()
     {
-        var sounds = AudioManager.Instance?.Sounds;
-        if (sounds != null)
-        {
-            AddSound(sounds, Source);
-            AddSound(sounds, MovementSource);
-            AddSound(sounds, OtherSource);
-        }
+        var sounds = Scene.Sounds;
+        AddSound(sounds, Source);
+        AddSound(sounds, MovementSource);
+        AddSound(sounds, OtherSource);
 
         tPointer = GetComponent<TargetPointer>();
         tsScript ??= Scene.FindObjectOfType<TrainSystemScript>();

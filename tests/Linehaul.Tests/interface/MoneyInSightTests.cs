@@ -3,7 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Presentation;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

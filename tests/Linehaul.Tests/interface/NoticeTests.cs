@@ -2,11 +2,8 @@ using System.Numerics;
 using Linehaul.Autoplay;
 using Linehaul.Interface;
 using Linehaul.Market;
-using Linehaul.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
-using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -3,7 +3,6 @@ using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -5,7 +5,6 @@ using Linehaul.Platform.Interface;
 using Linehaul.Scenes.Content;
 using Linehaul.Tests.Presentation;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

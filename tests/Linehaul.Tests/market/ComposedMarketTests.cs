@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Market;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Market;

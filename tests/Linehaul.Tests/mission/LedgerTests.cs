@@ -2,9 +2,7 @@ using Linehaul.Autoplay;
 using Linehaul.Interface;
 using Linehaul.Market;
 using Linehaul.Mission;
-using Linehaul.Platform.Interface;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Mission;
 

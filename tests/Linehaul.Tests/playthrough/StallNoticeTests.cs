@@ -1,10 +1,7 @@
 using Linehaul.Autoplay;
 using Linehaul.Interface;
-using Linehaul.Mission;
-using Linehaul.Platform;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Linehaul.Tests.Playthrough;

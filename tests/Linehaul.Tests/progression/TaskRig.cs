@@ -6,7 +6,6 @@ using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;
 

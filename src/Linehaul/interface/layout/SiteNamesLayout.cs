@@ -1,5 +1,4 @@
 using System.Numerics;
-using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
