@@ -71,6 +71,29 @@ public sealed class TooltipTests
         Assert.Null(presenter.Shown);
     }
 
+    [Fact]
+    public void Every_tooltip_of_a_mission_has_its_text_in_every_language_and_fits_its_box()
+    {
+        using var mission = new ComposedMission();
+        mission.Run(0.5f);
+        var tips = new List<Tooltip>();
+        mission.Scene.FindObjectsOfType(tips);
+        var table = mission.State.Engine.Localizer.Table!;
+        var keyed = tips.Where(t => t.Describe == null).ToList();
+        Assert.Contains(keyed, t => t.Key == "TipCondition");
+        Assert.Contains(keyed, t => t.Key == "TipPriceMode");
+        foreach (var tip in keyed)
+        {
+            for (int language = 0; language < Linehaul.Platform.Localization.Localizer.LanguageCount; language++)
+            {
+                Assert.True(table.TryGet(tip.Key, language, out var text) && text.Length > 0, $"{tip.Owner.Name}: no text for {tip.Key} in language {language}");
+                // The box wraps at its widest; a single word wider than that would break inside itself.
+                TextFit.WrappedLines(text, 28f, TooltipPresenter.MaxWidth, out bool tooWide);
+                Assert.False(tooWide, $"{tip.Key} in language {language} has a word wider than the box");
+            }
+        }
+    }
+
     private static void Hover(ComposedMission mission, Vector2 at, float seconds)
     {
         for (float t = 0f; t < seconds; t += ComposedMission.Frame)
