@@ -7,10 +7,14 @@ namespace Linehaul.Presentation;
 /// <summary>
 /// Keeps money and tickets in sight in the build mode and while a route is picked, where the
 /// rest of the main interface steps aside for the map: the moment either mode is on with no menu
-/// over it, the counters slide back in. Leaving the mode brings the whole interface back as before.
+/// over it, the counters slide back in (under the route choice's Cancel button while a route is
+/// picked). Leaving the mode brings the whole interface back as before.
 /// </summary>
 public class WalletInModes : Component, IFrameStep
 {
+    /// <summary>How far below their corner the counters sit while a route is picked: under its Cancel button.</summary>
+    public const float RouteChoiceDrop = 120f;
+
     public MainSceneScript? mainScript;
     public UserInterfaceScript? uiScript;
     public UITween? tween;
@@ -25,7 +29,7 @@ public class WalletInModes : Component, IFrameStep
             return;
         bool wanted = (main.isBuildRailOpen || main.isSelectWayOpen) && ui.idMenu == MenuIds.None && !ui.isNoMoneyOpen && !main.isGamePaused;
         if (wanted && !shown)
-            tween.ShowWallet();
+            tween.ShowWallet(main.isSelectWayOpen ? RouteChoiceDrop : 0f);
         shown = wanted;
     }
 }
