@@ -7,6 +7,7 @@ using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 
@@ -274,7 +275,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         tween?.OpenMainUI();
     }
 
-    public virtual void OpenShop()
+    public void OpenShop()
     {
         sScript?.OpenShop();
         uiTween?.CloseMainMenu();

@@ -84,17 +84,13 @@ public partial class UITween : Component, IAwake, IStart
 
     void IAwake.Awake()
     {
-        var manager = AudioManager.Instance;
-        if (manager != null)
+        if (Source != null)
         {
-            if (Source != null)
-            {
-                manager.Sounds.Add(Source);
-            }
-            for (int i = 0; i < SourceStars.Length; i++)
-            {
-                manager.Sounds.Add(SourceStars[i]);
-            }
+            Scene.Sounds.Add(Source);
+        }
+        for (int i = 0; i < SourceStars.Length; i++)
+        {
+            Scene.Sounds.Add(SourceStars[i]);
         }
 
         showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
@@ -272,7 +268,7 @@ public partial class UITween : Component, IAwake, IStart
         }
     }
 
-    public virtual void OpenBgFB()
+    public void OpenBgFB()
     {
         uiScript?.canvasBgFB?.SetActive(true);
         Fade(panel_bgui, 1f, S * 0.4f, showBgFB!);
@@ -282,7 +278,7 @@ public partial class UITween : Component, IAwake, IStart
         Grow(ppanel_bgui, MenuBodyScale, S * 0.6f);
     }
 
-    public virtual void CloseBgFB()
+    public void CloseBgFB()
     {
         Fade(panel_bgui, 0f, S * 0.4f, hideBgIfNoMenu!);
         Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);

@@ -136,7 +136,7 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
     }
 
     /// <summary>Ends the lesson: every control comes back, the game runs and the tip goes.</summary>
-    public virtual void CloseTip()
+    public void CloseTip()
     {
         SetBuyButtonUsable(0, true);
         SetBuyButtonUsable(1, true);

@@ -20,7 +20,7 @@ public class InterstitialAd() : AdvertUnit("Interstitial_Android", "Interstitial
         ChooseUnit();
     }
 
-    public virtual void LoadAd()
+    public void LoadAd()
     {
         Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);

@@ -46,7 +46,7 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
         uiTween?.HideRewardButton();
     }
 
-    public virtual void LoadAd()
+    public void LoadAd()
     {
         Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);

@@ -20,7 +20,7 @@ public partial class TownRawScript
     public bool CanUpgrade => upgradeLvl < MaxLevel && HasLevel(upgradeLvl + 1);
 
     /// <summary>Buys the next level if the wallet covers its price, and takes that level's values.</summary>
-    public virtual void Upgrade()
+    public void Upgrade()
     {
         int from = upgradeLvl;
         if (from < MaxLevel)

@@ -262,7 +262,7 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     }
 
     /// <summary>Mark and colour of the train's type; an unknown type keeps the template's.</summary>
-    public virtual void CheckType()
+    public void CheckType()
     {
         int index;
         switch (typeTrain)
@@ -288,7 +288,7 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     }
 
     /// <summary>Shows a message over the train, unless it is the one shown last.</summary>
-    public virtual void Msg(string message)
+    public void Msg(string message)
     {
         if (message == lastmsg)
             return;

@@ -153,7 +153,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     }
 
     /// <summary>Capacity for this trip at the train's current site, grown by the train's wagon size factor.</summary>
-    public virtual void CheckLoadWeight()
+    public void CheckLoadWeight()
     {
         var site = train?.placeWhereIAm;
         float capacity;
@@ -216,7 +216,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     }
 
     /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
-    public virtual void Load()
+    public void Load()
     {
         loadOrUnload = true;
         var site = train?.placeWhereIAm;
@@ -250,7 +250,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     }
 
     /// <summary>Orders the emptying at the site the train has reached.</summary>
-    public virtual void Unload()
+    public void Unload()
     {
         loadOrUnload = false;
         var site = train?.placeWhereIAm;
@@ -268,7 +268,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     }
 
     /// <summary>Drops every trace of a trip: nothing aboard, nothing loading or unloading, parked.</summary>
-    public virtual void Empty()
+    public void Empty()
     {
         loadWeight = newLoadWeight = nLW = 0f;
         totalPrice = 0f;
@@ -297,7 +297,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     }
 
     /// <summary>Finds the wagon's place in the train's wagon list and in this trip's loaded wagons.</summary>
-    public virtual void GetWagonNumber()
+    public void GetWagonNumber()
     {
         if (train == null)
             return;

@@ -86,6 +86,7 @@ internal sealed class TaskRig : ISceneBuilder, IDisposable
             Tasks.task.Add(row.AddComponent(new TaskElementScript
             {
                 tsScript = Tasks,
+                pData = Wallet,
                 tInfo = records[i],
                 countTaskText = row.AddComponent<Label>(),
                 fullBar = row.AddComponent<Image>(),

@@ -38,7 +38,7 @@ public static class MissionInterface
         MoneyFloatLayout.Build(canvas, ui, main.pData);
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
-        TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween);
+        TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween, main.pData);
         TownPanelLayout.Build(canvas.Transform, ui, tween, main);
         RawPanelLayout.Build(canvas.Transform, ui, tween, main);
         DepotLayout.Build(canvas.Transform, ui, tween);
