@@ -73,7 +73,13 @@ public class TrainShopPanel : Component
                 currency.Picture = info.isTicketCost ? ticketPicture : moneyPicture;
 
             bool affordable = wallet != null && wallet.CheckValue(asked, info.isTicketCost);
-            if (affordable)
+            // The lesson offers one model at a time; a refresh (the wallet changes) must not unlock the other.
+            if (!(Progression.Tutorial.Instance?.LetsShopOffer(i) ?? true))
+            {
+                if (button != null)
+                    button.Interactable = false;
+            }
+            else if (affordable)
             {
                 if (button != null)
                     button.Interactable = true;

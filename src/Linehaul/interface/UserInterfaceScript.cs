@@ -285,12 +285,13 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         SetCameraControl(false);
     }
 
-    /// <summary>Opens the ledger from the map; elsewhere the money counter's press does nothing.</summary>
+    /// <summary>Opens the ledger from the map; elsewhere, and while the lesson runs, the money counter's press does nothing.</summary>
     public virtual void OpenLedger()
     {
         var main = mainScript;
+        // The lesson leads the player one control at a time; the counter is not one of them.
         if (ledgerPanel == null || idMenu != MenuIds.None || isNoMoneyOpen || main == null || main.isGamePaused
-            || main.isBuildRailOpen || main.isSelectWayOpen)
+            || main.isBuildRailOpen || main.isSelectWayOpen || Tutorial.Instance is { IsLessonRunning: true })
         {
             return;
         }

@@ -63,7 +63,10 @@ internal static class TooltipLayout
             var site = sites[i];
             site.Owner.AddComponent(new Tooltip { Describe = () => SiteInfo.Describe(site, sites, texts) });
         }
-        presenter.WorldTip = () => hover.HoveredSite?.Owner.GetComponent<Tooltip>();
+        // An open bubble already tells of its site, and the lesson's tip has the screen while it runs.
+        presenter.WorldTip = () => main.isTownRawInfoOpened || Progression.Tutorial.Instance is { IsLessonRunning: true }
+            ? null
+            : hover.HoveredSite?.Owner.GetComponent<Tooltip>();
     }
 
     /// <summary>"1: 89 / 100": the level counted from 1 and the experience towards the next.</summary>

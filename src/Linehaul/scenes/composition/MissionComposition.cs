@@ -143,7 +143,7 @@ public static class MissionComposition
         AddSiteNames(canvas.GetComponent<Canvas>()!, ui, tween, world, sites);
         TutorialLayout.Build(scene, tutorial, ui, tween);
         DesktopControlsLayout.Build(canvas, ui);
-        TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
+        tutorial.tooltips = TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)
