@@ -2,6 +2,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
 
@@ -9,8 +10,9 @@ namespace Linehaul.Interface;
 
 /// <summary>
 /// The mission's keys that are not the camera's: pause, the four main menus, the game speed and
-/// the frame counter. Esc stays with the interface controller, which knows what is on top. While
-/// the first mission's lesson runs, a key acts only where the control it stands for is on screen.
+/// the frame counter, each the key the player chose (<see cref="KeyBindings"/>); P pauses as well.
+/// Esc stays with the interface controller, which knows what is on top. While the first mission's
+/// lesson runs, a key acts only where the control it stands for is on screen.
 /// </summary>
 public sealed class KeyboardShortcuts : Component, IFrameStep
 {
@@ -25,7 +27,8 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
     void IFrameStep.FrameStep(float deltaTime)
     {
         var input = Scene.Input;
-        if (input.IsKeyPressed(Key.F3) && fpsCounter != null)
+        var engine = Engine;
+        if (KeyBindings.Pressed(engine, input, KeyAction.FrameCounter) && fpsCounter != null)
         {
             fpsCounter.SetActive(!fpsCounter.ActiveSelf);
         }
@@ -35,17 +38,17 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.P))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Pause) || input.IsKeyPressed(Key.P))
         {
             TogglePause(ui, main);
         }
         // The speed buttons ride on the clock's panel.
         bool speedShown = Lets(ui.uiTween?.timer_mui);
-        if (input.IsKeyPressed(Key.RightBracket) && speedShown)
+        if (KeyBindings.Pressed(engine, input, KeyAction.Faster) && speedShown)
         {
             gameSpeed?.Faster();
         }
-        if (input.IsKeyPressed(Key.LeftBracket) && speedShown)
+        if (KeyBindings.Pressed(engine, input, KeyAction.Slower) && speedShown)
         {
             gameSpeed?.Slower();
         }
@@ -53,19 +56,19 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Digit1))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Depot))
         {
             ToggleMenu(ui, main, MenuIds.Depot, ui.OpenDepot, ui.uiTween?.depot_mui);
         }
-        if (input.IsKeyPressed(Key.Digit2))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Build))
         {
             ToggleBuild(ui, main);
         }
-        if (input.IsKeyPressed(Key.Digit3))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Tasks))
         {
             ToggleMenu(ui, main, MenuIds.Tasks, ui.OpenTaskMenu, ui.uiTween?.tasks_mui);
         }
-        if (input.IsKeyPressed(Key.Digit4))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Prices))
         {
             ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList, ui.uiTween?.priceList_mui);
         }

@@ -33,7 +33,7 @@ public class MoneyFloats : Component, IAwake, IFrameStep, IDestroy
     public string moneyPicture = "ui/money";
     public string ticketsPicture = "ui/ticket";
 
-    private Action<WalletChange>? onChange;
+    private Action<LedgerEntry>? onChange;
     private int next;
 
     void IAwake.Awake()
@@ -50,7 +50,7 @@ public class MoneyFloats : Component, IAwake, IFrameStep, IDestroy
     }
 
     /// <summary>Starts a float for the change, unless the delivery label of a train shows it already.</summary>
-    public virtual void Show(WalletChange change)
+    public virtual void Show(LedgerEntry change)
     {
         if (floats.Length == 0 || change.Cause == MoneyCause.Delivery || change.Amount == 0f || !float.IsFinite(change.Amount))
             return;
@@ -120,7 +120,7 @@ public class MoneyFloats : Component, IAwake, IFrameStep, IDestroy
             return;
         }
         var screen = Scene.Input.ScreenSize;
-        float scale = canvas != null ? Canvas.ScaleFor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        float scale = canvas != null ? canvas.ScaleFor(screen) : 1f;
         shown.Rect.AnchoredPosition = screen / scale + CounterPlace + lift;
     }
 }

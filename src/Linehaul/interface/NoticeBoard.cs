@@ -20,7 +20,7 @@ public class NoticeBoard : Component, IFrameStep
     public const float FadeSeconds = 0.5f;
 
     /// <summary>From the top of one notice to the top of the next, in reference pixels.</summary>
-    public const float SlotPitch = 84f;
+    public const float SlotPitch = 98f;
 
     public UserInterfaceScript? uiScript;
     public MainSceneScript? mainScript;

@@ -65,7 +65,7 @@ public class SiteNames : Component, ILateFrameStep
             return;
 
         var screen = Scene.Input.ScreenSize;
-        float scale = Canvas.ScaleFor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+        float scale = canvas.ScaleFor(screen);
         for (int i = 0; i < sites.Length; i++)
             outlines[i] = Outline(camera, volumes[i]);
         for (int i = 0; i < sites.Length; i++)

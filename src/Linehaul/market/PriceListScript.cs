@@ -314,11 +314,11 @@ public class PriceListScript : Component, IAwake, IFrameStep
             }
             if (inTickets)
             {
-                wallet.ChangeTickets(Owner, -cost, true, MoneyCause.Upgrade);
+                wallet.ChangeTickets(Owner, -cost, true, this, MoneyCause.Upgrade);
             }
             else
             {
-                wallet.ChangeMoney(Owner, -cost, true, MoneyCause.Upgrade);
+                wallet.ChangeMoney(Owner, -cost, true, this, MoneyCause.Upgrade);
             }
         }
 

@@ -25,7 +25,7 @@ public sealed class MissionLedger
     private float balance;
 
     /// <summary>Every change, money and tickets, as it is recorded.</summary>
-    public event Action<WalletChange>? Recorded;
+    public event Action<LedgerEntry>? Recorded;
 
     /// <summary>The minute of the mission now, counted from 0.</summary>
     public int CurrentMinute => minute;
@@ -53,7 +53,7 @@ public sealed class MissionLedger
     /// <summary>The balance at the end of a past minute, or now for the current one.</summary>
     public float BalanceAtMinute(int index) => index == minute ? balance : index >= 0 && index < minute ? balanceAtMinute[index] : 0f;
 
-    public void Record(in WalletChange change)
+    public void Record(in LedgerEntry change)
     {
         if (!change.IsTicket && float.IsFinite(change.Amount))
         {

@@ -56,11 +56,17 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
-    /// <summary>This mission's money by cause and by minute; hears every change of either balance.</summary>
-    public MissionLedger Ledger { get; } = new();
-
     /// <summary>Raised after every money or ticket change in a mission.</summary>
     public event Action? BalanceChanged;
+
+    /// <summary>
+    /// Every change of either currency as it is made, with who made it and how: for books kept
+    /// outside the wallet (the interface needs only <see cref="BalanceChanged"/>).
+    /// </summary>
+    public event Action<WalletChange>? ChangeMade;
+
+    /// <summary>This mission's money by cause and by minute; hears every change of either balance.</summary>
+    public MissionLedger Ledger { get; } = new();
 
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
@@ -99,9 +105,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
 
     /// <summary>
     /// Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning
-    /// tasks. The cause (and for a delivery the goods) is what the ledger files it under.
+    /// tasks. <paramref name="by"/> is the component that makes the change, for the notification.
     /// </summary>
-    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, MoneyCause cause = MoneyCause.Other, string? goods = null)
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, Component? by = null, MoneyCause cause = MoneyCause.Other,
+        string? goods = null)
     {
         if (newMoney + count >= newMoney)
         {
@@ -116,13 +123,35 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         }
         elapsedTimeMoney = 0f;
         newMoney += count;
-        Ledger.Record(new WalletChange(sender, count, false, cause, goods));
         CheckManuValues();
         SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, isEarn));
+        Ledger.Record(new LedgerEntry(sender, count, false, cause, goods));
     }
 
-    /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, MoneyCause cause = MoneyCause.Other)
+    /// <summary>
+    /// Pays for something sold back: no earning, and the <paramref name="refunded"/> part of it
+    /// (money that had been spent on it) takes that spending back, from the statistics and from
+    /// the open spending tasks. The rest counts as money received, as an exchange does.
+    /// </summary>
+    public void RefundMoney(SceneObject? sender, float count, float refunded, Component? by = null, MoneyCause cause = MoneyCause.Other)
+    {
+        if (!(count > 0f))
+            return;
+        refunded = Math.Clamp(refunded, 0f, count);
+        taskSystem?.TakeBackSpending(refunded, MoneyKey);
+        _spentMoney -= refunded;
+        _earnedMoney += count - refunded;
+        elapsedTimeMoney = 0f;
+        newMoney += count;
+        CheckManuValues();
+        SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, false));
+        Ledger.Record(new LedgerEntry(sender, count, false, cause));
+    }
+
+    /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null, MoneyCause cause = MoneyCause.Other)
     {
         if (newTickets + count >= newTickets)
         {
@@ -137,9 +166,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         }
         elapsedTimeTickets = 0f;
         newTickets += count;
-        Ledger.Record(new WalletChange(sender, count, true, cause));
         CheckManuValues();
         SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, true, count, isEarn));
+        Ledger.Record(new LedgerEntry(sender, count, true, cause));
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -163,10 +193,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     public float GetInfoSpentTickets() => _spentTickets;
 
     /// <summary>The money advert reward; not an earning.</summary>
-    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, MoneyCause.Reward);
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, this, MoneyCause.Reward);
 
     /// <summary>The ticket advert reward; not an earning.</summary>
-    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, MoneyCause.Reward);
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, this, MoneyCause.Reward);
 
     public void ChangeTrainState(int numTrain, bool openOrClose)
     {

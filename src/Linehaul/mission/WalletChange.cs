@@ -3,7 +3,8 @@ using Linehaul.Platform;
 namespace Linehaul.Mission;
 
 /// <summary>
-/// One change of a balance: who made it (the train, site, link or panel, when there is one),
-/// the signed amount, which currency, why, and for a delivery the goods sold.
+/// One change of the wallet as it was made: the object that sent it and the component that made
+/// it (none when only an object was given), in which currency, by how much, and whether it was
+/// flagged as an earning.
 /// </summary>
-public readonly record struct WalletChange(SceneObject? Sender, float Amount, bool IsTicket, MoneyCause Cause, string? Goods = null);
+public readonly record struct WalletChange(SceneObject? Sender, Component? By, bool IsTickets, float Count, bool IsEarn);

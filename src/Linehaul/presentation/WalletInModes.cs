@@ -5,15 +5,13 @@ using Linehaul.Platform;
 namespace Linehaul.Presentation;
 
 /// <summary>
-/// Keeps money and tickets in sight in the build mode and while a route is picked, where the
-/// rest of the main interface steps aside for the map: the moment either mode is on with no menu
-/// over it, the counters slide back in (under the route choice's Cancel button while a route is
-/// picked). Leaving the mode brings the whole interface back as before.
+/// Keeps money and tickets in sight in the build mode, where the rest of the main interface steps
+/// aside for the map: the moment it is on with no menu over it, the counters slide back in.
+/// Leaving the mode brings the whole interface back as before. (The route choice keeps its corner
+/// for its Cancel button and the cards of the sites there.)
 /// </summary>
 public class WalletInModes : Component, IFrameStep
 {
-    /// <summary>How far below their corner the counters sit while a route is picked: under its Cancel button.</summary>
-    public const float RouteChoiceDrop = 120f;
 
     public MainSceneScript? mainScript;
     public UserInterfaceScript? uiScript;
@@ -27,9 +25,9 @@ public class WalletInModes : Component, IFrameStep
         var ui = uiScript;
         if (main == null || ui == null || tween == null)
             return;
-        bool wanted = (main.isBuildRailOpen || main.isSelectWayOpen) && ui.idMenu == MenuIds.None && !ui.isNoMoneyOpen && !main.isGamePaused;
+        bool wanted = main.isBuildRailOpen && ui.idMenu == MenuIds.None && !ui.isNoMoneyOpen && !main.isGamePaused;
         if (wanted && !shown)
-            tween.ShowWallet(main.isSelectWayOpen ? RouteChoiceDrop : 0f);
+            tween.ShowWallet();
         shown = wanted;
     }
 }

@@ -115,11 +115,11 @@ public class ShopItemScript : Component
         float price = PriceOfStep();
         if (IsTicketStep())
         {
-            wallet.ChangeTickets(Owner, -price, true, MoneyCause.Shop);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Shop);
         }
         else
         {
-            wallet.ChangeMoney(Owner, -price, true, MoneyCause.Shop);
+            wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Shop);
         }
         _currentLvl += 1;
         CheckAbility();

@@ -36,6 +36,7 @@ public partial class Tutorial
     void IFrameStep.FrameStep(float deltaTime)
     {
         FadeRefusal(deltaTime);
+        ShowRouteHintOutsideTheLesson();
         if (!IsLessonRunning || panelTip == null || ShownPage != 0)
         {
             return;
@@ -87,6 +88,17 @@ public partial class Tutorial
         }
     }
 
+    // The tip names the step's site where the route choice's hint would say "select a station", so
+    // during the lesson the tip takes the hint's place; after it (or a skip) the hint is back.
+    private void ShowRouteHintOutsideTheLesson()
+    {
+        var hint = uiScript?.tipTextSelectWay?.Owner.Transform.Parent?.Owner;
+        if (hint != null && hint.ActiveSelf == IsLessonRunning)
+        {
+            hint.SetActive(!IsLessonRunning);
+        }
+    }
+
     // A new step looks again where the tip is best.
     private void RaiseTip() => tipScreen = TipScreen.Unknown;
 
@@ -130,7 +142,7 @@ public partial class Tutorial
     {
         var screen = Scene.Input.ScreenSize;
         var canvas = tip.Canvas;
-        float units = canvas != null ? Canvas.ScaleFor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        float units = canvas != null ? canvas.ScaleFor(screen) : 1f;
         var size = tip.SizeDelta * units * scale;
         float x = screen.X * place.Min.X + place.Position.X * units - size.X * place.Pivot.X;
         float y = screen.Y * place.Min.Y + place.Position.Y * units - size.Y * place.Pivot.Y;

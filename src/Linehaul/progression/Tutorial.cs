@@ -200,13 +200,17 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
         canvasTutorial?.SetActive(false);
     }
 
+    // A step is passed once: opening the shop again at the same step, or the rail builder again
+    // after leaving it, sends its event no second time.
     private void SendEvent(string? eventName)
     {
-        if (eventName != null)
+        if (eventName != null && sentEvents.Add(eventName))
         {
             uAnalytics?.OnEventCompleted(eventName);
         }
     }
+
+    private readonly HashSet<string> sentEvents = new(StringComparer.Ordinal);
 
     private TownRawScript? SiteAt(int index)
     {

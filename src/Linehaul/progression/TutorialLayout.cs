@@ -48,8 +48,12 @@ internal static class TutorialLayout
     /// <summary>Over a menu with a trade line at its foot (the site panels): between the line and the panel.</summary>
     public static readonly Vector2 TipAboveTradeLinePosition = new(0, 62);
 
-    /// <summary>Above the route choice's panel and the experience bar, for a control under the tip's usual place.</summary>
-    public static readonly Vector2 TipLowPosition = new(0, 236);
+    /// <summary>
+    /// Where the route choice's hint stands, over its ends and the experience bar: the lesson's tip
+    /// takes the hint's place during the lesson (it says the same, for the step at hand), and a
+    /// control under the tip's usual place sends it here too.
+    /// </summary>
+    public static readonly Vector2 TipLowPosition = new(0, Interface.Layout.RouteChoiceLayout.HintHeight);
 
     public static readonly Vector2 PageSize = new(1180, 640);
 
@@ -188,7 +192,7 @@ internal static class TutorialLayout
             TextAlignment.Left);
         text.Wrap = true;
         tutorial.tipText = text;
-        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
+        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(210, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
         var onMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);

@@ -51,15 +51,15 @@ public partial class TownRawScript
         {
             if (!wallet.CheckValue(price, true))
                 return false;
-            wallet.ChangeTickets(Owner, -price, true, MoneyCause.Upgrade);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Upgrade);
             return true;
         }
         if (!wallet.CheckValue(price, false))
         {
-            uiScript?.OpenNoMoneyMenu(price);
+            uiScript?.OpenNoMoneyMenu(price, Upgrade);
             return false;
         }
-        wallet.ChangeMoney(Owner, -price, true, MoneyCause.Upgrade);
+        wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Upgrade);
         return true;
     }
 

@@ -88,8 +88,11 @@ public partial class TrainScript
                 continue;
             }
 
+            // A train that broke down stays broken wherever its route now starts, and says so.
             tPointer?.Hide();
             lastmsg = null;
+            if (iBroke)
+                Msg(TargetPointer.TrainIsBroken);
             LoadWagons();
             yield return null;
             yield break;
@@ -124,7 +127,8 @@ public partial class TrainScript
             float capacity = car.maxLoadWeight;
             if (car.typeOfWagon != WagonScript.Freight)
             {
-                if (!origin.isTown || peopleAvailable < capacity)
+                capacity = PassengerLoad(capacity, origin, destination);
+                if (!origin.isTown || capacity <= 0f || peopleAvailable < capacity)
                     continue;
                 bool fits = true;
                 if (!destination.isTown)
@@ -141,8 +145,11 @@ public partial class TrainScript
                     peopleAvailable -= capacity;
                 }
             }
-            else if (destination.isTown && goodsAvailable >= capacity)
+            else if (destination.isTown)
             {
+                capacity = FreightLoad(capacity, origin, destination);
+                if (capacity <= 0f || goodsAvailable < capacity)
+                    continue;
                 if (origin.isTown)
                 {
                     car.Order(origin.productType, capacity);
@@ -170,6 +177,17 @@ public partial class TrainScript
 
         StartRoutine(Displace());
     }
+
+    // A wagon bigger than its sites can ever hold takes what they can hold, rather than waiting
+    // for ever: people up to the town's and the raw site's capacity, goods up to the origin's
+    // store and, for raw material, the destination's.
+    private static float PassengerLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        MathF.Min(capacity, destination.isTown ? origin.maxPeople : MathF.Min(origin.maxPeople, destination.maxPeople));
+
+    private static float FreightLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        origin.isTown
+            ? MathF.Min(capacity, origin.maxStorageProduct)
+            : MathF.Min(capacity, MathF.Min(origin.maxStorageRaw, destination.maxStorageRaw));
 
     /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
     public void SpawnWagons()
@@ -258,7 +276,7 @@ public partial class TrainScript
         if (main != null && main._chanceToGetTicket > roll)
         {
             int count = Scene.Random.Range(1, 10);
-            main.pData?.ChangeTickets(Owner, count, true, MoneyCause.Delivery);
+            main.pData?.ChangeTickets(Owner, count, true, this, MoneyCause.Delivery);
             Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 

@@ -27,13 +27,13 @@ public static class TrainUpgrades
             {
                 ui?.trainMenuPanel?.ShowUpgradeCost(cost);
                 if (!step.isTickets)
-                    ui?.OpenNoMoneyMenu(cost);
+                    ui?.OpenNoMoneyMenu(cost, () => Buy(train));
                 return;
             }
             if (step.isTickets)
-                wallet.ChangeTickets(train.Owner, -cost, true, MoneyCause.Upgrade);
+                wallet.ChangeTickets(train.Owner, -cost, true, train, MoneyCause.Upgrade);
             else
-                wallet.ChangeMoney(train.Owner, -cost, true, MoneyCause.Upgrade);
+                wallet.ChangeMoney(train.Owner, -cost, true, train, MoneyCause.Upgrade);
 
             Apply(train, step, ui?.trainMenuPanel);
             if (ui?.audioUI is { } sounds)

@@ -24,11 +24,11 @@ public sealed class MoneyInSightTests
                 seen.Add((change.Cause, latest.Text.Text, latest.Text.Color, latest.OnMap, latest.Anchor.Target));
         };
 
-        mission.Wallet.ChangeMoney(null, 2000f, false, MoneyCause.Reward);
+        mission.Wallet.ChangeMoney(null, 2000f, false, cause: MoneyCause.Reward);
         float price = player.NextLinkPrice;
         player.BuyNextLink();
         player.UpgradeSite("Vallora");
-        mission.Wallet.ChangeMoney(null, 35f, true, MoneyCause.Delivery, "Wheat");
+        mission.Wallet.ChangeMoney(null, 35f, true, cause: MoneyCause.Delivery, goods: "Wheat");
 
         var vallora = player.Mission.allTowns.Single(s => s.Owner.Name == "Vallora").Transform;
         Assert.Equal(3, seen.Count);

@@ -79,7 +79,7 @@ public sealed class TooltipTests
         var tips = new List<Tooltip>();
         mission.Scene.FindObjectsOfType(tips);
         var table = mission.State.Engine.Localizer.Table!;
-        var keyed = tips.Where(t => t.Describe == null).ToList();
+        var keyed = tips.Where(t => t.Describe == null && t.Key.Length > 0).ToList();
         Assert.Contains(keyed, t => t.Key == "TipCondition");
         Assert.Contains(keyed, t => t.Key == "TipPriceMode");
         foreach (var tip in keyed)

@@ -14,13 +14,13 @@ public sealed class LedgerTests
     {
         var ledger = new MissionLedger();
         ledger.Tick(10f, 1000f);
-        ledger.Record(new WalletChange(null, 120f, false, MoneyCause.Delivery, Goods.Wheat));
-        ledger.Record(new WalletChange(null, 30f, false, MoneyCause.Delivery, Goods.Bread));
-        ledger.Record(new WalletChange(null, -450f, false, MoneyCause.Purchase));
+        ledger.Record(new LedgerEntry(null, 120f, false, MoneyCause.Delivery, Goods.Wheat));
+        ledger.Record(new LedgerEntry(null, 30f, false, MoneyCause.Delivery, Goods.Bread));
+        ledger.Record(new LedgerEntry(null, -450f, false, MoneyCause.Purchase));
         ledger.Tick(75f, 700f);
-        ledger.Record(new WalletChange(null, 50f, false, MoneyCause.Reward));
-        ledger.Record(new WalletChange(null, -5f, true, MoneyCause.Shop));
-        ledger.Record(new WalletChange(null, float.NaN, false, MoneyCause.Sale));
+        ledger.Record(new LedgerEntry(null, 50f, false, MoneyCause.Reward));
+        ledger.Record(new LedgerEntry(null, -5f, true, MoneyCause.Shop));
+        ledger.Record(new LedgerEntry(null, float.NaN, false, MoneyCause.Sale));
         ledger.Tick(130f, 750f);
 
         Assert.Equal(150f, ledger.IncomeOf(MoneyCause.Delivery));
@@ -70,7 +70,7 @@ public sealed class LedgerTests
         player.BuyTrain(MissionPlayer.Universal, "Vallora", "Ambergate");
         player.Hands.Wait(70f);
 
-        player.Hands.Click("MainUI", "MoneyPanel");
+        player.Hands.Click("MainUI", "MoneyPanel", "Money");
         player.Hands.Wait(1f);
         var panel = mission.Ui.ledgerPanel!;
         Assert.Equal(MenuIds.Ledger, mission.Ui.idMenu);

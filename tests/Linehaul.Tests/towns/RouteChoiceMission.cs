@@ -75,7 +75,7 @@ internal sealed class RouteChoiceMission : IDisposable
     /// <summary>Every site in the order of the mission file.</summary>
     public IReadOnlyList<TownRawScript> Sites => Chooser.town;
 
-    /// <summary>Where the money counter of the top bar rests now; it stays in its corner while a route is chosen.</summary>
+    /// <summary>Where the money counter of the top bar rests now; it slides away while a route is chosen.</summary>
     public Vector2 MoneyPanelPosition => Find<UITween>().panelMoney_mui!.AnchoredPosition;
 
     /// <summary>Where the build button rests now; it slides away while a route is chosen.</summary>

@@ -27,6 +27,33 @@ public sealed class LoadingTests : TrainRigTest
         Assert.Equal(originStockAfter, stock);
     }
 
+    // Grown by an upgrade past what a site can ever hold (24 seats against a farm's 20 workers, 75
+    // raw against a store of 50), a wagon once never loaded; it takes what the sites can hold.
+    [Theory]
+    [InlineData("town", 0.2f, "1", 20f)]
+    [InlineData("farm", 2f, "0", 50f)]
+    public void A_wagon_bigger_than_its_sites_can_hold_takes_what_they_can_and_delivers_it(string origin, float sizeRatio, string wagons, float load)
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f, farmPeople: 0f, farmRaw: 0f));
+        bool fromTown = origin == "town";
+        var from = fromTown ? rig.Town : rig.Farm;
+        var to = fromTown ? rig.Farm : rig.Town;
+        from.maxStorageRaw = to.maxStorageRaw = 50f;
+        if (!fromTown)
+            from.newRaw = 50f;
+        var train = rig.Buy(TrainRig.Universal, Indices(wagons));
+        train.wagonSizeRatio = sizeRatio;
+        float stockBefore = fromTown ? from.newPeople : from.newRaw;
+        train.StartRoute(from, to, rig.Link);
+
+        var car = Assert.Single(train.wagonsLoad);
+        Assert.Equal(load, car.orderedLoad);
+        Assert.Equal(stockBefore - load, fromTown ? from.newPeople : from.newRaw);
+        Assert.True(TrainRig.RunToArrival(loop, train));
+        Assert.True(TrainRig.RunUntil(loop, () => car.isUnloaded, 20f));
+        Assert.Equal(load, fromTown ? to.newPeople : to.newRaw, 3);
+    }
+
     // The second train decides either once the first one's wagon has started filling or in the
     // same moment, before the filling has begun: the cargo counts as on its way from the decision.
     [Theory]

@@ -42,6 +42,21 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void With_no_system_fonts_the_shipped_font_draws_cyrillic()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var noSystemFonts = new Dictionary<string, string?> { ["LINEHAUL_FONT_FOLDERS"] = "" };
+        var run = DesktopProcess.Run(new[] { "--lang", "uk", "--screenshot", shot, "--frames", "30", "--data-dir", folder }, noSystemFonts);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var fontLine = run.Output.Split('\n').FirstOrDefault(line => line.Contains("Font: "));
+        Assert.True(fontLine != null, run.ToString());
+        Assert.Contains(Path.Combine("content", "fonts", "DejaVuSans.ttf"), fontLine);
+        Assert.EndsWith("draws AЖЇ: yes", fontLine.TrimEnd());
+        Assert.DoesNotContain("built-in font", run.Output + run.Error);
+    }
+
+    [DisplayFact]
     public void A_termination_signal_ends_the_game_cleanly()
     {
         using var host = DesktopProcess.StartWindow(new[] { "--data-dir", folder }, TimeSpan.FromSeconds(30));

@@ -87,9 +87,9 @@ internal static class LedgerLayout
     {
         var row = UiBuilder.Rect(body, key, Anchors.TopLeft.At(x, y), new Vector2(ColumnWidth, LineHeight));
         row.RaycastTarget = false;
-        var name = UiBuilder.LocalizedLabel(row.Transform, "Name", key, Anchors.Left, new Vector2(ColumnWidth * 0.6f, LineHeight), FontSize,
+        var name = UiBuilder.LocalizedLabel(row.Transform, "Name", key, Anchors.Left, new Vector2(ColumnWidth * 0.7f, LineHeight), FontSize,
             TextAlignment.Left);
-        var amount = UiBuilder.Label(row.Transform, "Amount", "", Anchors.Right, new Vector2(ColumnWidth * 0.4f, LineHeight), FontSize,
+        var amount = UiBuilder.Label(row.Transform, "Amount", "", Anchors.Right, new Vector2(ColumnWidth * 0.3f, LineHeight), FontSize,
             TextAlignment.Right, income ? IncomeColour : SpendingColour);
         return new LedgerLine { Rect = row, Name = name, Amount = amount, Cause = cause, IsIncome = income };
     }

@@ -77,8 +77,11 @@ internal static class MainInterfaceLayout
             InterfaceColors.Panel, BarHeight * 0.5f);
         ui.moneyui = InterfaceParts.IconLabel(money.Transform, "Money", ui.currencyMoney, Anchors.Left.At(8, 0),
             new Vector2(MoneySize.X - 24, 46), 38, InterfaceColors.Money);
-        // A press on the money opens the ledger of where it came from and went.
-        var ledger = money.Owner.AddComponent<Button>();
+        // A press on the money opens the ledger of where it came from and went. The press is caught by
+        // the amount's row, which draws nothing, so the panel itself stays a plain backdrop.
+        var row = InterfaceParts.RowOf(ui.moneyui);
+        row.RaycastTarget = true;
+        var ledger = row.Owner.AddComponent<Button>();
         ledger.TargetGraphic = money;
         ledger.OnClick.AddListener(ui.OpenLedger);
         tween.panelMoney_mui = InterfaceParts.RectOf(money);

@@ -15,13 +15,13 @@ internal static class NoticeLayout
     public const string LayerName = "Notices";
     public const int Slots = 4;
 
-    public static readonly Vector2 SlotSize = new(620, 76);
+    public static readonly Vector2 SlotSize = new(620, 92);
 
     /// <summary>The top notice's top left corner, from the screen's top left.</summary>
     public static readonly Vector2 Top = new(24, -172);
 
     public const float IconSize = 52f;
-    public const float FontSize = 26f;
+    public const float FontSize = 24f;
 
     public static NoticeBoard Build(Transform canvas, UserInterfaceScript ui, MainSceneScript main)
     {
