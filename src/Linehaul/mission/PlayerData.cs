@@ -97,7 +97,8 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             SaveAtFrameEnd();
     }
 
-    void IApplicationEvents.OnApplicationPause() => SaveData();
+    // A paused game may never come back (a closed laptop, a flat battery): its save goes to the disk.
+    void IApplicationEvents.OnApplicationPause() => SaveData(flushToDisk: true);
 
     void IApplicationEvents.OnApplicationResume() => SaveData();
 

@@ -117,7 +117,9 @@ public partial class TrainScript
 
         if (origin.isTown && typeTrain != TrainInfo.FreightOnly && !destination.isTown)
             peopleAtDestination += OnTheWay(destination, byWagonKind: true, WagonScript.Passenger);
-        if (!origin.isTown && typeTrain != TrainInfo.PassOnly && destination.isTown)
+        // A town's product that the destination works up counts against its raw store, as raw does.
+        bool feedsDestination = !origin.isTown || origin.productType == destination.rawType;
+        if (feedsDestination && typeTrain != TrainInfo.PassOnly && destination.isTown)
             rawAtDestination += OnTheWay(destination, byWagonKind: false, destination.rawType);
 
         for (int i = 0; i < wagon.Count; i++)
@@ -150,28 +152,27 @@ public partial class TrainScript
                 capacity = FreightLoad(capacity, origin, destination);
                 if (capacity <= 0f || goodsAvailable < capacity)
                     continue;
+                if (feedsDestination)
+                {
+                    rawAtDestination += capacity;
+                    if (rawAtDestination > destination.maxStorageRaw)
+                    {
+                        rawAtDestination -= capacity;
+                        continue;
+                    }
+                }
                 if (origin.isTown)
                 {
-                    car.Order(origin.productType, capacity);
-                    wagonsLoad.Add(car);
                     origin.newProduct -= capacity;
-                    goodsAvailable -= capacity;
+                    car.Order(origin.productType, capacity);
                 }
                 else
                 {
-                    rawAtDestination += capacity;
-                    if (rawAtDestination <= destination.maxStorageRaw)
-                    {
-                        origin.newRaw -= capacity;
-                        car.Order(origin.rawType, capacity);
-                        wagonsLoad.Add(car);
-                        goodsAvailable -= capacity;
-                    }
-                    else
-                    {
-                        rawAtDestination -= capacity;
-                    }
+                    origin.newRaw -= capacity;
+                    car.Order(origin.rawType, capacity);
                 }
+                wagonsLoad.Add(car);
+                goodsAvailable -= capacity;
             }
         }
 

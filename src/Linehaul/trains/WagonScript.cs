@@ -403,18 +403,20 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     {
         if (site == null)
             return;
+        // The loading decision keeps the stores from overflowing; a store that filled some other way
+        // while the load was on its way takes what fits, and the whole load is still sold.
         if (typeOfWagon == Passenger)
         {
             if (!site.isTown)
             {
-                site.ChangePeople(nLW);
-                stockedLoad = nLW;
+                stockedLoad = MathF.Min(nLW, MathF.Max(0f, site.maxPeople - site.newPeople));
+                site.ChangePeople(stockedLoad);
             }
         }
         else if ((productOrRaw == Raw || productOrRaw == Product) && typeOfWeight == site.rawType)
         {
-            site.ChangeRaw(nLW);
-            stockedLoad = nLW;
+            stockedLoad = MathF.Min(nLW, MathF.Max(0f, site.maxStorageRaw - site.newRaw));
+            site.ChangeRaw(stockedLoad);
         }
     }
 

@@ -77,4 +77,15 @@ public sealed class SoakTests
         Assert.True(first.Actions > 100);
         Assert.Equal((first.Frames, first.Actions, first.MostTrains), (again.Frames, again.Actions, again.MostTrains));
     }
+
+    // The seed on which this player once filled Sodrin's raw store to 60 of 50 with product from Clamento.
+    [Fact]
+    public void The_harsh_player_crowds_the_map_and_breaks_no_rule()
+    {
+        var run = SoakRun.Play(1, seed: 6, SoakPlayers.Harsh);
+
+        Assert.True(run.Clean, run.Violation?.Rule ?? run.Exception);
+        Assert.True(run.MostTrains >= 10, $"the fleet grew to {run.MostTrains} trains only");
+        Assert.True(run.Moves > 50, $"{run.Moves} moves");
+    }
 }

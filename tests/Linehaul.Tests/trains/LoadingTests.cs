@@ -138,6 +138,48 @@ public sealed class LoadingTests : TrainRigTest
         Assert.InRange(lastGap, 0.5f, 0.5f / 0.96f);
     }
 
+    // Two towns, the first making the goods the second takes as raw (15 a wagon into a store of 50):
+    // the product counts against the second's raw store as raw from a raw site does.
+    [Theory]
+    [InlineData(40f, false, "0", "")] // 55 would not fit
+    [InlineData(25f, false, "0,0", "0")] // room for one load only
+    [InlineData(25f, true, "0", "")] // the load of 15 already on its way leaves room for none
+    [InlineData(20f, false, "0,0", "0,1")]
+    public void A_town_sends_its_product_only_where_the_raw_store_has_room(float rawThere, bool oneAhead, string wagons, string loaded)
+    {
+        var (_, rig) = TrainRig.Start(folder, ProductFeedsSecondTown(townProduct: 30f, secondRaw: rawThere));
+        if (oneAhead)
+            Assert.Single(rig.Run(TrainRig.Universal, 0).wagonsLoad);
+        var train = rig.Buy(TrainRig.Universal, Indices(wagons));
+        train.StartRoute(rig.Town, rig.Farm, rig.Link);
+
+        Assert.Equal(Indices(loaded), train.wagonsLoad.Select(w => w.wagonNum).ToArray());
+    }
+
+    [Fact]
+    public void An_unloaded_cargo_fills_the_raw_store_to_its_capacity_and_is_sold_whole()
+    {
+        var (loop, rig) = TrainRig.Start(folder, ProductFeedsSecondTown(townProduct: 15f, secondRaw: 20f));
+        var train = rig.Run(TrainRig.Universal, 0);
+        Assert.Single(train.wagonsLoad);
+        // The store fills by other means while the load is on its way.
+        rig.Farm.newRaw = 45f;
+        float earned = rig.Wallet._earnedMoney;
+
+        Assert.True(TrainRig.RunToArrival(loop, train));
+        Assert.True(TrainRig.RunUntil(loop, () => train.wagonsLoad.Count == 0, 30f));
+
+        Assert.Equal(50f, rig.Farm.newRaw);
+        Assert.Equal(15f * TrainRig.WheatPrice, rig.Wallet._earnedMoney - earned);
+    }
+
+    private static Action<System.Text.Json.Nodes.JsonNode> ProductFeedsSecondTown(float townProduct, float secondRaw) => root =>
+    {
+        TrainRig.Stocks(townProduct: townProduct, secondIsTown: true)(root);
+        root["townInfos"]![0]!["_typeProduct"] = "Wheat";
+        root["sites"]![1]!["newRaw"] = secondRaw;
+    };
+
     private static int[] Indices(string list) =>
         list.Length == 0 ? [] : list.Split(',').Select(int.Parse).ToArray();
 }

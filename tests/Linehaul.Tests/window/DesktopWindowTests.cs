@@ -82,12 +82,14 @@ public sealed class DesktopWindowTests : IDisposable
     [InlineData("--bogus")]
     [InlineData("--frames", "0")]
     [InlineData("--mission", "ten")]
-    public void A_bad_command_line_prints_usage_and_fails(params string[] arguments)
+    public void A_bad_command_line_says_what_is_wrong_in_one_line_and_fails(params string[] arguments)
     {
         var run = DesktopProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("--screenshot", run.Output + run.Error);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(arguments[0], line);
+        Assert.Contains("--help", line);
     }
 
     private static int MeanRgb(PngImage image, int left, int top, int width, int height)

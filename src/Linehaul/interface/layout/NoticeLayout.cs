@@ -50,6 +50,9 @@ internal static class NoticeLayout
         var text = UiBuilder.LocalizedLabel(button.Transform, "Text", "", Anchors.Left.At(IconSize + 28, 0),
             new Vector2(SlotSize.X - IconSize - 44, SlotSize.Y - 8), FontSize, TextAlignment.Left);
         text.Wrap = true;
+        // Sized once for a long notice here, so putting one up in play never grows the label's buffers.
+        text.SetKey(NoticeTexts.KeyOf(NoticeKind.StoreFull), new string('W', 64));
+        text.SetKey("");
         slot = new NoticeSlot { Rect = InterfaceParts.RectOf(group), Group = group, Icon = icon, Text = text };
         group.Owner.SetActive(false);
         return slot;
