@@ -18,6 +18,9 @@ public partial class TrainScript
     /// <summary>The depot row's number-and-route label.</summary>
     public Label? routeText;
 
+    /// <summary>The depot row's label of what the train has earned.</summary>
+    public LocalizedLabel? earnedText;
+
     /// <summary>"#3".</summary>
     public string NumberText => "#" + trainNumber.ToString(CultureInfo.InvariantCulture);
 
