@@ -16,6 +16,9 @@ public partial class TrainScript
 
     public const float DeliveryLabelSeconds = 1f;
 
+    /// <summary>What this train's deliveries have paid this mission, for its depot row.</summary>
+    public float earnings;
+
     /// <summary>Screen units per unit of the label positions below.</summary>
     public const float LabelRise = 100f;
 
@@ -270,13 +273,15 @@ public partial class TrainScript
     {
         if (totalCargoPrice == 0f)
             return;
+        earnings += totalCargoPrice;
+        DepotRow.ShowEarnings(this);
         canvas?.SetActive(true);
 
         int roll = Scene.Random.Range(0, 100);
         if (main != null && main._chanceToGetTicket > roll)
         {
             int count = Scene.Random.Range(1, 10);
-            main.pData?.ChangeTickets(Owner, count, true, this);
+            main.pData?.ChangeTickets(Owner, count, true, this, MoneyCause.Delivery);
             Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 

@@ -18,6 +18,9 @@ public partial class TrainScript
     /// <summary>The depot row's number-and-route label.</summary>
     public Label? routeText;
 
+    /// <summary>The depot row's label of what the train has earned.</summary>
+    public LocalizedLabel? earnedText;
+
     // The texts last built, kept while what they were built from stays, so hovering a train
     // again and again builds no strings.
     private string? numberText;

@@ -117,7 +117,7 @@ public class TrainSystemScript : Component, IAwake
         {
             if (!wallet.CheckValue(price, true))
                 return;
-            wallet.ChangeTickets(Owner, -price, true, this);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Purchase);
         }
         else
         {
@@ -128,7 +128,7 @@ public class TrainSystemScript : Component, IAwake
                 uiScript?.OpenNoMoneyMenu(whole, () => BuyTrain(id));
                 return;
             }
-            wallet.ChangeMoney(Owner, -price, true, this);
+            wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Purchase);
         }
 
         if (train.Count >= RowsShown)
@@ -200,7 +200,7 @@ public class TrainSystemScript : Component, IAwake
             return;
         }
 
-        wallet.ChangeMoney(Owner, -price, true, this);
+        wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Purchase);
         if (AddWagon(selected, type) is { } wagon)
             wagon.paidPrice = price;
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
