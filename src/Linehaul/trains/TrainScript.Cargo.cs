@@ -2,6 +2,7 @@
 using System.Collections;
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Routines;
