@@ -16,6 +16,9 @@ public class TrainSystemScript : Component, IAwake
     /// <summary>The fleet holds at most this many trains.</summary>
     public const int MaxTrains = 30;
 
+    /// <summary>The fleet's cap in this scene: <see cref="MaxTrains"/> in play; only measuring scenes lift it.</summary>
+    public int fleetCap = MaxTrains;
+
     public const string TooManyTrainsLog = "Too Much Trains";
 
     /// <summary>A train holds at most as many wagons as the train menu has slots.</summary>
@@ -100,7 +103,7 @@ public class TrainSystemScript : Component, IAwake
         if (id < 0 || id >= tInfo.Length || id >= trainPrefab.Length)
             return;
         var record = tInfo[id];
-        if (train.Count >= MaxTrains)
+        if (train.Count >= fleetCap)
         {
             Engine.Log.Info(TooManyTrainsLog);
             return;

@@ -8,6 +8,7 @@ using Linehaul.Towns;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>The site panels of the shipped mission 2: Vallora (site 0) is a town, Ambergate (site 1) a wheat farm.</summary>
+[Collection(MeasuredAlone.Name)]
 public class SitePanelTests
 {
     private const int Town = 0;
