@@ -16,7 +16,8 @@ namespace Linehaul.Autoplay;
 /// list just after that first load would be sold, it holds the purchase until the load lands
 /// after the rise.
 /// </summary>
-public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
+/// <param name="without">An idea the player leaves out, to measure what it is worth; none by default.</param>
+public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = null) : Strategy
 {
     private static readonly string[] ShopOrder = ["ExtraSpeed", "ExtraWagonsSize", "ExtraProductionTime"];
 
@@ -43,9 +44,16 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     // A train covers this many map units a second for each unit of its listed speed.
     private const float UnitsPerSpeed = 0.1f;
 
-    public override string Name => "careful";
+    public const string BaseName = "careful";
 
-    public override bool WatchesPrices => timesPrices;
+    public override string Name => without == null ? BaseName : $"{BaseName}-no-{IdeaNames.Of(without.Value)}";
+
+    /// <summary>The idea left out, if any.</summary>
+    public Idea? Without => without;
+
+    public override bool WatchesPrices => timesPrices && without != Idea.Timing;
+
+    private bool Uses(Idea idea) => without != idea;
 
     public override IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player)
     {
@@ -54,7 +62,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         var ordered = links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)).ToList();
         foreach (var link in ordered)
         {
-            int model = ModelFor(player, link.townraw[0], link.townraw[1]);
+            int model = Model(player, link);
             if (!link.isRailBuild)
             {
                 // Holding the link pays only when the train after it is paid for too.
@@ -67,15 +75,24 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         }
         // With the network running, the links that carry raw material (from a raw site, or a town's
         // product to the town that works it) get a second train to carry what piles up.
-        foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
+        if (Uses(Idea.SecondTrains))
         {
-            plan.Add(TimedTrain(ModelFor(player, link.townraw[0], link.townraw[1]), link));
+            foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
+            {
+                plan.Add(TimedTrain(Model(player, link), link));
+            }
         }
-        foreach (var kind in ShopOrder)
+        if (Uses(Idea.Shop))
         {
-            plan.Add(new MissionPlayer.Step($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind)));
+            foreach (var kind in ShopOrder)
+            {
+                plan.Add(new MissionPlayer.Step($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind)));
+            }
         }
-        plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+        if (Uses(Idea.Fare))
+        {
+            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+        }
         return plan;
     }
 
@@ -84,7 +101,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     {
         foreach (var site in player.Sites())
         {
-            if (site.isTown && site.upgradeLvl < ReactiveUpgrades
+            if (Uses(Idea.Upgrades) && site.isTown && site.upgradeLvl < ReactiveUpgrades
                 && (site.newProduct >= FullShare * site.maxStorageProduct || site.newRaw >= BusyShare * site.maxStorageRaw)
                 && player.UpgradePrice(site.townName) <= player.ShownMoney)
             {
@@ -94,7 +111,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         // On a long link every trip is long: the speed step pays back there first.
         foreach (var train in player.Trains())
         {
-            if (train.upgradeLvl == 0 && train.road != null && Length(train.road) >= LongLink
+            if (Uses(Idea.Speed) && train.upgradeLvl == 0 && train.road != null && Length(train.road) >= LongLink
                 && MissionPlayer.TrainUpgradePrice(train) <= player.ShownMoney)
             {
                 return new MissionPlayer.Step($"speed up {train.Owner.Name}", _ => MissionPlayer.TrainUpgradePrice(train), p => p.UpgradeTrain(train));
@@ -112,7 +129,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     /// </summary>
     public bool HoldsForRise(MissionPlayer player, RailRoadScript link, int model)
     {
-        if (!timesPrices || FirstGoodsSale(player, link, model) is not { } sale)
+        if (!WatchesPrices || FirstGoodsSale(player, link, model) is not { } sale)
         {
             return false;
         }
@@ -168,6 +185,10 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         }
         return length;
     }
+
+    // Without a choice of its own the player takes the card reader's model.
+    private int Model(MissionPlayer player, RailRoadScript link) =>
+        Uses(Idea.Models) ? ModelFor(player, link.townraw[0], link.townraw[1]) : NaiveStrategy.FastestFor(player, link);
 
     private static bool CarriesRaw(TownRawScript a, TownRawScript b) => a.isTown != b.isTown || Chained(a, b) || Chained(b, a);
 
