@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -73,25 +74,37 @@ public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = nul
                 plan.Add(TimedTrain(model, link, urgent: true));
             }
         }
-        // With the network running, the links that carry raw material (from a raw site, or a town's
-        // product to the town that works it) get a second train to carry what piles up.
+        // A dearer fare costs little and pays on every passenger from then on.
+        if (Uses(Idea.Fare))
+        {
+            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+        }
+        // The shop's first levels speed up every train at once; the second ones come after the second trains.
+        if (Uses(Idea.Shop))
+        {
+            plan.AddRange(ShopOrder.Select(Shop));
+        }
         if (Uses(Idea.SecondTrains))
         {
+            // With the network running, the links that carry raw material (from a raw site, or a
+            // town's product to the town that works it) get a second train to carry what piles up.
             foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
             {
                 plan.Add(TimedTrain(Model(player, link), link));
             }
         }
-        if (Uses(Idea.Shop))
+        // Goals that count passengers get a passenger train between the towns as well.
+        if (Uses(Idea.Models) && CountsPassengers(player) && Fastest(player.Fleet.tInfo, TrainInfo.PassOnly) is var swift and >= 0)
         {
-            foreach (var kind in ShopOrder)
+            foreach (var link in ordered.Where(l => l.townraw[0].isTown && l.townraw[1].isTown))
             {
-                plan.Add(new MissionPlayer.Step($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind)));
+                plan.Add(TimedTrain(swift, link));
             }
         }
-        if (Uses(Idea.Fare))
+        if (Uses(Idea.Shop))
         {
-            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+            plan.AddRange(ShopOrder.Select(Shop));
         }
         return plan;
     }
@@ -99,9 +112,11 @@ public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = nul
     /// <summary>A town whose product store is nearly full is upgraded before it stops taking raw material.</summary>
     public override MissionPlayer.Step? React(MissionPlayer player)
     {
+        // Links come first: a town is upgraded once the whole network is bought.
+        bool networkBought = player.Links().All(l => l.isRailBuild);
         foreach (var site in player.Sites())
         {
-            if (Uses(Idea.Upgrades) && site.isTown && site.upgradeLvl < ReactiveUpgrades
+            if (Uses(Idea.Upgrades) && networkBought && site.isTown && site.upgradeLvl < ReactiveUpgrades
                 && (site.newProduct >= FullShare * site.maxStorageProduct || site.newRaw >= BusyShare * site.maxStorageRaw)
                 && player.UpgradePrice(site.townName) <= player.ShownMoney)
             {
@@ -119,6 +134,8 @@ public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = nul
         }
         return null;
     }
+
+    private static MissionPlayer.Step Shop(string kind) => new($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind));
 
     private MissionPlayer.Step TimedTrain(int model, RailRoadScript link, bool urgent = false) =>
         Train(model, link.townraw[0].townName, link.townraw[1].townName, urgent, p => HoldsForRise(p, link, model));
@@ -188,25 +205,45 @@ public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = nul
 
     // Without a choice of its own the player takes the card reader's model.
     private int Model(MissionPlayer player, RailRoadScript link) =>
-        Uses(Idea.Models) ? ModelFor(player, link.townraw[0], link.townraw[1]) : NaiveStrategy.FastestFor(player, link);
+        Uses(Idea.Models) ? ModelFor(player, link) : NaiveStrategy.FastestFor(player, link);
+
+    private static bool CountsPassengers(MissionPlayer player) =>
+        player.Scene.FindObjectOfType<TasksSystemScript>()?.task.Any(t => t.isGeneral && t.type == PassengerTask) == true;
+
+    private const string PassengerTask = "PassengerTrain";
 
     private static bool CarriesRaw(TownRawScript a, TownRawScript b) => a.isTown != b.isTown || Chained(a, b) || Chained(b, a);
 
     private static bool Chained(TownRawScript from, TownRawScript to) =>
         from.isTown && to.isTown && from.productType == to.rawType;
 
-    private static int ModelFor(MissionPlayer player, TownRawScript a, TownRawScript b)
+    private static int ModelFor(MissionPlayer player, RailRoadScript link)
     {
-        // Goods between towns ride with people on the universal model; only towns that trade
-        // nothing are served by a passenger train, when money buys one.
-        bool peopleOnly = a.isTown && b.isTown && !Chained(a, b) && !Chained(b, a);
+        var (a, b) = (link.townraw[0], link.townraw[1]);
+        // A town's product that is the other's raw material goes in a freight train, which
+        // carries twice a universal's goods; other links want people as well as goods, and a
+        // long link wants the model that breaks down least, since every waypoint may wear it.
         var catalogue = player.Fleet.tInfo;
-        int best = peopleOnly ? Fastest(catalogue, TrainInfo.PassOnly) : -1;
+        int best = Chained(a, b) || Chained(b, a) ? Fastest(catalogue, TrainInfo.FreightOnly) : -1;
         if (best < 0)
         {
-            best = Fastest(catalogue, TrainInfo.Universal);
+            best = Length(link) >= LongLink ? Sturdiest(catalogue, TrainInfo.Universal) : Fastest(catalogue, TrainInfo.Universal);
         }
         return best >= 0 ? best : PlainStrategy.FirstModel;
+    }
+
+    // The model of the type that money buys with the lowest chance of damage, or -1.
+    private static int Sturdiest(TrainInfo[] catalogue, string type)
+    {
+        int best = -1;
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            if (catalogue[i].typeTrain == type && !catalogue[i].isTicketCost && (best < 0 || catalogue[i].chanceBroke < catalogue[best].chanceBroke))
+            {
+                best = i;
+            }
+        }
+        return best;
     }
 
     // The fastest model of the type that money buys, or -1.

@@ -8,15 +8,15 @@ public static class MissionIdeas
 {
     private static readonly Dictionary<int, (Idea Idea, string What)> Ideas = new()
     {
-        [1] = (Idea.SecondTrains, "a second train where the planks pile up"),
-        [2] = (Idea.SecondTrains, "a second train on each chain's raw link"),
-        [3] = (Idea.Models, "the freight train on the town-to-town chain"),
-        [4] = (Idea.Shop, "the shop's wagon and speed upgrades for the ore haul over the bridge"),
+        [1] = (Idea.Upgrades, "the lesson's upgrades of Cenester and a busy Sodrin"),
+        [2] = (Idea.Upgrades, "town upgrades: two chains whose towns work slowly until upgraded"),
+        [3] = (Idea.Upgrades, "town upgrades: the canneries and coke works are slow until upgraded"),
+        [4] = (Idea.Models, "the freight train for the iron over the bridge"),
         [5] = (Idea.Fare, "the dearer passenger price on the passenger line"),
-        [6] = (Idea.Upgrades, "town upgrades to work the swinging harvests"),
-        [7] = (Idea.Speed, "the speed step on the long links"),
-        [8] = (Idea.Upgrades, "town upgrades on a crowded map"),
-        [9] = (Idea.SecondTrains, "second trains on the finale's raw links"),
+        [6] = (Idea.Upgrades, "town upgrades: the biofuel plant and bakery are slow until upgraded"),
+        [7] = (Idea.Speed, "the speed step of every train on the long links"),
+        [8] = (Idea.Upgrades, "town upgrades: four slow towns on a crowded map"),
+        [9] = (Idea.Upgrades, "town upgrades across the finale's chains"),
     };
 
     public static Idea Of(int mission) => Ideas[mission].Idea;

@@ -270,7 +270,7 @@ public sealed class MissionPlayer
         log($"{Clock.currentTimer,6:F1} s: advert paid {Wallet.newMoney - money:F0} money, {Wallet.newTickets - tickets:F0} tickets");
     }
 
-    /// <summary>The plus beside the ticket counter, the slider to its end, Exchange, then the panel's close button.</summary>
+    /// <summary>The plus beside the ticket counter, the slider to its end, Exchange, then the panel's own close button.</summary>
     public void ExchangeAllTickets()
     {
         if (Wallet.newTickets < 1f)
@@ -284,12 +284,10 @@ public sealed class MissionPlayer
         Hands.Wait(0.5f);
         Hands.Click("Convert", "Exchange");
         Hands.Wait(Glance);
-        // The exchange closes its panel by itself.
-        if (Hands.IsShown("MenuBackground", "Close"))
-        {
-            Hands.Click("MenuBackground", "Close");
-            Hands.Wait(Glance);
-        }
+        // The coins sweep over the panel first; then its close button brings the main interface back.
+        Hands.Wait(Glance);
+        Hands.Click("Convert", "Close");
+        Hands.Wait(Glance);
         Check(Wallet.newTickets < tickets, "the exchange took no tickets");
         log($"{Clock.currentTimer,6:F1} s: exchanged {tickets - Wallet.newTickets:F0} tickets for money");
     }

@@ -77,10 +77,17 @@ public static class MissionRun
             failure = e.Message;
         }
         bool won = failure == null && player.Won;
+        if (!won && failure == null)
+        {
+            failure = $"time ran out with {string.Join(", ", OpenGoals(loop).Select(t => $"{t.type} {t.newCurrentCount:F0}/{t.count:F0}"))} open";
+        }
         return new RunResult(mission, strategy.Name, seed, won, player.Clock.currentTimer, won ? player.Mission.stars : 0,
             player.Wallet._earnedMoney, failure, player.Trains().Select(t => t.trainName).ToList(), player.Stalls, startTickets,
             player.AdvertsWatched);
     }
+
+    private static IEnumerable<TaskElementScript> OpenGoals(GameLoop loop) =>
+        loop.Scene.FindObjectOfType<TasksSystemScript>()?.task.Where(t => t.isGeneral && t.newCurrentCount < t.count) ?? [];
 
     // Returns what went wrong, or null once the lesson is over.
     private static string? FollowLesson(GameLoop loop, float frameSeconds, Action<string>? log)

@@ -7,8 +7,8 @@ namespace Linehaul.Autoplay;
 /// <summary>
 /// A player who reads the train cards and nothing else: for each link, in the order the plain
 /// player takes them, the fastest model bought with money that carries what the link moves
-/// (people and goods where a raw site is at one end, goods or people between towns that trade,
-/// people between towns that do not); no upgrades, no shop, no second trains.
+/// (people and goods where a raw site is at one end, goods between towns); no upgrades, no shop,
+/// no second trains.
 /// </summary>
 public class NaiveStrategy : Strategy
 {
@@ -51,14 +51,10 @@ public class NaiveStrategy : Strategy
         return best >= 0 ? best : PlainStrategy.FirstModel;
     }
 
-    /// <summary>A train of the type does the link's work: a raw site needs workers brought and its raw taken away.</summary>
-    public static bool Carries(string type, TownRawScript a, TownRawScript b)
-    {
-        if (!a.isTown || !b.isTown)
-        {
-            return type == TrainInfo.Universal;
-        }
-        bool trade = a.productType == b.rawType || b.productType == a.rawType;
-        return type == TrainInfo.Universal || (trade ? type == TrainInfo.FreightOnly : type == TrainInfo.PassOnly);
-    }
+    /// <summary>
+    /// A train of the type does the link's work: a raw site needs workers brought and its raw taken
+    /// away; towns send each other their products.
+    /// </summary>
+    public static bool Carries(string type, TownRawScript a, TownRawScript b) =>
+        type == TrainInfo.Universal || (a.isTown && b.isTown && type == TrainInfo.FreightOnly);
 }
