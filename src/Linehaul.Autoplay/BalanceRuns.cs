@@ -86,5 +86,5 @@ public static class BalanceRuns
     /// <summary>Whether a name is a strategy the runs know (the idea placeholder included).</summary>
     public static bool Knows(string name) => name == IdeaPlaceholder || Strategy.Named(name) != null;
 
-    public static IEnumerable<int> AllMissions => Enumerable.Range(GameScenes.FirstMission, GameScenes.LastMission - GameScenes.FirstMission + 1);
+    public static IEnumerable<int> AllMissions => Enumerable.Range(GameScenes.FirstMission, MissionCount.Shipped - GameScenes.FirstMission + 1);
 }

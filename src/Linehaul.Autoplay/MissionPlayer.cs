@@ -5,8 +5,6 @@ using Linehaul.Progression;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Linehaul.Scenes.Composition;
-using Linehaul.Scenes.Content;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

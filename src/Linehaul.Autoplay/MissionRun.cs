@@ -3,7 +3,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Log;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
-using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Linehaul.Autoplay.Soak;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay;
 
@@ -13,11 +14,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\", \"3-4,7\".", DefaultValueFactory = _ => "1-9" };
+        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\", \"3-4,7\".", DefaultValueFactory = _ => MissionList.All };
         var strategies = new Option<string>("--strategies")
         {
             Description = $"Strategies, comma-separated: {string.Join(", ", Strategy.All.Select(s => s.Name))}, " +
-                $"{BalanceRuns.IdeaPlaceholder} (each mission's careful player without its idea), or \"targets\" for those the targets read.",
+                $"{BalanceRuns.IdeaPlaceholder} (each mission's careful player without its idea).",
             DefaultValueFactory = _ => "plain,careful",
         };
         var seeds = new Option<int>("--seeds") { Description = "Seeded runs per mission and strategy (seeds 1 to N).", DefaultValueFactory = _ => 5 };
@@ -104,7 +105,7 @@ public static class Program
         var rows = new List<ResultRow>();
         foreach (int mission in missions)
         {
-            var config = Scenes.Content.MissionLoader.Load(Scenes.Content.ContentPaths.Mission(mission)).mission;
+            var config = MissionLoader.Load(ContentPaths.Mission(mission)).mission;
             foreach (var name in strategies)
             {
                 var strategy = BalanceRuns.Resolve(name, mission);

@@ -1,4 +1,3 @@
-using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
 

@@ -12,7 +12,7 @@ public static class SoakCommand
 {
     public static Command Create()
     {
-        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\".", DefaultValueFactory = _ => "1-9" };
+        var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\".", DefaultValueFactory = _ => MissionList.All };
         var seeds = new Option<int>("--seeds") { Description = "Runs per mission, with seeds 1 to N.", DefaultValueFactory = _ => 20 };
         var seed = new Option<int?>("--seed") { Description = "Run only this seed (to replay a violation)." };
         var command = new Command("soak", "Plays missions with a random player and checks the economy's rules after every frame.")

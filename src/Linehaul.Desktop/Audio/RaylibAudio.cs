@@ -1,21 +1,30 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
+using Linehaul.Platform.View;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Audio;
 
 /// <summary>
 /// Plays sound sources on the audio device. <see cref="Initialize"/> opens the device and makes
-/// every clip; the short ones before it returns, the long music loop on a worker, loaded by
-/// <see cref="Update"/> when it is ready (a source that asked for it starts then). Without a
-/// device it says so once in the log and the game runs silent on the headless recorder.
+/// the short clips before it returns; a long one (a tune) is made on a worker the first time it
+/// is asked for and loaded by <see cref="Update"/> when it is ready (the source that asked starts
+/// then). Tunes fade in as they start and out when their scene goes, so the menu's and a
+/// mission's cross. Sounds placed in the world follow <see cref="SpatialMix"/>, and a limiter on
+/// the mixed output keeps any number of voices from clipping. Without a device it says so once
+/// in the log and the game runs silent on the headless recorder.
 /// </summary>
 public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposable
 {
     public const string NoDeviceMessage = "No audio device: the game runs silent";
 
-    // Clips longer than this are made on a worker so they do not hold up the first frame.
+    // Clips longer than this are made on a worker, when first asked for, so they do not hold up the first frame.
     private const double MadeInBackgroundSeconds = 4;
+
+    private const float CrossFadeSeconds = 1.5f;
+
+    // The device mixes two channels.
+    private const int DeviceChannels = 2;
 
     private readonly Dictionary<string, LoadedClip> clips = new();
     private readonly Dictionary<string, Task<short[]>> making = new();
@@ -23,6 +32,11 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
     private readonly List<SourceVoice> active = new();
     private readonly HashSet<string> reportedUnknown = new();
     private readonly List<string> madeThisFrame = new();
+    private readonly List<SourceVoice> fadingOut = new();
+    private readonly List<SourceVoice> spatial = new();
+    private float[] spatialGains = new float[32];
+    private readonly MasterLimiter limiter = new(ClipSynth.SampleRate);
+    private AudioCallback<float>? limiting;
     private bool open;
 
     /// <summary>True once the device is open; false before, after disposal, or when there is none.</summary>
@@ -41,19 +55,10 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         }
         open = true;
         Raylib.SetMasterVolume(1f);
+        limiting = samples => limiter.Process(samples, DeviceChannels);
+        Raylib.AttachAudioMixedProcessor(limiting);
 
-        var shortClips = new List<string>();
-        foreach (var id in ClipIds.All)
-        {
-            if (ClipSynth.LengthSeconds(id) > MadeInBackgroundSeconds)
-            {
-                making.Add(id, Task.Run(() => ClipSynth.Generate(id)));
-            }
-            else
-            {
-                shortClips.Add(id);
-            }
-        }
+        var shortClips = ClipIds.All.Where(id => ClipSynth.LengthSeconds(id) <= MadeInBackgroundSeconds).ToList();
         var made = new short[shortClips.Count][];
         Parallel.For(0, shortClips.Count, i => made[i] = ClipSynth.Generate(shortClips[i]));
         for (int i = 0; i < shortClips.Count; i++)
@@ -63,7 +68,8 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         engine.Audio = this;
     }
 
-    public void Update()
+    /// <param name="view">The camera the world is seen through, for the sounds placed in it; null where there is none.</param>
+    public void Update(Camera? view)
     {
         if (!open)
         {
@@ -73,6 +79,8 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         {
             LoadFinishedClips();
         }
+        float seconds = Raylib.GetFrameTime();
+        PlaceSpatialVoices(view);
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var voice = active[i];
@@ -85,6 +93,20 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
                 Silence(voice);
                 voice.Active = false;
                 active.RemoveAt(i);
+            }
+            else if (voice.FadeRate != 0)
+            {
+                StepFade(voice, seconds);
+            }
+        }
+        for (int i = fadingOut.Count - 1; i >= 0; i--)
+        {
+            var voice = fadingOut[i];
+            Raylib.UpdateMusicStream(voice.Stream);
+            if (!StepFade(voice, seconds) || !IsSounding(voice))
+            {
+                Silence(voice);
+                fadingOut.RemoveAt(i);
             }
         }
     }
@@ -99,7 +121,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         Silence(voice);
         if (!clips.TryGetValue(source.Clip, out var clip))
         {
-            if (making.ContainsKey(source.Clip))
+            if (making.ContainsKey(source.Clip) || StartMaking(source.Clip))
             {
                 voice.WaitingFor = source.Clip;
                 Activate(voice);
@@ -169,12 +191,19 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         {
             return;
         }
-        Silence(voice);
         if (voice.Active)
         {
             active.Remove(voice);
             voice.Active = false;
         }
+        // A tune whose scene has gone fades out under the next scene's.
+        if (voice.HasStream && voice.Clip != null && ClipIds.IsMusic(voice.Clip.Id) && Raylib.IsMusicStreamPlaying(voice.Stream))
+        {
+            voice.FadeRate = -1f / CrossFadeSeconds;
+            fadingOut.Add(voice);
+            return;
+        }
+        Silence(voice);
     }
 
     public void Dispose()
@@ -192,8 +221,18 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
         {
             Silence(voice);
         }
+        foreach (var voice in fadingOut)
+        {
+            Silence(voice);
+        }
         voices.Clear();
         active.Clear();
+        fadingOut.Clear();
+        if (limiting != null)
+        {
+            Raylib.DetachAudioMixedProcessor(limiting);
+            limiting = null;
+        }
         foreach (var clip in clips.Values)
         {
             clip.Dispose();
@@ -231,6 +270,9 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
     {
         var source = voice.Source;
         voice.Clip = clip;
+        bool tune = ClipIds.IsMusic(clip.Id);
+        voice.Fade = tune ? 0f : 1f;
+        voice.FadeRate = tune ? 1f / CrossFadeSeconds : 0f;
         if (source.Loop || !clip.HasSoundVoices)
         {
             voice.Stream = clip.TakeStream(source.Loop);
@@ -252,7 +294,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
     private static void ApplySettings(SourceVoice voice)
     {
         var source = voice.Source;
-        float volume = source.Mute ? 0f : source.Volume;
+        float volume = source.Mute ? 0f : source.Volume * voice.SpatialGain * voice.Fade;
         if (voice.HasStream)
         {
             Raylib.SetMusicVolume(voice.Stream, volume);
@@ -306,6 +348,63 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
             voice.Active = true;
             active.Add(voice);
         }
+    }
+
+    // Moves a fade on; false once a fade out has reached silence.
+    private static bool StepFade(SourceVoice voice, float seconds)
+    {
+        voice.Fade = Math.Clamp(voice.Fade + voice.FadeRate * seconds, 0f, 1f);
+        if (voice.Fade >= 1f)
+        {
+            voice.FadeRate = 0;
+        }
+        ApplySettings(voice);
+        return voice.FadeRate >= 0 || voice.Fade > 0;
+    }
+
+    // Only the few loudest of the sounds placed in the world are heard, each at its place's level.
+    private void PlaceSpatialVoices(Camera? view)
+    {
+        spatial.Clear();
+        foreach (var voice in active)
+        {
+            if (voice.Source.Spatial)
+            {
+                spatial.Add(voice);
+            }
+        }
+        if (spatial.Count == 0)
+        {
+            return;
+        }
+        if (spatialGains.Length < spatial.Count)
+        {
+            spatialGains = new float[spatial.Count * 2];
+        }
+        var gains = spatialGains.AsSpan(0, spatial.Count);
+        for (int i = 0; i < gains.Length; i++)
+        {
+            gains[i] = view == null ? 1f : SpatialMix.Gain(view, spatial[i].Source.Transform.Position);
+        }
+        SpatialMix.KeepLoudest(gains);
+        for (int i = 0; i < gains.Length; i++)
+        {
+            if (gains[i] != spatial[i].SpatialGain)
+            {
+                spatial[i].SpatialGain = gains[i];
+                ApplySettings(spatial[i]);
+            }
+        }
+    }
+
+    private bool StartMaking(string clipId)
+    {
+        if (!ClipSynth.IsKnown(clipId))
+        {
+            return false;
+        }
+        making.Add(clipId, Task.Run(() => ClipSynth.Generate(clipId)));
+        return true;
     }
 
     private void LoadFinishedClips()

@@ -22,4 +22,12 @@ internal sealed class SourceVoice(SoundSource source)
 
     /// <summary>In the list of voices that <see cref="RaylibAudio.Update"/> looks after.</summary>
     public bool Active { get; set; }
+
+    /// <summary>A spatial source's share of its volume for where it is in the view; 1 for the others.</summary>
+    public float SpatialGain { get; set; } = 1f;
+
+    /// <summary>A tune's fade, 0 to 1, and how fast it moves a second (up fading in, down fading out).</summary>
+    public float Fade { get; set; } = 1f;
+
+    public float FadeRate { get; set; }
 }

@@ -4,7 +4,6 @@ using Linehaul.Desktop.World;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
-using Linehaul.Platform.Storage;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Host;
@@ -39,7 +38,7 @@ public static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A measured run must not wait for the display: no vertical sync.
-        var flags = ConfigFlags.ResizableWindow | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | HighDensity.WindowFlag | (options.BenchFrames.HasValue ? 0 : ConfigFlags.VSyncHint);
         // Multisampling costs every frame and the window's creation on a software renderer; the player turns it on.
         if (engine.Preferences.GetInt(PreferenceKeys.Multisampling, 0) == 1)
         {
@@ -67,6 +66,7 @@ public static class DesktopHost
             throw;
         }
         StartupTimes.Mark("log and strings");
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // A screenshot run keeps the standard window, so pictures compare across runs.
         bool remembers = options.Screenshot == null && options.WindowSize == null;
@@ -164,7 +164,7 @@ public static class DesktopHost
                     exitCode = ExitScreenshotFailed;
                 }
                 Raylib.EndDrawing();
-                audio.Update();
+                audio.Update(loop.Scene.MainCamera);
                 if (bench != null)
                 {
                     bench.DrawCalls = world.DrawCalls;

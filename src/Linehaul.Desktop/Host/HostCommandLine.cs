@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Desktop.Host;
 
@@ -8,8 +9,10 @@ public static class HostCommandLine
 {
     public static int Run(string[] args, Func<HostOptions, int> run)
     {
-        var mission = new Option<int>("--mission") { Description = "Start in this mission (1-9) instead of the menu." };
-        mission.Validators.Add(result => RequireRange(result, 0, 9, "--mission must be between 0 (menu) and 9."));
+        // Without a content folder any number passes here, and the start says what is missing.
+        int lastMission = MissionCount.TryShipped(out var count) ? count : int.MaxValue;
+        var mission = new Option<int>("--mission") { Description = $"Start in this mission (1-{lastMission}) instead of the menu." };
+        mission.Validators.Add(result => RequireRange(result, 0, lastMission, $"--mission must be between 0 (menu) and {lastMission}."));
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, preferences and logs in this folder." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture to this PNG file after the frames have run, then exit." };
         var frames = new Option<int>("--frames") { Description = $"Frames to run before exiting (default {HostOptions.DefaultScreenshotFrames} with --screenshot)." };

@@ -16,11 +16,12 @@ internal static class WindowPlacement
     public const string HeightKey = "WindowHeight";
     public const string FullscreenKey = "WindowFullscreen";
 
-    /// <summary>Puts the open window where it was left; does nothing on a first run.</summary>
+    /// <summary>Puts the open window where it was left; on a first run sizes it for the display.</summary>
     public static void Restore(PreferenceStore store, int minWidth, int minHeight)
     {
         if (!store.HasKey(WidthKey) || !store.HasKey(HeightKey))
         {
+            OpenForTheDisplay();
             return;
         }
         int width = Math.Max(minWidth, store.GetInt(WidthKey));
@@ -52,6 +53,19 @@ internal static class WindowPlacement
             store.SetInt(HeightKey, Raylib.GetScreenHeight());
         }
         store.Flush();
+    }
+
+    private static void OpenForTheDisplay()
+    {
+        var (width, height) = HighDensity.FirstWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        {
+            return;
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
     }
 
     // The window's top left corner, and most of its title bar, on one of the monitors.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Linehaul.Platform.Rendering;
 using Raylib_cs;
 

@@ -37,7 +37,7 @@ public class PointerManager : Component
     private readonly List<TargetPointer> hiding = new();
 
     /// <summary>Hides every marker shown now, each once, though hiding a selection marker takes it off the list.</summary>
-    public virtual void HideAll()
+    public void HideAll()
     {
         hiding.Clear();
         hiding.AddRange(pointers);

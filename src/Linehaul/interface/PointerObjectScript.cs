@@ -34,7 +34,7 @@ public class PointerObjectScript : Component
     public Image? reasonBadge;
 
     /// <summary>The marker's tap: moves the camera to the marked object when nothing else claims the screen.</summary>
-    public virtual void This()
+    public void This()
     {
         var pointer = tPointer;
         if (pointer == null || !pointer.isCamTarget)
@@ -60,7 +60,7 @@ public class PointerObjectScript : Component
     }
 
     /// <summary>Removes the marker; the end of its closing animation calls this.</summary>
-    public virtual void Close()
+    public void Close()
     {
         if (tPointer != null)
         {

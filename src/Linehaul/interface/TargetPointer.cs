@@ -160,7 +160,7 @@ public class TargetPointer : Component, IAwake, ILateFrameStep
         }
     }
 
-    public virtual void Destroy()
+    public void Destroy()
     {
         if (!HasMarker)
         {

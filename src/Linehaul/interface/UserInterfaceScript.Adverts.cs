@@ -12,12 +12,12 @@ public partial class UserInterfaceScript
     public Image? imageCurrencyReward;
     public Label? rewardCount;
 
-    public virtual void OpenAdNotReady() => canvasNotReady?.SetActive(true);
+    public void OpenAdNotReady() => canvasNotReady?.SetActive(true);
 
-    public virtual void CloseAdNotReady() => canvasNotReady?.SetActive(false);
+    public void CloseAdNotReady() => canvasNotReady?.SetActive(false);
 
     /// <summary>An advert paid its money or ticket reward: the popup says how much.</summary>
-    public virtual void RewardedAdWasShowed(bool isMoney)
+    public void RewardedAdWasShowed(bool isMoney)
     {
         if (imageCurrencyReward != null)
         {

@@ -1,5 +1,4 @@
 using Linehaul.Progression;
-using Linehaul.Scenes;
 using Linehaul.Trains;
 
 namespace Linehaul.Interface;
@@ -27,16 +26,16 @@ public partial class UserInterfaceScript
     private TrainScript? SelectedTrain => tsScript?.tScript;
 
     /// <summary>The selected train's wagon in its menu slot: the wagon picture and the given cargo picture.</summary>
-    public virtual void ShowWagonCargo(WagonScript wagon, string cargoPicture) => trainMenuPanel?.ShowWagon(wagon, cargoPicture);
+    public void ShowWagonCargo(WagonScript wagon, string cargoPicture) => trainMenuPanel?.ShowWagon(wagon, cargoPicture);
 
     /// <summary>While the train menu is open: the wagon's slot label shows its load and capacity.</summary>
-    public virtual void ShowWagonLoad(WagonScript wagon) => trainMenuPanel?.ShowLoad(wagon);
+    public void ShowWagonLoad(WagonScript wagon) => trainMenuPanel?.ShowLoad(wagon);
 
     /// <summary>While the train menu shows this train: its condition, condition colour and maximum.</summary>
-    public virtual void ShowTrainHealth(TrainScript train) => trainMenuPanel?.ShowHealth(train);
+    public void ShowTrainHealth(TrainScript train) => trainMenuPanel?.ShowHealth(train);
 
     /// <summary>The main interface's depot button, and where a sale returns to: the list of the player's trains.</summary>
-    public virtual void OpenDepot()
+    public void OpenDepot()
     {
         Tutorial.Instance?.GetInfo(DepotOpenedReport);
         var fleet = tsScript;
@@ -77,7 +76,7 @@ public partial class UserInterfaceScript
     }
 
     /// <summary>The depot's shop button: the train models on offer; the depot closes first.</summary>
-    public virtual void OpenTrainShop()
+    public void OpenTrainShop()
     {
         Tutorial.Instance?.GetInfo(ShopOpenedReport);
         trainShopPanel?.ScrollToTop();
@@ -108,7 +107,7 @@ public partial class UserInterfaceScript
     }
 
     /// <summary>One train's menu; opened from the depot it closes the depot, from the map the caller hides the main interface.</summary>
-    public virtual void OpenTrainMenu(TrainScript tScript)
+    public void OpenTrainMenu(TrainScript tScript)
     {
         var main = mainScript;
         uiTween?.CloseDepot();
@@ -151,7 +150,7 @@ public partial class UserInterfaceScript
     }
 
     /// <summary>The train menu's repair button.</summary>
-    public virtual void OpenRepairTrain()
+    public void OpenRepairTrain()
     {
         var train = SelectedTrain;
         if (train == null)
@@ -172,10 +171,10 @@ public partial class UserInterfaceScript
         }
     }
 
-    public virtual void CloseRepairTrain() => uiTween?.CloseRepairMenu();
+    public void CloseRepairTrain() => uiTween?.CloseRepairMenu();
 
     /// <summary>The train menu's sale button.</summary>
-    public virtual void OpenSellMenuTrain()
+    public void OpenSellMenuTrain()
     {
         var train = SelectedTrain;
         if (train == null)
@@ -196,10 +195,10 @@ public partial class UserInterfaceScript
         }
     }
 
-    public virtual void CloseSellMenuTrain() => uiTween?.CloseSellMenu();
+    public void CloseSellMenuTrain() => uiTween?.CloseSellMenu();
 
     /// <summary>An empty wagon slot of the train menu: the wagons the train can take, with their prices.</summary>
-    public virtual void OpenWagonBuyMenu()
+    public void OpenWagonBuyMenu()
     {
         isWagonBuyMenuOpen = true;
         wagonBuyPanel?.EnableButtons();
@@ -211,10 +210,10 @@ public partial class UserInterfaceScript
     public virtual void UpdateWagonBuyMenu() =>
         wagonBuyPanel?.Refresh(SelectedTrain, tsScript?.wagonPref ?? Array.Empty<WagonTemplate>(), Wallet, enableFirst: true);
 
-    public virtual void CloseWagonBuyMenu() => uiTween?.CloseWagonMenu();
+    public void CloseWagonBuyMenu() => uiTween?.CloseWagonMenu();
 
     /// <summary>A wagon was bought: its slot in the train menu shows it, empty (or with its passengers' picture).</summary>
-    public virtual void ShowBoughtWagon(WagonScript wagon) =>
+    public void ShowBoughtWagon(WagonScript wagon) =>
         trainMenuPanel?.ShowWagon(wagon, wagon.typeOfWagon == WagonScript.Passenger ? wagon.passengersSprite : wagon.emptySpriteCargo);
 
     // Esc over a sub-panel of the train menu closes just that panel, or first the no-money panel over it.

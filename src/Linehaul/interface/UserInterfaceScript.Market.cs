@@ -2,6 +2,7 @@ using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 
@@ -29,7 +30,7 @@ public partial class UserInterfaceScript
     /// <summary>The no-money panel's note of the money the player has.</summary>
     public Label? noMoneyBalance;
 
-    public virtual void OpenPriceList()
+    public void OpenPriceList()
     {
         pList?.OpenPriceList();
         uiTween?.CloseMainMenu();
@@ -39,7 +40,7 @@ public partial class UserInterfaceScript
         SetCameraControl(false);
     }
 
-    public virtual void OpenConvertMenu()
+    public void OpenConvertMenu()
     {
         if (idMenu != MenuIds.None)
         {
@@ -71,7 +72,7 @@ public partial class UserInterfaceScript
     /// Where the exchange's offer of tickets for the missing money goes (its CalculateTickets with
     /// the price); empty until the mission has an exchange.
     /// </summary>
-    public virtual void OfferTicketExchange(float value)
+    public void OfferTicketExchange(float value)
     {
         cScript?.CalculateTickets(value);
     }

@@ -3,6 +3,7 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Services;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 
@@ -51,7 +52,7 @@ public partial class UserInterfaceScript
     /// <summary>The pause panel is up and the game stands still for it.</summary>
     public bool IsPauseShown => canvasPause != null && canvasPause.ActiveSelf && (mainScript?.isGamePaused ?? false);
 
-    public virtual void PauseGame()
+    public void PauseGame()
     {
         townRawScript?.CloseTownRawInfo();
         uiTween?.OpenPauseMenu();
@@ -69,7 +70,7 @@ public partial class UserInterfaceScript
         taskSystem?.CheckDoneTasks();
     }
 
-    public virtual void ResumeGame()
+    public void ResumeGame()
     {
         SetCameraControl(true);
         uiTween?.ClosePauseMenu();
@@ -117,7 +118,7 @@ public partial class UserInterfaceScript
     }
 
     /// <summary>The failure panel's advert button: an advert that gives mission time back.</summary>
-    public virtual void ExtraAdContinueButton()
+    public void ExtraAdContinueButton()
     {
         if (RewardedAdManager.S != null)
         {

@@ -1,159 +1,27 @@
-using System.Globalization;
 using Linehaul.Platform;
-using Linehaul.Platform.Interface;
-using Linehaul.Platform.Pictures;
 using Linehaul.Towns;
 
 namespace Linehaul.Interface;
 
-// The raw-material site panel.
+// The raw-material site panel's operations; the panel itself is a component of its own.
 public partial class UserInterfaceScript
 {
-    // The raw-material site panel.
     public SceneObject? canvasRaw;
-    public LocalizedLabel? nameText;
-    public LocalizedLabel? typeRawText;
-    public Label? rawCountFirstText;
-    public Image? rawSpriteImage;
-    public Image? RawSprite;
 
-    /// <summary>Progress of the running raw batch.</summary>
-    public Image? rawFullBarZero;
-
-    public Image? rawFullBarFirst;
-    public Image? upgradeRawCurrency;
-    public Button? upgradeRaw;
-    public LocalizedLabel? timeToRawNext;
-    public LocalizedLabel? timeToRawCurrent;
-    public Label? nextPeopleToRaw;
-    public Label? currentPeopleToRaw;
-    public Label? countOfPeopleRaw;
-    public Label? secondFullBarCountRaw;
-
-    /// <summary>The price of the next upgrade, or "MaxLvl" at the last level.</summary>
-    public LocalizedLabel? upgradePriceRaw;
-
-    /// <summary>The level at which the second storage opens.</summary>
-    public Label? lvlOpenSecondStorage;
-
-    public Image? fullBarPeopleRaw;
-    public Image? secondfullBarRaw;
-
-    /// <summary>Covers the second storage while it is locked.</summary>
-    public Image? emptySecondFullBar;
-
-    public Image? resourceToRawStorage;
-    public Image? secondRawStorage;
-    public Image? resourseToRawFirst;
-    public Image? rawFromResourse;
-
-    /// <summary>Where the price label goes at the last level.</summary>
-    public UiRect? centerPosRaw;
-
-    public Label? currentRawFromPeople;
-    public Label? nextRawFromPeople;
-
-    /// <summary>Capacities beside the counts: workers, and each raw storage.</summary>
-    public Label? maxPeopleRawText;
-
-    public Label? rawCapacityFirstText;
-    public Label? secondCapacityText;
-
-    /// <summary>The site's level, counted from 1.</summary>
-    public LocalizedLabel? rawLevelText;
+    public RawPanel? rawPanel;
 
     /// <summary>Per-frame refresh of an open raw-material site panel.</summary>
-    public virtual void UpdateInfoRaw()
+    public void UpdateInfoRaw()
     {
-        var site = townRawScript;
-        if (site == null)
-        {
-            return;
-        }
-        ShowAmount(countOfPeopleRaw, site.peopleCount, shownWorkers);
-        ShowCapacity(maxPeopleRawText, site.maxPeople, shownWorkerCapacity);
-        SetFill(rawFullBarZero, Fraction(site.timeCurrentRaw, site.timeForRaw));
-        SetFill(rawFullBarFirst, Fraction(site.rawCount, site.maxStorageRaw));
-        SetFill(fullBarPeopleRaw, Fraction(site.peopleCount, site.maxPeople));
-
-        // An open second storage halves the stock and the room over the two.
-        float shown = site.rawCount;
-        float room = site.maxStorageRaw;
-        if (site.isSecondStorageOpen)
-        {
-            SetFill(secondfullBarRaw, Fraction(site.rawCount, site.maxStorageRaw));
-            shown *= 0.5f;
-            room *= 0.5f;
-            ShowAmount(secondFullBarCountRaw, shown, shownRawSecond);
-            ShowCapacity(secondCapacityText, room, shownRawSecondCapacity);
-        }
-        ShowAmount(rawCountFirstText, shown, shownRawFirst);
-        ShowCapacity(rawCapacityFirstText, room, shownRawFirstCapacity);
-        rawLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeRaw, site.upgradeLvl < LastSiteLevel);
+        if (townRawScript != null)
+            rawPanel?.Refresh(townRawScript);
     }
 
     /// <summary>A raw site was upgraded: rewrite the site panel's current and next level values (at level 4, "MaxLvl").</summary>
-    public virtual void ShowRawUpgrade(TownRawScript site)
-    {
-        int level = site.upgradeLvl;
-        SetNumber(currentRawFromPeople, site.rawFromPeople);
-        SetSeconds(timeToRawCurrent, site.timeForRaw);
-        SetNumber(currentPeopleToRaw, site.peopleToRaw);
-        if (level < LastSiteLevel)
-        {
-            ShowNextRawLevel(site, level);
-        }
-        else
-        {
-            ShowMaxLevel(upgradePriceRaw, upgradeRawCurrency, centerPosRaw);
-        }
-    }
+    public virtual void ShowRawUpgrade(TownRawScript site) => rawPanel?.ShowUpgrade(site);
 
     /// <summary>The raw site's second storage opened: hide its locked picture (emptySecondFullBar).</summary>
-    public virtual void HideEmptySecondStorage() => emptySecondFullBar?.Owner.SetActive(false);
+    public virtual void HideEmptySecondStorage() => rawPanel?.HideEmptySecondStorage();
 
-    private void FillRawPanel(TownRawScript site)
-    {
-        nameText?.SetKey(site.townName);
-        typeRawText?.SetKey(site.rawName);
-        SetFill(rawFullBarFirst, Fraction(site.rawCount, site.maxStorageRaw));
-        SetPicture(secondRawStorage, site.rawSprite);
-        SetPicture(RawSprite, site.rawSprite);
-        SetPicture(rawFromResourse, site.rawSprite);
-        SetPicture(resourceToRawStorage, site.resourceToRaw);
-        SetPicture(resourseToRawFirst, site.resourceToRaw);
-        // A site without a picture of its own shows its raw material's.
-        SetPicture(rawSpriteImage, PictureBook.Has(site.rawSpriteImage) ? site.rawSpriteImage : site.rawSprite);
-
-        int level = site.upgradeLvl;
-        ShowAmount(rawCountFirstText, site.rawCount, shownRawFirst);
-        SetNumber(currentRawFromPeople, site.rawFromPeople);
-        SetSeconds(timeToRawCurrent, At(site.newTimeForRaw, level));
-        SetNumber(currentPeopleToRaw, site.peopleToRaw);
-
-        emptySecondFullBar?.Owner.SetActive(!site.isSecondStorageOpen);
-        SetText(lvlOpenSecondStorage, site.lvlOpenSecondStorage.ToString(CultureInfo.CurrentCulture));
-
-        if (level >= LastSiteLevel)
-        {
-            ShowMaxLevel(upgradePriceRaw, upgradeRawCurrency, centerPosRaw);
-            SetNumber(nextRawFromPeople, site.rawFromPeople);
-            SetSeconds(timeToRawNext, site.timeForRaw);
-            SetNumber(nextPeopleToRaw, site.peopleToRaw);
-        }
-        else
-        {
-            ShowNextRawLevel(site, level);
-        }
-        HoldUpgradeButton(upgradeRaw);
-    }
-
-    private void ShowNextRawLevel(TownRawScript site, int level)
-    {
-        ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level);
-        SetNumber(nextRawFromPeople, At(site.newRawFromPeople, level + 1));
-        SetSeconds(timeToRawNext, At(site.newTimeForRaw, level + 1));
-        SetNumber(nextPeopleToRaw, At(site.newPeopleToRaw, level + 1));
-    }
+    private void FillRawPanel(TownRawScript site) => rawPanel?.Fill(site);
 }

@@ -27,7 +27,7 @@ public partial class UserInterfaceScript
     public Image? secondCityImageSelectWay;
 
     /// <summary>The train menu's new-route button: back to the map, framing every site, to pick the route's sites.</summary>
-    public virtual void AddNewRoute()
+    public void AddNewRoute()
     {
         CloseMenu();
         trManager?.ChooseRouteFor(tsScript?.tScript);

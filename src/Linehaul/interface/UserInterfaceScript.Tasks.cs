@@ -14,7 +14,7 @@ public partial class UserInterfaceScript
     public Label? timerTaskMenu;
     public TasksSystemScript? taskSystem;
 
-    public virtual void OpenTaskMenu()
+    public void OpenTaskMenu()
     {
         taskSystem?.CheckDoneTasks();
         uiTween?.CloseMainMenu();

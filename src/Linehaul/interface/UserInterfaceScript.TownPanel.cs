@@ -1,193 +1,30 @@
 using Linehaul.Platform;
-using Linehaul.Platform.Interface;
 using Linehaul.Towns;
 
 namespace Linehaul.Interface;
 
-// The town panel.
+// The town panel's operations; the panel itself is a component of its own.
 public partial class UserInterfaceScript
 {
-    public const string PersonPicture = "goods/Passenger";
-    public const string FreeRoomPicture = "ui/circle";
-
-    /// <summary>People icons for room not yet taken: a faint dot.</summary>
-    public static readonly Color FreeRoomColor = new(1f, 1f, 1f, 0.18f);
-
-    // The town panel.
     public SceneObject? canvasTown;
-    public LocalizedLabel? townNameText;
-    public LocalizedLabel? businessNameText;
-    public Label? rawToProductText;
-    public Label? productFromRawText;
-    public Label? newRawToProductText;
-    public Label? newProductFromRawText;
-    public Label? productCountText;
-    public Label? rawCountText;
 
-    /// <summary>The price of the next upgrade, or "MaxLvl" at the last level.</summary>
-    public LocalizedLabel? upgradeCostText;
-
-    public LocalizedLabel? currentTimeForProduct;
-    public LocalizedLabel? nextTimeForProduct;
-    public Image? publicBussinessSprite;
-    public Image? publicRawSprite;
-    public Image? publicBussinessSprite1;
-    public Image? publicRawSprite1;
-    public Image? publicBussinessSprite2;
-    public Image? publicRawSprite2;
-    public Image? productFullBar;
-    public Image? rawFullBar;
-
-    /// <summary>Progress of the running product batch.</summary>
-    public Image? rawToProductFullBar;
-
-    public Button? upgradeButton;
-    public Image? upgradeTownCurrency;
-
-    /// <summary>Where the cost label goes at the last level, in place of the price beside its icon.</summary>
-    public UiRect? centerPosTown;
-
-    public Image[] peopleImageTown = [];
-
-    /// <summary>Picture of an icon counted among the town's people (the first icons, up to the share of capacity).</summary>
-    public string peopleImageTownEmptySprite = PersonPicture;
-
-    /// <summary>Picture of the other icons: room for more people.</summary>
-    public string peopleImageTownFullSprite = FreeRoomPicture;
-
-    public LocalizedLabel? currentTimeForPeople;
-    public LocalizedLabel? newTimeForPeople;
-    public Label? countOfPeople;
-    public Label? maxPeopleCurrent;
-    public Label? peopleForTime;
-    public Label? maxPeopleNext;
-    public Label? peopleForTimeNext;
-
-    /// <summary>Progress of the running batch of people.</summary>
-    public Image? peopleFullBar;
-
-    /// <summary>The storages' capacities beside their counts.</summary>
-    public Label? rawCapacityText;
-
-    public Label? productCapacityText;
-
-    /// <summary>The town's level, counted from 1.</summary>
-    public LocalizedLabel? townLevelText;
+    public TownPanel? townPanel;
 
     /// <summary>Per-frame refresh of an open town panel.</summary>
-    public virtual void UpdateInfoTown()
+    public void UpdateInfoTown()
     {
-        var site = townRawScript;
-        if (site == null)
-        {
-            return;
-        }
-        ShowTownStorages(site);
-        ShowAmount(countOfPeople, site.peopleCount, shownPeople);
-        ShowCapacity(rawCapacityText, site.maxStorageRaw, shownRawCapacity);
-        ShowCapacity(productCapacityText, site.maxStorageProduct, shownProductCapacity);
-        SetFill(rawToProductFullBar, Fraction(site.timeCurrent, site.timeForProduct));
-        SetFill(peopleFullBar, Fraction(site.timeCurrentPeople, site.timeForPeople));
-        townLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeButton, site.upgradeLvl < LastSiteLevel);
+        if (townRawScript != null)
+            townPanel?.Refresh(townRawScript);
     }
 
     /// <summary>How many people icons the town panel has.</summary>
-    public virtual int CountPeopleIcons() => peopleImageTown.Length;
+    public virtual int CountPeopleIcons() => townPanel?.CountPeopleIcons() ?? 0;
 
     /// <summary>Every people icon of the town panel shows full, then the first emptyCount show empty.</summary>
-    public virtual void SetPeopleIcons(int emptyCount)
-    {
-        for (int i = 0; i < peopleImageTown.Length; i++)
-        {
-            SetPeopleIcon(peopleImageTown[i], i < emptyCount ? peopleImageTownEmptySprite : peopleImageTownFullSprite);
-        }
-    }
+    public virtual void SetPeopleIcons(int emptyCount) => townPanel?.SetPeopleIcons(emptyCount);
 
     /// <summary>A town was upgraded: rewrite the town panel's current and next level values (at level 4, "MaxLvl").</summary>
-    public virtual void ShowTownUpgrade(TownRawScript site)
-    {
-        int level = site.upgradeLvl;
-        SetSeconds(currentTimeForProduct, At(site.newTimeForProduct, level));
-        SetNumber(rawToProductText, site.rawToProduct);
-        SetNumber(productFromRawText, site.productFromRaw);
-        SetNumber(maxPeopleCurrent, site.maxPeople);
-        SetSeconds(currentTimeForPeople, site.timeForPeople);
-        SetText(peopleForTime, Plain(site.peopleForTime));
-        if (level < LastSiteLevel)
-        {
-            ShowNextTownLevel(site, level);
-        }
-        else
-        {
-            ShowMaxLevel(upgradeCostText, upgradeTownCurrency, centerPosTown);
-        }
-    }
+    public virtual void ShowTownUpgrade(TownRawScript site) => townPanel?.ShowUpgrade(site);
 
-    private void FillTownPanel(TownRawScript site)
-    {
-        townNameText?.SetKey(site.townName);
-        businessNameText?.SetKey(site.businessName);
-        SetPicture(publicBussinessSprite, site.businessSprite);
-        SetPicture(publicBussinessSprite1, site.businessSprite);
-        SetPicture(publicBussinessSprite2, site.businessSprite);
-        SetPicture(publicRawSprite, site.rawSprite);
-        SetPicture(publicRawSprite1, site.rawSprite);
-        SetPicture(publicRawSprite2, site.rawSprite);
-
-        SetNumber(rawToProductText, site.rawToProduct);
-        SetNumber(productFromRawText, site.productFromRaw);
-        ShowTownStorages(site);
-        SetSeconds(currentTimeForProduct, site.timeForProduct);
-        SetPeopleIcons(0);
-        site.CheckPeople();
-        ShowAmount(countOfPeople, site.peopleCount, shownPeople);
-        SetNumber(peopleForTime, site.peopleForTime);
-        SetSeconds(currentTimeForPeople, site.timeForPeople);
-        SetNumber(maxPeopleCurrent, site.maxPeople);
-
-        int level = site.upgradeLvl;
-        if (level >= LastSiteLevel)
-        {
-            // Nothing left to buy: the next level repeats this one.
-            ShowMaxLevel(upgradeCostText, upgradeTownCurrency, centerPosTown);
-            SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level));
-            SetNumber(newRawToProductText, At(site.newRawToProduct, level));
-            SetNumber(newProductFromRawText, At(site.newProductFromRaw, level));
-            SetNumber(peopleForTimeNext, site.peopleForTime);
-            SetSeconds(newTimeForPeople, site.timeForPeople);
-            SetNumber(maxPeopleNext, site.maxPeople);
-        }
-        else
-        {
-            ShowNextTownLevel(site, level);
-        }
-        HoldUpgradeButton(upgradeButton);
-    }
-
-    private void ShowNextTownLevel(TownRawScript site, int level)
-    {
-        ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, level);
-        SetSeconds(nextTimeForProduct, At(site.newTimeForProduct, level + 1));
-        SetNumber(newRawToProductText, At(site.newRawToProduct, level + 1));
-        SetNumber(newProductFromRawText, At(site.newProductFromRaw, level + 1));
-        SetNumber(peopleForTimeNext, At(site.peopleForTimeNext, level + 1));
-        SetSeconds(newTimeForPeople, At(site.timeForPeopleNext, level + 1));
-        SetNumber(maxPeopleNext, At(site.maxPeopleNext, level + 1));
-    }
-
-    // The raw and product storages' counts and bars.
-    private void ShowTownStorages(TownRawScript site)
-    {
-        ShowAmount(productCountText, site.productCount, shownProduct);
-        ShowAmount(rawCountText, site.rawCount, shownRaw);
-        SetFill(productFullBar, Fraction(site.productCount, site.maxStorageProduct));
-        SetFill(rawFullBar, Fraction(site.rawCount, site.maxStorageRaw));
-    }
-
-    private void SetPeopleIcon(Image icon, string picture)
-    {
-        icon.Picture = picture;
-        icon.Color = picture == peopleImageTownEmptySprite ? Color.White : FreeRoomColor;
-    }
+    private void FillTownPanel(TownRawScript site) => townPanel?.Fill(site);
 }

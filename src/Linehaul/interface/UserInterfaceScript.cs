@@ -2,13 +2,12 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Services;
 using Linehaul.Towns;
 using Linehaul.Trains;
+using static Linehaul.Interface.PanelText;
 
 namespace Linehaul.Interface;
 
@@ -79,6 +78,9 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
 
     private PlayerData? Wallet => mainScript?.pData;
 
+    private PlayerData? listenedWallet;
+    private Action? refreshOpenMenu;
+
     void IAwake.Awake()
     {
         audioUI = GetComponent<AudioUI>() ?? audioUI;
@@ -86,9 +88,46 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         // Numbers follow the language's culture, so a language change rewrites them.
         forgetShownTexts = ForgetShownTexts;
         Engine.Localizer.Changed += forgetShownTexts;
+        refreshOpenMenu = RefreshOpenMenu;
+        listenedWallet = Wallet;
+        if (listenedWallet != null)
+            listenedWallet.BalanceChanged += refreshOpenMenu;
     }
 
-    void IDestroy.OnDestroy() => Engine.Localizer.Changed -= forgetShownTexts;
+    void IDestroy.OnDestroy()
+    {
+        Engine.Localizer.Changed -= forgetShownTexts;
+        if (listenedWallet != null)
+            listenedWallet.BalanceChanged -= refreshOpenMenu;
+    }
+
+    /// <summary>Refreshes whatever the open menu shows that depends on the balances.</summary>
+    public void RefreshOpenMenu()
+    {
+        if (mainScript == null)
+            return;
+        if (mainScript.isTrainShopOpen)
+            CheckUnlockedTrains();
+
+        switch (idMenu)
+        {
+            case MenuIds.Shop:
+                mainScript.sScript?.CheckUpgrade();
+                break;
+            case MenuIds.PriceList:
+                mainScript.plScript?.CheckPassenger();
+                break;
+            case MenuIds.TrainMenu:
+                CheckTrainUpgrade(tsScript?.tScript);
+                if (isRepairMenuOpen)
+                    UpdateRepairInfo();
+                else if (isSellMenuOpen)
+                    UpdateInfoSellMenuTrain();
+                else if (isWagonBuyMenuOpen)
+                    UpdateWagonBuyMenu();
+                break;
+        }
+    }
 
     // Without a main interface there is nothing to bring in.
     void IStart.Start()
@@ -229,7 +268,7 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         tween?.OpenMainUI();
     }
 
-    public virtual void OpenShop()
+    public void OpenShop()
     {
         sScript?.OpenShop();
         uiTween?.CloseMainMenu();

@@ -81,7 +81,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>The slider's share of the tickets, rounded to whole tickets, and the money they give.</summary>
-    public virtual void CalculateConvert(float value)
+    public void CalculateConvert(float value)
     {
         float chosen = MathF.Round((pData?.newTickets ?? 0f) * value, MidpointRounding.ToEven);
         _ticketsToConvert = chosen;
@@ -123,7 +123,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>Prepares the no-money offer for a price: the shortfall, and the tickets that cover it (at least 1).</summary>
-    public virtual void CalculateTickets(float value)
+    public void CalculateTickets(float value)
     {
         _moneyNeed = value;
         float wallet = pData?.newMoney ?? 0f;
@@ -140,7 +140,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>The offer's ticket button: the whole price for the tickets asked; the failed purchase is not repeated.</summary>
-    public virtual void BuyMoney()
+    public void BuyMoney()
     {
         var tween = Ui?.uiTween;
         if (pData != null && _ticketsNeed <= pData.newTickets)
@@ -155,7 +155,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     }
 
     /// <summary>The offer's advert button: an advert that pays the fixed money reward.</summary>
-    public virtual void WatchNoMoneyAd()
+    public void WatchNoMoneyAd()
     {
         if (RewardedAdManager.S != null)
         {

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+using Linehaul.Platform;
+
 namespace Linehaul.Market;
 
 /// <summary>
-/// The goods names of the game. Sites, wagons, tasks and price rows all name goods by these
-/// exact strings, compared case-sensitively, so this is the one place they are spelt.
+/// The goods of the game. Sites, wagons, tasks and price rows all name goods by these exact
+/// strings, compared case-sensitively; the table below is the one place a goods kind is described.
 /// </summary>
 public static class Goods
 {
@@ -31,12 +34,45 @@ public static class Goods
     /// <summary>Picture ids of goods are this prefix and the goods name ("goods/Wheat").</summary>
     public const string PicturePrefix = "goods/";
 
-    /// <summary>Every goods name, in the order the price table lists them.</summary>
-    public static readonly IReadOnlyList<string> Names =
+    /// <summary>For a name outside the table (an empty product name included).</summary>
+    public static readonly Color UnknownColour = Color.FromHex("#B7B2A8");
+
+    /// <summary>The goods table, in the order of the price manager's fields.</summary>
+    public static readonly IReadOnlyList<GoodsKind> All =
     [
-        Wheat, Fish, Wood, IronOre, CoalOre, Oil, Iron, Vegetables, Cow, Planks,
-        Bread, Coal, Diesel, Furniture, Meat, Milk, CannedFish, Mechanisms, Passenger,
+        new(Wheat, Color.FromHex("#E8C65A"), false, "wheatPrice", p => ref p.wheatPrice, s => s.wheatPrice),
+        new(Fish, Color.FromHex("#B9C6CF"), false, "fishPrice", p => ref p.fishPrice, s => s.fishPrice),
+        new(Wood, Color.FromHex("#8B5A3C"), false, "woodPrice", p => ref p.woodPrice, s => s.woodPrice),
+        new(IronOre, Color.FromHex("#B5543A"), false, "ironOrePrice", p => ref p.ironOrePrice, s => s.ironOrePrice),
+        new(CoalOre, Color.FromHex("#36363C"), false, "coalOrePrice", p => ref p.coalOrePrice, s => s.coalOrePrice),
+        new(Oil, Color.FromHex("#4A4458"), true, "oilPrice", p => ref p.oilPrice, s => s.oilPrice),
+        new(Iron, Color.FromHex("#8E9AA6"), false, "ironPrice", p => ref p.ironPrice, s => s.ironPrice),
+        new(Vegetables, Color.FromHex("#6DBE5A"), false, "vegetablesPrice", p => ref p.vegetablesPrice, s => s.vegetablesPrice),
+        new(Cow, Color.FromHex("#F2EEE6"), false, "cowPrice", p => ref p.cowPrice, s => s.cowPrice),
+        new(Planks, Color.FromHex("#D9A066"), false, "planksPrice", p => ref p.planksPrice, s => s.planksPrice),
+        new(Bread, Color.FromHex("#D9914A"), false, "breadPrice", p => ref p.breadPrice, s => s.breadPrice),
+        new(Coal, Color.FromHex("#2E2E34"), false, "coalPrice", p => ref p.coalPrice, s => s.coalPrice),
+        new(Diesel, Color.FromHex("#C9A23A"), true, "dieselPrice", p => ref p.dieselPrice, s => s.dieselPrice),
+        new(Furniture, Color.FromHex("#A8674A"), false, "furniturePrice", p => ref p.furniturePrice, s => s.furniturePrice),
+        new(Meat, Color.FromHex("#D9665B"), false, "meatPrice", p => ref p.meatPrice, s => s.meatPrice),
+        new(Milk, Color.FromHex("#F4F1E8"), true, "milkPrice", p => ref p.milkPrice, s => s.milkPrice),
+        new(CannedFish, Color.FromHex("#6FA3C7"), false, "cannedFishPrice", p => ref p.cannedFishPrice, s => s.cannedFishPrice),
+        new(Mechanisms, Color.FromHex("#7F8FA6"), false, "mechanismsPrice", p => ref p.mechanismsPrice, s => s.mechanismsPrice),
+        new(Passenger, Color.FromHex("#7C9FE0"), false, "passengerPrice", p => ref p.passengerPrice, s => s.passengerPrice),
     ];
 
+    private static readonly Dictionary<string, GoodsKind> byName = All.ToDictionary(kind => kind.Name, StringComparer.Ordinal);
+
+    /// <summary>Every goods name, in the order of the table.</summary>
+    public static readonly IReadOnlyList<string> Names = All.Select(kind => kind.Name).ToArray();
+
     public static string PictureId(string name) => PicturePrefix + name;
+
+    /// <summary>The row of the named goods; false for a name that is not a goods name.</summary>
+    public static bool TryFind(string name, [NotNullWhen(true)] out GoodsKind? kind) => byName.TryGetValue(name, out kind);
+
+    /// <summary>The colour the goods are shown in; <see cref="UnknownColour"/> for any other name.</summary>
+    public static Color ColourOf(string name) => TryFind(name, out var kind) ? kind.Colour : UnknownColour;
+
+    public static bool IsLiquid(string name) => TryFind(name, out var kind) && kind.IsLiquid;
 }

@@ -76,10 +76,10 @@ public class PriceListItemScript : Component
     private Action? hideDecrease;
 
     /// <summary>Takes the current price from the price manager.</summary>
-    public virtual void GetPrice() => _price = pManager?.GetPrice(_name) ?? 0f;
+    public void GetPrice() => _price = pManager?.GetPrice(_name) ?? 0f;
 
     /// <summary>The panel opens: the row grows in and shows its goods and price.</summary>
-    public virtual void Open()
+    public void Open()
     {
         Transform.LocalScale = Vector3.Zero;
         float seconds = Scene.CosmeticRandom.Range(OpenMinSeconds, OpenMaxSeconds);
@@ -106,7 +106,7 @@ public class PriceListItemScript : Component
     /// difference to the rounded new price and a marker rising or falling through the row.
     /// A goods kind this mission does not trade shows nothing.
     /// </summary>
-    public virtual void CheckDifference(float factor)
+    public void CheckDifference(float factor)
     {
         if (!isThisTypeOpen)
         {

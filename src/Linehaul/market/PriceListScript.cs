@@ -5,7 +5,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Routines;
-using Linehaul.Presentation;
 
 namespace Linehaul.Market;
 
@@ -123,7 +122,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
         Source ??= GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
         float longest = 0f;
         for (int i = 0; i < timeToMode.Length; i++)
@@ -157,7 +156,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
     }
 
     /// <summary>Applies the scheduled change: every row moves by its own draw from the change's range.</summary>
-    public virtual void UpdatePrices()
+    public void UpdatePrices()
     {
         isTimerWork = false;
         int k = timesOfUpdate;
@@ -194,7 +193,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
         isTimerWork = true;
     }
 
-    public virtual void OpenPriceList()
+    public void OpenPriceList()
     {
         isOpen = true;
         for (int i = 0; i < item.Count; i++)
@@ -214,7 +213,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
         CheckPassenger();
     }
 
-    public virtual void ClosePriceList()
+    public void ClosePriceList()
     {
         for (int i = 0; i < item.Count; i++)
         {
@@ -228,7 +227,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
     }
 
     /// <summary>Starts the fade-in of the announced mode's picture; a mode without a picture changes nothing.</summary>
-    public virtual void GetMode()
+    public void GetMode()
     {
         if (mode < 0 || mode > ModeUnknown || mode >= graphSprite.Length)
         {
@@ -290,7 +289,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
     }
 
     /// <summary>Buys the next passenger upgrade, or grants it for a watched advert without payment.</summary>
-    public virtual void UpgradePassenger(bool isAd)
+    public void UpgradePassenger(bool isAd)
     {
         int level = pUpdateLvl;
         SetButtons(true);
@@ -333,7 +332,7 @@ public class PriceListScript : Component, IAwake, IFrameStep
     }
 
     /// <summary>The advert button of the passenger upgrade: an advert that grants the next step.</summary>
-    public virtual void WatchPassengerAd()
+    public void WatchPassengerAd()
     {
         if (Services.RewardedAdManager.S != null)
         {

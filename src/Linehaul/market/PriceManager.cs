@@ -97,43 +97,22 @@ public class PriceManager : Component
     }
 
     /// <summary>
-    /// Sells cargo at the current price: the seller keeps the value as its last sale and the
-    /// wallet is paid it as an earning. Unknown goods sell for 0, and the wallet still hears of it.
+    /// Sells cargo at the current price: the wallet is paid the value as an earning from the
+    /// sender (a wagon), and the value is returned for the seller's takings. Unknown goods sell
+    /// for 0, and the wallet still hears of it.
     /// </summary>
-    public void Sell(ICargoSeller? sender, float count, string whatSell)
+    public float Sell(SceneObject? sender, float count, string whatSell)
     {
         CheckPrice(whatSell, count);
-        if (sender != null)
-            sender.totalPrice = totalPrice;
-        pData?.ChangeMoney(sender?.Owner, totalPrice, true);
+        pData?.ChangeMoney(sender, totalPrice, true);
+        return totalPrice;
     }
 
     private ref float PriceOf(string name, out bool known)
     {
-        known = true;
-        switch (name)
-        {
-            case Goods.Wheat: return ref wheatPrice;
-            case Goods.Fish: return ref fishPrice;
-            case Goods.Wood: return ref woodPrice;
-            case Goods.IronOre: return ref ironOrePrice;
-            case Goods.CoalOre: return ref coalOrePrice;
-            case Goods.Oil: return ref oilPrice;
-            case Goods.Iron: return ref ironPrice;
-            case Goods.Vegetables: return ref vegetablesPrice;
-            case Goods.Cow: return ref cowPrice;
-            case Goods.Planks: return ref planksPrice;
-            case Goods.Bread: return ref breadPrice;
-            case Goods.Coal: return ref coalPrice;
-            case Goods.Diesel: return ref dieselPrice;
-            case Goods.Furniture: return ref furniturePrice;
-            case Goods.Meat: return ref meatPrice;
-            case Goods.Milk: return ref milkPrice;
-            case Goods.CannedFish: return ref cannedFishPrice;
-            case Goods.Mechanisms: return ref mechanismsPrice;
-            case Goods.Passenger: return ref passengerPrice;
-        }
-        known = false;
+        known = Goods.TryFind(name, out var kind);
+        if (kind != null)
+            return ref kind.Price(this);
         unknownPrice = 0f;
         return ref unknownPrice;
     }

@@ -37,24 +37,7 @@ public sealed record PriceSettings
     {
         prices.randomPercengeMin = (float[])randomPercengeMin.Clone();
         prices.randomPercengeMax = (float[])randomPercengeMax.Clone();
-        prices.wheatPrice = wheatPrice;
-        prices.fishPrice = fishPrice;
-        prices.woodPrice = woodPrice;
-        prices.ironOrePrice = ironOrePrice;
-        prices.coalOrePrice = coalOrePrice;
-        prices.oilPrice = oilPrice;
-        prices.ironPrice = ironPrice;
-        prices.vegetablesPrice = vegetablesPrice;
-        prices.cowPrice = cowPrice;
-        prices.planksPrice = planksPrice;
-        prices.breadPrice = breadPrice;
-        prices.coalPrice = coalPrice;
-        prices.dieselPrice = dieselPrice;
-        prices.furniturePrice = furniturePrice;
-        prices.meatPrice = meatPrice;
-        prices.milkPrice = milkPrice;
-        prices.cannedFishPrice = cannedFishPrice;
-        prices.mechanismsPrice = mechanismsPrice;
-        prices.passengerPrice = passengerPrice;
+        foreach (var kind in Goods.All)
+            kind.Price(prices) = kind.Setting(this);
     }
 }

@@ -1,8 +1,6 @@
-using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Presentation;
 using Linehaul.Progression;
 
 namespace Linehaul.Mission;
@@ -58,13 +56,16 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     private float storedTickets = float.NaN;
     private Action? saveAtFrameEnd;
 
+    /// <summary>Raised after every money or ticket change in a mission.</summary>
+    public event Action? BalanceChanged;
+
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
 
     void IAwake.Awake()
     {
         if (!InMenuScene && Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         LoadData();
     }
 
@@ -196,36 +197,12 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             SaveData();
     }
 
-    /// <summary>Refreshes whatever the open menu shows that depends on the balances.</summary>
+    /// <summary>Tells whoever listens (the interface, which refreshes the open menu) that a balance changed.</summary>
     public void CheckManuValues()
     {
-        if (InMenuScene || mainScript == null)
-            return;
-        var ui = mainScript.uiScript;
-        if (ui == null)
-            return;
-
-        if (mainScript.isTrainShopOpen)
-            ui.CheckUnlockedTrains();
-
-        switch (ui.idMenu)
-        {
-            case MenuIds.Shop:
-                mainScript.sScript?.CheckUpgrade();
-                break;
-            case MenuIds.PriceList:
-                mainScript.plScript?.CheckPassenger();
-                break;
-            case MenuIds.TrainMenu:
-                ui.CheckTrainUpgrade(ui.tsScript?.tScript);
-                if (ui.isRepairMenuOpen)
-                    ui.UpdateRepairInfo();
-                else if (ui.isSellMenuOpen)
-                    ui.UpdateInfoSellMenuTrain();
-                else if (ui.isWagonBuyMenuOpen)
-                    ui.UpdateWagonBuyMenu();
-                break;
-        }
+        // The menu scene's wallet only keeps the tickets; no menu there shows them.
+        if (!InMenuScene)
+            BalanceChanged?.Invoke();
     }
 
     private static float Missing(float balance, float value) => balance - value >= 0f ? 0f : value - balance;

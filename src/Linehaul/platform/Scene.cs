@@ -1,4 +1,5 @@
 using Linehaul.Platform.Animation;
+using Linehaul.Platform.Audio;
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Random;
@@ -19,6 +20,7 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<ITapHandler> tapTargets = new();
     private readonly List<Action> endOfFrame = new();
+    private readonly List<Component> singles = new();
     private int startScanVersion = -1;
 
     private readonly StepList<IPhysicsStep> physicsSteps = new();
@@ -38,7 +40,20 @@ public sealed class Scene
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld();
+        running.Value = this;
     }
+
+    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
+    private static readonly AsyncLocal<Scene?> running = new();
+
+    /// <summary>The scene made last in this flow of execution: the one a loop runs now.</summary>
+    public static Scene? Running => running.Value;
+
+    /// <summary>Sound effects: every component with a sound source adds it here on creation; the sound switch mutes them.</summary>
+    public SoundSourceList Sounds { get; } = new();
+
+    /// <summary>The scene's tunes, which the music switch mutes.</summary>
+    public SoundSourceList Music { get; } = new();
 
     public int BuildIndex { get; }
 
@@ -137,6 +152,19 @@ public sealed class Scene
         endOfFrame.Clear();
     }
 
+    /// <summary>The scene's <see cref="ISceneSingle"/> of this type (the last added), or null when it has none.</summary>
+    public T? Single<T>() where T : class, ISceneSingle
+    {
+        for (int i = singles.Count - 1; i >= 0; i--)
+        {
+            if (singles[i] is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The scene's single instance of a component type (the first registered), or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
@@ -193,6 +221,10 @@ public sealed class Scene
     {
         pendingAwake.Add(component);
         InterfaceChanged();
+        if (component is ISceneSingle)
+        {
+            singles.Add(component);
+        }
         if (component is Collider collider)
         {
             Physics.Add(collider);
@@ -372,6 +404,10 @@ public sealed class Scene
                 (component as IDestroy)?.OnDestroy();
             }
             Routines.StopAll(component);
+            if (component is ISceneSingle)
+            {
+                singles.Remove(component);
+            }
         }
         target.IsDestroyed = true;
         target.Transform.SetParent(null, keepWorld: false);

@@ -1,47 +1,32 @@
+using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Audio;
 
 namespace Linehaul.Presentation;
 
 /// <summary>
-/// The sound-effect and music switches of the scene. Components add their sources to
-/// <see cref="Sounds"/> (effects) on creation; the scene puts its tunes in <see cref="Music"/>.
+/// The sound-effect and music switches of the scene. Components add their sources to the scene's
+/// <see cref="Scene.Sounds"/> (effects) on creation, whether or not this manager exists yet; the
+/// scene puts its tunes in <see cref="Scene.Music"/>.
 /// </summary>
-public sealed class AudioManager : Component, IAwake, IStart, IDestroy
+public sealed class AudioManager : Component, IStart, ISceneSingle
 {
-    // The preference key names; they move to the shared preference keys once those exist.
-    private const string SoundKey = "Sound";
-    private const string MusicKey = "Music";
-
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<AudioManager?> Running = new();
+    private const string SoundKey = PreferenceKeys.Sound;
+    private const string MusicKey = PreferenceKeys.Music;
 
     /// <summary>The running scene's manager; each scene's own replaces the last one's.</summary>
-    public static AudioManager? Instance
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    public static AudioManager? Instance => Scene.Running?.Single<AudioManager>();
 
-    public SoundSourceList Sounds { get; } = new();
+    public SoundSourceList Sounds => Scene.Sounds;
 
-    public SoundSourceList Music { get; } = new();
+    public SoundSourceList Music => Scene.Music;
 
     /// <summary>1 on, 0 off (any other stored value counts as on).</summary>
     public int IsSoundOn { get; private set; } = StoredSwitch.On;
 
     public int IsMusicOn { get; private set; } = StoredSwitch.On;
 
-    void IAwake.Awake() => Instance = this;
-
     void IStart.Start() => Init();
-
-    void IDestroy.OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Reads both switches (storing 1 for a missing one) and mutes or unmutes every source.</summary>
     public void Init()

@@ -17,7 +17,7 @@ public sealed class AudioSourceComponent : Component, IStart
         Source = GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
         Owner.SetActive(false);
     }

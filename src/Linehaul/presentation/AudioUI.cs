@@ -18,14 +18,9 @@ public sealed class AudioUI : Component, IAwake
 
     void IAwake.Awake()
     {
-        var manager = AudioManager.Instance;
-        if (manager == null)
-        {
-            return;
-        }
         for (int i = 0; i < Source.Length; i++)
         {
-            manager.Sounds.Add(Source[i]);
+            Scene.Sounds.Add(Source[i]);
         }
     }
 

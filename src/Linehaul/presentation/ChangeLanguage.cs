@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Localization;
 
@@ -9,19 +10,12 @@ namespace Linehaul.Presentation;
 /// Picks the interface language when a scene starts (the stored choice, else the device's
 /// language) and cycles through the languages when the language button asks.
 /// </summary>
-public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
+public sealed class ChangeLanguage : Component, IStart, ISceneSingle
 {
-    // The preference key name; it moves to the shared preference keys once those exist.
-    private const string LanguageKey = "Language";
+    private const string LanguageKey = PreferenceKeys.Language;
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<ChangeLanguage?> Running = new();
-
-    public static ChangeLanguage? Instance
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    /// <summary>The running scene's language switch.</summary>
+    public static ChangeLanguage? Instance => Scene.Running?.Single<ChangeLanguage>();
 
     /// <summary>The device's culture; tests put another one here.</summary>
     public Func<CultureInfo> DeviceCulture { get; set; } = static () => CultureInfo.InstalledUICulture;
@@ -31,16 +25,6 @@ public sealed class ChangeLanguage : Component, IAwake, IStart, IDestroy
 
     /// <summary>The language the button selected last; 0 on every launch, whatever language is shown.</summary>
     public int _id { get; private set; }
-
-    void IAwake.Awake() => Instance = this;
-
-    void IDestroy.OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     // Both selections wait for the same moment; the second finishes last, so its language stays.
     // The choice is read first: with the strings already loaded the first selection stores 0 at once.

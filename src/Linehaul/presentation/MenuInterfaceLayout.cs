@@ -223,6 +223,7 @@ internal static class MenuInterfaceLayout
             ui.starsRateImage.Add(InterfaceParts.RectOf(star));
         }
         ui.buttonRate = InterfaceParts.RectOf(rateButton);
+        rateButton.Owner.SetActive(rate?.HasPage == true);
         if (rate != null)
         {
             var notice = UiBuilder.LocalizedLabel(b, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, 4), new Vector2(800, 40), 26,

@@ -1,3 +1,4 @@
+using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Rendering;
 
@@ -7,22 +8,15 @@ namespace Linehaul.Presentation;
 /// The shadow switch. Shadows come up at 0.8 when a scene starts but at 0.9 after the player
 /// switches them back on; both strengths are as the game has always shown them.
 /// </summary>
-public sealed class QalityManager : Component, IAwake, IDestroy
+public sealed class QalityManager : Component, IAwake, ISceneSingle
 {
     public const float StartShadowStrength = 0.8f;
     public const float ToggledShadowStrength = 0.9f;
 
-    // The preference key name; it moves to the shared preference keys once those exist.
-    private const string ShadowsKey = "Shadows";
+    private const string ShadowsKey = PreferenceKeys.Shadows;
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<QalityManager?> Running = new();
-
-    public static QalityManager? Instance
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    /// <summary>The running scene's shadow switch.</summary>
+    public static QalityManager? Instance => Scene.Running?.Single<QalityManager>();
 
     /// <summary>The scene's main light.</summary>
     public SceneLight? SceneLight;
@@ -32,16 +26,7 @@ public sealed class QalityManager : Component, IAwake, IDestroy
 
     void IAwake.Awake()
     {
-        Instance = this;
         Init();
-    }
-
-    void IDestroy.OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>Reads the switch (storing 1 when missing) and sets the light's shadows.</summary>

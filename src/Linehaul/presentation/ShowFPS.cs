@@ -28,7 +28,7 @@ public sealed class ShowFPS : Component, IAwake, IStart, IFrameStep
         Source = GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
     }
 

@@ -16,11 +16,11 @@ public partial class UITween
     private Action? hideRewardPopup;
 
     /// <summary>A rewarded advert has loaded: the main interface offers it.</summary>
-    public virtual void ShowRewardButton() => reward_mui?.Owner.SetActive(true);
+    public void ShowRewardButton() => reward_mui?.Owner.SetActive(true);
 
-    public virtual void HideRewardButton() => reward_mui?.Owner.SetActive(false);
+    public void HideRewardButton() => reward_mui?.Owner.SetActive(false);
 
-    public virtual void RewardedAdWasShowed()
+    public void RewardedAdWasShowed()
     {
         PlayRewardPopup();
     }

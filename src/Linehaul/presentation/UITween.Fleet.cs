@@ -45,7 +45,7 @@ public partial class UITween
 
     private Interface.DepotPanel? Depot => uiScript?.depotPanel;
 
-    public virtual void OpenDepot()
+    public void OpenDepot()
     {
         TrainPanelActions();
         SetScale(text_depotui, 0f);
@@ -66,7 +66,7 @@ public partial class UITween
     }
 
     /// <summary>A depot row was selected: its train and wagons pop into the detail area.</summary>
-    public virtual void SelectTrainDepot()
+    public void SelectTrainDepot()
     {
         // A deselection's shrink may still be under way on the same picture.
         if (imageTrain_depotui != null)
@@ -86,7 +86,7 @@ public partial class UITween
     }
 
     /// <summary>A depot row was deselected: the info text pops back and the train picture shrinks away.</summary>
-    public virtual void CloseTrainDepot()
+    public void CloseTrainDepot()
     {
         TrainPanelActions();
         Pop(text_depotui, S * 0.5f, 0f);
@@ -96,7 +96,7 @@ public partial class UITween
         }
     }
 
-    public virtual void CloseDepot()
+    public void CloseDepot()
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(DepotClosedReport);
@@ -114,7 +114,7 @@ public partial class UITween
         Shrink(ppanel_depotui, S * 0.6f, Ease.OutBack);
     }
 
-    public virtual void OpenTrainShop()
+    public void OpenTrainShop()
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(ShopOpenedReport);
@@ -133,7 +133,7 @@ public partial class UITween
         }
     }
 
-    public virtual void CloseTrainShop()
+    public void CloseTrainShop()
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(ShopClosedReport);
@@ -141,7 +141,7 @@ public partial class UITween
         Shrink(ppanel_tshopui, S * 0.6f, Ease.OutBack);
     }
 
-    public virtual void OpenTrainMenu()
+    public void OpenTrainMenu()
     {
         TrainPanelActions();
         var menu = uiScript?.trainMenuPanel;
@@ -169,7 +169,7 @@ public partial class UITween
         }
     }
 
-    public virtual void CloseTrainMenu()
+    public void CloseTrainMenu()
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(TrainMenuClosedReport);
@@ -181,7 +181,7 @@ public partial class UITween
     }
 
     /// <summary>The train menu's upgrade bounce: the button pops, both bodies dip and come back.</summary>
-    public virtual void UpgradeTrain()
+    public void UpgradeTrain()
     {
         TrainPanelActions();
         Pop(buttonUpgrade_tmenuui, S * 0.3f, S * 0.2f);

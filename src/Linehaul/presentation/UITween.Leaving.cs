@@ -31,7 +31,7 @@ public partial class UITween
     private Action? leaveForMenu;
 
     /// <summary>The pause panel's menu button: asks before a mission in progress is thrown away.</summary>
-    public virtual void OpenWarningExit()
+    public void OpenWarningExit()
     {
         isWarningExitOpen = true;
         panel_warningExit?.Owner.SetActive(true);
@@ -49,7 +49,7 @@ public partial class UITween
     }
 
     /// <summary>The warning's No: back to the pause panel beneath.</summary>
-    public virtual void CloseWarningExit()
+    public void CloseWarningExit()
     {
         isWarningExitOpen = false;
         Fade(panel_warningExit, 0f, S * 0.4f, hideWarningIfClosed!);
@@ -57,7 +57,7 @@ public partial class UITween
     }
 
     /// <summary>Back to the main menu: the shutters close, then every animation stops, the mission's map entry copy goes and the menu loads.</summary>
-    public virtual void TransitionIn()
+    public void TransitionIn()
     {
         if (!RunShutters(0f, 1f, 0.7f, UpShutterOpen, UpShutterClosed, DownShutterOpen, DownShutterClosed, 0.7f, leaveForMenu!))
         {
@@ -66,7 +66,7 @@ public partial class UITween
     }
 
     /// <summary>Into the mission: the shutters part and the shade lifts.</summary>
-    public virtual void TransitionOut() =>
+    public void TransitionOut() =>
         RunShutters(1f, 0f, 0.4f, UpShutterClosed, UpShutterOpen, DownShutterClosed, DownShutterOpen, 1f, hideShutters!);
 
     // One run of the shutters; false when the scene has none.

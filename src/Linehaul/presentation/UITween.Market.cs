@@ -65,7 +65,7 @@ public partial class UITween
     private Action? hidePriceDecrease;
     private Action? hidePriceUnknown;
 
-    public virtual void OpenPriceList()
+    public void OpenPriceList()
     {
         SetScale(timer_plistui, 0f);
         SetScale(time_plistui, 0f);
@@ -81,7 +81,7 @@ public partial class UITween
         SetScale(buttonText_plistui, 1f);
     }
 
-    public virtual void ClosePriceList()
+    public void ClosePriceList()
     {
         FadeOut(panel_plistui, hidePriceListIfClosed ??= () =>
         {
@@ -115,7 +115,7 @@ public partial class UITween
         }
     }
 
-    public virtual void OpenConvertMenu()
+    public void OpenConvertMenu()
     {
         uiScript?.canvasConvert?.SetActive(true);
         FadeIn(panel_convertui, showConvert ??= () => uiScript?.canvasConvert?.SetActive(true));
@@ -126,7 +126,7 @@ public partial class UITween
         Pop(background_convertui, 0.3f, 0.2f);
     }
 
-    public virtual void CloseConvertMenu()
+    public void CloseConvertMenu()
     {
         FadeOut(panel_convertui, hideConvertIfClosed ??= () =>
         {

@@ -14,8 +14,8 @@ public partial class UITween
 {
     public const string NoReward = "";
 
-    /// <summary>The last mission; its next-mission button returns to the menu.</summary>
-    public const int LastMission = 9;
+    /// <summary>The last mission, from content; its next-mission button returns to the menu.</summary>
+    public int lastMission;
 
     /// <summary>Where the end-of-mission panel waits before it slides in from the left.</summary>
     public static readonly Vector2 GameOverPanelStart = new(-2000f, 0f);
@@ -76,7 +76,7 @@ public partial class UITween
     private Action? leaveToMenu;
     private Action? leaveToNextMission;
 
-    public virtual void OpenPauseMenu()
+    public void OpenPauseMenu()
     {
         uiScript?.canvasPause?.SetActive(true);
         SetScale(buttonResume_pauseui, 0f);
@@ -97,7 +97,7 @@ public partial class UITween
         DrawToggles();
     }
 
-    public virtual void ClosePauseMenu()
+    public void ClosePauseMenu()
     {
         if (panel_pauseui != null)
         {
@@ -111,7 +111,7 @@ public partial class UITween
     }
 
     /// <summary>The end-of-mission panel: closes everything else, dims the world and slides the panel in with its stars.</summary>
-    public virtual void OpenGameOver(bool isSuccess)
+    public void OpenGameOver(bool isSuccess)
     {
         var ui = uiScript;
         var main = MainScript;
@@ -228,7 +228,7 @@ public partial class UITween
     }
 
     /// <summary>The end panel's menu button: the no-reward advert, the panel leaves, then the menu.</summary>
-    public virtual void CloseGameOver()
+    public void CloseGameOver()
     {
         if (isLeavingGameOver)
         {
@@ -239,7 +239,7 @@ public partial class UITween
     }
 
     /// <summary>The end panel's next-mission button; leaves only once every goal task is done.</summary>
-    public virtual void GoNextMission()
+    public void GoNextMission()
     {
         if (isLeavingGameOver)
         {

@@ -24,7 +24,7 @@ public partial class UITween
     private Action? hideSettingsIfClosed;
 
     /// <summary>The pause panel's settings button: the pause panel makes way for the settings, the game still paused.</summary>
-    public virtual void OpenSettings()
+    public void OpenSettings()
     {
         ClosePauseMenu();
         isSettingsOpen = true;
@@ -50,7 +50,7 @@ public partial class UITween
     }
 
     /// <summary>The settings panel's return button: back to the pause panel.</summary>
-    public virtual void CloseSettings()
+    public void CloseSettings()
     {
         OpenPauseMenu();
         isSettingsOpen = false;
@@ -70,7 +70,7 @@ public partial class UITween
         };
     }
 
-    public virtual void ToggleSound()
+    public void ToggleSound()
     {
         PopToggle(buttonSound_settingsui);
         var manager = AudioManager.Instance;
@@ -82,7 +82,7 @@ public partial class UITween
         DrawToggle(buttonSound_settingsui, manager.IsSoundOn != 0);
     }
 
-    public virtual void ToggleMusic()
+    public void ToggleMusic()
     {
         PopToggle(buttonMusic_settingsui);
         var manager = AudioManager.Instance;
@@ -94,7 +94,7 @@ public partial class UITween
         DrawToggle(buttonMusic_settingsui, manager.IsMusicOn != 0);
     }
 
-    public virtual void ToggleShadows()
+    public void ToggleShadows()
     {
         PopToggle(buttonShadows_settingsui);
         var manager = QalityManager.Instance;

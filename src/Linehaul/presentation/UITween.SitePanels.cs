@@ -30,9 +30,9 @@ public partial class UITween
     private Action? bounceTownBack;
     private Action? bounceRawBack;
 
-    public virtual void OpenTown() => OpenSitePanel(uiScript?.canvasTown, panel_townui, ppanel_townui, button_townui, buttonText_townui, showTown!);
+    public void OpenTown() => OpenSitePanel(uiScript?.canvasTown, panel_townui, ppanel_townui, button_townui, buttonText_townui, showTown!);
 
-    public virtual void CloseTown() => CloseSitePanel(panel_townui, ppanel_townui, button_townui, hideTownIfClosed!);
+    public void CloseTown() => CloseSitePanel(panel_townui, ppanel_townui, button_townui, hideTownIfClosed!);
 
     /// <summary>The town panel's upgrade bounce.</summary>
     public virtual void UpgradeTown()
@@ -41,13 +41,13 @@ public partial class UITween
         UpgradeBounce(ppanel_townui, bounceTownBack!);
     }
 
-    public virtual void OpenRaw()
+    public void OpenRaw()
     {
         Tutorial.Instance?.GetInfo(RawOpenedReport);
         OpenSitePanel(uiScript?.canvasRaw, panel_rawui, ppanel_rawui, button_rawui, buttonText_rawui, showRaw!);
     }
 
-    public virtual void CloseRaw()
+    public void CloseRaw()
     {
         Tutorial.Instance?.GetInfo(RawClosedReport);
         CloseSitePanel(panel_rawui, ppanel_rawui, button_rawui, hideRawIfClosed!);

@@ -24,7 +24,7 @@ public partial class UITween
     private Action? hideTaskMenuIfNoMenu;
 
     /// <summary>The task list fades and zooms in; every row's icon grows, and done rows dim under their done mark.</summary>
-    public virtual void OpenTaskMenu()
+    public void OpenTaskMenu()
     {
         Tutorial.Instance?.GetInfo(TaskMenuOpenedReport);
         var ui = uiScript;
@@ -61,7 +61,7 @@ public partial class UITween
     }
 
     /// <summary>The task list fades and shrinks away; its canvas goes only if no menu opened meanwhile.</summary>
-    public virtual void CloseTaskMenu()
+    public void CloseTaskMenu()
     {
         Tutorial.Instance?.GetInfo(TaskMenuClosedReport);
         hideTaskMenuIfNoMenu ??= () =>
@@ -100,7 +100,7 @@ public partial class UITween
     }
 
     /// <summary>A task done while the list is open gets the look the opening gives done rows, at once.</summary>
-    public virtual void ShowTaskDone(TaskElementScript row)
+    public void ShowTaskDone(TaskElementScript row)
     {
         DimDoneRow(row);
         GrowTaskIcon(row.doneImage, 0f);

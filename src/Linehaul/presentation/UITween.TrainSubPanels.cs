@@ -50,7 +50,7 @@ public partial class UITween
     private Action? showWagonBuy;
     private Action? hideWagonBuyIfClosed;
 
-    public virtual void OpenRepairMenu()
+    public void OpenRepairMenu()
     {
         TrainPanelActions();
         SetScale(buttonCancel_repui, 0f);
@@ -65,7 +65,7 @@ public partial class UITween
         SetScale(buttonRepairText_repui, 1f);
     }
 
-    public virtual void CloseRepairMenu()
+    public void CloseRepairMenu()
     {
         TrainPanelActions();
         if (uiScript != null)
@@ -76,7 +76,7 @@ public partial class UITween
         Fade(panel_repui, 0f, S * 0.3f, hideRepairIfClosed!);
     }
 
-    public virtual void OpenSellMenu()
+    public void OpenSellMenu()
     {
         TrainPanelActions();
         SetScale(buttonCancel_sellui, 0f);
@@ -102,7 +102,7 @@ public partial class UITween
         }
     }
 
-    public virtual void CloseSellMenu()
+    public void CloseSellMenu()
     {
         TrainPanelActions();
         if (uiScript != null)
@@ -113,7 +113,7 @@ public partial class UITween
         Fade(panel_sellui, 0f, S * 0.3f, hideSellIfClosed!);
     }
 
-    public virtual void OpenWagonMenu()
+    public void OpenWagonMenu()
     {
         TrainPanelActions();
         Progression.Tutorial.Instance?.GetInfo(WagonMenuOpenedReport);
@@ -134,7 +134,7 @@ public partial class UITween
         SetScale(buttonPassengerText_wagui, 1f);
     }
 
-    public virtual void CloseWagonMenu()
+    public void CloseWagonMenu()
     {
         TrainPanelActions();
         if (uiScript != null)
@@ -146,15 +146,15 @@ public partial class UITween
     }
 
     // The train panels animate through their own operations; these do nothing.
-    public virtual void RepairTrain()
+    public void RepairTrain()
     {
     }
 
-    public virtual void SellTrain()
+    public void SellTrain()
     {
     }
 
-    public virtual void BuyWagon()
+    public void BuyWagon()
     {
     }
 }

@@ -10,9 +10,10 @@ namespace Linehaul.Presentation;
 /// <summary>
 /// Opens and closes the mission's panels with their animations: the main interface, the
 /// background panel behind menus, the town and site panels, the no-money panel, the rail-building
-/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface controller decides when; this decides how things move and when a
-/// hidden panel is finally switched off. Menus that do not exist yet keep their operations,
-/// which set their flags and show or hide whatever canvas they have.
+/// controls, the pause panel, the end-of-mission panel and the settings switches. The interface
+/// controller decides when; this decides how things move and when a hidden panel is finally
+/// switched off. An operation whose canvas a scene lacks (a test's partial scene) still sets its
+/// flags.
 /// </summary>
 public partial class UITween : Component, IAwake, IStart
 {
@@ -83,17 +84,13 @@ public partial class UITween : Component, IAwake, IStart
 
     void IAwake.Awake()
     {
-        var manager = AudioManager.Instance;
-        if (manager != null)
+        if (Source != null)
         {
-            if (Source != null)
-            {
-                manager.Sounds.Add(Source);
-            }
-            for (int i = 0; i < SourceStars.Length; i++)
-            {
-                manager.Sounds.Add(SourceStars[i]);
-            }
+            Scene.Sounds.Add(Source);
+        }
+        for (int i = 0; i < SourceStars.Length; i++)
+        {
+            Scene.Sounds.Add(SourceStars[i]);
         }
 
         showMainUI = () => uiScript?.canvasMainUI?.SetActive(true);
@@ -162,7 +159,7 @@ public partial class UITween : Component, IAwake, IStart
         {
             Scene.Tweens.StopEverything();
             int index = Scene.BuildIndex;
-            sManager?.LoadMission(index >= LastMission ? 0 : index + 1);
+            sManager?.LoadMission(index >= lastMission ? 0 : index + 1);
         };
 
         showTown = () => uiScript?.canvasTown?.SetActive(true);
@@ -271,7 +268,7 @@ public partial class UITween : Component, IAwake, IStart
         }
     }
 
-    public virtual void OpenBgFB()
+    public void OpenBgFB()
     {
         uiScript?.canvasBgFB?.SetActive(true);
         Fade(panel_bgui, 1f, S * 0.4f, showBgFB!);
@@ -281,7 +278,7 @@ public partial class UITween : Component, IAwake, IStart
         Grow(ppanel_bgui, MenuBodyScale, S * 0.6f);
     }
 
-    public virtual void CloseBgFB()
+    public void CloseBgFB()
     {
         Fade(panel_bgui, 0f, S * 0.4f, hideBgIfNoMenu!);
         Shrink(buttonClose_bgui, S * 0.4f, Ease.OutBack);

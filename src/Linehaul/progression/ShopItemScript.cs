@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 
 namespace Linehaul.Progression;
 
@@ -49,7 +48,7 @@ public class ShopItemScript : Component
     private PlayerData? Wallet => sScript?.mainScript?.pData;
 
     /// <summary>Refreshes the item from its level: the value (handed on), the marks, the button, the icon and both labels.</summary>
-    public virtual void Init()
+    public void Init()
     {
         _count = sScript?.GetDataFromItem(_count, _name, _currentLvl) ?? _count;
         CheckAbility();
@@ -70,7 +69,7 @@ public class ShopItemScript : Component
     }
 
     /// <summary>The first <see cref="_currentLvl"/> filled marks show.</summary>
-    public virtual void CheckAbility()
+    public void CheckAbility()
     {
         for (int i = 0; i < abilityImageFull.Length; i++)
         {
@@ -91,7 +90,7 @@ public class ShopItemScript : Component
     }
 
     /// <summary>The buy button: pays the step and hands the new level's value on; short money or the top level do nothing.</summary>
-    public virtual void Upgrade()
+    public void Upgrade()
     {
         var wallet = Wallet;
         if (_currentLvl >= _maxLvl || wallet == null || !CanPay())

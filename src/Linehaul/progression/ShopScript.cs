@@ -35,7 +35,7 @@ public class ShopScript : Component, IAwake
     void IAwake.Awake() => InitItems();
 
     /// <summary>The shop opens: every item refreshes.</summary>
-    public virtual void OpenShop() => InitItems();
+    public void OpenShop() => InitItems();
 
     /// <summary>Rechecks which items the player can afford.</summary>
     public virtual void CheckUpgrade()
@@ -50,7 +50,7 @@ public class ShopScript : Component, IAwake
     /// The value of a kind at a level, handed to the mission controller; a kind without a table
     /// (or a level past its table) keeps the count it has and hands nothing.
     /// </summary>
-    public virtual float GetDataFromItem(float count, string name, int lvl)
+    public float GetDataFromItem(float count, string name, int lvl)
     {
         var table = TableOf(name);
         if (table == null || lvl < 0 || lvl >= table.Length)

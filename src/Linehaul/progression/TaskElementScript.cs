@@ -11,6 +11,9 @@ namespace Linehaul.Progression;
 public class TaskElementScript : Component
 {
     public TasksSystemScript? tsScript;
+
+    /// <summary>The wallet the reward is paid into.</summary>
+    public PlayerData? pData;
     public TaskInfo? tInfo;
 
     public string type = "";
@@ -52,7 +55,7 @@ public class TaskElementScript : Component
     private string targetText = "";
 
     /// <summary>Fills the row from its record; without one the authored fields stand.</summary>
-    public virtual void Init()
+    public void Init()
     {
         if (tInfo != null)
         {
@@ -91,7 +94,7 @@ public class TaskElementScript : Component
     }
 
     /// <summary>Adds progress; reaching the target completes the task. A done task takes no more.</summary>
-    public virtual void TakeInfo(float count)
+    public void TakeInfo(float count)
     {
         // Progress only ever grows; a non-positive amount (or NaN) from a caller would break that.
         if (isDone() || !(count > 0f))
@@ -109,7 +112,7 @@ public class TaskElementScript : Component
     public bool isDone() => newCurrentCount >= count;
 
     /// <summary>Pays the reward, pins the progress to the target, runs the goal check, then marks the row and plays the sound.</summary>
-    public virtual void CompleteTask()
+    public void CompleteTask()
     {
         // Paid before the goal check, so the reward is in the wallet if this ends the mission.
         GivePlayerReward();
@@ -129,13 +132,13 @@ public class TaskElementScript : Component
     }
 
     /// <summary>The reward goes to the wallet as no earning, so it never advances an earning task.</summary>
-    public virtual void GivePlayerReward()
+    public void GivePlayerReward()
     {
         if (!isDone())
         {
             return;
         }
-        var wallet = tsScript?.uiScript?.mainScript?.pData;
+        var wallet = pData;
         if (wallet == null)
         {
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Interface.Layout;
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
@@ -37,7 +38,8 @@ internal static class TaskMenuLayout
     // Fades in over a row's content so a done row recedes behind its title and check mark.
     public const string MaskPicture = "ui/panel";
 
-    public static void Build(Transform canvas, TaskInfo[] tasks, UserInterfaceScript ui, UITween tween)
+    /// <param name="wallet">Where each row pays its reward.</param>
+    public static void Build(Transform canvas, TaskInfo[] tasks, UserInterfaceScript ui, UITween tween, PlayerData? wallet)
     {
         Button(ui, tween);
 
@@ -56,6 +58,7 @@ internal static class TaskMenuLayout
         {
             var row = Row(body.Transform, i, tasks[i]);
             row.tsScript = system;
+            row.pData = wallet;
             system?.task.Add(row);
         }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Platform.Localization;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -56,7 +55,7 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
     }
 
     /// <summary>Fills every row from its record, in list order.</summary>
-    public virtual void InitTasks()
+    public void InitTasks()
     {
         for (int i = 0; i < task.Count; i++)
         {
@@ -121,7 +120,7 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
     /// The goal check: refreshes the goal counters, and when every goal task is done ends the
     /// mission with success — on every such call, and at once for a list without goal tasks.
     /// </summary>
-    public virtual bool IsAllTasksDone()
+    public bool IsAllTasksDone()
     {
         CheckDoneTasks();
         for (int i = 0; i < task.Count; i++)
@@ -136,7 +135,7 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
     }
 
     /// <summary>Writes goal tasks done / goal tasks ("2/3") into the task menu, the end panel and the pause panel.</summary>
-    public virtual void CheckDoneTasks()
+    public void CheckDoneTasks()
     {
         int total = 0;
         int done = 0;

@@ -16,7 +16,7 @@ public partial class Tutorial
     public Button? buttonSkip;
 
     /// <summary>The first page: the game stands still under it and the lesson counts as done.</summary>
-    public virtual void Step15()
+    public void Step15()
     {
         DeleteButton();
         uiTween?.CloseMainMenu();
@@ -32,7 +32,7 @@ public partial class Tutorial
     }
 
     /// <summary>The second page, in place of the first.</summary>
-    public virtual void Step16()
+    public void Step16()
     {
         panel_1?.Owner.SetActive(false);
         ShowPage(panel_2, button_2);
@@ -42,7 +42,7 @@ public partial class Tutorial
     /// Skips the rest of the lesson: whatever it had open is closed, then the first page sums up
     /// what the lesson would have shown.
     /// </summary>
-    public virtual void SkipTutorial()
+    public void SkipTutorial()
     {
         // Done first, so that the closing reports below move no step.
         Complete();
@@ -77,7 +77,7 @@ public partial class Tutorial
     /// turns the page; during the lesson it stands only for a close or cancel control on screen,
     /// so that it cannot leave the player where no pulse points.
     /// </summary>
-    public virtual bool HandleEscape()
+    public bool HandleEscape()
     {
         switch (ShownPage)
         {
@@ -146,7 +146,7 @@ public partial class Tutorial
     /// While the lesson runs, a tap on the map opens only what the lesson asks for: the bubble of
     /// the site whose marker pulses. A train (null) or another site waits for the lesson's end.
     /// </summary>
-    public virtual bool LetsMapOpen(Towns.TownRawScript? site) =>
+    public bool LetsMapOpen(Towns.TownRawScript? site) =>
         !IsLessonRunning || (site != null && MarkedSite(ghostButton) == site);
 
     private static bool IsShown(UiRect? element) => element != null && element.Owner.ActiveInHierarchy;

@@ -71,14 +71,14 @@ public partial class Tutorial
     }
 
     /// <summary>Starts the pulse of a control at its resting scale, with the cursor popping up on it at its own scale.</summary>
-    public virtual void ButtonScaling(UiRect button, Vector3 scale, Vector3 scaleCursor)
+    public void ButtonScaling(UiRect button, Vector3 scale, Vector3 scaleCursor)
     {
         cursorOnly = false;
         Pulse(button, scale, scaleCursor);
     }
 
     /// <summary>A pulse of the cursor alone.</summary>
-    public virtual void CursorScaling(Vector3 scaleCursor)
+    public void CursorScaling(Vector3 scaleCursor)
     {
         cursorOnly = true;
         cursorScale = scaleCursor;
@@ -91,7 +91,7 @@ public partial class Tutorial
     }
 
     /// <summary>Stops the pulse: the control is back at its resting scale and the cursor back with the tutorial.</summary>
-    public virtual void DeleteButton()
+    public void DeleteButton()
     {
         if (ghostCursor != null)
         {

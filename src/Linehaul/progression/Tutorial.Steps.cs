@@ -15,7 +15,7 @@ public partial class Tutorial
     /// <summary>The route panel's confirm button as it pulses: held at <see cref="RouteConfirmScale"/> so that it keeps its look.</summary>
     public UiRect? routeConfirm;
 
-    public virtual void Step1()
+    public void Step1()
     {
         Begin();
         Show(uiTween?.build_mui, true);
@@ -26,21 +26,21 @@ public partial class Tutorial
         Target(uiTween?.build_mui, MainButtonScale, 0.7f, 1, TutorialTips.Build);
     }
 
-    public virtual void Step2()
+    public void Step2()
     {
         Begin();
         Show(uiTween?.build_mui, false);
         Target(uiTween?.buttonBuild_brui, BuildRailButtonScale, 0.7f, 2, TutorialTips.BuyRail);
     }
 
-    public virtual void Step3()
+    public void Step3()
     {
         Begin();
         Show(uiTween?.depot_mui, true);
         Target(uiTween?.depot_mui, MainButtonScale, 0.7f, 3, TutorialTips.Depot);
     }
 
-    public virtual void Step4()
+    public void Step4()
     {
         Begin();
         Show(uiTween?.depot_mui, false);
@@ -48,19 +48,19 @@ public partial class Tutorial
         Target(uiTween?.buttonShop_depotui, 1f, 0.4f, 4, TutorialTips.TrainShop);
     }
 
-    public virtual void Step5()
+    public void Step5()
     {
         Begin();
         Target(RectOf(BuyButton(0)), 1f, 0.4f, 5, TutorialTips.BuyTrain);
     }
 
-    public virtual void Step17()
+    public void Step17()
     {
         Begin();
         Target(RectOf(BuyButton(1)), 1f, 0.4f, 17, TutorialTips.BuySecondTrain);
     }
 
-    public virtual void Step6()
+    public void Step6()
     {
         Begin();
         // Framed a frame later: buying the train that opened the route choice zooms the map out right after this step.
@@ -68,27 +68,27 @@ public partial class Tutorial
         Target(canvasTutorialClamento, 1f, 1.2f, 6, TutorialTips.TapClamento);
     }
 
-    public virtual void Step6_1()
+    public void Step6_1()
     {
         Begin();
         MoveCamera(SiteAt(2), zoomOut: true);
         Target(canvasTutorialCenester, 1f, 1.2f, 6, TutorialTips.TapCenester);
     }
 
-    public virtual void Step6_1_2()
+    public void Step6_1_2()
     {
         Begin();
         MoveCamera(SiteAt(1), zoomOut: true);
         Target(canvasTutorialSodrin, 1f, 1.2f, 6, TutorialTips.TapSodrin);
     }
 
-    public virtual void Step6_2()
+    public void Step6_2()
     {
         Begin();
         Target(routeConfirm ?? RectOf(uiScript?.goSelectWay), RouteConfirmScale, 0.7f, 6, TutorialTips.ConfirmRoute);
     }
 
-    public virtual void Step12_1()
+    public void Step12_1()
     {
         Begin();
         Show(uiTween?.buttonClose_bgui, false);
@@ -97,7 +97,7 @@ public partial class Tutorial
         Target(canvasTutorialCenester, 1f, 0.4f, 12, TutorialTips.LookAtCenester);
     }
 
-    public virtual void Step13()
+    public void Step13()
     {
         Begin();
         var site = SiteAt(2);
@@ -109,13 +109,13 @@ public partial class Tutorial
         Target(RectOf(site?.openBtn), 1f, 0.4f, 13, TutorialTips.OpenSite);
     }
 
-    public virtual void Step14()
+    public void Step14()
     {
         Begin();
         Target(uiTween?.button_rawui, 1f, 0.4f, 14, TutorialTips.UpgradeSite);
     }
 
-    public virtual void Step11()
+    public void Step11()
     {
         Begin();
         Show(uiTween?.depot_mui, false);
@@ -123,33 +123,33 @@ public partial class Tutorial
         Target(uiTween?.tasks_mui, MainButtonScale, 0.7f, 11, TutorialTips.Tasks);
     }
 
-    public virtual void Step12()
+    public void Step12()
     {
         Begin();
         Show(uiTween?.buttonClose_bgui, true);
         Target(uiTween?.buttonClose_bgui, 1f, 0.5f, 12, TutorialTips.Close);
     }
 
-    public virtual void Step7()
+    public void Step7()
     {
         Begin();
         var wagons = uiScript?.trainMenuPanel?.buyWagonTrainMenu;
         Target(wagons != null && wagons.Length > 3 ? RectOf(wagons[3]) : null, 1f, 0.6f, 7, TutorialTips.BuyWagon);
     }
 
-    public virtual void Step8()
+    public void Step8()
     {
         Begin();
         Target(uiTween?.buttonFreight_wagui, 1f, 0.3f, 8, TutorialTips.FreightWagon);
     }
 
-    public virtual void Step9()
+    public void Step9()
     {
         Begin();
         Target(uiTween?.buttonUpgrade_tmenuui, 1f, 0.7f, step, TutorialTips.UpgradeTrain);
     }
 
-    public virtual void Step10()
+    public void Step10()
     {
         Begin();
         Show(uiTween?.buttonClose_bgui, true);

@@ -17,7 +17,7 @@ namespace Linehaul.Progression;
 /// the second mission only reminds the player where the rail builder is. The step reached is not
 /// saved: leaving the first mission early starts the lesson again next time.
 /// </summary>
-public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsStep, IDestroy
+public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsStep, ISceneSingle
 {
     /// <summary>The scene that carries the lesson.</summary>
     public const int TutorialScene = 1;
@@ -34,15 +34,8 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
     public UserInterfaceScript? uiScript;
     public UITween? uiTween;
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<Tutorial?> Running = new();
-
     /// <summary>The running scene's tutorial; each scene's own replaces the last one's.</summary>
-    public static Tutorial? Instance
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    public static Tutorial? Instance => Scene.Running?.Single<Tutorial>();
 
     /// <summary>0 while the lesson runs, 1 once it is complete or not wanted.</summary>
     public int IsTutorialComplete;
@@ -99,7 +92,6 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
 
     void IAwake.Awake()
     {
-        Instance = this;
         PrepareActions();
     }
 
@@ -143,14 +135,8 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
         }
     }
 
-    void IDestroy.OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
-
     /// <summary>Ends the lesson: every control comes back, the game runs and the tip goes.</summary>
-    public virtual void CloseTip()
+    public void CloseTip()
     {
         SetBuyButtonUsable(0, true);
         SetBuyButtonUsable(1, true);

@@ -94,7 +94,7 @@ public class BuildRailPanel : Component
         return panel;
     }
 
-    public virtual void Show() => canvasBuildRail?.SetActive(true);
+    public void Show() => canvasBuildRail?.SetActive(true);
 
     public virtual void Hide()
     {
@@ -104,7 +104,7 @@ public class BuildRailPanel : Component
         }
     }
 
-    public virtual void ShowBuyButton(float price)
+    public void ShowBuyButton(float price)
     {
         if (priceRoadText != null)
         {
@@ -113,7 +113,7 @@ public class BuildRailPanel : Component
         buyRail?.SetActive(true);
     }
 
-    public virtual void HideBuyButton()
+    public void HideBuyButton()
     {
         buyRail?.SetActive(false);
         if (linkText != null)
@@ -123,7 +123,7 @@ public class BuildRailPanel : Component
     }
 
     /// <summary>Names the link on offer by its two ends, with its price.</summary>
-    public virtual void ShowLink(RailRoadScript link)
+    public void ShowLink(RailRoadScript link)
     {
         if (linkText != null)
         {
@@ -136,5 +136,5 @@ public class BuildRailPanel : Component
         link.townraw.Count >= 2 ? texts.Get(link.townraw[0].townName) + " \u2013 " + texts.Get(link.townraw[1].townName) : "";
 
     /// <summary>Shows or hides the note that every link is already bought.</summary>
-    public virtual void ShowAllBuilt(bool show) => allBuiltText?.SetActive(show);
+    public void ShowAllBuilt(bool show) => allBuiltText?.SetActive(show);
 }

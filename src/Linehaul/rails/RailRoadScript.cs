@@ -141,7 +141,7 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
     public virtual void Hide() => Owner.SetActive(false);
 
     /// <summary>Raises and highlights the link, offers it for its price and flies the camera to it.</summary>
-    public virtual void RoadSelect()
+    public void RoadSelect()
     {
         var manager = rsScript;
         manager?.roadSelected?.CloseSelect();
@@ -165,7 +165,7 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
     }
 
     /// <summary>Lowers the link back to rest with its plain look.</summary>
-    public virtual void CloseSelect()
+    public void CloseSelect()
     {
         MoveTo(normalPosition, Ease.OutCubic);
         SetPiecesActive(true);
@@ -183,7 +183,7 @@ public class RailRoadScript : Component, IAwake, ILateFrameStep
     }
 
     /// <summary>Joins the network: bought look, no longer tappable, settling back to rest.</summary>
-    public virtual void MarkBought()
+    public void MarkBought()
     {
         isRailBuild = true;
         isRailSelected = false;

@@ -47,7 +47,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
         Source ??= GetComponent<SoundSource>();
         if (Source != null)
         {
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
         }
     }
 
@@ -57,7 +57,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
     }
 
     /// <summary>Enters the build mode, offering the first link not yet bought.</summary>
-    public virtual void OpenBuild()
+    public void OpenBuild()
     {
         Tutorial.Instance?.GetInfo(BuildOpenedReport);
         var main = mainScript;
@@ -88,7 +88,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
     }
 
     /// <summary>Leaves the build mode: links on offer are hidden again and the main interface returns.</summary>
-    public virtual void CloseBuild()
+    public void CloseBuild()
     {
         Tutorial.Instance?.GetInfo(BuildClosedReport);
         Tween?.OpenMainUI();
@@ -116,7 +116,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
     }
 
     /// <summary>Buys the selected link, or offers tickets for the missing money.</summary>
-    public virtual void BuyRail()
+    public void BuyRail()
     {
         var link = roadSelected;
         if (link == null)
@@ -148,7 +148,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
     }
 
     /// <summary>Links bought, at the start of the mission or since.</summary>
-    public virtual int GetRailroadCount()
+    public int GetRailroadCount()
     {
         int count = 0;
         for (int i = 0; i < road.Length; i++)

@@ -12,7 +12,7 @@ public class RoadChildCollider : Component, IAwake, ITapHandler
 
     void IAwake.Awake() => rScript = Owner.GetComponentInParent<RailRoadScript>();
 
-    public virtual void OnTap()
+    public void OnTap()
     {
         var link = rScript;
         if (link?.mainScript == null || !link.mainScript.isBuildRailOpen)

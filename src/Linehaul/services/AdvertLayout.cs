@@ -1,6 +1,7 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Interface.Layout;
+using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
@@ -27,8 +28,6 @@ internal static class AdvertLayout
     /// <summary>At most this many goods pictures go on the house advert.</summary>
     public const int HouseAdvertGoods = 3;
 
-    public const string GoodsPicturePrefix = "goods/";
-
     public static void Build(Transform canvas, UserInterfaceScript ui, UITween tween, RewardedAdManager rewards, RewardedAds ads)
     {
         BuildRewardButton(ui, tween, rewards, ads);
@@ -50,7 +49,7 @@ internal static class AdvertLayout
 
     private static void AddGoods(List<string> pictures, string goods)
     {
-        string picture = GoodsPicturePrefix + goods;
+        string picture = Goods.PictureId(goods);
         if (pictures.Count < HouseAdvertGoods && goods.Length > 0 && PictureBook.Has(picture) && !pictures.Contains(picture))
         {
             pictures.Add(picture);

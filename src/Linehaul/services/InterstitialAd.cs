@@ -7,34 +7,20 @@ namespace Linehaul.Services;
 /// pay nothing; each one that finishes showing, however it ends, loads the next.
 /// </summary>
 public class InterstitialAd() : AdvertUnit("Interstitial_Android", "Interstitial_iOS", "Interstitial_Desktop"),
-    IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
+    IAwake, ISceneSingle, IAdvertLoadListener, IAdvertShowListener
 {
     public const string LoadingLine = "Loading Ad: ";
     public const string ShowingLine = "Showing Ad: ";
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<InterstitialAd?> Running = new();
-
     /// <summary>The running scene's player.</summary>
-    public static InterstitialAd? S
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    public static InterstitialAd? S => Scene.Running?.Single<InterstitialAd>();
 
     void IAwake.Awake()
     {
-        S = this;
         ChooseUnit();
     }
 
-    void IDestroy.OnDestroy()
-    {
-        if (S == this)
-            S = null;
-    }
-
-    public virtual void LoadAd()
+    public void LoadAd()
     {
         Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);

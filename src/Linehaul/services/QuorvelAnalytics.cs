@@ -62,7 +62,7 @@ void IAwake.Awake() => StartRoutine(StartAnatylics());
         Service.RecordEvent(new AnalyticsEvent(MissionSuccessEvent, MissionIdParameter, missionId));
 
     /// <summary>A rewarded advert of the game's unit was watched to the end, whatever it paid.</summary>
-    public virtual void OnRewardedAdSuccess(int missionId)
+    public void OnRewardedAdSuccess(int missionId)
     {
         Service.RecordEvent(new AnalyticsEvent(RewardedAdSuccessEvent, MissionIdParameter, missionId));
         Engine.Log.Info(RewardedSuccessLine);

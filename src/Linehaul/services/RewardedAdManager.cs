@@ -8,7 +8,7 @@ namespace Linehaul.Services;
 /// Holds the reward type of the next rewarded advert and draws the money or ticket reward the
 /// main interface's reward button offers, with its picture.
 /// </summary>
-public class RewardedAdManager : Component, IAwake, IStart, IDestroy
+public class RewardedAdManager : Component, IStart, ISceneSingle
 {
     public const string StaticMoney = "RewardStaticMoney";
     public const string StaticTickets = "RewardStaticTickets";
@@ -17,15 +17,8 @@ public class RewardedAdManager : Component, IAwake, IStart, IDestroy
     public const string NoMoneyReward = "NoMoneyReward";
     public const string NoReward = "";
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<RewardedAdManager?> Running = new();
-
     /// <summary>The running scene's dispatcher.</summary>
-    public static RewardedAdManager? S
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    public static RewardedAdManager? S => Scene.Running?.Single<RewardedAdManager>();
 
     /// <summary>Found at scene start; kept for the scene's wiring, not read.</summary>
     public TimerScript? timerScript;
@@ -39,15 +32,7 @@ public class RewardedAdManager : Component, IAwake, IStart, IDestroy
     /// <summary>What the next rewarded advert pays; empty pays nothing.</summary>
     public string RewardType = "";
 
-    void IAwake.Awake() => S = this;
-
     void IStart.Start() => timerScript = Scene.FindObjectOfType<TimerScript>();
-
-    void IDestroy.OnDestroy()
-    {
-        if (S == this)
-            S = null;
-    }
 
     /// <summary>rewardType becomes the next advert's reward, and the advert is asked for.</summary>
     public void SetRewardAndShowAd(string rewardType)

@@ -11,7 +11,7 @@ namespace Linehaul.Services;
 /// while an advert is loaded.
 /// </summary>
 public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rewarded_Desktop"),
-    IAwake, IDestroy, IAdvertLoadListener, IAdvertShowListener
+    IAwake, ISceneSingle, IAdvertLoadListener, IAdvertShowListener
 {
     public const string NoServiceError = nameof(AdvertShowError.NotInitialized);
     public const string NoServiceMessage = NoAdvertisingService.Message;
@@ -19,15 +19,8 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
     public const string LoadedLine = "Ad Loaded: ";
     public const string CompletedLine = "Rewarded advert completed: ";
 
-    // Held per flow of execution, not per process, so games running side by side (tests) each see their own.
-    private static readonly AsyncLocal<RewardedAds?> Running = new();
-
     /// <summary>The running scene's player.</summary>
-    public static RewardedAds? S
-    {
-        get => Running.Value;
-        private set => Running.Value = value;
-    }
+    public static RewardedAds? S => Scene.Running?.Single<RewardedAds>();
 
     public MainSceneScript? mainScript;
     public QuorvelAnalytics? analytics;
@@ -43,7 +36,6 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
 
     void IAwake.Awake()
     {
-        S = this;
         ChooseUnit();
         mainScript ??= Scene.FindObjectOfType<MainSceneScript>();
         analytics ??= Scene.FindObjectOfType<QuorvelAnalytics>();
@@ -54,13 +46,7 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
         uiTween?.HideRewardButton();
     }
 
-    void IDestroy.OnDestroy()
-    {
-        if (S == this)
-            S = null;
-    }
-
-    public virtual void LoadAd()
+    public void LoadAd()
     {
         Engine.Log.Info(LoadingLine + _adUnitId);
         Service.Load(_adUnitId, this);

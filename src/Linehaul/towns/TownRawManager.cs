@@ -65,11 +65,11 @@ public class TownRawManager : Component, IAwake
     void IAwake.Awake()
     {
         if (Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
     }
 
     /// <summary>Starts choosing a route for <paramref name="train"/>: what a new train and the train menu's new-route button do.</summary>
-    public virtual void ChooseRouteFor(TrainScript? train)
+    public void ChooseRouteFor(TrainScript? train)
     {
         OpenAll();
         tScript = train;
@@ -134,7 +134,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>The confirm button: the route goes into the train, which starts at its first end.</summary>
-    public virtual void SetWayToTrain()
+    public void SetWayToTrain()
     {
         if (selectedTown.Count < 2)
             return;
@@ -168,7 +168,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Ends the choice; also how the player cancels it.</summary>
-    public virtual void CloseAll()
+    public void CloseAll()
     {
         Tutorial.Instance?.GetInfo(SetWayClosedReport);
         var ui = uiScript;
@@ -190,7 +190,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Adds a chosen end: the first, the second, or a new second in place of the old one.</summary>
-    public virtual void SelectTown(TownRawScript townRawScript)
+    public void SelectTown(TownRawScript townRawScript)
     {
         var site = townRawScript;
         var ui = uiScript;
@@ -230,7 +230,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Removes a chosen end; the site stays choosable.</summary>
-    public virtual void UnSelectTown(TownRawScript townRawScript)
+    public void UnSelectTown(TownRawScript townRawScript)
     {
         townRawScript.isCitySelectWay = false;
         selectedTown.Remove(townRawScript);
@@ -238,7 +238,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Only the sites joined to the first end by one bought rail link stay choosable.</summary>
-    public virtual void CheckCityForChoose(TownRawScript townRawScript)
+    public void CheckCityForChoose(TownRawScript townRawScript)
     {
         var first = townRawScript;
         for (int i = 0; i < town.Count; i++)
@@ -258,7 +258,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Marks a site as choosable: marker, outline drawn through whatever hides it, and a bubble with only its name and icons.</summary>
-    public virtual void OpenTownForChoose(TownRawScript townRawScript)
+    public void OpenTownForChoose(TownRawScript townRawScript)
     {
         var site = townRawScript;
         var pointer = site.tPointer;
@@ -276,7 +276,7 @@ public class TownRawManager : Component, IAwake
     }
 
     /// <summary>Clears every choice mark of a site and leaves its bubble whole for the next time it opens.</summary>
-    public virtual void CloseTownForChoose(TownRawScript townRawScript)
+    public void CloseTownForChoose(TownRawScript townRawScript)
     {
         var site = townRawScript;
         site.tPointer?.Hide();

@@ -1,6 +1,5 @@
 // The tap on the site, the information bubble over it and the town panel's people icons.
 using Linehaul.Interface;
-using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Progression;
@@ -19,7 +18,7 @@ public partial class TownRawScript
     }
 
     /// <summary>The player tapped the site.</summary>
-    public virtual void OnTap()
+    public void OnTap()
     {
         var main = mainScript;
         if (main == null || main.isGamePaused || main.isBuildRailOpen)
@@ -42,7 +41,7 @@ public partial class TownRawScript
     }
 
     /// <summary>Draws the town panel's people icons for the displayed people, while the panel shows this site.</summary>
-    public virtual void CheckPeople()
+    public void CheckPeople()
     {
         if (mainScript == null || !mainScript.isTownRawOpened || uiScript == null || uiScript.townRawScript != this)
             return;
@@ -50,7 +49,7 @@ public partial class TownRawScript
         uiScript.SetPeopleIcons(PeopleIconsEmpty(peopleCount, maxPeople, icons));
     }
 
-    public virtual void OpenTownRawInfo()
+    public void OpenTownRawInfo()
     {
         if (mainScript != null)
         {

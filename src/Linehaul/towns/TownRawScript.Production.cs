@@ -28,28 +28,28 @@ public partial class TownRawScript
         StepPeople(dt);
     }
 
-    public virtual void ChangeProduct(float value) => loadOrUnloadP = Change(ref newProduct, value);
+    public void ChangeProduct(float value) => loadOrUnloadP = Change(ref newProduct, value);
 
-    public virtual void ChangeRaw(float value) => loadOrUnloadR = Change(ref newRaw, value);
+    public void ChangeRaw(float value) => loadOrUnloadR = Change(ref newRaw, value);
 
-    public virtual void ChangePeople(float value) => loadOrUnloadPeople = Change(ref newPeople, value);
+    public void ChangePeople(float value) => loadOrUnloadPeople = Change(ref newPeople, value);
 
     /// <summary>Starts a product batch if the raw is there and its result fits; otherwise warns and tries again later.</summary>
-    public virtual void CheckProductReady()
+    public void CheckProductReady()
     {
         if (!TryStartProduct())
             Retry(productRetry ??= new RetryLoop(twoSeconds, TryStartProduct));
     }
 
     /// <summary>Starts a raw batch if the workers are there and its result fits; otherwise warns and tries again later.</summary>
-    public virtual void CheckRawReady()
+    public void CheckRawReady()
     {
         if (!TryStartRaw())
             Retry(rawRetry ??= new RetryLoop(twoSeconds, TryStartRaw));
     }
 
     /// <summary>Starts a people batch if it fits; a full town waits without a warning.</summary>
-    public virtual void CheckPeopleReady()
+    public void CheckPeopleReady()
     {
         if (!TryStartPeople())
             Retry(peopleRetry ??= new RetryLoop(twoSeconds, TryStartPeople));
@@ -106,7 +106,7 @@ public partial class TownRawScript
     }
 
     /// <summary>Experience for one batch: a whole number from 2 to 9.</summary>
-    public virtual float GetExp() => Scene.Random.Range(2, 10);
+    public float GetExp() => Scene.Random.Range(2, 10);
 
     private void EaseStocks(float t)
     {

@@ -7,6 +7,7 @@ namespace Linehaul.Towns;
 
 public partial class TownRawScript
 {
+    /// <summary>The last level a site reaches; the panels show "MaxLvl" there and offer no upgrade.</summary>
     public const int MaxLevel = 4;
 
     public const string UpgradedReport = "TownRawWasUpgraded";
@@ -18,7 +19,7 @@ public partial class TownRawScript
     public bool CanUpgrade => upgradeLvl < MaxLevel && HasLevel(upgradeLvl + 1);
 
     /// <summary>Buys the next level if the wallet covers its price, and takes that level's values.</summary>
-    public virtual void Upgrade()
+    public void Upgrade()
     {
         int from = upgradeLvl;
         if (from < MaxLevel)

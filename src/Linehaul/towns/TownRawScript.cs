@@ -8,7 +8,6 @@ using Linehaul.Platform.Rendering;
 using Linehaul.Platform.Routines;
 using Linehaul.Presentation;
 using Linehaul.Rails;
-using Linehaul.Progression;
 using Linehaul.Trains;
 
 namespace Linehaul.Towns;
@@ -237,7 +236,7 @@ public partial class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IF
     {
         Source ??= Owner.GetComponent<SoundSource>();
         if (Source != null)
-            AudioManager.Instance?.Sounds.Add(Source);
+            Scene.Sounds.Add(Source);
 
         tPointer = Owner.GetComponent<TargetPointer>();
         twoSeconds = new WaitSeconds(RetrySeconds);

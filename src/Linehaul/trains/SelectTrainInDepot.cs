@@ -8,7 +8,7 @@ public class SelectTrainInDepot : Component
     /// <summary>The row's train.</summary>
     public TrainScript? tScript;
 
-    public virtual void Select()
+    public void Select()
     {
         var train = tScript;
         if (train == null)
@@ -19,5 +19,5 @@ public class SelectTrainInDepot : Component
             train.tsScript?.SelectElementDepot(train);
     }
 
-    public virtual void This(TrainScript train) => tScript = train;
+    public void This(TrainScript train) => tScript = train;
 }

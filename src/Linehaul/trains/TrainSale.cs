@@ -1,4 +1,4 @@
-using Linehaul.Presentation;
+using Linehaul.Platform.Audio;
 
 namespace Linehaul.Trains;
 
@@ -15,13 +15,10 @@ public static class TrainSale
         var main = train.MainScript;
         var scene = train.Scene;
 
-        var sounds = AudioManager.Instance?.Sounds;
-        if (sounds != null)
-        {
-            Remove(sounds, train.Source);
-            Remove(sounds, train.MovementSource);
-            Remove(sounds, train.OtherSource);
-        }
+        var sounds = scene.Sounds;
+        Remove(sounds, train.Source);
+        Remove(sounds, train.MovementSource);
+        Remove(sounds, train.OtherSource);
 
         main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true);
         train.tPointer?.Destroy();

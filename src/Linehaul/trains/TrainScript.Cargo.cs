@@ -1,13 +1,11 @@
 // The stay at a site: loading, the pull-forward that places the wagons, unloading and the takings.
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
-using Linehaul.Scenes;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
@@ -99,7 +97,7 @@ public partial class TrainScript
     /// Decides which wagons to fill for the destination, counting what the destination can still
     /// take (with the cargo already on its way there), and lowers the origin's stocks at once.
     /// </summary>
-    public virtual void LoadWagons()
+    public void LoadWagons()
     {
         var origin = placeWhereIAm;
         var destination = placeWhereIAmGoing;
@@ -171,7 +169,7 @@ public partial class TrainScript
     }
 
     /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
-    public virtual void SpawnWagons()
+    public void SpawnWagons()
     {
         isSpeedDecrease = false;
         CoupleWagons();
@@ -189,7 +187,7 @@ public partial class TrainScript
     }
 
     /// <summary>Every loaded wagon is full: depart.</summary>
-    public virtual void IsWagonsLoad()
+    public void IsWagonsLoad()
     {
         isWagonsLoad = true;
         for (int i = 0; i < wagonsLoad.Count; i++)
@@ -205,7 +203,7 @@ public partial class TrainScript
     }
 
     /// <summary>Arrival: every loaded wagon starts unloading; with none, the next stay begins at once.</summary>
-    public virtual void UnloadWagons()
+    public void UnloadWagons()
     {
         speed = 0f;
         if (wagonsLoad.Count == 0)
@@ -222,7 +220,7 @@ public partial class TrainScript
     }
 
     /// <summary>Every loaded wagon is empty: show the takings, leave the destination's list and begin the next stay.</summary>
-    public virtual void IsWagonsUnload()
+    public void IsWagonsUnload()
     {
         isWagonsLoad = false;
         isWagonsUnload = true;
@@ -245,7 +243,7 @@ public partial class TrainScript
     }
 
     /// <summary>The takings of a delivery float up over the train; a delivery may also pay tickets.</summary>
-    public virtual void ShowPrice()
+    public void ShowPrice()
     {
         if (totalCargoPrice == 0f)
             return;

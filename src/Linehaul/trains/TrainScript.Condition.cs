@@ -12,7 +12,7 @@ public partial class TrainScript
     public const float RepairStep = 30f;
 
     /// <summary>At a way point: rail damage with the train's chance (a draw of exactly 0 hits even at 0 percent).</summary>
-    public virtual void RandomBroke()
+    public void RandomBroke()
     {
         float roll = Scene.Random.Range(0f, 100f);
         if (roll <= ShopEffects.DamageChance(chanceBroke, main))
@@ -20,7 +20,7 @@ public partial class TrainScript
     }
 
     /// <summary>Takes the rail link's damage; a hit below zero breaks the train down where it is.</summary>
-    public virtual void Damage()
+    public void Damage()
     {
         float damage = ShopEffects.RailDamage(road?.Damage ?? 0f, main);
         if (health - damage < 0f)
@@ -38,14 +38,14 @@ public partial class TrainScript
     }
 
     /// <summary>The colour of the condition band the train is in.</summary>
-    public virtual void CheckHealth()
+    public void CheckHealth()
     {
         if (HealthColor(health, out var color))
             colorHealth = color;
     }
 
     /// <summary>Prices the next repair: up to 30 points, paid in money.</summary>
-    public virtual void CheckRepair()
+    public void CheckRepair()
     {
         if (health + RepairStep <= maxHealth)
         {
@@ -65,7 +65,7 @@ public partial class TrainScript
     }
 
     /// <summary>Sell values in money: the train by its condition, the wagons bought on their own at what they cost.</summary>
-    public virtual void CalculateSellPrice()
+    public void CalculateSellPrice()
     {
         // Never more than was paid: tickets count at the mission's exchange rate, and a wagon
         // returns what was paid for it on its own (the starting ones came in the train's price).
@@ -77,7 +77,7 @@ public partial class TrainScript
     }
 
     /// <summary>Refreshes the condition colour, repair offer and sell values, and the rows and panels that show them.</summary>
-    public virtual void ShowHp()
+    public void ShowHp()
     {
         CheckHealth();
         CheckRepair();
@@ -101,7 +101,7 @@ public partial class TrainScript
     }
 
     /// <summary>Buys the offered repair with money; a broken train is back on its way.</summary>
-    public virtual void Repair()
+    public void Repair()
     {
         var wallet = main?.pData;
         if (wallet == null)

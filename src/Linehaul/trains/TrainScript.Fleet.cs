@@ -11,7 +11,7 @@ public partial class TrainScript
     /// parked with the train that waits for one. Wagons are not children of the train, so that
     /// they move only by following it.
     /// </summary>
-    public virtual WagonScript? BuyWagon(int typeWagon)
+    public WagonScript? BuyWagon(int typeWagon)
     {
         var templates = tsScript?.wagonPref;
         if (templates == null || typeWagon < 0 || typeWagon >= templates.Length)
@@ -32,15 +32,15 @@ public partial class TrainScript
     }
 
     /// <summary>The train menu's upgrade button: buys the next step.</summary>
-    public virtual void Upgrade() => TrainUpgrades.Buy(this);
+    public void Upgrade() => TrainUpgrades.Buy(this);
 
     /// <summary>The sale panel's confirm button.</summary>
-    public virtual void SellTrain() => TrainSale.Sell(this);
+    public void SellTrain() => TrainSale.Sell(this);
 
-    public virtual void AddDepotElement() => DepotRow.Add(this);
+    public void AddDepotElement() => DepotRow.Add(this);
 
     /// <summary>Selects the train's depot row, or deselects it when it already is.</summary>
-    public virtual void SelectThis() => DepotRow.Select(this);
+    public void SelectThis() => DepotRow.Select(this);
 
-    public virtual void CloseElementDepot() => DepotRow.Deselect(this);
+    public void CloseElementDepot() => DepotRow.Deselect(this);
 }

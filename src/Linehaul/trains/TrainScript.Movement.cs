@@ -42,7 +42,7 @@ public partial class TrainScript
     /// Sets the route and starts the shuttle at its first end, as the route choice does: the two
     /// sites, the rail link joining them, then <see cref="Spawn"/>.
     /// </summary>
-    public virtual void StartRoute(TownRawScript first, TownRawScript second, RailRoadScript link)
+    public void StartRoute(TownRawScript first, TownRawScript second, RailRoadScript link)
     {
         way.Clear();
         way.Add(first);
@@ -79,7 +79,7 @@ public partial class TrainScript
     }
 
     /// <summary>The link's other end becomes the destination, and the train joins the trains heading there.</summary>
-    public virtual void CheckPlace()
+    public void CheckPlace()
     {
         if (road == null || road.townraw.Count < 2)
             return;
@@ -89,7 +89,7 @@ public partial class TrainScript
     }
 
     /// <summary>Faces the site's exit nearer the rail link and picks the first way point and the direction.</summary>
-    public virtual void CheckDirection()
+    public void CheckDirection()
     {
         if (placeWhereIAm == null || road == null)
             return;
@@ -121,7 +121,7 @@ public partial class TrainScript
     }
 
     /// <summary>Departure: the engine starts, the horn sounds and the train accelerates to its top speed.</summary>
-    public virtual void Move()
+    public void Move()
     {
         if (MovementSource != null)
         {

@@ -11,7 +11,7 @@ public partial class TrainScript
     /// is sold where it stands at the market price, as on a sale, and it leaves every site's list.
     /// It then waits, empty and out of sight, for its new ends.
     /// </summary>
-    public virtual void LeaveRoute()
+    public void LeaveRoute()
     {
         StopAllRoutines();
         SellCargoAboard();
@@ -46,7 +46,7 @@ public partial class TrainScript
             var car = wagonsLoad[i];
             float amount = CargoAboard(car, out string goods);
             if (amount > 0f)
-                market.Sell(car, amount, goods);
+                car.totalPrice = market.Sell(car.Owner, amount, goods);
         }
     }
 

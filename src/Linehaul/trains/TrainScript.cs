@@ -219,13 +219,10 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
 
     void IAwake.Awake()
     {
-        var sounds = AudioManager.Instance?.Sounds;
-        if (sounds != null)
-        {
-            AddSound(sounds, Source);
-            AddSound(sounds, MovementSource);
-            AddSound(sounds, OtherSource);
-        }
+        var sounds = Scene.Sounds;
+        AddSound(sounds, Source);
+        AddSound(sounds, MovementSource);
+        AddSound(sounds, OtherSource);
 
         tPointer = GetComponent<TargetPointer>();
         tsScript ??= Scene.FindObjectOfType<TrainSystemScript>();
@@ -265,7 +262,7 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     }
 
     /// <summary>Mark and colour of the train's type; an unknown type keeps the template's.</summary>
-    public virtual void CheckType()
+    public void CheckType()
     {
         int index;
         switch (typeTrain)
@@ -291,7 +288,7 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     }
 
     /// <summary>Shows a message over the train, unless it is the one shown last.</summary>
-    public virtual void Msg(string message)
+    public void Msg(string message)
     {
         if (message == lastmsg)
             return;

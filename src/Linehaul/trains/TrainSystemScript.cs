@@ -95,7 +95,7 @@ public class TrainSystemScript : Component, IAwake
     }
 
     /// <summary>The train shop's buy button of catalogue kind <paramref name="id"/>.</summary>
-    public virtual void BuyTrain(int id)
+    public void BuyTrain(int id)
     {
         if (id < 0 || id >= tInfo.Length || id >= trainPrefab.Length)
             return;
@@ -182,7 +182,7 @@ public class TrainSystemScript : Component, IAwake
     /// One wagon of template <paramref name="type"/> (0 freight, 1 passenger) for the selected
     /// train, paid in money; short money opens the no-money panel.
     /// </summary>
-    public virtual void BuyWagon(int type)
+    public void BuyWagon(int type)
     {
         var selected = tScript;
         if (type < 0 || type >= wagonPref.Length || selected == null || selected.wagon.Count >= MaxWagons)
@@ -205,20 +205,20 @@ public class TrainSystemScript : Component, IAwake
     }
 
     /// <summary>The depot's select button: the selected train's menu.</summary>
-    public virtual void OpenTrainMenu()
+    public void OpenTrainMenu()
     {
         if (tScript != null)
             uiScript?.OpenTrainMenu(tScript);
     }
 
-    public virtual void Repair() => tScript?.Repair();
+    public void Repair() => tScript?.Repair();
 
-    public virtual void Upgrade() => tScript?.Upgrade();
+    public void Upgrade() => tScript?.Upgrade();
 
-    public virtual void SellTrain() => tScript?.SellTrain();
+    public void SellTrain() => tScript?.SellTrain();
 
     /// <summary>Wagons over all trains.</summary>
-    public virtual int GetWagonCount()
+    public int GetWagonCount()
     {
         int count = 0;
         for (int i = 0; i < train.Count; i++)
@@ -231,7 +231,7 @@ public class TrainSystemScript : Component, IAwake
     }
 
     /// <summary>Deselects every selected depot row.</summary>
-    public virtual void CloseElementDepot()
+    public void CloseElementDepot()
     {
         for (int i = 0; i < train.Count; i++)
         {
@@ -242,7 +242,7 @@ public class TrainSystemScript : Component, IAwake
     }
 
     /// <summary>Selects the train's depot row, deselecting any other.</summary>
-    public virtual void SelectElementDepot(TrainScript selected)
+    public void SelectElementDepot(TrainScript selected)
     {
         for (int i = 0; i < train.Count; i++)
         {

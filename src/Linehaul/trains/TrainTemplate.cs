@@ -73,6 +73,7 @@ public sealed class TrainTemplate : ITemplate
         var engine = root.AddComponent<SoundSource>();
         engine.Clip = ClipIds.Engine;
         engine.Loop = true;
+        engine.Spatial = true;
         var delivery = root.AddComponent<SoundSource>();
         root.AddComponent<TargetPointer>();
 

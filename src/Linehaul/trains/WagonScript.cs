@@ -5,7 +5,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Rendering;
-using Linehaul.Scenes.World;
 
 namespace Linehaul.Trains;
 
@@ -17,7 +16,7 @@ namespace Linehaul.Trains;
 /// the train's recorded path that lies its coupling distance behind the train, so the wagons keep
 /// to the track on curves.
 /// </summary>
-public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestroy
+public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
 {
     public const string Freight = "Freight";
     public const string Passenger = "Passenger";
@@ -117,7 +116,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     public int loadWagonNum;
 
     /// <summary>Sale value of the last unloading.</summary>
-    public float totalPrice { get; set; }
+    public float totalPrice;
 
     /// <summary>Speed divisor: the wagon moves train speed / sp a second.</summary>
     public float sp = 10f;
@@ -154,7 +153,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     }
 
     /// <summary>Capacity for this trip at the train's current site, grown by the train's wagon size factor.</summary>
-    public virtual void CheckLoadWeight()
+    public void CheckLoadWeight()
     {
         var site = train?.placeWhereIAm;
         float capacity;
@@ -217,7 +216,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     }
 
     /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
-    public virtual void Load()
+    public void Load()
     {
         loadOrUnload = true;
         var site = train?.placeWhereIAm;
@@ -251,7 +250,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     }
 
     /// <summary>Orders the emptying at the site the train has reached.</summary>
-    public virtual void Unload()
+    public void Unload()
     {
         loadOrUnload = false;
         var site = train?.placeWhereIAm;
@@ -269,7 +268,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     }
 
     /// <summary>Drops every trace of a trip: nothing aboard, nothing loading or unloading, parked.</summary>
-    public virtual void Empty()
+    public void Empty()
     {
         loadWeight = newLoadWeight = nLW = 0f;
         totalPrice = 0f;
@@ -298,7 +297,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     }
 
     /// <summary>Finds the wagon's place in the train's wagon list and in this trip's loaded wagons.</summary>
-    public virtual void GetWagonNumber()
+    public void GetWagonNumber()
     {
         if (train == null)
             return;
@@ -369,7 +368,7 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     private void FinishUnloading()
     {
         var owner = train!;
-        owner.tsScript?.priceManager?.Sell(this, nLW, typeOfWeight);
+        totalPrice = owner.tsScript?.priceManager?.Sell(Owner, nLW, typeOfWeight) ?? totalPrice;
         owner.taskSystem?.GetInfo(owner, nLW, typeOfWeight, false, false);
         owner.totalCargoPrice += totalPrice;
         totalPrice = 0f;
@@ -426,11 +425,11 @@ public class WagonScript : Component, ICargoSeller, IAwake, IPhysicsStep, IDestr
     {
         if (currentMesh == null)
             return;
-        var shape = tankMesh != null && TrainModels.IsLiquid(typeOfWeight) ? tankMesh : look < meshWagon.Length ? meshWagon[look] : null;
+        var shape = tankMesh != null && Goods.IsLiquid(typeOfWeight) ? tankMesh : look < meshWagon.Length ? meshWagon[look] : null;
         if (shape == null)
             return;
         currentMesh.SetShape(shape);
-        var tint = new Look(GoodsColors.Of(typeOfWeight));
+        var tint = new Look(Goods.ColourOf(typeOfWeight));
         if (currentMesh.Looks.Count == 0)
             currentMesh.Looks.Add(tint);
         else

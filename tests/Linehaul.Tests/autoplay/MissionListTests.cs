@@ -1,5 +1,4 @@
 using Linehaul.Autoplay;
-using Xunit;
 
 namespace Linehaul.Tests.Autoplay;
 

@@ -3,7 +3,6 @@ using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
-using Xunit;
 
 namespace Linehaul.Tests.Autoplay;
 

@@ -2,9 +2,7 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform.Input;
 using Linehaul.Interface.Layout;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
-using Linehaul.Platform.Interface;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Interface;

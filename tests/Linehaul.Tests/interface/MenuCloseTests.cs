@@ -1,6 +1,5 @@
 using Linehaul.Interface;
 using Linehaul.Platform;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Interface;

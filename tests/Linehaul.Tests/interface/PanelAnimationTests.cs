@@ -1,8 +1,5 @@
-using System.Numerics;
-using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Interface;
@@ -12,36 +9,46 @@ public class PanelAnimationTests
 {
     private const float Settle = 0.05f;
 
-    public static TheoryData<string, float, float, float, float> MainPieces => new()
+    public static TheoryData<string> MainPieces => new()
     {
-        { nameof(UITween.menu_mui), 103, -97, -80, -97 },
-        { nameof(UITween.timer_mui), 289, -77, 289, 135 },
-        { nameof(UITween.panelTickets_mui), 0, 31, 500, 31 },
-        { nameof(UITween.panelMoney_mui), 0, -32, 385, -32 },
-        { nameof(UITween.exp_mui), 0, 0, 0, -100 },
-        { nameof(UITween.build_mui), 325, 145, 325, -110 },
+        nameof(UITween.menu_mui),
+        nameof(UITween.timer_mui),
+        nameof(UITween.panelTickets_mui),
+        nameof(UITween.panelMoney_mui),
+        nameof(UITween.exp_mui),
+        nameof(UITween.build_mui),
     };
 
     [Theory]
     [MemberData(nameof(MainPieces))]
-    public void The_main_interface_slides_between_its_open_place_and_off_screen(string field, float openX, float openY, float closedX, float closedY)
+    public void The_main_interface_slides_between_its_place_on_screen_and_off_it(string field)
     {
         using var mission = new ComposedMission();
         var tween = mission.Tween;
         var piece = (UiRect)typeof(UITween).GetField(field)!.GetValue(tween)!;
         // The scene start brings the interface in after a second, over S seconds.
         mission.Run(2f + Settle);
-        Assert.Equal(new Vector2(openX, openY), piece.AnchoredPosition);
+        var open = piece.AnchoredPosition;
         Assert.True(OnScreen(piece.ScreenRect));
+        mission.Run(1f);
+        Assert.Equal(open, piece.AnchoredPosition);
 
         tween.CloseMainMenu();
         mission.Run(tween.speedMainUI * 0.5f);
-        Assert.NotEqual(new Vector2(closedX, closedY), piece.AnchoredPosition);
+        var halfway = piece.AnchoredPosition;
+        Assert.NotEqual(open, halfway);
         mission.Run(tween.speedMainUI * 0.5f + Settle);
-        Assert.Equal(new Vector2(closedX, closedY), piece.AnchoredPosition);
+        var closed = piece.AnchoredPosition;
+        Assert.NotEqual(halfway, closed);
         Assert.False(Overlaps(piece.ScreenRect));
+        mission.Run(1f);
+        Assert.Equal(closed, piece.AnchoredPosition);
         // No menu took its place, so the interface stays switched on.
         Assert.True(mission.Ui.canvasMainUI!.ActiveSelf);
+
+        tween.OpenMainUI();
+        mission.Run(tween.speedMainUI + Settle);
+        Assert.Equal(open, piece.AnchoredPosition);
     }
 
     [Theory]

@@ -1,7 +1,5 @@
-using Linehaul.Interface;
 using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Interface;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Mission;
-using Linehaul.Platform;
-using Linehaul.Platform.Interface;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
@@ -43,7 +41,7 @@ public class SitePanelTests
         mission.Run(OpenSeconds);
         bool town = site.isTown;
         Assert.Equal((town, !town), (ui.canvasTown!.ActiveSelf, ui.canvasRaw!.ActiveSelf));
-        Assert.Equal(site.townName, (town ? ui.townNameText : ui.nameText)!.Key);
+        Assert.Equal(site.townName, (town ? ui.townPanel!.townNameText : ui.rawPanel!.nameText)!.Key);
         Assert.Equal(ui.bgPos[town ? 1 : 2].AnchoredPosition, ui.bgPos[0].AnchoredPosition);
         Assert.False(ui.canvasMainUI!.ActiveSelf);
     }
@@ -87,16 +85,16 @@ public class SitePanelTests
         site.newPeople = site.maxPeople;
         mission.Run(2f);
 
-        Assert.Equal(FormatNumsHelper.FormatNum(site.rawCount), ui.rawCountText!.Text);
-        Assert.Equal(FormatNumsHelper.FormatNum(site.productCount), ui.productCountText!.Text);
-        Assert.Equal(FormatNumsHelper.FormatNum(site.peopleCount), ui.countOfPeople!.Text);
-        Assert.Equal(site.rawCount / site.maxStorageRaw, ui.rawFullBar!.FillAmount, 4);
-        Assert.Equal(site.productCount / site.maxStorageProduct, ui.productFullBar!.FillAmount, 4);
-        Assert.Equal(site.timeCurrent / site.timeForProduct, ui.rawToProductFullBar!.FillAmount, 4);
-        Assert.Equal(site.timeCurrentPeople / site.timeForPeople, ui.peopleFullBar!.FillAmount, 4);
+        Assert.Equal(FormatNumsHelper.FormatNum(site.rawCount), ui.townPanel!.rawCountText!.Text);
+        Assert.Equal(FormatNumsHelper.FormatNum(site.productCount), ui.townPanel!.productCountText!.Text);
+        Assert.Equal(FormatNumsHelper.FormatNum(site.peopleCount), ui.townPanel!.countOfPeople!.Text);
+        Assert.Equal(site.rawCount / site.maxStorageRaw, ui.townPanel!.rawFullBar!.FillAmount, 4);
+        Assert.Equal(site.productCount / site.maxStorageProduct, ui.townPanel!.productFullBar!.FillAmount, 4);
+        Assert.Equal(site.timeCurrent / site.timeForProduct, ui.townPanel!.rawToProductFullBar!.FillAmount, 4);
+        Assert.Equal(site.timeCurrentPeople / site.timeForPeople, ui.townPanel!.peopleFullBar!.FillAmount, 4);
         // A full town shows every icon as taken.
-        Assert.All(ui.peopleImageTown, icon => Assert.Equal(ui.peopleImageTownEmptySprite, icon.Picture));
-        Assert.True(ui.upgradeButton!.Interactable);
+        Assert.All(ui.townPanel!.peopleImageTown, icon => Assert.Equal(ui.townPanel!.peopleImageTownEmptySprite, icon.Picture));
+        Assert.True(ui.townPanel!.upgradeButton!.Interactable);
     }
 
     [Fact]
@@ -110,11 +108,11 @@ public class SitePanelTests
         site.newRaw = site.rawCount = 300f;
         Open(mission, site);
 
-        Assert.False(ui.emptySecondFullBar!.Owner.ActiveSelf);
-        Assert.Equal("150", ui.rawCountFirstText!.Text);
-        Assert.Equal("150", ui.secondFullBarCountRaw!.Text);
-        Assert.Equal(0.5f, ui.rawFullBarFirst!.FillAmount, 4);
-        Assert.Equal(0.5f, ui.secondfullBarRaw!.FillAmount, 4);
+        Assert.False(ui.rawPanel!.emptySecondFullBar!.Owner.ActiveSelf);
+        Assert.Equal("150", ui.rawPanel!.rawCountFirstText!.Text);
+        Assert.Equal("150", ui.rawPanel!.secondFullBarCountRaw!.Text);
+        Assert.Equal(0.5f, ui.rawPanel!.rawFullBarFirst!.FillAmount, 4);
+        Assert.Equal(0.5f, ui.rawPanel!.secondfullBarRaw!.FillAmount, 4);
     }
 
     [Theory]
@@ -132,26 +130,26 @@ public class SitePanelTests
         SetWallet(mission.Wallet, money, tickets);
         site.isUpgradeTicket[0] = inTickets;
         Open(mission, site);
-        var currency = site.isTown ? ui.upgradeTownCurrency! : ui.upgradeRawCurrency!;
+        var currency = site.isTown ? ui.townPanel!.upgradeTownCurrency! : ui.rawPanel!.upgradeRawCurrency!;
         Assert.Equal(inTickets ? ui.currencyTickets : ui.currencyMoney, currency.Picture);
 
-        mission.Click(site.isTown ? ui.upgradeButton! : ui.upgradeRaw!);
+        mission.Click(site.isTown ? ui.townPanel!.upgradeButton! : ui.rawPanel!.upgradeRaw!);
 
         Assert.Equal(level, site.upgradeLvl);
         Assert.Equal((moneyAfter, ticketsAfter), (mission.Wallet.newMoney, mission.Wallet.newTickets));
         bool shortOfMoney = !inTickets && level == 0;
         Assert.Equal(shortOfMoney, ui.isNoMoneyOpen);
-        var price = site.isTown ? ui.upgradeCostText! : ui.upgradePriceRaw!;
+        var price = site.isTown ? ui.townPanel!.upgradeCostText! : ui.rawPanel!.upgradePriceRaw!;
         Assert.Equal(FormatNumsHelper.FormatNum(site.upgradeCost[level]), price.Text);
         if (level == 1 && site.isTown)
         {
-            Assert.Equal(FormatNumsHelper.FormatNum(site.newProductFromRaw[2]), ui.newProductFromRawText!.Text);
-            Assert.Equal(FormatNumsHelper.FormatNum(site.maxPeople), ui.maxPeopleCurrent!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.newProductFromRaw[2]), ui.townPanel!.newProductFromRawText!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.maxPeople), ui.townPanel!.maxPeopleCurrent!.Text);
         }
         else if (level == 1)
         {
-            Assert.Equal(FormatNumsHelper.FormatNum(site.newRawFromPeople[2]), ui.nextRawFromPeople!.Text);
-            Assert.Equal(FormatNumsHelper.FormatNum(site.rawFromPeople), ui.currentRawFromPeople!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.newRawFromPeople[2]), ui.rawPanel!.nextRawFromPeople!.Text);
+            Assert.Equal(FormatNumsHelper.FormatNum(site.rawFromPeople), ui.rawPanel!.currentRawFromPeople!.Text);
         }
     }
 
@@ -166,16 +164,16 @@ public class SitePanelTests
         SetWallet(mission.Wallet, 5000f, 10f);
         site.upgradeLvl = 3;
         Open(mission, site);
-        var button = site.isTown ? ui.upgradeButton! : ui.upgradeRaw!;
-        var price = site.isTown ? ui.upgradeCostText! : ui.upgradePriceRaw!;
+        var button = site.isTown ? ui.townPanel!.upgradeButton! : ui.rawPanel!.upgradeRaw!;
+        var price = site.isTown ? ui.townPanel!.upgradeCostText! : ui.rawPanel!.upgradePriceRaw!;
 
         mission.Click(button);
         mission.Run(0.1f);
 
         Assert.Equal(TownRawScript.MaxLevel, site.upgradeLvl);
         Assert.Equal(UserInterfaceScript.MaxLevelKey, price.Key);
-        Assert.False((site.isTown ? ui.upgradeTownCurrency! : ui.upgradeRawCurrency!).Owner.ActiveSelf);
-        Assert.Same((site.isTown ? ui.centerPosTown! : ui.centerPosRaw!).Transform, price.Transform.Parent);
+        Assert.False((site.isTown ? ui.townPanel!.upgradeTownCurrency! : ui.rawPanel!.upgradeRawCurrency!).Owner.ActiveSelf);
+        Assert.Same((site.isTown ? ui.townPanel!.centerPosTown! : ui.rawPanel!.centerPosRaw!).Transform, price.Transform.Parent);
         Assert.False(button.Interactable);
         Assert.Equal(UserInterfaceScript.UpgradeButtonColor, button.TargetGraphic!.Color);
     }
@@ -189,12 +187,12 @@ public class SitePanelTests
         site.upgradeLvl = TownRawScript.MaxLevel;
         Open(mission, site);
 
-        Assert.Equal(UserInterfaceScript.MaxLevelKey, ui.upgradeCostText!.Key);
-        Assert.False(ui.upgradeTownCurrency!.Owner.ActiveSelf);
-        Assert.Equal(ui.maxPeopleCurrent!.Text, ui.maxPeopleNext!.Text);
-        Assert.Equal(ui.peopleForTime!.Text, ui.peopleForTimeNext!.Text);
-        Assert.Equal(ui.currentTimeForPeople!.Text, ui.newTimeForPeople!.Text);
-        Assert.False(ui.upgradeButton!.Interactable);
+        Assert.Equal(UserInterfaceScript.MaxLevelKey, ui.townPanel!.upgradeCostText!.Key);
+        Assert.False(ui.townPanel!.upgradeTownCurrency!.Owner.ActiveSelf);
+        Assert.Equal(ui.townPanel!.maxPeopleCurrent!.Text, ui.townPanel!.maxPeopleNext!.Text);
+        Assert.Equal(ui.townPanel!.peopleForTime!.Text, ui.townPanel!.peopleForTimeNext!.Text);
+        Assert.Equal(ui.townPanel!.currentTimeForPeople!.Text, ui.townPanel!.newTimeForPeople!.Text);
+        Assert.False(ui.townPanel!.upgradeButton!.Interactable);
     }
 
     [Fact]
@@ -232,7 +230,7 @@ public class SitePanelTests
         var ui = mission.Ui;
         SetWallet(mission.Wallet, 10f, 10f);
         Open(mission, site);
-        mission.Click(ui.upgradeButton!);
+        mission.Click(ui.townPanel!.upgradeButton!);
         Assert.True(ui.isNoMoneyOpen);
         Assert.Equal("200", ui.noMoneyPrice!.Text);
 
@@ -289,6 +287,31 @@ public class SitePanelTests
     }
 
     /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>
+    // Numbers follow the language's culture: each panel forgets what it showed when the language changes.
+    [Theory]
+    [InlineData(Town)]
+    [InlineData(Farm)]
+    public void A_language_change_rewrites_the_numbers_of_the_open_panel(int index)
+    {
+        using var culture = new CultureScope("en-US");
+        using var mission = new ComposedMission();
+        var site = mission.Main.allTowns[index];
+        Open(mission, site);
+        site.maxStorageRaw = 4000f;
+        site.newRaw = site.rawCount = 1500f;
+        // Paused, the stock stands still.
+        mission.Main.isGamePaused = true;
+        mission.Run(0.1f);
+        var label = site.isTown ? mission.Ui.townPanel!.rawCountText! : mission.Ui.rawPanel!.rawCountFirstText!;
+        string english = label.Text;
+        Assert.Matches(@"^1\.\d+K$", english);
+
+        mission.State.Engine.Localizer.SelectLanguage(1);
+        mission.Run(0.1f);
+
+        Assert.Equal(english.Replace('.', ','), label.Text);
+    }
+
     private static void Open(ComposedMission mission, TownRawScript site)
     {
         mission.Run(1.5f);

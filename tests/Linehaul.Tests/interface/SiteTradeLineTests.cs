@@ -1,7 +1,5 @@
-using Linehaul.Interface;
 using Linehaul.Towns;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

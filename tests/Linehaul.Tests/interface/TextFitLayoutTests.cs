@@ -3,10 +3,8 @@ using System.Text;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

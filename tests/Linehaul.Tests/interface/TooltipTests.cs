@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

@@ -1,5 +1,4 @@
 using Linehaul.Interface;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Trains;
 using Linehaul.Trains;
 

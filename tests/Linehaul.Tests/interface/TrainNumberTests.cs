@@ -3,7 +3,6 @@ using Linehaul.Platform;
 using Linehaul.Tests.Platform;
 using Linehaul.Trains;
 using Linehaul.Tests.Playthrough;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

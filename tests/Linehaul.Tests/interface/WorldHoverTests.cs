@@ -4,10 +4,8 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Tests.Platform;
 using Linehaul.Autoplay;
-using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
 using Linehaul.Tests.Playthrough;
-using Xunit;
 
 namespace Linehaul.Tests.Interface;
 

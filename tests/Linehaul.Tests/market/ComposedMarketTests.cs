@@ -2,7 +2,6 @@ using Linehaul.Interface;
 using Linehaul.Market;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Market;
@@ -40,6 +39,27 @@ public sealed class ComposedMarketTests : IDisposable
         mission.PressEscape();
         mission.Run(1f);
         Assert.False(mission.Ui.canvasPriceList.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_price_list_shows_the_price_managers_prices_and_the_passenger_upgrade_sets_it()
+    {
+        using var fixedPrices = new ComposedMission(scene =>
+        {
+            var prices = scene.FindObjectOfType<PriceManager>()!;
+            prices.wheatPrice = 123f;
+            prices.passengerPrice = 7f;
+        });
+        fixedPrices.Run(2.5f);
+        var list = fixedPrices.Scene.FindObjectOfType<PriceListScript>()!;
+
+        fixedPrices.Ui.OpenPriceList();
+        fixedPrices.Run(1f);
+
+        Assert.Equal("123", list.item.Single(r => r._name == Goods.Wheat).priceElement!.Text);
+        Assert.Equal("7", list.pricePassenger!.Text);
+        fixedPrices.Click(list.passengerButtonUpdate!);
+        Assert.Equal("4", list.pricePassenger.Text);
     }
 
     [Fact]

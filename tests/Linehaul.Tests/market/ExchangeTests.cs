@@ -1,7 +1,6 @@
 using Linehaul.Interface;
 using Linehaul.Platform.Audio;
 using Linehaul.Tests.Mission;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;

@@ -1,6 +1,5 @@
 using Linehaul.Market;
 using Linehaul.Tests.Mission;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;

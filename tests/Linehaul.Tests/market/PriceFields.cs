@@ -40,6 +40,23 @@ internal static class PriceFields
         return all.Select(field => Get(prices, field)).ToArray();
     }
 
+    /// <summary>Price settings whose every goods price is different, 1 upwards, and which change nothing.</summary>
+    public static PriceSettings DistinctSettings()
+    {
+        var settings = new PriceSettings
+        {
+            randomPercengeMin = [], randomPercengeMax = [],
+            wheatPrice = 0, fishPrice = 0, woodPrice = 0, ironOrePrice = 0, coalOrePrice = 0, oilPrice = 0,
+            ironPrice = 0, vegetablesPrice = 0, cowPrice = 0, planksPrice = 0, breadPrice = 0, coalPrice = 0,
+            dieselPrice = 0, furniturePrice = 0, meatPrice = 0, milkPrice = 0, cannedFishPrice = 0,
+            mechanismsPrice = 0, passengerPrice = 0,
+        };
+        var value = 1f;
+        foreach (var (_, field) in Table)
+            typeof(PriceSettings).GetProperty(field)!.SetValue(settings, value++);
+        return settings;
+    }
+
     /// <summary>A manager whose every price field holds a different value, 10 upwards.</summary>
     public static PriceManager Distinct()
     {

@@ -20,13 +20,6 @@ public sealed class PriceManagerTests
         Assert.Equal(before.Length - 1, before.Zip(after).Count(pair => pair.First == pair.Second));
     }
 
-    [Fact]
-    public void The_goods_names_are_exactly_the_priced_ones_in_table_order()
-    {
-        Assert.Equal(PriceFields.Table.Select(row => row.Goods), Goods.Names);
-        Assert.Equal("goods/Canned Fish", Goods.PictureId(Goods.CannedFish));
-    }
-
     [Theory]
     [InlineData("wheat")]
     [InlineData("WHEAT")]

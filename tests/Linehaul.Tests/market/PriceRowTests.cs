@@ -1,7 +1,5 @@
 using System.Numerics;
 using Linehaul.Market;
-using Linehaul.Platform;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;

@@ -1,6 +1,5 @@
 using Linehaul.Market;
 using Linehaul.Platform.Audio;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;

@@ -1,6 +1,5 @@
 using Linehaul.Market;
 using Linehaul.Tests.Mission;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Market;
@@ -18,18 +17,16 @@ public sealed class SellTests : IDisposable
     [InlineData("Passenger", 3f, 0f, 0f)]
     [InlineData("planks", 12.5f, 3f, 0f)]
     [InlineData("", 12.5f, 3f, 0f)]
-    public void A_sale_pays_the_wallet_as_an_earning_and_leaves_its_value_with_the_wagon(
+    public void A_sale_pays_the_wallet_as_an_earning_and_returns_its_value(
         string cargo, float price, float count, float value)
     {
         var (_, rig) = MissionRig.Start();
         var prices = rig.Scene.CreateObject("Prices").AddComponent<PriceManager>();
         prices.pData = rig.Wallet;
         prices.planksPrice = prices.passengerPrice = price;
-        var wagon = rig.Scene.CreateObject("Wagon").AddComponent(new TestWagon { totalPrice = -1f });
+        var wagon = rig.Scene.CreateObject("Wagon");
 
-        prices.Sell(wagon, count, cargo);
-
-        Assert.Equal(value, wagon.totalPrice);
+        Assert.Equal(value, prices.Sell(wagon, count, cargo));
         Assert.Equal(value, prices.totalPrice);
         Assert.Equal(1000f + value, rig.Wallet.newMoney);
         Assert.Equal(value, rig.Wallet.GetInfoEarnedMoney());
@@ -42,13 +39,10 @@ public sealed class SellTests : IDisposable
     {
         var (_, rig) = MissionRig.Start();
         var prices = rig.Scene.CreateObject("Prices").AddComponent(new PriceManager { pData = rig.Wallet, woodPrice = 4f, passengerPrice = 3f });
-        var freight = rig.Scene.CreateObject("Wagon0").AddComponent(new TestWagon());
-        var coach = rig.Scene.CreateObject("Wagon1").AddComponent(new TestWagon());
+        var freight = rig.Scene.CreateObject("Wagon0");
+        var coach = rig.Scene.CreateObject("Wagon1");
 
-        prices.Sell(freight, 10f, "Wood");
-        prices.Sell(coach, 5f, "Passenger");
-
-        Assert.Equal((40f, 15f), (freight.totalPrice, coach.totalPrice));
+        Assert.Equal((40f, 15f), (prices.Sell(freight, 10f, "Wood"), prices.Sell(coach, 5f, "Passenger")));
         Assert.Equal(1055f, rig.Wallet.newMoney);
         Assert.Equal([new WalletReport(40f, "Money", true), new WalletReport(15f, "Money", true)], rig.Tasks.Reports);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;

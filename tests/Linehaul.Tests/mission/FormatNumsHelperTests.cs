@@ -1,7 +1,6 @@
 using Linehaul.Mission;
 using Linehaul.Platform.Random;
 using Linehaul.Tests.Platform;
-using Xunit;
 
 namespace Linehaul.Tests.Mission;
 

@@ -10,7 +10,6 @@ using Linehaul.Towns;
 using Linehaul.Trains;
 using Linehaul.Tests.Scenes;
 using Linehaul.Tests.Playthrough;
-using Xunit;
 
 namespace Linehaul.Tests.Mission;
 

@@ -1,42 +1,70 @@
-using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Platform;
+using Linehaul.Platform.Interface;
+using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Mission;
 
-public sealed class MenuRefreshTests : IDisposable
+/// <summary>A change of either balance shows at once on the buy buttons of the menu that is open.</summary>
+public sealed class MenuRefreshTests
 {
-    private readonly TestEngine folder = new();
-
-    public void Dispose() => folder.Dispose();
-
-    // openPanels: the train menu's sub-panels that are open, any of "repair", "sell", "wagon".
     [Theory]
-    [InlineData(1, 999, false, "", "")]
-    [InlineData(1, 999, true, "", "CheckUnlockedTrains")]
-    [InlineData(1, 2, true, "", "CheckUnlockedTrains")]
-    [InlineData(1, 6, false, "", "CheckUpgrade")]
-    [InlineData(1, 5, false, "", "CheckPassenger")]
-    [InlineData(1, 4, false, "repair", "")]
-    [InlineData(1, 3, false, "", "CheckTrainUpgrade")]
-    [InlineData(1, 3, false, "repair sell wagon", "CheckTrainUpgrade UpdateRepairInfo")]
-    [InlineData(1, 3, false, "sell wagon", "CheckTrainUpgrade UpdateInfoSellMenuTrain")]
-    [InlineData(1, 3, true, "wagon", "CheckUnlockedTrains CheckTrainUpgrade UpdateWagonBuyMenu")]
-    [InlineData(0, 6, true, "repair", "")]
-    public void A_change_refreshes_what_the_open_menu_shows(int buildIndex, int idMenu, bool trainShopOpen, string openPanels, string refreshed)
+    [InlineData("Shop")]
+    [InlineData("Prices")]
+    [InlineData("Trains")]
+    public void The_open_menus_buy_buttons_follow_the_balance(string menu)
     {
-        var (_, rig) = MissionRig.Start(buildIndex, r =>
-        {
-            r.Ui.idMenu = idMenu;
-            r.Main.isTrainShopOpen = trainShopOpen;
-            r.Ui.isRepairMenuOpen = openPanels.Contains("repair");
-            r.Ui.isSellMenuOpen = openPanels.Contains("sell");
-            r.Ui.isWagonBuyMenuOpen = openPanels.Contains("wagon");
-        });
+        using var mission = new ComposedMission();
+        mission.Run(2.2f);
+        Open(mission, menu);
+        mission.Run(1f);
+        var buttons = BuyButtons(mission, menu);
+        var wallet = mission.Wallet;
+        Assert.NotEmpty(buttons);
 
-        rig.Wallet.ChangeMoney(null, -10f, true);
-        rig.Wallet.ChangeTickets(null, 1f, true);
+        wallet.ChangeMoney(null, -wallet.newMoney, false);
+        wallet.ChangeTickets(null, -wallet.newTickets, false);
+        Assert.All(buttons, button => Assert.False(button.Interactable));
 
-        string once = refreshed.Length == 0 ? "" : refreshed + " ";
-        Assert.Equal((once + once).Trim(), string.Join(" ", rig.Calls));
+        wallet.ChangeMoney(null, 1e6f, true);
+        wallet.ChangeTickets(null, 1e6f, true);
+        Assert.Contains(buttons, button => button.Interactable);
     }
+
+    [Fact]
+    public void A_menu_that_is_not_open_is_left_as_it_is()
+    {
+        using var mission = new ComposedMission();
+        mission.Run(2.2f);
+        mission.Ui.OpenShop();
+        mission.Run(1f);
+        mission.Ui.CloseMenu();
+        mission.Run(1f);
+        var buttons = BuyButtons(mission, "Shop");
+        var before = buttons.Select(button => button.Interactable).ToArray();
+
+        mission.Wallet.ChangeMoney(null, -mission.Wallet.newMoney, false);
+
+        Assert.Contains(true, before);
+        Assert.Equal(before, buttons.Select(button => button.Interactable));
+    }
+
+    private static void Open(ComposedMission mission, string menu)
+    {
+        switch (menu)
+        {
+            case "Shop": mission.Ui.OpenShop(); break;
+            case "Prices": mission.Ui.OpenPriceList(); break;
+            default: mission.Ui.OpenTrainShop(); break;
+        }
+    }
+
+    private static Button[] BuyButtons(ComposedMission mission, string menu) => menu switch
+    {
+        "Shop" => mission.Main.sScript!._item.Select(item => item.upgradeButton!).ToArray(),
+        "Prices" => [mission.Main.plScript!.passengerButtonUpdate!],
+        // Short money leaves a train's button to the purchase (it offers the no-money panel);
+        // short tickets grey it.
+        _ => mission.Ui.trainShopPanel!.buttonBuy
+            .Where((_, i) => i < mission.Wallet.trainUnlocked.Length && mission.Wallet.trainUnlocked[i] && mission.Ui.tsScript!.tInfo[i].isTicketCost)
+            .ToArray(),
+    };
 }

@@ -1,5 +1,4 @@
 using Linehaul.Services;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;

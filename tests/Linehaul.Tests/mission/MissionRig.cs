@@ -110,6 +110,7 @@ internal sealed class MissionRig : ISceneBuilder
         Main.timerS = Timer;
         Main.sManager = Switcher;
         Main.pData = Wallet;
+        Ui.mainScript = Main;
 
         Configure?.Invoke(this);
 

@@ -3,7 +3,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
 using Linehaul.Presentation;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;

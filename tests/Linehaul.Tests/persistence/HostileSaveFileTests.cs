@@ -22,8 +22,7 @@ public sealed class HostileSaveFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    // Linux only: named pipes and devices are made and reached the Unix way.
-    [Theory]
+    [LinuxTheory]
     [InlineData("player.data", "pipe")]
     [InlineData("player.data", "/dev/zero")]
     [InlineData("player.data", "/dev/urandom")]
@@ -31,8 +30,6 @@ public sealed class HostileSaveFileTests : IDisposable
     [InlineData("prefs.json", "/dev/zero")]
     public async Task A_file_that_is_not_a_regular_file_is_refused_at_once(string file, string kind)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
         string path = folder.File(file);
         if (kind == "pipe")
             Assert.Equal(0, MakeFifo(path, 0b110_000_000));

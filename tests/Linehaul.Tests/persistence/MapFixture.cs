@@ -1,4 +1,3 @@
-using Linehaul.Platform;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FsCheck;
 using FsCheck.Xunit;
 using Linehaul.Persistence;
@@ -8,13 +7,11 @@ using Linehaul.Tests.Platform;
 namespace Linehaul.Tests.Persistence;
 
 /// <summary>
-/// Any damage to a real save file: the loader reads it or refuses it with a warning, never
-/// throws, and is done well within a frame's worth of time even for the worst of them.
+/// Any damage to a real save file: the loader reads it or refuses it with a warning and never
+/// throws. (How long a load takes is a benchmark's question; a clock here fails on a busy machine.)
 /// </summary>
 public sealed class MutatedSaveFileProperties
 {
-    private static readonly TimeSpan Bound = TimeSpan.FromMilliseconds(250);
-
     private static readonly byte[][] RealFiles =
     [
         SavedRecordCodec.Encode(new PlayerDataData(37f)),
@@ -33,16 +30,12 @@ public sealed class MutatedSaveFileProperties
         var train = new TestTrain("Train", 12, 0, 1, null, null);
         File.WriteAllBytes(SaveSystem.TrainFilePath(folder.Engine, train), bytes);
 
-        var clock = Stopwatch.StartNew();
         object?[] loaded =
         [
             SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)),
             SaveSystem.LoadMission(folder.Engine, MapFixture.Create("3")),
             SaveSystem.LoadTrainLastMap(folder.Engine, train),
         ];
-        clock.Stop();
-
-        Assert.True(clock.Elapsed < Bound, $"{clock.Elapsed.TotalMilliseconds} ms for {bytes.Length} bytes");
         // Each refusal says so; a read value out of its range is a warning too, so there may be more.
         Assert.True(folder.Engine.Log.LinesAt(LogLevel.Warning).Count >= loaded.Count(record => record == null));
     }

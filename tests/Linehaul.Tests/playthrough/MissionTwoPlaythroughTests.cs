@@ -7,8 +7,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Linehaul.Tests.Playthrough;

@@ -1,9 +1,6 @@
 using Linehaul.Autoplay;
-using Linehaul.Platform;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Linehaul.Tests.Playthrough;

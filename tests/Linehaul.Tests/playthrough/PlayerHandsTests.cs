@@ -1,7 +1,4 @@
-using Linehaul.Platform;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
-using Xunit;
 using Linehaul.Autoplay;
 
 namespace Linehaul.Tests.Playthrough;

@@ -3,7 +3,6 @@ using Linehaul.Autoplay.Soak;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

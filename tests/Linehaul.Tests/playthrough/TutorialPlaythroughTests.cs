@@ -2,12 +2,9 @@ using Linehaul.Autoplay;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Persistence;
-using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Linehaul.Tests.Playthrough;

@@ -3,7 +3,6 @@ using Linehaul.Persistence;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
 using Linehaul.Presentation;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 

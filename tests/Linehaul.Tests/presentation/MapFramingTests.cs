@@ -4,13 +4,10 @@ using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Presentation;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
-using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Presentation;
 

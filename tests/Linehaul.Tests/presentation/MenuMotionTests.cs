@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Presentation;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 

@@ -3,13 +3,11 @@ using System.Numerics;
 using Linehaul.Persistence;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
-using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Presentation;
 

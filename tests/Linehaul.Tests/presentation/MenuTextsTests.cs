@@ -1,7 +1,6 @@
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
 using Linehaul.Scenes.Content;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 

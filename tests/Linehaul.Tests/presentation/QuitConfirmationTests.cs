@@ -1,8 +1,6 @@
 using Linehaul.Platform.Input;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
-using Linehaul.Tests.Platform;
-using Xunit;
 
 namespace Linehaul.Tests.Presentation;
 

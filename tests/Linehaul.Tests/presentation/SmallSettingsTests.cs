@@ -109,6 +109,19 @@ public sealed class SmallSettingsTests : IDisposable
         }
     }
 
+    // The rating button is there only for a page that reaches someone.
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("https://linehaul.example/", false)]
+    [InlineData("https://shop.example.com/linehaul", false)]
+    [InlineData("https://linehaul.test/", false)]
+    [InlineData("https://localhost/", false)]
+    [InlineData("http://linehaul.games/", false)]
+    [InlineData("https://linehaul.games/", true)]
+    [InlineData("https://store.somewhere.org/app/linehaul", true)]
+    public void Rating_is_offered_only_for_a_real_page(string page, bool offered) =>
+        Assert.Equal(offered, new RateUs { GamePage = page }.HasPage);
+
     private static (Scene Scene, SceneLight Light) StartWithLight()
     {
         var loop = TestScene.Run(scene =>

@@ -1,8 +1,6 @@
 using Linehaul.Persistence;
-using Linehaul.Platform;
 using Linehaul.Platform.Storage;
 using Linehaul.Progression;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 

@@ -1,6 +1,4 @@
 using Linehaul.Persistence;
-using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Presentation;
 
 namespace Linehaul.Tests.Progression;

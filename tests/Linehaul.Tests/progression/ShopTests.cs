@@ -1,7 +1,6 @@
 using Linehaul.Progression;
 using Linehaul.Tests.Market;
 using Linehaul.Tests.Mission;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;

@@ -1,9 +1,7 @@
 using Linehaul.Platform.Audio;
-using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 

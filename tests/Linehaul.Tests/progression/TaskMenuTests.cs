@@ -1,11 +1,9 @@
 using System.Numerics;
 using Linehaul.Interface;
-using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Rails;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Tests.Trains;
 using Linehaul.Towns;

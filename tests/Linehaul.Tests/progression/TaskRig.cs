@@ -6,7 +6,6 @@ using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Progression;
 
@@ -87,6 +86,7 @@ internal sealed class TaskRig : ISceneBuilder, IDisposable
             Tasks.task.Add(row.AddComponent(new TaskElementScript
             {
                 tsScript = Tasks,
+                pData = Wallet,
                 tInfo = records[i],
                 countTaskText = row.AddComponent<Label>(),
                 fullBar = row.AddComponent<Image>(),

@@ -1,7 +1,6 @@
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Progression;
 

@@ -2,7 +2,7 @@ using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Platform.Interface;
 using Linehaul.Progression;
-using Linehaul.Tests.Platform;
+using Linehaul.Towns;
 
 namespace Linehaul.Tests.Progression;
 
@@ -135,7 +135,7 @@ public sealed class TutorialStepTests
         Assert.Equal(Tutorial.Cenester, cenester.townName);
         tutorial.step = 23;
 
-        for (int level = 1; level < UserInterfaceScript.LastSiteLevel; level++)
+        for (int level = 1; level < TownRawScript.MaxLevel; level++)
         {
             cenester.Upgrade();
             Assert.Equal((level, 23), (cenester.upgradeLvl, tutorial.step));
@@ -143,7 +143,7 @@ public sealed class TutorialStepTests
         }
         cenester.Upgrade();
 
-        Assert.Equal((UserInterfaceScript.LastSiteLevel, 25), (cenester.upgradeLvl, tutorial.step));
+        Assert.Equal((TownRawScript.MaxLevel, 25), (cenester.upgradeLvl, tutorial.step));
         Assert.Same(mission.Control("buttonClose_bgui"), tutorial.ghostButton);
         Assert.Equal(["rawWasUpgraded"], mission.Analytics.Sent.Select(s => s.Event));
     }

@@ -1,8 +1,5 @@
-using Linehaul.Platform.Localization;
 using Linehaul.Rails;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
-using Xunit;
 
 namespace Linehaul.Tests.Rails;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Linehaul.Mission;
-using Linehaul.Platform;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Rendering;
 using Linehaul.Rails;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Towns;

@@ -2,7 +2,6 @@ using Linehaul.Market;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;
-using Xunit;
 
 namespace Linehaul.Tests.Scenes;
 
@@ -10,7 +9,7 @@ namespace Linehaul.Tests.Scenes;
 public sealed class CampaignTests
 {
     private static readonly MissionFile[] Missions =
-        Enumerable.Range(GameScenes.FirstMission, GameScenes.LastMission).Select(MissionLoader.Load).ToArray();
+        Enumerable.Range(GameScenes.FirstMission, MissionCount.Shipped).Select(MissionLoader.Load).ToArray();
 
     [Fact]
     public void The_campaign_trades_every_goods_kind_and_draws_every_site_look()

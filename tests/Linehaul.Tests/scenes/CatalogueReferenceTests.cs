@@ -1,5 +1,4 @@
 using Linehaul.Scenes.Content;
-using Xunit;
 
 namespace Linehaul.Tests.Scenes;
 

@@ -21,9 +21,16 @@ internal sealed class ComposedMission : IDisposable
     public const int MissionId = 2;
     public const float Frame = 1f / 60f;
 
-    public ComposedMission()
+    /// <param name="swap">
+    /// Changes the composed scene before anything in it wakes, to swap one collaborator for a test's
+    /// own (a fixed price, a service that never fills); everything else stays the shipped mission.
+    /// </param>
+    public ComposedMission(Action<Scene>? swap = null)
     {
-        Loop = new GameLoop(new GameScenes(), MissionId, seed: 1, engine: State.Engine);
+        ISceneBuilder scenes = new GameScenes();
+        if (swap != null)
+            scenes = new SwappingBuilder(scenes, swap);
+        Loop = new GameLoop(scenes, MissionId, seed: 1, engine: State.Engine);
         Loop.Input.ScreenSize = PointerScript.FullHd;
         Loop.RunFrame(Frame);
     }
@@ -66,4 +73,13 @@ internal sealed class ComposedMission : IDisposable
     public void Dispose() => State.Dispose();
 
     private T Find<T>() where T : class => Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    private sealed class SwappingBuilder(ISceneBuilder shipped, Action<Scene> swap) : ISceneBuilder
+    {
+        public void Build(Scene scene)
+        {
+            shipped.Build(scene);
+            swap(scene);
+        }
+    }
 }

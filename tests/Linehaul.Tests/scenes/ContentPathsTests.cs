@@ -1,4 +1,3 @@
-using Xunit;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;

@@ -1,5 +1,4 @@
 using Linehaul.Platform;
-using Xunit;
 using Linehaul.Scenes.Content;
 
 namespace Linehaul.Tests.Scenes;
@@ -51,7 +50,7 @@ public sealed class MenuLoaderTests : IDisposable
     [InlineData("set", "backdrop.sites[0].point", "3", "$.backdrop.sites[0].point", "no way point 3")]
     [InlineData("set", "map[1]._sceneId", "3", "$.map[1]._sceneId", "must be 2")]
     [InlineData("set", "map[0]._mapTime", "0", "$.map[0]._mapTime", "greater than 0")]
-    [InlineData("set", "gamePage", "\"file:///etc/passwd\"", "$.gamePage", "must be an https address")]
+    [InlineData("set", "gamePage", "\"file:///etc/passwd\"", "$.gamePage", "must be empty or an https address")]
     public void Bad_menu_names_the_file_and_the_json_path(string edit, string target, string value, string path, string reason)
     {
         var json = edit == "remove" ? JsonEdit.Remove(Fixture, target) : JsonEdit.Set(Fixture, target, value);

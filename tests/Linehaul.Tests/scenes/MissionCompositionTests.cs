@@ -5,7 +5,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 

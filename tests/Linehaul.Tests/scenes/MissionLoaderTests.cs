@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Xunit;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Rails;
-using Xunit;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 using Linehaul.Towns;

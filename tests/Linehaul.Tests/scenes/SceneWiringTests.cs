@@ -2,7 +2,10 @@ using System.Collections;
 using System.Reflection;
 using Linehaul.Persistence;
 using Linehaul.Platform;
+using Linehaul.Platform.Audio;
+using Linehaul.Presentation;
 using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 
@@ -77,7 +80,7 @@ public sealed class SceneWiringTests
     public static TheoryData<int> Scenes()
     {
         var scenes = new TheoryData<int> { GameScenes.MenuScene };
-        for (int mission = GameScenes.FirstMission; mission <= GameScenes.LastMission; mission++)
+        for (int mission = GameScenes.FirstMission; mission <= MissionCount.Shipped; mission++)
             scenes.Add(mission);
         return scenes;
     }
@@ -97,6 +100,54 @@ public sealed class SceneWiringTests
 
         var empty = EmptyReferences(loop.Scene);
         Assert.True(empty.Count == 0, "Left empty:\n" + string.Join("\n", empty));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_sound_of_a_composed_scene_obeys_a_switch(int buildIndex)
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        state.StoreFromEarlierLaunch(PreferenceKeys.Tutorial1, 1);
+        var loop = new GameLoop(new GameScenes(), buildIndex, seed: 1, engine: state.Engine);
+        loop.RunFrame(1f / 60f);
+
+        var sources = new List<SoundSource>();
+        loop.Scene.FindObjectsOfType(sources);
+        var loose = sources.Where(source => !loop.Scene.Sounds.Contains(source) && !loop.Scene.Music.Contains(source));
+        Assert.Empty(loose.Select(source => source.Owner.Name));
+        Assert.Same(loop.Scene.Single<AudioManager>(), AudioManager.Instance);
+    }
+
+    // The order that used to matter: a component registering its sound on creation before the
+    // scene's audio manager was there to take it.
+    private sealed class SoundBeforeAudio : ISceneBuilder
+    {
+        public SoundSource Source { get; private set; } = null!;
+
+        public AudioManager Audio { get; private set; } = null!;
+
+        public void Build(Scene scene)
+        {
+            var counter = scene.CreateObject("FrameCounter");
+            Source = counter.AddComponent(new SoundSource());
+            counter.AddComponent<ShowFPS>();
+            Audio = scene.CreateObject("Settings").AddComponent<AudioManager>();
+        }
+    }
+
+    [Fact]
+    public void A_sound_made_before_the_audio_manager_obeys_the_sound_switch()
+    {
+        using var state = new TestEngine();
+        state.StoreFromEarlierLaunch(PreferenceKeys.Sound, StoredSwitch.Off);
+        var scene = new SoundBeforeAudio();
+        var loop = new GameLoop(scene, 2, seed: 1, engine: state.Engine);
+        loop.RunFrame(1f / 60f);
+
+        Assert.Same(scene.Audio, AudioManager.Instance);
+        Assert.True(scene.Source.Mute);
+        scene.Audio.ToggleSound();
+        Assert.False(scene.Source.Mute);
     }
 
     /// <summary>"Type.field on object" for each reference field, or element of one, that holds nothing.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Platform;
-using Xunit;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 

@@ -3,7 +3,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
 using Linehaul.Rails;
-using Xunit;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;

@@ -2,7 +2,6 @@ using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
 using Linehaul.Services;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 

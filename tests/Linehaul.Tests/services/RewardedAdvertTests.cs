@@ -1,6 +1,5 @@
 using Linehaul.Platform.Interface;
 using Linehaul.Services;
-using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Linehaul.Platform.Interface;
-using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 using Linehaul.Trains;
 

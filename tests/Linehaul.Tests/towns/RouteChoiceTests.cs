@@ -4,7 +4,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Input;
-using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;

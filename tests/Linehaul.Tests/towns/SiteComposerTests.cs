@@ -3,7 +3,6 @@ using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 

@@ -1,8 +1,6 @@
 using Linehaul.Interface;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
-using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 

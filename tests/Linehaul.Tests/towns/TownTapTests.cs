@@ -2,10 +2,8 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Platform.Interface;
-using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 

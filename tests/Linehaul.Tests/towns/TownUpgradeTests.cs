@@ -1,6 +1,5 @@
 using Linehaul.Interface;
 using Linehaul.Scenes.Composition;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Towns;
 

@@ -1,7 +1,5 @@
 using Linehaul.Interface;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
-using Linehaul.Towns;
 
 namespace Linehaul.Tests.Towns;
 

@@ -4,7 +4,6 @@ using Linehaul.Rails;
 using Linehaul.Scenes.World;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

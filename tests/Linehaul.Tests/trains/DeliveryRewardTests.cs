@@ -1,10 +1,7 @@
 using System.Numerics;
 using Linehaul.Platform.Audio;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

@@ -1,7 +1,6 @@
 using Linehaul.Interface;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Audio;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
 

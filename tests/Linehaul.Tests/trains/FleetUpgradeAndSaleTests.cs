@@ -1,6 +1,4 @@
 using Linehaul.Interface;
-using Linehaul.Tests.Platform;
-using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 

@@ -1,8 +1,3 @@
-using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
-using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

@@ -3,10 +3,8 @@ using Linehaul.Platform;
 using Linehaul.Rails;
 using Linehaul.Scenes.Composition;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

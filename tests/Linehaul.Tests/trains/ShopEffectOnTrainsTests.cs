@@ -1,6 +1,3 @@
-using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 
 namespace Linehaul.Tests.Trains;
 

@@ -1,11 +1,8 @@
 using System.Numerics;
+using Linehaul.Market;
 using Linehaul.Scenes.World;
-using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 using Linehaul.Towns;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 
@@ -126,7 +123,7 @@ public sealed class ShuttleTests : TrainRigTest
             Assert.Equal((WagonScript.Raw, "Wheat", "goods/Wheat"), (w.productOrRaw, w.typeOfWeight, w.spriteCargo));
             Assert.True(w.currentMesh!.Visible);
             Assert.Same(w.meshWagon[0], w.currentMesh.Shape);
-            Assert.Equal(GoodsColors.Of("Wheat"), w.currentMesh.CurrentLook.Tint);
+            Assert.Equal(Goods.ColourOf("Wheat"), w.currentMesh.CurrentLook.Tint);
             Assert.Equal("goods/Wheat", w.canvasImage!.Picture);
         });
         var empty = train.wagon[1];

@@ -1,9 +1,6 @@
 using Linehaul.Platform;
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
-using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

@@ -7,11 +7,8 @@ using Linehaul.Platform.Physics;
 using Linehaul.Platform.Pictures;
 using Linehaul.Platform.Rendering;
 using Linehaul.Scenes.Content;
-using Linehaul.Tests.Persistence;
-using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 using Linehaul.Trains;
-using Xunit;
 
 namespace Linehaul.Tests.Trains;
 

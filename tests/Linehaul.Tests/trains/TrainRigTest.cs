@@ -1,4 +1,3 @@
-using Linehaul.Tests.Persistence;
 using Linehaul.Tests.Platform;
 using Linehaul.Tests.Scenes;
 

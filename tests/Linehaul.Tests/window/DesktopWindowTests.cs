@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Xunit;
 
 namespace Linehaul.Tests.Window;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Linehaul.Interface;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;

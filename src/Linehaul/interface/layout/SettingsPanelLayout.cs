@@ -36,6 +36,7 @@ internal static class SettingsPanelLayout
         var rateButton = InterfaceParts.CaptionButton(b, "Rate", Anchors.Bottom.At(0, 44), new Vector2(560, 100), InterfaceColors.Neutral,
             "RateUs", () => rate?.Rate());
         tween.buttonRate_settingsui = InterfaceParts.RectOf(rateButton);
+        rateButton.Owner.SetActive(rate?.HasPage == true);
 
         group.Owner.SetActive(false);
     }

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
-using Linehaul.Platform.Localization;
 
 namespace Linehaul.Interface.Layout;
 

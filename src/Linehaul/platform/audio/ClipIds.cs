@@ -21,11 +21,19 @@ public static class ClipIds
     public const string PriceUnknown = "price_unknown";
     public const string Fanfare = "fanfare";
     public const string Star = "star";
-    public const string Music = "music";
+    /// <summary>The menu's tune, looping.</summary>
+    public const string MenuMusic = "music/morning";
+    public const string FreightTune = "music/freight";
+    public const string EveningTune = "music/evening";
+
+    /// <summary>A mission's tunes, each played through once in turn.</summary>
+    public static IReadOnlyList<string> MissionMusic { get; } = [FreightTune, EveningTune];
+
+    public static bool IsMusic(string clipId) => clipId.StartsWith("music/", StringComparison.Ordinal);
 
     public static IReadOnlyList<string> All { get; } =
     [
         Click, Open, Close, Select, Coins, Spend, Horn, Engine, Coupling, Repair, Build,
-        Upgrade, Task, PriceUp, PriceDown, PriceUnknown, Fanfare, Star, Music,
+        Upgrade, Task, PriceUp, PriceDown, PriceUnknown, Fanfare, Star, MenuMusic, FreightTune, EveningTune,
     ];
 }

@@ -3,32 +3,39 @@ using System.Runtime.CompilerServices;
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
-/// The sound of every clip. Short, soft and never shrill: no effect is louder than the tune,
-/// at its peak or over its loudest moment, and what sounds above 2.5 kHz is faint.
+/// The sound of every clip. Short, soft and never shrill, and matched on how loud they sound,
+/// not on their peaks: every effect at one loudness, a little under the tunes, and one train's
+/// engine under that, since several run at once.
 /// </summary>
 internal static class ClipRecipes
 {
+    public const double EffectLufs = -26;
+    public const double EngineLufs = -31;
+    public const double MusicLufs = -23;
+
     public static IReadOnlyDictionary<string, ClipRecipe> All { get; } = new Dictionary<string, ClipRecipe>
     {
-        [ClipIds.Click] = new(0.08, false, 0.22f, Click),
-        [ClipIds.Open] = new(0.14, false, 0.2f, b => Sweep(b, 420, 700)),
-        [ClipIds.Close] = new(0.14, false, 0.2f, b => Sweep(b, 700, 400)),
-        [ClipIds.Select] = new(0.24, false, 0.2f, Select),
-        [ClipIds.Coins] = new(0.55, false, 0.2f, Coins),
-        [ClipIds.Spend] = new(0.4, false, 0.2f, Spend),
-        [ClipIds.Horn] = new(1.0, false, 0.17f, Horn),
-        [ClipIds.Engine] = new(1.0, true, 0.16f, Engine),
-        [ClipIds.Coupling] = new(0.36, false, 0.22f, Coupling),
-        [ClipIds.Repair] = new(0.85, false, 0.2f, Repair),
-        [ClipIds.Build] = new(0.5, false, 0.22f, Build),
-        [ClipIds.Upgrade] = new(0.9, false, 0.22f, Upgrade),
-        [ClipIds.Task] = new(1.0, false, 0.22f, Task),
-        [ClipIds.PriceUp] = new(0.5, false, 0.2f, b => TwoNotes(b, 76, 81, 0)),
-        [ClipIds.PriceDown] = new(0.5, false, 0.2f, b => TwoNotes(b, 81, 76, 0)),
-        [ClipIds.PriceUnknown] = new(0.5, false, 0.18f, b => TwoNotes(b, 74, 74, 0.012)),
-        [ClipIds.Fanfare] = new(1.6, false, 0.28f, Fanfare),
-        [ClipIds.Star] = new(1.2, false, 0.19f, b => b.Bell(0, 1.2, SynthBuffer.Hz(84), 1f, 0.45)),
-        [ClipIds.Music] = new(MusicLoop.Seconds, true, 0.3f, MusicLoop.Draw),
+        [ClipIds.Click] = new(0.08, false, EffectLufs, Click),
+        [ClipIds.Open] = new(0.14, false, EffectLufs, b => Sweep(b, 420, 700)),
+        [ClipIds.Close] = new(0.14, false, EffectLufs, b => Sweep(b, 700, 400)),
+        [ClipIds.Select] = new(0.24, false, EffectLufs, Select),
+        [ClipIds.Coins] = new(0.55, false, EffectLufs, Coins),
+        [ClipIds.Spend] = new(0.4, false, EffectLufs, Spend),
+        [ClipIds.Horn] = new(1.0, false, EffectLufs, Horn),
+        [ClipIds.Engine] = new(1.0, true, EngineLufs, Engine),
+        [ClipIds.Coupling] = new(0.36, false, EffectLufs, Coupling),
+        [ClipIds.Repair] = new(0.85, false, EffectLufs, Repair),
+        [ClipIds.Build] = new(0.5, false, EffectLufs, Build),
+        [ClipIds.Upgrade] = new(0.9, false, EffectLufs, Upgrade),
+        [ClipIds.Task] = new(1.0, false, EffectLufs, Task),
+        [ClipIds.PriceUp] = new(0.5, false, EffectLufs, b => TwoNotes(b, 76, 81, 0)),
+        [ClipIds.PriceDown] = new(0.5, false, EffectLufs, b => TwoNotes(b, 81, 76, 0)),
+        [ClipIds.PriceUnknown] = new(0.5, false, EffectLufs, b => TwoNotes(b, 74, 74, 0.012)),
+        [ClipIds.Fanfare] = new(1.6, false, EffectLufs, Fanfare),
+        [ClipIds.Star] = new(1.2, false, EffectLufs, b => b.Bell(0, 1.2, SynthBuffer.Hz(84), 1f, 0.45)),
+        [ClipIds.MenuMusic] = new(MorningTune.Seconds, true, MusicLufs, MorningTune.Draw),
+        [ClipIds.FreightTune] = new(FreightTune.Seconds, false, MusicLufs, FreightTune.Draw),
+        [ClipIds.EveningTune] = new(EveningTune.Seconds, false, MusicLufs, EveningTune.Draw),
     };
 
     private static void Click(SynthBuffer b)

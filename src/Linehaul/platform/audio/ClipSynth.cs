@@ -1,12 +1,16 @@
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
-/// Makes the game's clips from nothing: 16-bit mono PCM at 44.1 kHz. The same id always gives
+/// Makes the game's clips from nothing: 16-bit mono PCM at 44.1 kHz, each brought to the
+/// loudness its recipe names, and never over <see cref="PeakCeiling"/>. The same id always gives
 /// the same samples; looping clips join their end to their start without a seam.
 /// </summary>
 public static class ClipSynth
 {
     public const int SampleRate = 44100;
+
+    /// <summary>No sample is louder than −1 dBFS, so a clip never clips on its own.</summary>
+    public static readonly float PeakCeiling = (float)Math.Pow(10, -1 / 20.0);
 
     public static bool IsKnown(string clipId) => ClipRecipes.All.ContainsKey(clipId);
 
@@ -24,17 +28,26 @@ public static class ClipSynth
         }
         var buffer = new SynthBuffer(recipe.Seconds, recipe.Loops);
         recipe.Draw(buffer);
-        return ToPcm(buffer.Samples, recipe.Peak);
+        return ToPcm(buffer.Samples, recipe.Lufs);
     }
 
-    private static short[] ToPcm(float[] samples, float peak)
+    /// <summary>How loud a clip is meant to sound, in LUFS.</summary>
+    public static double TargetLufs(string clipId) =>
+        ClipRecipes.All.TryGetValue(clipId, out var recipe) ? recipe.Lufs : double.NegativeInfinity;
+
+    private static short[] ToPcm(float[] samples, double lufs)
     {
         float loudest = 0;
         foreach (float s in samples)
         {
             loudest = Math.Max(loudest, Math.Abs(s));
         }
-        float gain = loudest > 0 ? peak / loudest : 0;
+        double measured = Loudness.IntegratedLufs(samples, SampleRate);
+        float gain = double.IsFinite(measured) ? (float)Math.Pow(10, (lufs - measured) / 20) : 0;
+        if (loudest * gain > PeakCeiling)
+        {
+            gain = PeakCeiling / loudest;
+        }
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {

@@ -18,6 +18,9 @@ public sealed class SoundSource : Component, IFrameStep, IDestroy
 
     public bool Loop { get; set; }
 
+    /// <summary>A sound placed in the world (a train's engine): the host sets its level by where it is in the view (<see cref="SpatialMix"/>).</summary>
+    public bool Spatial { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> each time the source starts running again: on its first frame, and after its object is shown or it is enabled.</summary>
     public bool PlayOnEnable { get; set; }
 

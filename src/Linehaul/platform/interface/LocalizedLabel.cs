@@ -1,5 +1,4 @@
 using System.Globalization;
-using Linehaul.Platform.Localization;
 
 namespace Linehaul.Platform.Interface;
 

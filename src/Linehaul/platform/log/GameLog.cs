@@ -145,8 +145,11 @@ public sealed class GameLog
         FilePath = null;
     }
 
+    // The log's lines carry the player's local time; nothing in the game reads them back.
+#pragma warning disable RS0030
     private static string Stamp() =>
         DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
 
     private static string Tag(LogLevel level) => level switch
     {

@@ -20,10 +20,13 @@ public sealed class GameRandom
     }
 
     /// <summary>A source seeded from the clock, for cosmetic randomness.</summary>
+    // An unseeded scene is meant to differ from run to run; seeded runs never come here.
+#pragma warning disable RS0030
     public GameRandom()
         : this(Environment.TickCount64 ^ DateTime.UtcNow.Ticks)
     {
     }
+#pragma warning restore RS0030
 
     public long Seed { get; private set; }
 

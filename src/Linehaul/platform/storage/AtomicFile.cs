@@ -85,8 +85,12 @@ public static class AtomicFile
     }
 
     /// <summary>A temporary name beside the target, new for each write: "player.data.1a2b3c4d.tmp".</summary>
+    // Only the name needs to be unlikely to collide; it has no part in the game, so it must not
+    // take a draw from the scene's random.
+#pragma warning disable RS0030
     public static string TempPathFor(string fullPath) =>
         $"{fullPath}.{System.Random.Shared.Next():x8}{TempSuffix}";
+#pragma warning restore RS0030
 
     /// <summary>
     /// Removes what interrupted writes left in the folder: temporary files, and empty folders in

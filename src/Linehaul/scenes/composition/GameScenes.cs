@@ -6,14 +6,13 @@ using Linehaul.Scenes.Content;
 namespace Linehaul.Scenes.Composition;
 
 /// <summary>
-/// Builds every scene of the game by build index: 0 the main menu, 1-9 the missions from their
-/// content files. Content that cannot be loaded becomes a screen that says what is wrong.
+/// Builds every scene of the game by build index: 0 the main menu, then the missions from their
+/// content files, as many as the menu's map lists. Content that cannot be loaded becomes a screen that says what is wrong.
 /// </summary>
 public sealed class GameScenes : ISceneBuilder
 {
     public const int MenuScene = 0;
     public const int FirstMission = 1;
-    public const int LastMission = 9;
 
     /// <summary>Where the game starts when no mission is asked for: the menu, which sends a first-time player on to the tutorial.</summary>
     public const int DefaultFirstScene = MenuScene;
@@ -45,22 +44,30 @@ public sealed class GameScenes : ISceneBuilder
             BuildMenu(scene);
             return;
         }
-        if (scene.BuildIndex < FirstMission || scene.BuildIndex > LastMission)
+        int lastMission = LastMission(scene.Engine.Log);
+        if (scene.BuildIndex < FirstMission || scene.BuildIndex > lastMission)
         {
-            ShowError(scene, $"There is no scene {scene.BuildIndex}: missions are numbered {FirstMission} to {LastMission}.");
+            ShowError(scene, $"There is no scene {scene.BuildIndex}: missions are numbered {FirstMission} to {lastMission}.");
             return;
         }
         try
         {
             var mission = MissionLoader.Load(Path.Combine(missionsFolder, $"{scene.BuildIndex}.json"));
             var world = MissionSceneBuilder.Build(scene, mission);
-            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex, scene.Engine.Log), chooseLanguage: !KeepsRunLanguage);
+            MissionComposition.Compose(scene, world, MapPrefab(scene.BuildIndex, scene.Engine.Log), lastMission, chooseLanguage: !KeepsRunLanguage);
         }
         catch (ContentException error)
         {
             scene.Engine.Log.Error(error.Message);
             ShowError(scene, error.Message);
         }
+    }
+
+    /// <summary>The number of the last mission: the menu's map has an entry for each.</summary>
+    public int LastMission(GameLog log)
+    {
+        ReadMenu(log);
+        return MissionCount.Of(menu, missionsFolder);
     }
 
     private void ShowError(Scene scene, string message)

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Linehaul.Platform.Interface;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
-using Linehaul.Platform.View;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Scenes.Content;
@@ -48,7 +47,7 @@ public static class MenuComposition
         var settings = scene.CreateObject(SettingsName);
         var audio = settings.AddComponent<AudioManager>();
         var music = scene.CreateObject(MusicName, settings.Transform)
-            .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
+            .AddComponent(new SoundSource { Clip = ClipIds.MenuMusic, Loop = true, PlayOnEnable = true });
         audio.Music.Add(music);
         var sun = ViewRig.Sun(scene, menu.camera.rotation.Y, ShadowStrength);
         settings.AddComponent(new QalityManager { SceneLight = sun });
@@ -78,7 +77,7 @@ public static class MenuComposition
         mapObject.AddComponent(map);
         BuildHaze(scene, menu.mapLayout, map);
 
-        var backdrop = MenuBackdropBuilder.Build(scene, menu.backdrop, camera);
+        var backdrop = MenuBackdropBuilder.Build(scene, menu.backdrop, camera, Goods.ColourOf);
         map.bgController = backdrop.AddComponent(new BackgroundController
         {
             cam = camera.Owner,
@@ -121,7 +120,7 @@ public static class MenuComposition
 
             // The scenery has an outline of its own, switched off, so the entry's outline rims the island alone.
             var scenery = scene.CreateObject("Scenery", island.Transform);
-            AddShape(scenery, "MapScenery" + record._sceneId, MapPieceModel.Scenery(record.look, GoodsColors.Of(record.goods), record._sceneId));
+            AddShape(scenery, "MapScenery" + record._sceneId, MapPieceModel.Scenery(record.look, Goods.ColourOf(record.goods), record._sceneId));
             scenery.AddComponent<Outline>().Enabled = false;
 
             var tap = root.AddComponent<BoxCollider>();
@@ -159,7 +158,7 @@ public static class MenuComposition
         var model = scene.CreateObject("Model", train.Transform);
         model.Transform.LocalScale = new Vector3(modelScale);
         model.Transform.LocalPosition = new Vector3(0f, 0f, MenuTrainModel.Length(1) * 0.5f * modelScale);
-        AddShape(model, TrainName, MenuTrainModel.Build(layout.trainColor, 1, GoodsColors.Of("Wood")));
+        AddShape(model, TrainName, MenuTrainModel.Build(layout.trainColor, 1, Goods.ColourOf(Goods.Wood)));
 
         // Its own object rather than the map's child: it is moved in world space, and the map spends
         // most of the time folded to nothing, where a child's world position cannot be set.

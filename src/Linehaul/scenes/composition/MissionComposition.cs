@@ -9,7 +9,6 @@ using Linehaul.Platform.Audio;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
-using Linehaul.Rails;
 using Linehaul.Scenes.Content;
 using Linehaul.Services;
 using Linehaul.Towns;
@@ -41,14 +40,16 @@ public static class MissionComposition
     public static readonly Vector3 ListenerFar = MainSceneScript.ListenerAtZoomMax;
 
     /// <param name="chooseLanguage">Whether the scene picks the stored or device language; false keeps a language asked for on the command line.</param>
-    public static UserInterfaceScript Compose(Scene scene, MissionWorld world, Map? mapPrefab, bool chooseLanguage = true)
+    /// <param name="lastMission">The mission whose next-mission button leads back to the menu.</param>
+    public static UserInterfaceScript Compose(Scene scene, MissionWorld world, Map? mapPrefab, int lastMission, bool chooseLanguage = true)
     {
         var file = world.Mission;
 
         var settings = scene.CreateObject(SettingsName);
         var audio = settings.AddComponent<AudioManager>();
-        var music = scene.CreateObject(MusicName, settings.Transform)
-            .AddComponent(new SoundSource { Clip = ClipIds.Music, Loop = true, PlayOnEnable = true });
+        var tunes = scene.CreateObject(MusicName, settings.Transform);
+        var music = tunes.AddComponent(new SoundSource());
+        tunes.AddComponent(new MusicPlaylist { Tunes = ClipIds.MissionMusic });
         audio.Music.Add(music);
         settings.AddComponent(new QalityManager { SceneLight = world.Sun });
         if (chooseLanguage)
@@ -118,7 +119,7 @@ public static class MissionComposition
         };
         fleet.uiScript = ui;
         main.plScript.uiScript = ui;
-        var tween = new UITween { sManager = main.sManager, uiScript = ui };
+        var tween = new UITween { sManager = main.sManager, uiScript = ui, lastMission = lastMission };
         ui.uiTween = tween;
         main.uiScript = ui;
         main.taskSystem.uiScript = ui;

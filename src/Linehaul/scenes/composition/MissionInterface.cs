@@ -34,7 +34,7 @@ public static class MissionInterface
         MainInterfaceLayout.Build(canvas.Transform, ui, tween);
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
-        TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween);
+        TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween, main.pData);
         TownPanelLayout.Build(canvas.Transform, ui, tween, main);
         RawPanelLayout.Build(canvas.Transform, ui, tween, main);
         DepotLayout.Build(canvas.Transform, ui, tween);

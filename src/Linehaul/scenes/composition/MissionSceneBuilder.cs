@@ -1,8 +1,8 @@
 using System.Numerics;
+using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
-using Linehaul.Platform.View;
 using Linehaul.Rails;
 using Linehaul.Scenes.Content;
 using Linehaul.Scenes.World;
@@ -126,7 +126,7 @@ public static class MissionSceneBuilder
         trigger.IsTrigger = true;
 
         var model = scene.CreateObject(ModelName, root.Transform);
-        var goods = GoodsColors.Of(record.isTown ? info.typeProduct : info.typeRaw);
+        var goods = Goods.ColourOf(record.isTown ? info.typeProduct : info.typeRaw);
         AddShape(model, record.name, SiteModels.Build(record.look, LayoutOf(record), goods, index));
         var outline = model.AddComponent<Outline>();
         outline.Enabled = false;

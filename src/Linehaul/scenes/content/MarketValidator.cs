@@ -30,22 +30,9 @@ internal static class MarketValidator
 
     private static void GoodsPrices(PriceSettings prices, ContentCheck check)
     {
-        (string Name, float Value)[] all =
-        [
-            (nameof(prices.wheatPrice), prices.wheatPrice), (nameof(prices.fishPrice), prices.fishPrice),
-            (nameof(prices.woodPrice), prices.woodPrice), (nameof(prices.ironOrePrice), prices.ironOrePrice),
-            (nameof(prices.coalOrePrice), prices.coalOrePrice), (nameof(prices.oilPrice), prices.oilPrice),
-            (nameof(prices.ironPrice), prices.ironPrice), (nameof(prices.vegetablesPrice), prices.vegetablesPrice),
-            (nameof(prices.cowPrice), prices.cowPrice), (nameof(prices.planksPrice), prices.planksPrice),
-            (nameof(prices.breadPrice), prices.breadPrice), (nameof(prices.coalPrice), prices.coalPrice),
-            (nameof(prices.dieselPrice), prices.dieselPrice), (nameof(prices.furniturePrice), prices.furniturePrice),
-            (nameof(prices.meatPrice), prices.meatPrice), (nameof(prices.milkPrice), prices.milkPrice),
-            (nameof(prices.cannedFishPrice), prices.cannedFishPrice), (nameof(prices.mechanismsPrice), prices.mechanismsPrice),
-            (nameof(prices.passengerPrice), prices.passengerPrice),
-        ];
-        foreach (var (name, value) in all)
+        foreach (var kind in Goods.All)
         {
-            check.NotNegative(value, $"$.prices.{name}");
+            check.NotNegative(kind.Setting(prices), $"$.prices.{kind.PriceField}");
         }
     }
 

@@ -5,8 +5,6 @@ namespace Linehaul.Scenes.Content;
 /// <summary>Consistency of the menu file once it has the right shape.</summary>
 internal static class MenuValidator
 {
-    public const int MaxMissions = 9;
-
     public static void Validate(MenuFile menu, ContentCheck check)
     {
         var camera = menu.camera;
@@ -15,12 +13,11 @@ internal static class MenuValidator
         check.Positive(camera.movementTime, "$.camera.movementTime");
         check.Positive(camera.zoomTime, "$.camera.zoomTime");
 
-        check.That(Presentation.RateUs.IsWebPage(menu.gamePage), "$.gamePage", $"must be an https address, is '{menu.gamePage}'");
+        check.That(Presentation.RateUs.IsPageOrNone(menu.gamePage), "$.gamePage", $"must be empty or an https address, is '{menu.gamePage}'");
         Backdrop(menu.backdrop, check);
         MapLayout(menu.mapLayout, check);
 
         var entries = check.NoNulls(menu.map, "$.map");
-        check.That(entries.Length <= MaxMissions, "$.map", $"at most {MaxMissions} missions, has {entries.Length}");
         for (var i = 0; i < entries.Length; i++)
         {
             var at = $"$.map[{i}]";

@@ -43,7 +43,7 @@ internal sealed class MissionValidator
     private void Settings(string fileStem)
     {
         var settings = mission.mission;
-        check.That(Presentation.RateUs.IsWebPage(settings.gamePage), "$.mission.gamePage", $"must be an https address, is '{settings.gamePage}'");
+        check.That(Presentation.RateUs.IsPageOrNone(settings.gamePage), "$.mission.gamePage", $"must be empty or an https address, is '{settings.gamePage}'");
         check.That(settings._missionId is >= 1 and <= 9, "$.mission._missionId",
             $"must be a mission scene index from 1 to 9, is {settings._missionId}");
         if (int.TryParse(fileStem, NumberStyles.None, CultureInfo.InvariantCulture, out var fileNumber))

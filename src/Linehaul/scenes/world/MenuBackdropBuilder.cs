@@ -31,8 +31,9 @@ internal static class MenuBackdropBuilder
     /// <summary>
     /// The drifting object, placed at the first way point under <paramref name="camera"/> but not yet
     /// its child (the drift adopts it when the scene starts); the landscape under it lies level.
+    /// <paramref name="goodsColour"/> gives the colour of a goods name, which the world does not know.
     /// </summary>
-    public static SceneObject Build(Scene scene, MenuBackdrop backdrop, Camera camera)
+    public static SceneObject Build(Scene scene, MenuBackdrop backdrop, Camera camera, Func<string, Color> goodsColour)
     {
         var root = scene.CreateObject(BackdropName);
         root.Transform.Position = camera.Transform.TransformPoint(backdrop.wayPoints[0]);
@@ -60,7 +61,7 @@ internal static class MenuBackdropBuilder
             var turn = Rotations.Heading(heading);
             var center = at - Vector3.Transform(new Vector3(site.trackX, 0f, 0f), turn);
             var layout = new SiteLayout(site.size, site.trackX);
-            var model = Shape(scene, t, "Site" + i, SiteModels.Build(site.look, layout, GoodsColors.Of(site.goods), 100 + i));
+            var model = Shape(scene, t, "Site" + i, SiteModels.Build(site.look, layout, goodsColour(site.goods), 100 + i));
             model.Transform.LocalPosition = center;
             model.Transform.LocalRotation = turn;
             sites[i] = (center, turn, site.size * 0.5f);
@@ -70,7 +71,7 @@ internal static class MenuBackdropBuilder
         {
             var train = backdrop.trains[i];
             var (at, heading) = Station(backdrop.tracks[train.track].points, train.point);
-            var model = Shape(scene, t, "Train" + i, MenuTrainModel.Build(train.color, train.wagons, GoodsColors.Of(train.goods)));
+            var model = Shape(scene, t, "Train" + i, MenuTrainModel.Build(train.color, train.wagons, goodsColour(train.goods)));
             model.Transform.LocalPosition = at;
             model.Transform.LocalRotation = Rotations.Heading(heading);
         }

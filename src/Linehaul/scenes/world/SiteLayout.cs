@@ -1,5 +1,4 @@
 using System.Numerics;
-using Linehaul.Towns;
 
 namespace Linehaul.Scenes.World;
 

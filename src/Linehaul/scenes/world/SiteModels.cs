@@ -32,7 +32,7 @@ public static class SiteModels
                 break;
             case SiteLook.Iron:
             case SiteLook.Coal:
-                MineModel.Build(parts, plan, random, look == SiteLook.Iron ? GoodsColors.Of("Iron Ore") : GoodsColors.Of("Coal Ore"));
+                MineModel.Build(parts, plan, random, goodsColor);
                 break;
             case SiteLook.Fish:
                 HarbourModel.Build(parts, plan, random);

@@ -122,9 +122,6 @@ public static class TrainModels
         return new Shape("TankLoad", parts.ToArray());
     }
 
-    /// <summary>Liquids travel in tanks rather than heaped or in crates.</summary>
-    public static bool IsLiquid(string goods) => goods is "Oil" or "Diesel" or "Milk";
-
     private static void Chassis(PartList parts, float length, int axles)
     {
         parts.Box(0f, Floor - 0.04f, 0f, Width - 0.1f, 0.08f, length - 0.04f, Frame);

@@ -1,5 +1,4 @@
 using Linehaul.Platform.Animation;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Animation;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Animation;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Animation;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Linehaul.Platform.Audio;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Audio;
 
@@ -31,48 +30,50 @@ public sealed class ClipSynthTests
         }
     }
 
+    // Matched on how loud they sound: each clip within 2 LU of its target, and none clips on its own.
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_audible_soft_and_as_long_as_it_says(string id)
+    public void Every_clip_sounds_as_loud_as_it_should_peaks_under_a_decibel_and_is_as_long_as_it_says(string id)
     {
         var samples = Samples(id);
 
         Assert.Equal((int)Math.Round(ClipSynth.LengthSeconds(id) * ClipSynth.SampleRate), samples.Length);
-        double rms = Math.Sqrt(samples.Average(s => (double)s * s)) / short.MaxValue;
-        Assert.True(rms > 0.005, $"{id} is nearly silent (rms {rms:F4})");
-        int peak = samples.Max(s => Math.Abs((int)s));
-        Assert.True(peak < short.MaxValue / 2, $"{id} peaks at {peak}");
+        double lufs = Loudness.IntegratedLufs(samples, ClipSynth.SampleRate);
+        Assert.InRange(lufs, ClipSynth.TargetLufs(id) - 2, ClipSynth.TargetLufs(id) + 2);
+        double peak = samples.Max(s => Math.Abs((int)s)) / (double)short.MaxValue;
+        Assert.True(20 * Math.Log10(peak) <= -1, $"{id} peaks at {20 * Math.Log10(peak):F1} dBFS");
     }
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Nothing_is_louder_than_the_music(string id)
+    public void Nothing_sounds_louder_than_the_quietest_tune(string id)
     {
-        var music = Samples(ClipIds.Music);
-        var samples = Samples(id);
-
-        Assert.True(samples.Max(s => Math.Abs((int)s)) <= music.Max(s => Math.Abs((int)s)), $"{id} peaks above the music");
-        Assert.True(LoudestMoment(samples) <= LoudestMoment(music), $"{id} sounds louder than the music");
+        double quietestTune = ClipIds.All.Where(ClipIds.IsMusic).Min(tune => Loudness.IntegratedLufs(Samples(tune), ClipSynth.SampleRate));
+        Assert.True(Loudness.IntegratedLufs(Samples(id), ClipSynth.SampleRate) <= quietestTune + 0.5, $"{id} sounds louder than the music");
     }
 
-    /// <summary>The highest root-mean-square level over any 50 ms: how loud a clip sounds at its loudest.</summary>
-    private static double LoudestMoment(short[] samples)
+    // The tunes are three pieces, not one loop: each differs from the others through and through.
+    [Fact]
+    public void The_three_tunes_are_distinct_pieces()
     {
-        int window = Math.Min(samples.Length, ClipSynth.SampleRate / 20);
-        double sum = 0, loudest = 0;
-        for (int i = 0; i < samples.Length; i++)
+        var tunes = ClipIds.All.Where(ClipIds.IsMusic).Select(Samples).ToArray();
+        Assert.Equal(3, tunes.Length);
+        for (int a = 0; a < tunes.Length; a++)
         {
-            sum += (double)samples[i] * samples[i];
-            if (i >= window)
+            for (int b = a + 1; b < tunes.Length; b++)
             {
-                sum -= (double)samples[i - window] * samples[i - window];
-            }
-            if (i >= window - 1)
-            {
-                loudest = Math.Max(loudest, sum);
+                int n = Math.Min(tunes[a].Length, tunes[b].Length);
+                double dot = 0, na = 0, nb = 0;
+                for (int i = 0; i < n; i++)
+                {
+                    dot += (double)tunes[a][i] * tunes[b][i];
+                    na += (double)tunes[a][i] * tunes[a][i];
+                    nb += (double)tunes[b][i] * tunes[b][i];
+                }
+                Assert.InRange(dot / Math.Sqrt(na * nb), -0.2, 0.2);
+                Assert.NotEqual(tunes[a].Length, tunes[b].Length);
             }
         }
-        return Math.Sqrt(loudest / window);
     }
 
     [Theory]
@@ -100,9 +101,9 @@ public sealed class ClipSynthTests
     }
 
     [Fact]
-    public void The_engine_and_the_music_loop_and_the_effects_do_not()
+    public void The_engine_and_the_menu_tune_loop_and_the_effects_and_mission_tunes_do_not()
     {
-        Assert.Equal([ClipIds.Engine, ClipIds.Music], ClipIds.All.Where(ClipSynth.IsLoop));
+        Assert.Equal([ClipIds.Engine, ClipIds.MenuMusic], ClipIds.All.Where(ClipSynth.IsLoop));
     }
 
     [Fact]

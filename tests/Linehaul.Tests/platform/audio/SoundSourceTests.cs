@@ -1,6 +1,5 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Audio;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Audio;
 
@@ -85,7 +84,7 @@ public sealed class SoundSourceTests
     [Fact]
     public void Play_again_cuts_off_the_clip_that_was_playing()
     {
-        Source.Clip = ClipIds.Music;
+        Source.Clip = ClipIds.MenuMusic;
         Source.Play();
         Source.Clip = ClipIds.Click;
         Source.Play();
@@ -93,7 +92,7 @@ public sealed class SoundSourceTests
         loop.RunFor(0.2f);
 
         Assert.False(Source.IsPlaying);
-        Assert.Equal(1, recorder.CountPlayed(ClipIds.Music));
+        Assert.Equal(1, recorder.CountPlayed(ClipIds.MenuMusic));
     }
 
     [Fact]

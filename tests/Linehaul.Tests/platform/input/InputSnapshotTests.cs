@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Platform.Input;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Input;
 

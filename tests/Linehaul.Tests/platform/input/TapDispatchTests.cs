@@ -4,7 +4,6 @@ using Linehaul.Platform.Input;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.View;
 using Linehaul.Tests.Platform.Physics;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Input;
 

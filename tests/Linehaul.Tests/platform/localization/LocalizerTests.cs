@@ -2,7 +2,6 @@ using System.Globalization;
 using Linehaul.Mission;
 using Linehaul.Platform.Localization;
 using Linehaul.Platform.Log;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Localization;
 

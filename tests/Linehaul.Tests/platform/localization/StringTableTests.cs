@@ -1,6 +1,5 @@
 using System.Text;
 using Linehaul.Platform.Localization;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Localization;
 

@@ -1,5 +1,4 @@
 using Linehaul.Platform.Log;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Log;
 

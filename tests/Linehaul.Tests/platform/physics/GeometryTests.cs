@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Platform.Physics;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Physics;
 

@@ -1,17 +1,11 @@
+using Linehaul.Market;
 using Linehaul.Platform;
 using Linehaul.Platform.Pictures;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Pictures;
 
 public sealed class PictureBookTests
 {
-    private static readonly string[] GoodsNames =
-    [
-        "Wheat", "Fish", "Wood", "Iron Ore", "Coal Ore", "Oil", "Iron", "Vegetables", "Cow", "Planks",
-        "Bread", "Coal", "Diesel", "Furniture", "Meat", "Milk", "Canned Fish", "Mechanisms", "Passenger",
-    ];
-
     public static TheoryData<string> Ids()
     {
         var data = new TheoryData<string>();
@@ -36,9 +30,9 @@ public sealed class PictureBookTests
     [Fact]
     public void Every_goods_kind_has_a_picture_and_nothing_else_is_called_goods()
     {
-        var goods = PictureBook.Ids.Where(id => id.StartsWith("goods/", StringComparison.Ordinal)).Select(id => id["goods/".Length..]);
+        var goods = PictureBook.Ids.Where(id => id.StartsWith(Goods.PicturePrefix, StringComparison.Ordinal));
 
-        Assert.Equal(GoodsNames.Order(StringComparer.Ordinal), goods.Order(StringComparer.Ordinal));
+        Assert.Equal(Goods.All.Select(kind => kind.PictureId).Order(StringComparer.Ordinal), goods.Order(StringComparer.Ordinal));
     }
 
     [Theory]

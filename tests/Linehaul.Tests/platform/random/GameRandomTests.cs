@@ -1,5 +1,4 @@
 using Linehaul.Platform.Random;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Random;
 

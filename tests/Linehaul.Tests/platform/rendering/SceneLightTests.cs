@@ -1,6 +1,5 @@
 using System.Numerics;
 using Linehaul.Platform.Rendering;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Rendering;
 

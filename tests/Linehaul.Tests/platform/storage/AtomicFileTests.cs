@@ -1,5 +1,4 @@
 using Linehaul.Platform.Storage;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Storage;
 

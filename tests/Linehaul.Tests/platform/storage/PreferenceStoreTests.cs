@@ -1,7 +1,6 @@
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
 using Linehaul.Platform.Storage;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.Storage;
 

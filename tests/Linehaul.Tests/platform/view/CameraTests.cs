@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.View;
-using Xunit;
 
 namespace Linehaul.Tests.Platform.View;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Linehaul.Platform;
 using Linehaul.Platform.Rendering;
-using Xunit;
 using Linehaul.Scenes.World;
 
 namespace Linehaul.Tests.Scenes.Models;

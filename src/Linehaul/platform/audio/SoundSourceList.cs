@@ -1,7 +1,6 @@
 using System.Collections.ObjectModel;
-using Linehaul.Platform.Audio;
 
-namespace Linehaul.Presentation;
+namespace Linehaul.Platform.Audio;
 
 /// <summary>
 /// Sound sources that one switch mutes together. Once the switch has been applied, a source added

@@ -1,10 +1,10 @@
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
-/// The calm tune under every scene: eight bars of C, A minor, F and G at a walking pace, a
-/// soft pad, a plucked bass and a music-box melody. Tails wrap round, so the loop never seams.
+/// The menu's tune, "Morning": eight bars of C, A minor, F and G at a walking pace, a soft pad,
+/// a plucked bass and a music-box melody. Tails wrap round, so the loop never seams.
 /// </summary>
-internal static class MusicLoop
+internal static class MorningTune
 {
     private const double Beat = 0.75;
     private const int BeatsPerBar = 4;
