@@ -6,23 +6,20 @@ namespace Linehaul.Autoplay;
 /// </summary>
 public static class MissionIdeas
 {
-    private static readonly Dictionary<int, (Idea Idea, string What)> Ideas = new()
+    private static readonly Dictionary<int, Idea> Ideas = new()
     {
-        [1] = (Idea.Upgrades, "the lesson's upgrades of Cenester and a busy Sodrin"),
-        [2] = (Idea.Upgrades, "town upgrades: two chains whose towns work slowly until upgraded"),
-        [3] = (Idea.Upgrades, "town upgrades: the canneries and coke works are slow until upgraded"),
-        [4] = (Idea.Models, "the freight train for the iron over the bridge"),
-        [5] = (Idea.Fare, "the dearer passenger price on the passenger line"),
-        [6] = (Idea.Upgrades, "town upgrades: the biofuel plant and bakery are slow until upgraded"),
-        [7] = (Idea.Speed, "the speed step of every train on the long links"),
-        [8] = (Idea.Upgrades, "town upgrades: four slow towns on a crowded map"),
-        [9] = (Idea.Upgrades, "town upgrades across the finale's chains"),
+        [1] = Idea.Upgrades, // the lesson's Cenester and a busy Sodrin
+        [2] = Idea.Upgrades, // two chains whose bakery and sawmill work slowly until upgraded
+        [3] = Idea.Upgrades, // a slow cannery and coke works
+        [4] = Idea.Models, // a freight train for the iron over the river, which leaves the mine its workers
+        [5] = Idea.Fare, // a passenger line whose fare triples
+        [6] = Idea.Upgrades, // a slow biofuel plant and bakery while prices swing
+        [7] = Idea.Speed, // the speed step on long links
+        [8] = Idea.Upgrades, // four slow towns on a crowded map
+        [9] = Idea.Upgrades, // the finale's three slow chain towns
     };
 
-    public static Idea Of(int mission) => Ideas[mission].Idea;
-
-    /// <summary>What the idea is in the mission, for the balance notes.</summary>
-    public static string Describe(int mission) => Ideas[mission].What;
+    public static Idea Of(int mission) => Ideas[mission];
 
     /// <summary>The careful player without the mission's idea.</summary>
     public static CarefulStrategy WithoutIdea(int mission) => new(without: Of(mission));

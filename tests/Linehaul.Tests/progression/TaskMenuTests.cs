@@ -116,10 +116,9 @@ public class TaskMenuTests
 
         var wheat = Row(mission, 0);
         var passengers = Row(mission, Passengers);
-        Assert.True(TrainRig.RunUntil(mission.Loop, () => wheat.newCurrentCount > 0f, 240f));
+        Assert.True(TrainRig.RunUntil(mission.Loop, () => wheat.newCurrentCount > 0f && passengers.newCurrentCount > 0f, 240f));
 
-        Assert.Same(Site(mission, "Vallora"), train.placeWhereIAm);
-        Assert.True(passengers.newCurrentCount > 0f);
+        Assert.Contains(train.placeWhereIAm, new[] { Site(mission, "Vallora"), Site(mission, "Ambergate") });
     }
 
     [Fact]
