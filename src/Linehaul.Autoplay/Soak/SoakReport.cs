@@ -25,8 +25,8 @@ public sealed class SoakReport(IReadOnlyList<SoakResult> results, TimeSpan time)
         if (first == null)
             return;
         output.WriteLine(first.Violation is { } v
-            ? $"first violation: mission {first.Mission} seed {first.Seed} frame {v.Frame}: {v.Rule}"
-            : $"first exception: mission {first.Mission} seed {first.Seed} {first.Exception}");
-        output.WriteLine($"replay: dotnet run -c Release --project src/Linehaul.Autoplay -- soak --missions {first.Mission} --seed {first.Seed}");
+            ? $"first violation: {first.Player} player, mission {first.Mission} seed {first.Seed} frame {v.Frame}: {v.Rule}"
+            : $"first exception: {first.Player} player, mission {first.Mission} seed {first.Seed} {first.Exception}");
+        output.WriteLine($"replay: dotnet run -c Release --project src/Linehaul.Autoplay -- soak --player {first.Player} --missions {first.Mission} --seed {first.Seed}");
     }
 }

@@ -30,19 +30,19 @@ public sealed class SoakRun
 
     private int Frames { get; set; }
 
-    public static SoakResult Play(int mission, int seed, float frameSeconds = MissionRun.FastFrame)
+    public static SoakResult Play(int mission, int seed, string playerName = SoakPlayers.Random, float frameSeconds = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame();
         var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
         var run = new SoakRun(loop, mission);
-        var player = new RandomPlayer(loop, seed, frameSeconds);
+        var player = SoakPlayers.Create(playerName, loop, seed, frameSeconds);
         loop.FrameEnded += run.Check;
         try
         {
             loop.RunFrame(frameSeconds);
             var main = loop.Scene.FindObjectOfType<MainSceneScript>();
             if (main == null)
-                return new SoakResult(mission, seed, run.Frames, 0, null, $"the mission did not load: {game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault()}");
+                return new SoakResult(playerName, mission, seed, run.Frames, 0, null, $"the mission did not load: {game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault()}");
             // The clock stands still under paused panels, so the budget is in frames, not mission time.
             int budget = (int)(main.timeOfLevel * MaxLengths / frameSeconds);
             int endsAt = int.MaxValue;
@@ -62,18 +62,22 @@ public sealed class SoakRun
                     endsAt = run.Frames + FramesAfterEnd;
             }
             run.Remember();
-            return new SoakResult(mission, seed, run.Frames, player.Actions, null, null)
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, null)
             {
                 MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
             };
         }
         catch (SoakViolationException violation)
         {
-            return new SoakResult(mission, seed, run.Frames, player.Actions, violation.Violation, null);
+            run.Remember();
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, violation.Violation, null)
+            {
+                MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
+            };
         }
         catch (Exception e)
         {
-            return new SoakResult(mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
         finally
         {
