@@ -7,11 +7,12 @@ using Linehaul.Trains;
 namespace Linehaul.Autoplay;
 
 /// <summary>
-/// A good player who reads the map first: the model that suits each link (people and goods
-/// wherever goods move, a passenger train between towns that trade nothing, when money buys
-/// one), a town's upgrade before its product store fills or while raw material backs up in it, a
-/// second train on every link that carries raw material, the shop's speed and wagon upgrades,
-/// and a dearer ticket once the passengers run.
+/// A good player who reads the map first: the model that suits each link (a freight train
+/// between towns that trade, the sturdiest universal on a long link, the fastest universal
+/// elsewhere, and a passenger train between towns when the goals count passengers); once the
+/// network is bought, a town's upgrade before its product store fills or while raw material backs
+/// up in it; a long link's trains sped up; a dearer fare; the shop's speed, wagon and production
+/// upgrades; a second train on every link that carries raw material.
 /// Deliveries cannot be held once a train runs, so the player times the one thing it can: when
 /// a train starts taking goods out of a store that has filled. With a rise announced on the price
 /// list just after that first load would be sold, it holds the purchase until the load lands
@@ -48,9 +49,6 @@ public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = nul
     public const string BaseName = "careful";
 
     public override string Name => without == null ? BaseName : $"{BaseName}-no-{IdeaNames.Of(without.Value)}";
-
-    /// <summary>The idea left out, if any.</summary>
-    public Idea? Without => without;
 
     public override bool WatchesPrices => timesPrices && without != Idea.Timing;
 

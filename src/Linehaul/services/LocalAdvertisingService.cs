@@ -8,7 +8,7 @@ namespace Linehaul.Services;
 /// takes <see cref="LoadSeconds"/> of scene time and then fills with the chance
 /// <see cref="FillRate"/> (drawn from the cosmetic random source, so adverts never shift the
 /// game's draws); a show puts the <see cref="AdvertCard"/> on screen and stops the mission until
-/// the card goes. After an advert has been on screen the next one is ready only once
+/// the card goes. After a reward has been watched to its end the next advert is ready only once
 /// <see cref="CooldownSeconds"/> of mission play have passed, so rewards come now and then, not
 /// at every press. Every answer is queued and handed to its listener from this component's frame
 /// step, as an outside service would answer on the main loop, never from inside a request.
@@ -172,7 +172,11 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
         }
         var unit = showingUnit;
         var listener = showingListener;
-        coolUntil = played + Math.Max(CooldownSeconds, 0f);
+        // Only a reward watched to its end makes the next advert wait.
+        if (completion == AdvertCompletion.Completed && listener is { PaysReward: true })
+        {
+            coolUntil = played + Math.Max(CooldownSeconds, 0f);
+        }
         showingUnit = null;
         showingListener = null;
         Card?.Hide();

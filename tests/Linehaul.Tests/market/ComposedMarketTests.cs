@@ -25,6 +25,7 @@ public sealed class ComposedMarketTests : IDisposable
         var fleet = mission.Scene.FindObjectOfType<Linehaul.Trains.TrainSystemScript>()!;
         int hauler = Array.FindIndex(fleet.tInfo, t => t.trainName == "Train_Hauler");
         float price = fleet.ShopPrice(fleet.tInfo[hauler]);
+        mission.Wallet.ChangeMoney(null, 1000f - mission.Wallet.newMoney, false);
         float money = mission.Wallet.newMoney, tickets = mission.Wallet.newTickets;
         Assert.True(price > money);
 

@@ -223,9 +223,9 @@ public class TaskMenuTests
 
     // 99.6 of 100 once showed "100/100" with no mark beside it.
     [Theory]
-    [InlineData(0, 99.6f, "99/100")]
-    [InlineData(0, 42.5f, "42/100")]
-    [InlineData(0, 100f, "100/100")]
+    [InlineData(0, 249.6f, "249/250")]
+    [InlineData(0, 42.5f, "42/250")]
+    [InlineData(0, WheatGoal, "250/250")]
     [InlineData(Earn, 2996f, "2.99K/3K")]
     [InlineData(Earn, 1500f, "1.5K/3K")]
     public void An_open_task_never_shows_more_than_it_has_counted(int index, float progress, string shown)

@@ -117,8 +117,8 @@ public sealed class RewardedAdvertTests
         ad.Run(3f);
         Assert.Equal((money0 + money, tickets0 + tickets), (wallet.newMoney, wallet.newTickets));
         Assert.False(ad.Mission.Tween.canvasRewardedAd.ActiveSelf);
-        // The next advert is ready only after the cool-down of mission play.
-        Assert.False(RewardButtonShown(ad));
+        // After a reward the next advert is ready only after the cool-down of mission play; after none, at once.
+        Assert.Equal(icon == null, RewardButtonShown(ad));
         ad.Run(ad.Service.CooldownSeconds);
         Assert.True(RewardButtonShown(ad));
         var events = AdvertMission.AnalyticsLines();
