@@ -1,0 +1,128 @@
+using System.Security.Cryptography;
+using Linehaul.Mission;
+using Linehaul.Platform;
+
+namespace Linehaul.Persistence.Journal;
+
+/// <summary>
+/// Keeps the journal of the mission running in a loop: starts one when a mission scene is built
+/// (with the progress files it found and the loop's seed), adds every drawn frame and every
+/// pause or resume, flushes at least once a second of play and on pause and quit, and removes
+/// the file when the mission is left for another scene. A window closed in the middle leaves
+/// the journal, which is the point.
+/// </summary>
+public sealed class JournalSession : IDisposable
+{
+    public const float FlushEverySeconds = 1f;
+
+    private readonly GameLoop loop;
+    private readonly byte[] content;
+    private SavedFiles? savesOfNextScene;
+    private JournalWriter? writer;
+    private float sinceFlush;
+
+    /// <param name="savesOfFirstScene">The progress files as they were before the loop built its first scene; null keeps no journal of it.</param>
+    /// <param name="freshSeeds">Give every mission a seed of its own, which the journal keeps; otherwise the loop's seed stands.</param>
+    public JournalSession(GameLoop loop, byte[] contentDigest, SavedFiles? savesOfFirstScene, bool freshSeeds)
+    {
+        this.loop = loop;
+        content = contentDigest;
+        FreshSeeds = freshSeeds;
+        loop.SceneBuilding += OnSceneBuilding;
+        loop.SceneChanged += OnSceneChanged;
+        loop.DrawnFrameStarting += OnDrawnFrameStarting;
+        loop.FrameInputTaken += OnFrameInputTaken;
+        loop.ApplicationEventSent += OnApplicationEvent;
+        savesOfNextScene = savesOfFirstScene;
+        OnSceneChanged(loop.Scene);
+    }
+
+    public bool FreshSeeds { get; }
+
+    /// <summary>The journal file being written, or null outside a mission.</summary>
+    public string? Path => writer?.Path;
+
+    public static string PathIn(EngineServices engine) => engine.DataFolder.PathOf(JournalFile.FileName);
+
+    /// <summary>Puts every frame so far in the file, with the state they lead to.</summary>
+    public void Flush()
+    {
+        if (writer == null)
+            return;
+        writer.Flush(MissionState.Of(loop.Scene).Digest());
+        sinceFlush = 0;
+    }
+
+    /// <summary>Stops keeping the run and leaves the file as it stands.</summary>
+    public void Dispose()
+    {
+        loop.SceneBuilding -= OnSceneBuilding;
+        loop.SceneChanged -= OnSceneChanged;
+        loop.DrawnFrameStarting -= OnDrawnFrameStarting;
+        loop.FrameInputTaken -= OnFrameInputTaken;
+        loop.ApplicationEventSent -= OnApplicationEvent;
+        writer?.Dispose();
+        writer = null;
+    }
+
+    private void OnSceneBuilding(int buildIndex)
+    {
+        savesOfNextScene = SavedFiles.Read(loop.Engine.DataFolder.Path);
+        if (FreshSeeds)
+            loop.Seed = RandomNumberGenerator.GetInt32(int.MaxValue);
+    }
+
+    private void OnSceneChanged(Scene scene)
+    {
+        if (writer != null)
+        {
+            // The run is over: won, lost or left. Its journal would bring back a finished mission.
+            string path = writer.Path;
+            writer.Dispose();
+            writer = null;
+            File.Delete(path);
+        }
+        var saves = savesOfNextScene;
+        savesOfNextScene = null;
+        if (saves == null || loop.Seed is not long seed || scene.FindObjectOfType<MainSceneScript>() == null)
+            return;
+        var header = new JournalHeader(scene.BuildIndex, seed, content, saves, ReadPreferences(loop.Engine));
+        writer = new JournalWriter(PathIn(loop.Engine), header);
+        sinceFlush = 0;
+    }
+
+    // The state a flush vouches for is the one after the frames before this one.
+    private void OnDrawnFrameStarting()
+    {
+        if (sinceFlush >= FlushEverySeconds)
+            Flush();
+    }
+
+    private void OnFrameInputTaken(float frameSeconds)
+    {
+        if (writer == null)
+            return;
+        writer.Add(JournalFrame.From(loop.Input, frameSeconds));
+        sinceFlush += frameSeconds;
+    }
+
+    private void OnApplicationEvent(ApplicationEvent sent)
+    {
+        if (writer == null)
+            return;
+        if (sent != ApplicationEvent.Quit)
+            writer.Add(JournalFrame.Between(sent == ApplicationEvent.Pause ? JournalEvent.Pause : JournalEvent.Resume));
+        if (sent != ApplicationEvent.Resume)
+            Flush();
+    }
+
+    private static List<(string, int?)> ReadPreferences(EngineServices engine)
+    {
+        var list = new List<(string, int?)>();
+        foreach (var key in JournalHeader.PlayPreferences)
+        {
+            list.Add((key, engine.Preferences.HasKey(key) ? engine.Preferences.GetInt(key) : null));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,84 @@
+using Linehaul.Platform.Storage;
+
+namespace Linehaul.Persistence.Journal;
+
+/// <summary>
+/// Appends a run to its journal: the header goes down whole through a temporary file, the
+/// frames are kept in memory and appended as one chunk with the state's digest at each flush.
+/// A journal that would pass <see cref="JournalFile.MaxBytes"/> takes no more frames; it still
+/// brings the run back to the last moment it holds.
+/// </summary>
+public sealed class JournalWriter : IDisposable
+{
+    private readonly FileStream file;
+    private readonly MemoryStream pending = new();
+    private readonly BinaryWriter frames;
+    private readonly JournalFrameCodec codec = new();
+    private readonly MemoryStream chunk = new();
+    private int pendingCount;
+
+    public JournalWriter(string path, JournalHeader header)
+    {
+        Path = path;
+        using (var start = new MemoryStream())
+        {
+            start.Write(JournalChunks.Magic);
+            var headerBytes = new MemoryStream();
+            using (var writer = new BinaryWriter(headerBytes))
+            {
+                header.Write(writer);
+            }
+            JournalChunks.Append(start, headerBytes.ToArray());
+            AtomicFile.WriteAllBytes(path, start.GetBuffer().AsSpan(0, (int)start.Length), flushToDisk: true);
+        }
+        file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        frames = new BinaryWriter(pending);
+    }
+
+    public string Path { get; }
+
+    /// <summary>Frames in the file, every one vouched for by a digest.</summary>
+    public int FlushedFrames { get; private set; }
+
+    /// <summary>The journal reached its limit and keeps no more frames.</summary>
+    public bool IsFull { get; private set; }
+
+    public void Add(in JournalFrame frame)
+    {
+        if (IsFull)
+            return;
+        codec.Write(frames, frame);
+        pendingCount++;
+    }
+
+    /// <summary>Appends the frames since the last flush with the state after them, and has the system put them on the disk.</summary>
+    public void Flush(ulong stateDigest)
+    {
+        if (IsFull || pendingCount == 0)
+            return;
+        frames.Flush();
+        chunk.SetLength(0);
+        using (var writer = new BinaryWriter(chunk, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(pendingCount);
+            writer.Write(pending.GetBuffer(), 0, (int)pending.Length);
+            writer.Write(stateDigest);
+        }
+        if (file.Length + chunk.Length + JournalChunks.PrefixBytes > JournalFile.MaxBytes)
+        {
+            IsFull = true;
+            return;
+        }
+        JournalChunks.Append(file, chunk.GetBuffer().AsSpan(0, (int)chunk.Length));
+        file.Flush(flushToDisk: true);
+        FlushedFrames += pendingCount;
+        pendingCount = 0;
+        pending.SetLength(0);
+    }
+
+    public void Dispose()
+    {
+        frames.Dispose();
+        file.Dispose();
+    }
+}
