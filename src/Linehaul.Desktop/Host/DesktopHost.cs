@@ -123,7 +123,8 @@ public static class DesktopHost
                 Raylib.CloseWindow();
                 return ExitFailed;
             }
-            loop = replayed;
+            loop = replayed.Value.Loop;
+            journal = JournalStart.Continue(options.Replay, loop, replayed.Value.Journal);
             JournalStart.OpenPaused(loop);
         }
         else if (bench == null)
@@ -166,6 +167,7 @@ public static class DesktopHost
                 quality.Apply();
                 FitCamera(loop.Scene);
                 loop.RunFrame(bench != null ? FrameBench.FrameSeconds : Raylib.GetFrameTime());
+                JournalStart.PlayDueResume(loop, journal);
                 FitCamera(loop.Scene);
 
                 if (frames == 0)

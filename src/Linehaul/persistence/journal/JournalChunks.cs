@@ -28,12 +28,16 @@ public static class JournalChunks
 
     /// <summary>The whole chunks after the magic; the torn tail, if any, is left out.</summary>
     /// <exception cref="JournalException">Not a journal, or damaged before its end.</exception>
-    public static List<ArraySegment<byte>> Split(byte[] file)
+    public static List<ArraySegment<byte>> Split(byte[] file) => Split(file, out _);
+
+    /// <param name="wholeBytes">Where the last whole chunk ends: a journal taken up again is cut there.</param>
+    public static List<ArraySegment<byte>> Split(byte[] file, out int wholeBytes)
     {
         if (file.Length < Magic.Length || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new JournalException("it is not a journal of this game");
         var chunks = new List<ArraySegment<byte>>();
         int at = Magic.Length;
+        wholeBytes = at;
         while (at < file.Length)
         {
             if (file.Length - at < PrefixBytes)
@@ -51,6 +55,7 @@ public static class JournalChunks
             chunks.Add(new ArraySegment<byte>(file, at + PrefixBytes, length));
             at += PrefixBytes + length;
         }
+        wholeBytes = at;
         return chunks;
     }
 

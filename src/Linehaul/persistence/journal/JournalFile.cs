@@ -4,7 +4,7 @@ namespace Linehaul.Persistence.Journal;
 
 /// <summary>
 /// Reads the journal file: the magic, a header chunk, then frame chunks, each a number of
-/// frames and the digest of the state after them. A file that cannot be read whole (apart from
+/// frames, the digest of the state after them and the time left. A file that cannot be read whole (apart from
 /// a torn tail) is refused with the reason.
 /// </summary>
 public static class JournalFile
@@ -31,14 +31,14 @@ public static class JournalFile
     /// <exception cref="JournalException">Not a journal, or damaged.</exception>
     public static Journal Parse(byte[] bytes)
     {
-        var chunks = JournalChunks.Split(bytes);
+        var chunks = JournalChunks.Split(bytes, out int wholeBytes);
         if (chunks.Count == 0)
             throw new JournalException("it has no header");
         try
         {
             var header = JournalHeader.Read(Reader(chunks[0]));
             var frames = new List<JournalFrame>();
-            var checkpoints = new List<(int, ulong)>();
+            var checkpoints = new List<(int, ulong, float)>();
             var codec = new JournalFrameCodec();
             for (int c = 1; c < chunks.Count; c++)
             {
@@ -50,11 +50,11 @@ public static class JournalFile
                 {
                     frames.Add(codec.Read(reader));
                 }
-                checkpoints.Add((frames.Count, reader.ReadUInt64()));
+                checkpoints.Add((frames.Count, reader.ReadUInt64(), reader.ReadSingle()));
                 if (reader.BaseStream.Position != reader.BaseStream.Length)
                     throw new JournalException("a chunk holds more than its frames");
             }
-            return new Journal(header, frames, checkpoints);
+            return new Journal(header, frames, checkpoints) { WholeBytes = wholeBytes };
         }
         catch (EndOfStreamException)
         {

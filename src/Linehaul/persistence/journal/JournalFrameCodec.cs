@@ -29,7 +29,20 @@ public sealed class JournalFrameCodec
 
     private const Changed Known = (Changed)((1 << 12) - 1);
 
-    private JournalFrame previous = new() { ScreenSize = new InputSnapshot().ScreenSize };
+    /// <summary>What the first frame of a journal is told against.</summary>
+    public static readonly JournalFrame FirstPrevious = new() { ScreenSize = new InputSnapshot().ScreenSize };
+
+    private JournalFrame previous;
+
+    public JournalFrameCodec() : this(FirstPrevious)
+    {
+    }
+
+    /// <summary>A codec that goes on after this frame, for a journal taken up again.</summary>
+    public JournalFrameCodec(JournalFrame after)
+    {
+        previous = after;
+    }
 
     public void Write(BinaryWriter writer, in JournalFrame frame)
     {

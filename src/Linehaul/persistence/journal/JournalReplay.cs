@@ -29,6 +29,13 @@ public sealed class JournalReplay : IInputSource
     /// <summary>Prepares the engine's data folder and settings as the run found them and makes its loop, not yet played.</summary>
     public static GameLoop Prepare(Journal journal, ISceneBuilder builder, EngineServices engine)
     {
+        PrepareEngine(journal, engine);
+        return new GameLoop(builder, journal.Header.BuildIndex, seed: journal.Header.Seed, engine: engine);
+    }
+
+    /// <summary>Puts the progress files and the settings the run started from in the engine.</summary>
+    public static void PrepareEngine(Journal journal, EngineServices engine)
+    {
         journal.Header.Saves.WriteTo(engine.DataFolder.Path);
         foreach (var (key, value) in journal.Header.Preferences)
         {
@@ -37,7 +44,6 @@ public sealed class JournalReplay : IInputSource
             else
                 engine.Preferences.DeleteKey(key);
         }
-        return new GameLoop(builder, journal.Header.BuildIndex, seed: journal.Header.Seed, engine: engine);
     }
 
     /// <summary>Runs the vouched-for frames in the loop; afterwards it takes no more input from the journal.</summary>
@@ -74,7 +80,7 @@ public sealed class JournalReplay : IInputSource
                 }
                 if (loop.Scene != scene)
                     throw new JournalException($"the mission ended after {replay.next} of its {end} frames");
-                var (frames, digest) = journal.Checkpoints[checkpoint];
+                var (frames, digest, _) = journal.Checkpoints[checkpoint];
                 if (replay.next == frames)
                 {
                     if (MissionState.Of(scene).Digest() != digest)

@@ -50,7 +50,7 @@ public static class JournalResume
         }
     }
 
-    private static string Refuse(string path, string reason)
+    public static string Refuse(string path, string reason)
     {
         string message = $"The kept mission could not be resumed: {reason}.";
         if (File.Exists(path))

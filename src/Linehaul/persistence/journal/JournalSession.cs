@@ -18,6 +18,10 @@ public sealed class JournalSession : IDisposable
     private readonly GameLoop loop;
     private readonly byte[] content;
     private SavedFiles? savesOfNextScene;
+    private Journal? resuming;
+    private string? resumingPath;
+    private SavedFiles? savesBeforeResume;
+    private SavedFiles? restoreAtNextBuild;
     private JournalWriter? writer;
     private float sinceFlush;
 
@@ -37,6 +41,14 @@ public sealed class JournalSession : IDisposable
         OnSceneChanged(loop.Scene);
     }
 
+    /// <summary>Goes on keeping a run that was just played back from its journal into this loop.</summary>
+    public static JournalSession Continuing(GameLoop loop, byte[] contentDigest, string path, Journal journal, bool freshSeeds)
+    {
+        var session = new JournalSession(loop, contentDigest, savesOfFirstScene: null, freshSeeds);
+        session.writer = new JournalWriter(path, journal);
+        return session;
+    }
+
     public bool FreshSeeds { get; }
 
     /// <summary>The journal file being written, or null outside a mission.</summary>
@@ -44,12 +56,55 @@ public sealed class JournalSession : IDisposable
 
     public static string PathIn(EngineServices engine) => engine.DataFolder.PathOf(JournalFile.FileName);
 
+    /// <summary>A kept run is built and waits for <see cref="PlayResume"/> to play its frames.</summary>
+    public bool ReplayDue { get; private set; }
+
+    /// <summary>
+    /// Takes up a kept run in this loop: once the running scene is gone, the files and settings it
+    /// started from go into the folder and its mission is built with its seed; then
+    /// <see cref="PlayResume"/> plays its frames.
+    /// </summary>
+    public void Resume(string path, Journal journal)
+    {
+        resuming = journal;
+        resumingPath = path;
+        loop.LoadSceneAsync(journal.Header.BuildIndex);
+    }
+
+    /// <summary>
+    /// Plays the kept run's frames and goes on keeping it in its own journal. A run that does not
+    /// arrive where it was is refused: the journal is kept as ".bad", the scene with this build
+    /// index is asked for, and the progress files are put back as they were before the attempt
+    /// once the half-played mission is gone. Returns the refusal, or null.
+    /// </summary>
+    public string? PlayResume(int sceneAfterRefusal)
+    {
+        var journal = resuming!;
+        string path = resumingPath!;
+        resuming = null;
+        ReplayDue = false;
+        try
+        {
+            JournalReplay.Play(journal, loop);
+            writer = new JournalWriter(path, journal);
+            sinceFlush = 0;
+            return null;
+        }
+        catch (JournalException error)
+        {
+            restoreAtNextBuild = savesBeforeResume;
+            loop.LoadSceneAsync(sceneAfterRefusal);
+            return JournalResume.Refuse(path, error.Message);
+        }
+    }
+
     /// <summary>Puts every frame so far in the file, with the state they lead to.</summary>
     public void Flush()
     {
         if (writer == null)
             return;
-        writer.Flush(MissionState.Of(loop.Scene).Digest());
+        var clock = loop.Scene.FindObjectOfType<TimerScript>();
+        writer.Flush(MissionState.Of(loop.Scene).Digest(), clock == null ? 0f : Math.Max(0f, clock.timeOfLevel - clock.currentTimer));
         sinceFlush = 0;
     }
 
@@ -67,6 +122,19 @@ public sealed class JournalSession : IDisposable
 
     private void OnSceneBuilding(int buildIndex)
     {
+        if (restoreAtNextBuild != null)
+        {
+            restoreAtNextBuild.WriteTo(loop.Engine.DataFolder.Path);
+            restoreAtNextBuild = null;
+        }
+        if (resuming != null)
+        {
+            savesBeforeResume = SavedFiles.Read(loop.Engine.DataFolder.Path);
+            JournalReplay.PrepareEngine(resuming, loop.Engine);
+            loop.Seed = resuming.Header.Seed;
+            savesOfNextScene = null;
+            return;
+        }
         savesOfNextScene = SavedFiles.Read(loop.Engine.DataFolder.Path);
         if (FreshSeeds)
             loop.Seed = RandomNumberGenerator.GetInt32(int.MaxValue);
@@ -81,6 +149,11 @@ public sealed class JournalSession : IDisposable
             writer.Dispose();
             writer = null;
             File.Delete(path);
+        }
+        if (resuming != null)
+        {
+            ReplayDue = true;
+            return;
         }
         var saves = savesOfNextScene;
         savesOfNextScene = null;

@@ -4,7 +4,8 @@ namespace Linehaul.Persistence.Journal;
 
 /// <summary>
 /// Appends a run to its journal: the header goes down whole through a temporary file, the
-/// frames are kept in memory and appended as one chunk with the state's digest at each flush.
+/// frames are kept in memory and appended as one chunk with the state's digest and the
+/// mission's time left at each flush.
 /// A journal that would pass <see cref="JournalFile.MaxBytes"/> takes no more frames; it still
 /// brings the run back to the last moment it holds.
 /// </summary>
@@ -13,7 +14,7 @@ public sealed class JournalWriter : IDisposable
     private readonly FileStream file;
     private readonly MemoryStream pending = new();
     private readonly BinaryWriter frames;
-    private readonly JournalFrameCodec codec = new();
+    private readonly JournalFrameCodec codec;
     private readonly MemoryStream chunk = new();
     private int pendingCount;
 
@@ -33,6 +34,20 @@ public sealed class JournalWriter : IDisposable
         }
         file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         frames = new BinaryWriter(pending);
+        codec = new JournalFrameCodec();
+    }
+
+    /// <summary>Takes up a journal played back: its torn tail (if any) is cut off and the frames go on after its last one.</summary>
+    public JournalWriter(string path, Journal journal)
+    {
+        Path = path;
+        file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read);
+        file.SetLength(journal.WholeBytes);
+        file.Flush(flushToDisk: true);
+        file.Seek(0, SeekOrigin.End);
+        frames = new BinaryWriter(pending);
+        codec = new JournalFrameCodec(journal.LastFrame);
+        FlushedFrames = journal.Frames.Count;
     }
 
     public string Path { get; }
@@ -52,7 +67,7 @@ public sealed class JournalWriter : IDisposable
     }
 
     /// <summary>Appends the frames since the last flush with the state after them, and has the system put them on the disk.</summary>
-    public void Flush(ulong stateDigest)
+    public void Flush(ulong stateDigest, float secondsLeft)
     {
         if (IsFull || pendingCount == 0)
             return;
@@ -63,6 +78,7 @@ public sealed class JournalWriter : IDisposable
             writer.Write(pendingCount);
             writer.Write(pending.GetBuffer(), 0, (int)pending.Length);
             writer.Write(stateDigest);
+            writer.Write(secondsLeft);
         }
         if (file.Length + chunk.Length + JournalChunks.PrefixBytes > JournalFile.MaxBytes)
         {

@@ -41,7 +41,7 @@ public sealed class JournalRefusalTests
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(folder, "player.data")));
     }
 
-    // Whole chunks, each with a good check, where the last one's digest (its last eight bytes) vouches for another state.
+    // Whole chunks, each with a good check, where the last one's digest (eight bytes before the time left) vouches for another state.
     private static byte[] WithLastDigestChanged(byte[] bytes)
     {
         var chunks = JournalChunks.Split(bytes);
@@ -51,7 +51,7 @@ public sealed class JournalRefusalTests
         {
             var payload = chunks[i].ToArray();
             if (i == chunks.Count - 1)
-                payload[^1] ^= 0x01;
+                payload[^5] ^= 0x01;
             JournalChunks.Append(file, payload);
         }
         return file.ToArray();

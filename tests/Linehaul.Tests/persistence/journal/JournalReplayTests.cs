@@ -46,6 +46,41 @@ public sealed class JournalReplayTests
     }
 
     [Fact]
+    public void A_resumed_run_goes_on_in_its_journal_and_replays_whole()
+    {
+        var (bytes, _) = PlayAndStop(3, 8, 300, 1 / 60f);
+        using var resumed = new HeadlessGame();
+        string path = Path.Combine(resumed.Engine.DataFolder.Path, JournalFile.FileName);
+        // The first window went in the middle of an append.
+        File.WriteAllBytes(path, [.. bytes, 90, 0, 0, 0, 7, 7]);
+        var journal = JournalResume.Open(path, Content, out var refusal)!;
+        Assert.Null(refusal);
+        var loop = JournalResume.Replay(path, journal, new GameScenes(), resumed.Engine, out refusal)!;
+        Assert.Null(refusal);
+
+        MissionState expected;
+        using (var session = JournalSession.Continuing(loop, Content, path, journal, freshSeeds: false))
+        {
+            var player = new RandomPlayer(loop, 80, 1 / 60f);
+            var scene = loop.Scene;
+            for (int i = 0; i < 200 && loop.Scene == scene; i++)
+            {
+                player.Act();
+            }
+            Assert.Same(scene, loop.Scene);
+            session.Flush();
+            expected = MissionState.Of(loop.Scene);
+        }
+
+        using var again = new HeadlessGame();
+        var whole = JournalFile.Read(path);
+        Assert.True(whole.VouchedFrames > journal.VouchedFrames);
+        var replayed = JournalReplay.Prepare(whole, new GameScenes(), again.Engine);
+        JournalReplay.Play(whole, replayed);
+        Assert.Null(expected.FirstDifference(MissionState.Of(replayed.Scene)));
+    }
+
+    [Fact]
     public void A_run_left_for_the_menu_leaves_no_journal()
     {
         using var game = new HeadlessGame();
