@@ -51,7 +51,8 @@ public static class SoakCommand
                 progress.WriteLine($"[{results.Count}/{missions.Count * seeds.Count} {clock.Elapsed.TotalSeconds:F0} s] mission {mission} seed {seed}: " +
                     $"{result.Frames} frames, {result.Actions} actions ({result.Moves} moves), up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
                     (result.Violation is { } v ? $", VIOLATION at frame {v.Frame}: {v.Rule}" : "") +
-                    (result.Exception is { } e ? $", EXCEPTION {e}" : ""));
+                    (result.Exception is { } e ? $", EXCEPTION {e}" : "") +
+                    (result.Journal is { } j ? $", journal {j}" : ""));
             }
         }
         var report = new SoakReport(results, clock.Elapsed);

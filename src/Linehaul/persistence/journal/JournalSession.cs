@@ -27,8 +27,10 @@ public sealed class JournalSession : IDisposable
 
     /// <param name="savesOfFirstScene">The progress files as they were before the loop built its first scene; null keeps no journal of it.</param>
     /// <param name="freshSeeds">Give every mission a seed of its own, which the journal keeps; otherwise the loop's seed stands.</param>
-    public JournalSession(GameLoop loop, byte[] contentDigest, SavedFiles? savesOfFirstScene, bool freshSeeds)
+    /// <param name="flushToDisk">Whether flushes wait for the disk.</param>
+    public JournalSession(GameLoop loop, byte[] contentDigest, SavedFiles? savesOfFirstScene, bool freshSeeds, bool flushToDisk = true)
     {
+        FlushToDisk = flushToDisk;
         this.loop = loop;
         content = contentDigest;
         FreshSeeds = freshSeeds;
@@ -45,11 +47,14 @@ public sealed class JournalSession : IDisposable
     public static JournalSession Continuing(GameLoop loop, byte[] contentDigest, string path, Journal journal, bool freshSeeds)
     {
         var session = new JournalSession(loop, contentDigest, savesOfFirstScene: null, freshSeeds);
-        session.writer = new JournalWriter(path, journal);
+        session.writer = new JournalWriter(path, journal) { FlushToDisk = session.FlushToDisk };
         return session;
     }
 
     public bool FreshSeeds { get; }
+
+    /// <summary>Whether flushes wait for the disk (the window's do; a soak's many short runs need not).</summary>
+    public bool FlushToDisk { get; }
 
     /// <summary>The journal file being written, or null outside a mission.</summary>
     public string? Path => writer?.Path;
@@ -86,7 +91,7 @@ public sealed class JournalSession : IDisposable
         try
         {
             JournalReplay.Play(journal, loop);
-            writer = new JournalWriter(path, journal);
+            writer = new JournalWriter(path, journal) { FlushToDisk = FlushToDisk };
             sinceFlush = 0;
             return null;
         }
@@ -160,7 +165,7 @@ public sealed class JournalSession : IDisposable
         if (saves == null || loop.Seed is not long seed || scene.FindObjectOfType<MainSceneScript>() == null)
             return;
         var header = new JournalHeader(scene.BuildIndex, seed, content, saves, ReadPreferences(loop.Engine));
-        writer = new JournalWriter(PathIn(loop.Engine), header);
+        writer = new JournalWriter(PathIn(loop.Engine), header) { FlushToDisk = FlushToDisk };
         sinceFlush = 0;
     }
 

@@ -52,6 +52,9 @@ public sealed class JournalWriter : IDisposable
 
     public string Path { get; }
 
+    /// <summary>Whether each flush waits for the disk; a tool whose runs need not outlive a power cut turns it off.</summary>
+    public bool FlushToDisk { get; init; } = true;
+
     /// <summary>Frames in the file, every one vouched for by a digest.</summary>
     public int FlushedFrames { get; private set; }
 
@@ -86,7 +89,7 @@ public sealed class JournalWriter : IDisposable
             return;
         }
         JournalChunks.Append(file, chunk.GetBuffer().AsSpan(0, (int)chunk.Length));
-        file.Flush(flushToDisk: true);
+        file.Flush(FlushToDisk);
         FlushedFrames += pendingCount;
         pendingCount = 0;
         pending.SetLength(0);

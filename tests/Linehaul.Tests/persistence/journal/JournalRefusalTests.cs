@@ -42,7 +42,7 @@ public sealed class JournalRefusalTests
     }
 
     // Whole chunks, each with a good check, where the last one's digest (eight bytes before the time left) vouches for another state.
-    private static byte[] WithLastDigestChanged(byte[] bytes)
+    internal static byte[] WithLastDigestChanged(byte[] bytes)
     {
         var chunks = JournalChunks.Split(bytes);
         using var file = new MemoryStream();
