@@ -120,7 +120,7 @@ internal static class MenuInterfaceLayout
                 {
                     click();
                     resume.Accept();
-                }, fontSize: 44);
+                }, fontSize: 40);
             resumeButton.Owner.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!.SetKey(MissionResumeOffer.CaptionKey, resume.Argument);
             ui.buttonResume = InterfaceParts.RectOf(resumeButton);
         }
