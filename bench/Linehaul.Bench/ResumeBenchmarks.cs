@@ -10,8 +10,8 @@ namespace Linehaul.Bench;
 
 /// <summary>
 /// Taking up mission 9 (15 minutes) in its last minute: its journal of 14 minutes at the
-/// window's 60 frames a second, played by the careful autoplayer (and on untouched where it
-/// gives up), read and played back in a fresh loop on a fresh data folder, as the menu's offer does.
+/// window's 60 frames a second, the careful autoplayer's opening and then the trains at work,
+/// read and played back in a fresh loop on a fresh data folder, as the menu's offer does.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn, MinColumn, MaxColumn]
@@ -20,6 +20,8 @@ public class ResumeBenchmarks
 {
     public const int Mission = 9;
     public const float PlayedSeconds = 840f;
+    private const int OpeningSteps = 5;
+    private const int MaxFrames = 100_000;
 
     private byte[] bytes = [];
     private readonly GameScenes scenes = new();
@@ -33,17 +35,18 @@ public class ResumeBenchmarks
         using var session = new JournalSession(loop, ContentDigest.Of(ContentPaths.Root), saves, freshSeeds: false);
         string path = session.Path!;
         var player = new MissionPlayer(loop, _ => { }, PlayerHands.Frame);
-        var strategy = new CarefulStrategy();
+        // The careful player's opening only, so the mission runs its 14 minutes with trains at work and is not won early.
+        var opening = new CarefulStrategy().Plan(player).Take(OpeningSteps).ToList();
         try
         {
-            player.Play(strategy.Plan(player), PlayedSeconds, strategy.React, strategy.WatchesPrices);
+            player.Play(opening, PlayedSeconds);
         }
         catch (Exception e) when (e is PlayFailedException or MissedPressException)
         {
             // The player gave up; the mission plays on untouched to the same moment.
         }
         var scene = loop.Scene;
-        while (loop.Scene == scene && player.Clock.currentTimer < PlayedSeconds)
+        for (int frame = 0; loop.Scene == scene && !player.SeesEndPanel && player.Clock.currentTimer < PlayedSeconds && frame < MaxFrames; frame++)
         {
             loop.RunFrame(PlayerHands.Frame);
         }

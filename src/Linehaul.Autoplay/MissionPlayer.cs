@@ -320,6 +320,40 @@ public sealed class MissionPlayer
         Repairs++;
     }
 
+    /// <summary>Depot, the train's row, Select, the train menu's Sell, then the sale panel's Sell.</summary>
+    public void SellTrain(TrainScript train)
+    {
+        int trains = Fleet.train.Count;
+        OpenTrainMenu(train);
+        Hands.Click("TrainMenu", "Sell");
+        Hands.Wait(Glance);
+        Hands.Click("SellTrain", "Sell");
+        Hands.Wait(Glance);
+        if (Hands.IsShown("MenuBackground", "Close"))
+        {
+            Hands.Click("MenuBackground", "Close");
+            Hands.Wait(Glance);
+        }
+        Check(Fleet.train.Count == trains - 1, $"{train.Owner.Name} is still in the fleet after its sale");
+    }
+
+    /// <summary>Depot, the train's row, Select, the train menu's New route, two taps on the map and Accept.</summary>
+    public void RouteTrain(TrainScript train, string firstEnd, string secondEnd)
+    {
+        OpenTrainMenu(train);
+        Hands.Click("TrainMenu", "NewRoute");
+        Hands.Wait(Glance);
+        Hands.TapSite(firstEnd, centred: true);
+        Hands.Wait(Glance);
+        Hands.TapSite(secondEnd, centred: true);
+        Hands.Wait(Glance);
+        Hands.Click("SelectWay", "Ends", "Accept");
+        Hands.Wait(Glance);
+        Hands.ZoomBackOut();
+        Check(train.way.Count == 2 && train.way[0].townName == firstEnd && train.way[1].townName == secondEnd,
+            $"the train runs {string.Join("-", train.way.ConvertAll(s => s.townName))}, not {firstEnd}-{secondEnd}");
+    }
+
     /// <summary>The train's next upgrade step in money; out of reach after the last step or when it costs tickets.</summary>
     public static float TrainUpgradePrice(TrainScript train) =>
         train.upgradeLvl >= train.tUpgrade.Length || train.tUpgrade[train.upgradeLvl].isTickets

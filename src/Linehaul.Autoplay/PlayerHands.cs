@@ -461,10 +461,11 @@ public sealed class PlayerHands
         }
     }
 
-    private bool OnScreen(Vector2 at) =>
+    public bool OnScreen(Vector2 at) =>
         at.X >= 0 && at.Y >= 0 && at.X < loop.Input.ScreenSize.X && at.Y < loop.Input.ScreenSize.Y;
 
-    private void RefreshLayouts()
+    /// <summary>Lays every shown canvas out as the next drawn frame will, so screen rectangles are current.</summary>
+    public void RefreshLayouts()
     {
         canvases.Clear();
         Scene.FindObjectsOfType(canvases);
@@ -477,8 +478,8 @@ public sealed class PlayerHands
         }
     }
 
-    // What takes the pointer at a screen point: the canvases are tried from the top one down.
-    private UiRect? TopElementAt(Vector2 at)
+    /// <summary>What takes the pointer at a screen point: the canvases are tried from the top one down.</summary>
+    public UiRect? TopElementAt(Vector2 at)
     {
         if (canvases.Count == 0)
         {
@@ -495,7 +496,8 @@ public sealed class PlayerHands
         return null;
     }
 
-    private static Control? ControlOf(SceneObject element)
+    /// <summary>The control an element belongs to: its own or its nearest ancestor's.</summary>
+    public static Control? ControlOf(SceneObject element)
     {
         for (var t = element.Transform; t != null; t = t.Parent)
         {
@@ -520,7 +522,8 @@ public sealed class PlayerHands
         return wanted < 0;
     }
 
-    private static string Describe(SceneObject element)
+    /// <summary>An object's path from its root, as messages name it.</summary>
+    public static string Describe(SceneObject element)
     {
         var names = new List<string>();
         for (var t = element.Transform; t != null; t = t.Parent)

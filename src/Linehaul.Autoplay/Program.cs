@@ -32,6 +32,7 @@ public static class Program
 
         var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, json, steps };
         root.Subcommands.Add(SoakCommand.Create());
+        root.Subcommands.Add(Lesson.LessonMonkeyCommand.Create());
         root.SetAction(parsed =>
         {
             var missionList = MissionList.Parse(parsed.GetValue(missions)!, out var missionError);

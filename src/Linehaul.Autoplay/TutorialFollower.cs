@@ -21,17 +21,21 @@ public sealed class TutorialFollower(PlayerHands hands)
     /// <summary>What was pressed so far, each with the step it moved the lesson from and to.</summary>
     public IReadOnlyList<string> Path => path;
 
-    public static bool LessonRunning => Tutorial.Instance is { IsLessonRunning: true };
+    // The last route set, the lesson is over for the player even while "Lesson complete" stands.
+    public static bool LessonRunning => Tutorial.Instance is { IsLessonRunning: true, IsFinishing: false };
 
     /// <summary>
     /// Presses each pulse until the lesson is over; <paramref name="beforePress"/> sees every
     /// pulsing control first. A lesson with nothing pulsing, or one that does not end, throws a
     /// <see cref="PlayFailedException"/>.
     /// </summary>
-    public void FollowToEnd(Action<Tutorial, UiRect>? beforePress = null)
+    public void FollowToEnd(Action<Tutorial, UiRect>? beforePress = null) => FollowUntil(_ => false, beforePress);
+
+    /// <summary>Presses each pulse until <paramref name="reached"/> holds or the lesson is over.</summary>
+    public void FollowUntil(Func<Tutorial, bool> reached, Action<Tutorial, UiRect>? beforePress = null)
     {
         hands.Wait(Glance);
-        while (LessonRunning)
+        while (LessonRunning && !reached(Tutorial.Instance!))
         {
             var tutorial = Tutorial.Instance!;
             if (path.Count >= MaxPresses)

@@ -6,7 +6,8 @@ namespace Linehaul.Fuzz;
 /// <summary>
 /// The save-file fuzz target. Without arguments it serves afl-fuzz through SharpFuzz (see the
 /// README); "mutate N" runs N mutations of the corpus in-process and stops at the first throw;
-/// "corpus DIR" writes the real save files that make up the corpus.
+/// "corpus DIR" writes the real save files that make up the corpus; "content N [THREADS] [SEED]"
+/// runs N structural mutations of the shipped content files through the loader and scene builder.
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,14 @@ public static class Program
         {
             Corpus.Write(args.Length > 1 ? args[1] : "corpus");
             return 0;
+        }
+        if (args.Length >= 1 && args[0] == "content")
+        {
+            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            long count = args.Length > 1 ? long.Parse(args[1], culture) : 100_000;
+            int threads = args.Length > 2 ? int.Parse(args[2], culture) : Math.Max(1, Environment.ProcessorCount / 2);
+            int seed = args.Length > 3 ? int.Parse(args[3], culture) : 20270104;
+            return ContentFuzz.Run(count, threads, seed);
         }
         if (args.Length >= 1 && args[0] == "mutate")
         {

@@ -16,7 +16,7 @@ namespace Linehaul.Autoplay.Soak;
 /// train on a random bought link, the next link, a site upgrade. Every choice comes from its own
 /// seeded random source, so a run can be replayed.
 /// </summary>
-public sealed class RandomPlayer
+public sealed class RandomPlayer : ISoakPlayer
 {
     // How often the player does something, and makes a bigger move, per second of play, whatever the frame length.
     private const double ActsPerSecond = 2;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -28,6 +30,10 @@ public sealed class SoakInvariants
     private readonly HashSet<TrainScript> inFleet = new();
     private readonly float startMoney;
     private readonly float startTickets;
+    private readonly TasksSystemScript? taskSystem;
+    private readonly TaskBooks tasks = new();
+    private readonly GoodsBooks goods;
+    private readonly MoneyBooks ledger;
 
     public SoakInvariants(Scene scene)
     {
@@ -38,6 +44,11 @@ public sealed class SoakInvariants
         // What the mission started with, before any change of this run.
         startMoney = wallet.newMoney - wallet._earnedMoney + wallet._spentMoney;
         startTickets = wallet.newTickets - wallet._earnedTickets + wallet._spentTickets;
+        var main = scene.FindObjectOfType<MainSceneScript>() ?? throw new InvalidOperationException("the mission has no controller");
+        var market = scene.FindObjectOfType<PriceManager>() ?? throw new InvalidOperationException("the mission has no market");
+        taskSystem = main.taskSystem;
+        goods = new GoodsBooks(sites, fleet, market, tasks);
+        ledger = new MoneyBooks(scene, wallet, main, fleet, goods, tasks);
     }
 
     /// <summary>The most trains the fleet held at once, to show the player got somewhere.</summary>
@@ -49,10 +60,14 @@ public sealed class SoakInvariants
     /// <summary>The first broken rule, or null when all hold.</summary>
     public string? FirstViolation()
     {
-        return Currency("money", startMoney, wallet._earnedMoney, wallet._spentMoney, wallet.newMoney)
+        // The ledger goes first: it closes the frame's books whatever else is found.
+        return ledger.Check()
+            ?? Currency("money", startMoney, wallet._earnedMoney, wallet._spentMoney, wallet.newMoney)
             ?? Currency("tickets", startTickets, wallet._earnedTickets, wallet._spentTickets, wallet.newTickets)
             ?? Stocks()
-            ?? Trains();
+            ?? Trains()
+            ?? goods.Check()
+            ?? (taskSystem != null ? tasks.Check(taskSystem) : null);
     }
 
     private static string? Currency(string name, float start, float earned, float spent, float balance)

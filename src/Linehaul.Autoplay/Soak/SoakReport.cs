@@ -25,9 +25,9 @@ public sealed class SoakReport(IReadOnlyList<SoakResult> results, TimeSpan time)
         if (first == null)
             return;
         output.WriteLine(first.Violation is { } v
-            ? $"first violation: mission {first.Mission} seed {first.Seed} frame {v.Frame}: {v.Rule}"
-            : $"first exception: mission {first.Mission} seed {first.Seed} {first.Exception}");
-        output.WriteLine($"replay: dotnet run -c Release --project src/Linehaul.Autoplay -- soak --missions {first.Mission} --seed {first.Seed}");
+            ? $"first violation: {first.Player} player, mission {first.Mission} seed {first.Seed} frame {v.Frame}: {v.Rule}"
+            : $"first exception: {first.Player} player, mission {first.Mission} seed {first.Seed} {first.Exception}");
+        output.WriteLine($"replay: dotnet run -c Release --project src/Linehaul.Autoplay -- soak --player {first.Player} --missions {first.Mission} --seed {first.Seed}");
         if (first.Journal != null)
             output.WriteLine($"or watch it: dotnet run --project src/Linehaul.Desktop -- --replay {first.Journal}");
     }

@@ -1,7 +1,7 @@
 namespace Linehaul.Autoplay.Soak;
 
 /// <summary>How one soak run went: its frames and actions, and the first violation or the exception that ended it.</summary>
-public sealed record SoakResult(int Mission, int Seed, int Frames, int Actions, SoakViolation? Violation, string? Exception)
+public sealed record SoakResult(string Player, int Mission, int Seed, int Frames, int Actions, SoakViolation? Violation, string? Exception)
 {
     /// <summary>The largest fleet and the most money earned in one go of the mission: how far the random player got.</summary>
     public int MostTrains { get; init; }

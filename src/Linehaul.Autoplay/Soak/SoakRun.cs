@@ -32,21 +32,21 @@ public sealed class SoakRun
 
     private int Frames { get; set; }
 
-    public static SoakResult Play(int mission, int seed, float frameSeconds = MissionRun.FastFrame)
+    public static SoakResult Play(int mission, int seed, string playerName = SoakPlayers.Random, float frameSeconds = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame();
         var saves = SavedFiles.Read(game.Engine.DataFolder.Path);
         var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
         using var journal = new JournalSession(loop, Content.Value, saves, freshSeeds: false, flushToDisk: false);
         var run = new SoakRun(loop, mission);
-        var player = new RandomPlayer(loop, seed, frameSeconds);
+        var player = SoakPlayers.Create(playerName, loop, seed, frameSeconds);
         loop.FrameEnded += run.Check;
         try
         {
             loop.RunFrame(frameSeconds);
             var main = loop.Scene.FindObjectOfType<MainSceneScript>();
             if (main == null)
-                return new SoakResult(mission, seed, run.Frames, 0, null, $"the mission did not load: {game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault()}");
+                return new SoakResult(playerName, mission, seed, run.Frames, 0, null, $"the mission did not load: {game.Engine.Log.LinesAt(LogLevel.Error).LastOrDefault()}");
             // The clock stands still under paused panels, so the budget is in frames, not mission time.
             int budget = (int)(main.timeOfLevel * MaxLengths / frameSeconds);
             int endsAt = int.MaxValue;
@@ -66,20 +66,25 @@ public sealed class SoakRun
                     endsAt = run.Frames + FramesAfterEnd;
             }
             run.Remember();
-            return new SoakResult(mission, seed, run.Frames, player.Actions, null, null)
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, null)
             {
                 MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
             };
         }
         catch (SoakViolationException violation)
         {
-            return new SoakResult(mission, seed, run.Frames, player.Actions, violation.Violation, null) { Journal = KeepJournal(journal, mission, seed) };
+            run.Remember();
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, violation.Violation, null)
+            {
+                MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
+                Journal = KeepJournal(journal, playerName, mission, seed),
+            };
         }
         catch (Exception e)
         {
-            return new SoakResult(mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}")
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}")
             {
-                Journal = KeepJournal(journal, mission, seed),
+                Journal = KeepJournal(journal, playerName, mission, seed),
             };
         }
         finally
@@ -91,12 +96,12 @@ public sealed class SoakRun
     private static readonly Lazy<byte[]> Content = new(() => ContentDigest.Of(ContentPaths.Root));
 
     // The mission's run up to the fault, for "--replay": the run's own folder goes with the run.
-    private static string? KeepJournal(JournalSession journal, int mission, int seed)
+    private static string? KeepJournal(JournalSession journal, string playerName, int mission, int seed)
     {
         if (journal.Path is not { } path)
             return null;
         journal.Flush();
-        string kept = Path.Combine(Path.GetTempPath(), $"linehaul-soak-mission{mission}-seed{seed}.journal");
+        string kept = Path.Combine(Path.GetTempPath(), $"linehaul-soak-{playerName}-mission{mission}-seed{seed}.journal");
         File.Copy(path, kept, overwrite: true);
         return kept;
     }

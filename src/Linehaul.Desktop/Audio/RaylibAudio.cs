@@ -155,7 +155,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
             return;
         }
         var sound = clip.Voice(clip.TakeVoice(null));
-        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundVolume(sound, source.HeardVolume);
         Raylib.SetSoundPitch(sound, source.Pitch);
         Raylib.PlaySound(sound);
     }
@@ -294,7 +294,7 @@ public sealed class RaylibAudio(EngineServices engine) : IAudioBackend, IDisposa
     private static void ApplySettings(SourceVoice voice)
     {
         var source = voice.Source;
-        float volume = source.Mute ? 0f : source.Volume * voice.SpatialGain * voice.Fade;
+        float volume = source.Mute ? 0f : source.HeardVolume * voice.SpatialGain * voice.Fade;
         if (voice.HasStream)
         {
             Raylib.SetMusicVolume(voice.Stream, volume);

@@ -18,8 +18,8 @@ public static class DesktopHost
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Linehaul";
-    public const int MinWidth = 640;
-    public const int MinHeight = 360;
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
 
     public const int ExitOk = 0;
     public const int ExitFailed = 1;

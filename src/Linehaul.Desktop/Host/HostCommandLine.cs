@@ -14,6 +14,11 @@ public static class HostCommandLine
         var mission = new Option<int>("--mission") { Description = $"Start in this mission (1-{lastMission}) instead of the menu." };
         mission.Validators.Add(result => RequireRange(result, 0, lastMission, $"--mission must be between 0 (menu) and {lastMission}."));
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, preferences and logs in this folder." };
+        dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && DataFolderProblem(result.Tokens[0].Value) is { } problem)
+                result.AddError($"--data-dir: {problem}.");
+        });
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the picture to this PNG file after the frames have run, then exit." };
         var frames = new Option<int>("--frames") { Description = $"Frames to run before exiting (default {HostOptions.DefaultScreenshotFrames} with --screenshot)." };
         frames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--frames must be at least 1."));
@@ -61,8 +66,40 @@ public static class HostCommandLine
             Replay = parsed.GetValue(replay),
             Headless = parsed.GetValue(headless),
         }));
+        // A bad command line is one line saying what is wrong, not the parser's page of usage.
+        var parsedLine = root.Parse(args);
+        if (parsedLine.Errors.Count > 0)
+        {
+            string message = string.Join(" ", parsedLine.Errors[0].Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            Console.Error.WriteLine($"Linehaul: {message} (--help lists the options)");
+            return DesktopHost.ExitFailed;
+        }
         // Failures reach the host's own last word rather than the parser's stack dump.
-        return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        return parsedLine.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>Why a folder cannot hold the game's data, or null when it can (it need not exist yet).</summary>
+    public static string? DataFolderProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return "the folder name is empty";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a folder name ({e.Message})";
+        }
+        for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at))
+                return at == full ? $"'{path}' is a file, not a folder" : $"'{path}' lies under the file '{at}'";
+            if (Directory.Exists(at))
+                break;
+        }
+        return null;
     }
 
     // Reads the token itself: a value that is not a number already has the parser's own error.

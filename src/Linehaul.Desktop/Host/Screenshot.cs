@@ -7,10 +7,18 @@ internal static class Screenshot
 {
     public static bool Save(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        // A folder that cannot be made is a picture that cannot be saved, which the caller reports.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
         }
         // Interface drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
         Rlgl.DrawRenderBatchActive();

@@ -1,8 +1,15 @@
 namespace Linehaul.Desktop.Text;
 
-/// <summary>Looks for one of the game's TrueType families among the fonts installed on this machine.</summary>
+/// <summary>
+/// Looks for one of the game's TrueType families among the fonts installed on this machine, the
+/// fallback when the font the game ships cannot be read. <see cref="FoldersVariable"/>, when set,
+/// replaces the machine's font folders (a list like PATH; empty for none), so a start without
+/// system fonts can be tried.
+/// </summary>
 public static class FontFinder
 {
+    public const string FoldersVariable = "LINEHAUL_FONT_FOLDERS";
+
     /// <summary>The families in the order they are preferred, each with the file names it ships under.</summary>
     public static IReadOnlyList<(string Family, string[] Files)> Families { get; } =
     [
@@ -14,6 +21,15 @@ public static class FontFinder
     ];
 
     public static IEnumerable<string> SearchFolders()
+    {
+        if (Environment.GetEnvironmentVariable(FoldersVariable) is { } chosen)
+        {
+            return chosen.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        }
+        return MachineFolders();
+    }
+
+    private static IEnumerable<string> MachineFolders()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         yield return "/usr/share/fonts";

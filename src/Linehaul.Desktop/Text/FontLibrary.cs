@@ -1,16 +1,21 @@
 using Linehaul.Platform.Log;
+using Linehaul.Scenes.Content;
 using Raylib_cs;
 
 namespace Linehaul.Desktop.Text;
 
 /// <summary>
-/// The game's one font: the first of the preferred TrueType families installed, loaded large
-/// with Latin, Cyrillic and the symbols the texts use, and drawn smoothly at any size. Without
-/// any of them, raylib's built-in font (Latin only) and a warning in the log.
+/// The game's one font: DejaVu Sans as the game ships it in its content folder, else the first of
+/// the preferred TrueType families installed, loaded large with Latin, Cyrillic and the symbols the
+/// texts use, and drawn smoothly at any size. Without any of them, raylib's built-in font (Latin
+/// only) and a warning in the log.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
     public const int LoadSize = 64;
+
+    /// <summary>Letters the log line checks the font draws: one of each alphabet the game writes.</summary>
+    public const string ProbeLetters = "AЖЇ";
 
     // Room round each glyph in the atlas, so the smaller mipmap levels do not bleed neighbours in.
     private const int GlyphPadding = 6;
@@ -23,10 +28,17 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Finds and loads the font; call once the window (and its graphics context) is open.</summary>
     public FontLibrary(GameLog log)
     {
-        var found = FontFinder.Find();
         Font font = default;
-        if (found is { } choice && TryLoad(choice.Path, out font))
+        string bundled = ContentPaths.Font;
+        if (TryLoad(bundled, out font))
         {
+            Family = "DejaVu Sans";
+            FilePath = bundled;
+            owned = true;
+        }
+        else if (FontFinder.Find() is { } choice && TryLoad(choice.Path, out font))
+        {
+            log.Warning($"The game's font {bundled} could not be read: using {choice.Family} from {choice.Path}");
             Family = choice.Family;
             FilePath = choice.Path;
             owned = true;
@@ -46,6 +58,23 @@ public sealed unsafe class FontLibrary : IDisposable
             advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
         fallbackGlyph = glyphIndex.TryGetValue('?', out int question) ? question : 0;
+        if (owned)
+        {
+            log.Info($"Font: {Family} from {FilePath}; draws {ProbeLetters}: {(DrawsAll(ProbeLetters) ? "yes" : "no")}");
+        }
+    }
+
+    /// <summary>Every letter has a glyph of its own with ink, not the question mark or an empty box.</summary>
+    public bool DrawsAll(string letters)
+    {
+        foreach (char letter in letters)
+        {
+            if (!glyphIndex.TryGetValue(letter, out int index) || Font.Recs[index].Width < 1f)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public Font Font { get; }
@@ -128,7 +157,7 @@ public sealed unsafe class FontLibrary : IDisposable
         // Only the letters the game's languages write: the rest of the Cyrillic block would double the atlas.
         for (int c = 0x410; c <= 0x44F; c++) list.Add(c);
         list.AddRange([0x401, 0x451, 0x404, 0x454, 0x406, 0x456, 0x407, 0x457, 0x490, 0x491]);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20B4, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20B4, 0x20BD, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212]);
         return [.. list];
     }
 }

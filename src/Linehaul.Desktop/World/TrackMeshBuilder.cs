@@ -16,6 +16,7 @@ internal sealed class TrackMeshBuilder
     private const float SleeperHeight = 0.06f;
     private const float SleeperDepth = 0.2f;
     private const float SleeperOverhang = 0.22f;
+    private const float MaxSleepersPerSpan = 4096f;
     private const float RailWidth = 0.07f;
     private const float RailHeight = 0.08f;
 
@@ -119,12 +120,15 @@ internal sealed class TrackMeshBuilder
             }
             var along = (to - from) / length;
             var side = Vector3.Normalize(Vector3.Lerp(Side(curve, i), Side(curve, i + 1), 0.5f));
-            while (next <= travelled + length)
+            // Counted in whole sleepers from the span's start: a float stepped along a long way can stop moving.
+            float first = next - travelled;
+            int sleepers = first <= length ? (int)MathF.Min(MaxSleepersPerSpan, MathF.Floor((length - first) / spacing) + 1) : 0;
+            for (int k = 0; k < sleepers; k++)
             {
-                var centre = from + along * (next - travelled) + new Vector3(0, BallastHeight, 0);
+                var centre = from + along * (first + k * spacing) + new Vector3(0, BallastHeight, 0);
                 AddBox(centre, side, Vector3.Normalize(along - Vector3.UnitY * along.Y), halfLength, SleeperDepth * 0.5f, SleeperHeight, Sleeper, Sleeper);
-                next += spacing;
             }
+            next = travelled + MathF.Max(first + sleepers * spacing, length);
             travelled += length;
         }
     }

@@ -9,7 +9,9 @@ internal sealed class TrackMeshCache : IDisposable
     private readonly Dictionary<TrackRenderer, Entry> entries = new();
     private readonly TrackMeshBuilder builder = new();
 
-    private const float RimWidth = 0.1f;
+    // The band each side of a track that shows a served route or the link picked in the build mode: wide
+    // enough to read at the default zoom of a small window, not only as a thin edge.
+    private const float RimWidth = 0.3f;
 
     internal struct Entry
     {

@@ -51,6 +51,23 @@ internal static class InterfaceParts
     public static UiRect RectOf(Component component) => component.Owner.GetComponent<UiRect>()!;
 
     /// <summary>
+    /// Lays the cards of a full-screen panel out in the reference frame centred on the screen, so
+    /// they keep their places to each other and shrink together when the canvas is smaller than the
+    /// frame (an interface scale above 100 %). What stretches over the whole panel, a shade, keeps
+    /// covering the whole screen.
+    /// </summary>
+    public static void FitToScreen(Transform panel)
+    {
+        for (int i = 0; i < panel.ChildCount; i++)
+        {
+            if (panel.GetChild(i).Owner.GetComponent<UiRect>() is { } card && !(card.AnchorMin == Vector2.Zero && card.AnchorMax == Vector2.One))
+            {
+                card.FitFrame = Canvas.DefaultReferenceResolution;
+            }
+        }
+    }
+
+    /// <summary>
     /// An element the panel animator scales to <paramref name="openScale"/> when it opens, drawn
     /// then at <paramref name="designSize"/>: the holder is a 1/openScale of that size and the
     /// content inside it is laid out at the design size, scaled back down by as much. Build the

@@ -1,13 +1,18 @@
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
+using Linehaul.Platform.Interface;
+using Linehaul.Presentation;
+using Linehaul.Progression;
 using Linehaul.Rails;
 
 namespace Linehaul.Interface;
 
 /// <summary>
 /// The mission's keys that are not the camera's: pause, the four main menus, the game speed and
-/// the frame counter. Esc stays with the interface controller, which knows what is on top.
+/// the frame counter, each the key the player chose (<see cref="KeyBindings"/>); P pauses as well.
+/// Esc stays with the interface controller, which knows what is on top. While the first mission's
+/// lesson runs, a key acts only where the control it stands for is on screen.
 /// </summary>
 public sealed class KeyboardShortcuts : Component, IFrameStep
 {
@@ -22,7 +27,8 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
     void IFrameStep.FrameStep(float deltaTime)
     {
         var input = Scene.Input;
-        if (input.IsKeyPressed(Key.F3) && fpsCounter != null)
+        var engine = Engine;
+        if (KeyBindings.Pressed(engine, input, KeyAction.FrameCounter) && fpsCounter != null)
         {
             fpsCounter.SetActive(!fpsCounter.ActiveSelf);
         }
@@ -32,15 +38,17 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.P))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Pause) || input.IsKeyPressed(Key.P))
         {
             TogglePause(ui, main);
         }
-        if (input.IsKeyPressed(Key.RightBracket))
+        // The speed buttons ride on the clock's panel.
+        bool speedShown = Lets(ui.uiTween?.timer_mui);
+        if (KeyBindings.Pressed(engine, input, KeyAction.Faster) && speedShown)
         {
             gameSpeed?.Faster();
         }
-        if (input.IsKeyPressed(Key.LeftBracket))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Slower) && speedShown)
         {
             gameSpeed?.Slower();
         }
@@ -48,21 +56,21 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             return;
         }
-        if (input.IsKeyPressed(Key.Digit1))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Depot))
         {
-            ToggleMenu(ui, main, MenuIds.Depot, ui.OpenDepot);
+            ToggleMenu(ui, main, MenuIds.Depot, ui.OpenDepot, ui.uiTween?.depot_mui);
         }
-        if (input.IsKeyPressed(Key.Digit2))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Build))
         {
             ToggleBuild(ui, main);
         }
-        if (input.IsKeyPressed(Key.Digit3))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Tasks))
         {
-            ToggleMenu(ui, main, MenuIds.Tasks, ui.OpenTaskMenu);
+            ToggleMenu(ui, main, MenuIds.Tasks, ui.OpenTaskMenu, ui.uiTween?.tasks_mui);
         }
-        if (input.IsKeyPressed(Key.Digit4))
+        if (KeyBindings.Pressed(engine, input, KeyAction.Prices))
         {
-            ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList);
+            ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList, ui.uiTween?.priceList_mui);
         }
     }
 
@@ -75,20 +83,23 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             ui.ResumeGame();
         }
-        else if (!main.isGamePaused && ui.idMenu == MenuIds.None && !main.isBuildRailOpen && !main.isSelectWayOpen)
+        else if (!main.isGamePaused && ui.idMenu == MenuIds.None && !main.isBuildRailOpen && !main.isSelectWayOpen && Lets(ui.uiTween?.menu_mui))
         {
             ui.PauseGame();
         }
     }
 
     // A menu key opens its menu from the map and closes it again; other modes keep the key.
-    private static void ToggleMenu(UserInterfaceScript ui, MainSceneScript main, int menu, Action open)
+    private static void ToggleMenu(UserInterfaceScript ui, MainSceneScript main, int menu, Action open, UiRect? button)
     {
         if (ui.idMenu == menu)
         {
-            ui.CloseMenu();
+            if (Lets(ui.uiTween?.buttonClose_bgui))
+            {
+                ui.CloseMenu();
+            }
         }
-        else if (IsOnMap(ui, main))
+        else if (IsOnMap(ui, main) && Lets(button))
         {
             open();
         }
@@ -102,13 +113,19 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         }
         if (main.isBuildRailOpen)
         {
-            rsScript.CloseBuild();
+            if (Lets(ui.uiTween?.buttonCancel_brui))
+            {
+                rsScript.CloseBuild();
+            }
         }
-        else if (IsOnMap(ui, main))
+        else if (IsOnMap(ui, main) && Lets(ui.uiTween?.build_mui))
         {
             rsScript.OpenBuild();
         }
     }
+
+    // Outside the lesson every key may act; during it, only for a control it shows.
+    private static bool Lets(UiRect? control) => Tutorial.Instance?.LetsKeyPress(control) ?? true;
 
     private static bool IsOnMap(UserInterfaceScript ui, MainSceneScript main) =>
         ui.idMenu == MenuIds.None && !ui.isNoMoneyOpen && !main.isBuildRailOpen && !main.isSelectWayOpen;

@@ -19,6 +19,14 @@ public sealed class SwitchButton : Component
     public Color OnColor = Color.White;
     public Color OffColor = Color.White;
 
+    /// <summary>The icon's colour when it stands beside the switch rather than on it; null follows the caption's.</summary>
+    public Color? IconColor;
+
+    /// <summary>The switch's own background, filled with <see cref="OnFill"/> or <see cref="OffFill"/>; none keeps its colour.</summary>
+    public Image? Background;
+    public Color OnFill = Color.White;
+    public Color OffFill = Color.White;
+
     public bool IsShownOn { get; private set; }
 
     public void Show(bool on)
@@ -28,7 +36,11 @@ public sealed class SwitchButton : Component
         if (Icon != null)
         {
             Icon.Picture = on ? OnPicture : OffPicture;
-            Icon.Color = colour;
+            Icon.Color = IconColor ?? colour;
+        }
+        if (Background != null)
+        {
+            Background.Color = on ? OnFill : OffFill;
         }
         if (State != null)
         {

@@ -214,7 +214,7 @@ public class TargetPointer : Component, IAwake, ILateFrameStep
         ShowOffScreen(!onScreen);
 
         // Half the width before this frame's resize, in screen pixels, keeps the element on screen on both axes.
-        float scale = canvas != null ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        float scale = canvas != null ? canvas.ScaleFor(Scene.Input.ScreenSize) : 1f;
         float h = PointerUI.SizeDelta.X * 0.5f * scale;
         PointerUI.SizeDelta = new Vector2(startPointerSize.X / 100f * InterfaceScale, startPointerSize.Y / 100f * InterfaceScale);
         var pinned = new Vector2(ClampToScreen(p.X, h, screen.X), ClampToScreen(p.Y, h, screen.Y));

@@ -84,7 +84,7 @@ public class TrainMenuPanel : Component
         if (typeTrainTrainMenu != null)
         {
             typeTrainTrainMenu.SetKey(train.typeTrain);
-            typeTrainTrainMenu.Color = train.colorTypeTrain;
+            typeTrainTrainMenu.Color = InterfaceColors.ReadableOn(train.colorTypeTrain, InterfaceColors.Row);
         }
         ShowWagons(train);
         panelNoRoute?.SetActive(train.way.Count == 0);

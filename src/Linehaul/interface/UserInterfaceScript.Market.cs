@@ -69,6 +69,16 @@ public partial class UserInterfaceScript
     }
 
     /// <summary>
+    /// The same for a purchase the player asked for: once the offer's tickets have covered the
+    /// shortfall, the purchase is made.
+    /// </summary>
+    public void OpenNoMoneyMenu(float value, Action purchase)
+    {
+        OpenNoMoneyMenu(value);
+        cScript?.OfferPurchase(purchase);
+    }
+
+    /// <summary>
     /// Where the exchange's offer of tickets for the missing money goes (its CalculateTickets with
     /// the price); empty until the mission has an exchange.
     /// </summary>

@@ -126,8 +126,8 @@ internal static class ConvertLayout
 
         var advert = UiBuilder.Button(panel, "Advert", Anchors.Top.At(0, -466), new Vector2(560, 92), InterfaceColors.Neutral,
             onClick: convert.WatchNoMoneyAd);
-        UiBuilder.LocalizedLabel(advert.Transform, "Caption", AdvertKey, Anchors.Left.At(28, 0), new Vector2(300, 64), 36, TextAlignment.Left);
-        convert.moneyAd_nm = InterfaceParts.IconLabel(advert.Transform, "Reward", ui.currencyMoney, Anchors.Right.At(-24, 0), new Vector2(200, 60),
+        UiBuilder.LocalizedLabel(advert.Transform, "Caption", AdvertKey, Anchors.Left.At(28, 0), new Vector2(340, 64), 32, TextAlignment.Left);
+        convert.moneyAd_nm = InterfaceParts.IconLabel(advert.Transform, "Reward", ui.currencyMoney, Anchors.Right.At(-24, 0), new Vector2(160, 60),
             40, InterfaceColors.Money);
         tween.buttonAd_nmui = InterfaceParts.RectOf(advert);
         advert.Transform.LocalScale = Vector3.Zero;

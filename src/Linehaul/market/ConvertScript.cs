@@ -9,8 +9,9 @@ namespace Linehaul.Market;
 
 /// <summary>
 /// Tickets into money at the mission's fixed rate, in two places: the exchange panel (menu 9),
-/// where a slider picks the share of the tickets, and the no-money offer, which asks enough
-/// tickets to cover a price the money could not pay. Money bought this way is not an earning.
+/// where a slider picks the share of the tickets, and the no-money offer, which asks the fewest
+/// tickets that cover what the money lacks of a price, gives what they are worth at the same rate,
+/// and then makes the purchase the player asked for. Money bought this way is not an earning.
 /// </summary>
 public class ConvertScript : Component, IStart, IFrameStep
 {
@@ -32,7 +33,7 @@ public class ConvertScript : Component, IStart, IFrameStep
     /// <summary>Tickets the no-money offer asks, a whole number of at least 1.</summary>
     public float _ticketsNeed;
 
-    /// <summary>The price that opened the no-money offer, and the money the offer gives.</summary>
+    /// <summary>The price that opened the no-money offer.</summary>
     public float _moneyNeed;
 
     /// <summary>The shortfall the offer shows.</summary>
@@ -49,6 +50,9 @@ public class ConvertScript : Component, IStart, IFrameStep
     private float shownChoice = float.NaN;
     private float shownMoney = float.NaN;
     private float shownTickets = float.NaN;
+
+    // What the offer buys once its tickets are paid; none for a price shown without a purchase.
+    private Action? pendingPurchase;
 
     private UserInterfaceScript? Ui => mainScript?.uiScript;
 
@@ -108,8 +112,8 @@ public class ConvertScript : Component, IStart, IFrameStep
         }
         if (pData != null && _ticketsToConvert <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsToConvert, true);
-            pData.ChangeMoney(Owner, _moneyFromTicket, false);
+            pData.ChangeTickets(Owner, -_ticketsToConvert, true, this);
+            pData.ChangeMoney(Owner, _moneyFromTicket, false, this);
             if (ui?.sliderConvertMenu != null)
             {
                 ui.sliderConvertMenu.Value = 0f;
@@ -122,15 +126,16 @@ public class ConvertScript : Component, IStart, IFrameStep
         }
     }
 
-    /// <summary>Prepares the no-money offer for a price: the shortfall, and the tickets that cover it (at least 1).</summary>
+    /// <summary>Prepares the no-money offer for a price: the shortfall, and the fewest whole tickets that cover it (at least 1).</summary>
     public void CalculateTickets(float value)
     {
         _moneyNeed = value;
+        pendingPurchase = null;
         float wallet = pData?.newMoney ?? 0f;
         float shortfall = value > wallet ? value - wallet : 0f;
         float rate = Rate;
-        float need = rate > 0f ? MathF.Round(shortfall / rate, MidpointRounding.ToEven) : 0f;
-        _ticketsNeed = need == 0f ? 1f : need;
+        float need = rate > 0f ? MathF.Ceiling(shortfall / rate) : 0f;
+        _ticketsNeed = MathF.Max(need, 1f);
 
         SetText(tickets_nm, _ticketsNeed.ToString(CultureInfo.CurrentCulture));
         SetText(moneyAd_nm, FormatNumsHelper.FormatNum(mainScript?.GetStaticReward() ?? 0f));
@@ -139,17 +144,24 @@ public class ConvertScript : Component, IStart, IFrameStep
         shownTickets = float.NaN;
     }
 
-    /// <summary>The offer's ticket button: the whole price for the tickets asked; the failed purchase is not repeated.</summary>
+    /// <summary>The purchase the open offer makes once its tickets are paid.</summary>
+    public void OfferPurchase(Action purchase) => pendingPurchase = purchase;
+
+    /// <summary>The offer's ticket button: the tickets asked become money at the rate, and the purchase asked for is made.</summary>
     public void BuyMoney()
     {
         var tween = Ui?.uiTween;
         if (pData != null && _ticketsNeed <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsNeed, true);
-            pData.ChangeMoney(Owner, _moneyNeed, false);
+            pData.ChangeTickets(Owner, -_ticketsNeed, true, this);
+            pData.ChangeMoney(Owner, _ticketsNeed * Rate, false, this);
             tween?.CloseNoMoney();
+            var purchase = pendingPurchase;
+            pendingPurchase = null;
+            purchase?.Invoke();
             return;
         }
+        pendingPurchase = null;
         Ui?.CloseMenu();
         tween?.CloseNoMoney();
     }

@@ -11,6 +11,9 @@ public delegate ref float PriceSlot(PriceManager prices);
 /// </summary>
 /// <param name="Name">The exact, case-sensitive name sites, wagons, tasks and price rows use.</param>
 /// <param name="Colour">Loads in open wagons and a town's business building are this colour.</param>
+/// <param name="ColourBlindColour">The same in the player's colour-blind palette: spread over lightness and the
+/// blue-yellow axis, which red-green colour blindness leaves. Goods still close in colour are told apart by
+/// the pictogram beside every loaded wagon and on every badge.</param>
 /// <param name="IsLiquid">Liquids travel in tank wagons rather than heaped or in crates.</param>
 /// <param name="PriceField">The name of the price manager's field (and of the prices' content field).</param>
 /// <param name="Price">That field of a price manager.</param>
@@ -18,6 +21,7 @@ public delegate ref float PriceSlot(PriceManager prices);
 public sealed record GoodsKind(
     string Name,
     Color Colour,
+    Color ColourBlindColour,
     bool IsLiquid,
     string PriceField,
     PriceSlot Price,

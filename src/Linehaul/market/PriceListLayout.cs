@@ -29,7 +29,6 @@ internal static class PriceListLayout
     public const float RowsTop = -118f;
 
     public static readonly Color RowColour = Color.FromHex("#37474F");
-    public static readonly Color MaskColour = new(0.1f, 0.13f, 0.15f, 0.78f);
 
     // Edge bands of the glow, outermost first: width in reference pixels and share of the opacity.
     private static readonly (float Width, float Weight)[] GlowBands = [(130, 0.25f), (85, 0.25f), (48, 0.25f), (20, 0.25f)];
@@ -170,8 +169,10 @@ internal static class PriceListLayout
         row.changeImageGrow = Marker(t, "Rising", "ui/price_up", PriceListItemScript.GrowStart);
         row.changeImageDecrease = Marker(t, "Falling", "ui/price_down", PriceListItemScript.DecreaseStart);
 
-        var mask = UiBuilder.Panel(t, "Mask", Anchors.Stretch, Vector2.Zero, MaskColour, 16);
-        UiBuilder.Picture(mask.Transform, "Lock", "ui/lock", Anchors.Center, new Vector2(54, 54));
+        // A locked row keeps its name and price readable and says it is locked with a padlock at its end.
+        var mask = UiBuilder.Rect(t, "Mask", Anchors.Right.At(-10, 0), new Vector2(44, 44));
+        mask.RaycastTarget = false;
+        UiBuilder.Picture(mask.Transform, "Lock", "ui/lock", Anchors.Stretch, Vector2.Zero);
         row.mask = mask.Owner;
         mask.Owner.SetActive(!record.isThisTypeOpen);
         return row;
@@ -210,7 +211,7 @@ internal static class PriceListLayout
         centre.RaycastTarget = false;
         list.pCenterPos = centre.Owner;
 
-        var advert = UiBuilder.Button(s, "Advert", Anchors.Right.At(-24, 0), new Vector2(310, 96), InterfaceColors.Neutral, AdvertKey,
+        var advert = UiBuilder.Button(s, "Advert", Anchors.Right.At(-24, 0), new Vector2(330, 96), InterfaceColors.Neutral, AdvertKey,
             list.WatchPassengerAd);
         list.passengerButtonUpdateAd = advert;
         tween.buttonAd_plistui = InterfaceParts.RectOf(advert);

@@ -314,11 +314,11 @@ public class PriceListScript : Component, IAwake, IFrameStep
             }
             if (inTickets)
             {
-                wallet.ChangeTickets(Owner, -cost, true);
+                wallet.ChangeTickets(Owner, -cost, true, this);
             }
             else
             {
-                wallet.ChangeMoney(Owner, -cost, true);
+                wallet.ChangeMoney(Owner, -cost, true, this);
             }
         }
 

@@ -98,13 +98,13 @@ public class PriceManager : Component
 
     /// <summary>
     /// Sells cargo at the current price: the wallet is paid the value as an earning from the
-    /// sender (a wagon), and the value is returned for the seller's takings. Unknown goods sell
-    /// for 0, and the wallet still hears of it.
+    /// sender (a wagon, <paramref name="by"/> its component), and the value is returned for the
+    /// seller's takings. Unknown goods sell for 0, and the wallet still hears of it.
     /// </summary>
-    public float Sell(SceneObject? sender, float count, string whatSell)
+    public float Sell(SceneObject? sender, float count, string whatSell, Component? by = null)
     {
         CheckPrice(whatSell, count);
-        pData?.ChangeMoney(sender, totalPrice, true);
+        pData?.ChangeMoney(sender, totalPrice, true, by);
         return totalPrice;
     }
 

@@ -64,6 +64,21 @@ public static class FormatNumsHelper
         return TryAppend(names[i], destination, digits, out written);
     }
 
+    /// <summary>
+    /// The largest number at most <paramref name="num"/> that the short form shows without
+    /// rounding up: whole units, or hundredths of the K, M, B or T it is written in. A counter of
+    /// progress written from it never shows more than is done (99.6 shows 99, 3 996 shows 3.99K).
+    /// </summary>
+    public static float FloorToShort(float num)
+    {
+        if (!(num > 0f))
+            return num;
+        float unit = 1f;
+        for (int i = 1; i < names.Length && num >= unit * 1000f; i++)
+            unit *= 1000f;
+        return unit == 1f ? MathF.Floor(num) : MathF.Floor(num / unit * 100f) / 100f * unit;
+    }
+
     // Divides by a thousand while a bigger name is left; returns the index of the name.
     private static int Divide<T>(ref T a) where T : INumber<T>
     {

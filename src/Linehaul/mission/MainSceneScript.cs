@@ -183,6 +183,10 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
 
     public void ChangeExp(float value)
     {
+        // Like the clock, experience waits for the first mission's lesson to end: the towns grow
+        // people from the first second, and a bar filling while nothing is built teaches nothing.
+        if (Progression.Tutorial.Instance is { IsLessonRunning: true })
+            return;
         if (IsLastLevel)
         {
             _newExp = CurrentThreshold;

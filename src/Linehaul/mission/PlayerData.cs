@@ -59,6 +59,12 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     /// <summary>Raised after every money or ticket change in a mission.</summary>
     public event Action? BalanceChanged;
 
+    /// <summary>
+    /// Every change of either currency as it is made, with who made it and how: for books kept
+    /// outside the wallet (the interface needs only <see cref="BalanceChanged"/>).
+    /// </summary>
+    public event Action<WalletChange>? ChangeMade;
+
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
 
@@ -86,14 +92,18 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             SaveAtFrameEnd();
     }
 
-    void IApplicationEvents.OnApplicationPause() => SaveData();
+    // A paused game may never come back (a closed laptop, a flat battery): its save goes to the disk.
+    void IApplicationEvents.OnApplicationPause() => SaveData(flushToDisk: true);
 
     void IApplicationEvents.OnApplicationResume() => SaveData();
 
     void IApplicationEvents.OnApplicationQuit() => SaveData(flushToDisk: true);
 
-    /// <summary>Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeMoney(SceneObject? sender, float count, bool isEarn)
+    /// <summary>
+    /// Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning
+    /// tasks. <paramref name="by"/> is the component that makes the change, for the notification.
+    /// </summary>
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, Component? by = null)
     {
         if (newMoney + count >= newMoney)
         {
@@ -110,10 +120,31 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newMoney += count;
         CheckManuValues();
         SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, isEarn));
     }
 
-    /// <summary>Adds a signed amount of tickets; earnings (isEarn with a non-negative amount) advance earning tasks.</summary>
-    public void ChangeTickets(SceneObject? sender, float count, bool isEarn)
+    /// <summary>
+    /// Pays for something sold back: no earning, and the <paramref name="refunded"/> part of it
+    /// (money that had been spent on it) takes that spending back, from the statistics and from
+    /// the open spending tasks. The rest counts as money received, as an exchange does.
+    /// </summary>
+    public void RefundMoney(SceneObject? sender, float count, float refunded, Component? by = null)
+    {
+        if (!(count > 0f))
+            return;
+        refunded = Math.Clamp(refunded, 0f, count);
+        taskSystem?.TakeBackSpending(refunded, MoneyKey);
+        _spentMoney -= refunded;
+        _earnedMoney += count - refunded;
+        elapsedTimeMoney = 0f;
+        newMoney += count;
+        CheckManuValues();
+        SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, false, count, false));
+    }
+
+    /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null)
     {
         if (newTickets + count >= newTickets)
         {
@@ -130,6 +161,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         newTickets += count;
         CheckManuValues();
         SaveAtFrameEnd();
+        ChangeMade?.Invoke(new WalletChange(sender, by, true, count, isEarn));
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -153,10 +185,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     public float GetInfoSpentTickets() => _spentTickets;
 
     /// <summary>The money advert reward; not an earning.</summary>
-    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false);
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, this);
 
     /// <summary>The ticket advert reward; not an earning.</summary>
-    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false);
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, this);
 
     public void ChangeTrainState(int numTrain, bool openOrClose)
     {

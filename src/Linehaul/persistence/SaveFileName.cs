@@ -67,10 +67,34 @@ public static class SaveFileName
     {
         int length = char.IsSurrogatePair(name, i) ? 2 : 1;
         Span<byte> bytes = stackalloc byte[8];
-        int count = Encoding.UTF8.GetBytes(name.AsSpan(i, length), bytes);
+        int count = length == 1 && char.IsSurrogate(name[i])
+            ? LoneSurrogate(name[i], bytes)
+            : Encoding.UTF8.GetBytes(name.AsSpan(i, length), bytes);
         for (int b = 0; b < count; b++)
             file.Append(EscapeMark).Append(bytes[b].ToString("X2", CultureInfo.InvariantCulture));
         i += length - 1;
+    }
+
+    // UTF-8 has no bytes for half a pair, and its encoder writes the same replacement for every
+    // one; the three bytes the pattern would give keep each apart and match no real character.
+    private static int LoneSurrogate(char c, Span<byte> bytes)
+    {
+        bytes[0] = (byte)(0xE0 | (c >> 12));
+        bytes[1] = (byte)(0x80 | ((c >> 6) & 0x3F));
+        bytes[2] = (byte)(0x80 | (c & 0x3F));
+        return 3;
+    }
+
+    private static bool HasLoneSurrogate(string name)
+    {
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (char.IsSurrogatePair(name, i))
+                i++;
+            else if (char.IsSurrogate(name[i]))
+                return true;
+        }
+        return false;
     }
 
     // The stem before the first dot decides: "con", "NUL.x" and "Com1" all open the device on Windows.
@@ -88,7 +112,10 @@ public static class SaveFileName
 
     private static string Shortened(string file, string name)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(name));
+        // A name with half a pair is hashed as it is held, so such names stay apart too.
+        var hash = SHA256.HashData(HasLoneSurrogate(name)
+            ? System.Runtime.InteropServices.MemoryMarshal.AsBytes(name.AsSpan()).ToArray()
+            : Encoding.UTF8.GetBytes(name));
         string tag = Convert.ToHexString(hash, 0, HashChars / 2).ToLowerInvariant();
         int keep = MaxLength - 1 - HashChars;
         // Never cut an escape in half.

@@ -10,7 +10,7 @@ internal static class SavedRecordFile
     public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>Where an unreadable file's bytes are kept before a save replaces it: one copy per file.</summary>
-    public const string KeptEnding = ".bad";
+    public const string KeptEnding = BadCopy.Ending;
 
     public static void Write<T>(GameLog log, string path, T record)
         where T : class, ISavedRecord<T> =>
@@ -48,7 +48,7 @@ internal static class SavedRecordFile
         {
             // Too big to copy cheaply: moved aside whole. A pipe or a device holds nothing to keep.
             if (tooLarge)
-                kept = Keep(path, () => File.Move(path, path + KeptEnding, overwrite: true));
+                kept = BadCopy.Keep(path, bytes: null);
         }
         else if (SavedRecordCodec.TryDecode(bytes, out T? record, out problem))
         {
@@ -56,22 +56,9 @@ internal static class SavedRecordFile
         }
         else
         {
-            kept = Keep(path, () => AtomicFile.WriteAllBytes(path + KeptEnding, bytes));
+            kept = BadCopy.Keep(path, bytes);
         }
         log.Warning($"Save file unreadable: {path} ({problem}){kept}");
         return null;
-    }
-
-    private static string Keep(string path, Action keep)
-    {
-        try
-        {
-            keep();
-            return $"; kept as {path + KeptEnding}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"; could not keep it as {path + KeptEnding}: {e.Message}";
-        }
     }
 }

@@ -35,6 +35,9 @@ public sealed class EngineServices
 
     public DataFolder DataFolder { get; } = new();
 
+    /// <summary>The player's interface scale on top of the fit to the window, 1 for 100 %; canvases keep it between 0.8 and 1.3.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     public QualitySettings Quality { get; } = new();
 
     /// <summary>How wide the font in use draws text: the host's loaded font, an estimate until then and headless.</summary>

@@ -5,9 +5,11 @@ using Linehaul.Platform.Audio;
 namespace Linehaul.Presentation;
 
 /// <summary>
-/// The sound-effect and music switches of the scene. Components add their sources to the scene's
-/// <see cref="Scene.Sounds"/> (effects) on creation, whether or not this manager exists yet; the
-/// scene puts its tunes in <see cref="Scene.Music"/>.
+/// The sound-effect and music switches of the scene and the player's three volumes (master, music,
+/// effects; percentages). Components add their sources to the scene's <see cref="Scene.Sounds"/>
+/// (effects) on creation, whether or not this manager exists yet; the scene puts its tunes in
+/// <see cref="Scene.Music"/>. A switch mutes its list; the volumes set the lists' mix level, master
+/// times the list's own.
 /// </summary>
 public sealed class AudioManager : Component, IStart, ISceneSingle
 {
@@ -26,6 +28,14 @@ public sealed class AudioManager : Component, IStart, ISceneSingle
 
     public int IsMusicOn { get; private set; } = StoredSwitch.On;
 
+    public const int FullVolume = 100;
+
+    public int MasterVolume { get; private set; } = FullVolume;
+
+    public int MusicVolume { get; private set; } = FullVolume;
+
+    public int EffectsVolume { get; private set; } = FullVolume;
+
     void IStart.Start() => Init();
 
     /// <summary>Reads both switches (storing 1 for a missing one) and mutes or unmutes every source.</summary>
@@ -35,6 +45,36 @@ public sealed class AudioManager : Component, IStart, ISceneSingle
         IsMusicOn = StoredSwitch.Read(Engine.Preferences, MusicKey);
         Sounds.SetMuted(IsSoundOn == StoredSwitch.Off);
         Music.SetMuted(IsMusicOn == StoredSwitch.Off);
+        var store = Engine.Preferences;
+        MasterVolume = StoredPercent.Read(store, PreferenceKeys.MasterVolume, FullVolume, 0, FullVolume);
+        MusicVolume = StoredPercent.Read(store, PreferenceKeys.MusicVolume, FullVolume, 0, FullVolume);
+        EffectsVolume = StoredPercent.Read(store, PreferenceKeys.EffectsVolume, FullVolume, 0, FullVolume);
+        ApplyMix();
+    }
+
+    public void SetMasterVolume(int percent)
+    {
+        MasterVolume = StoredPercent.Write(Engine.Preferences, PreferenceKeys.MasterVolume, percent, 0, FullVolume);
+        ApplyMix();
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        MusicVolume = StoredPercent.Write(Engine.Preferences, PreferenceKeys.MusicVolume, percent, 0, FullVolume);
+        ApplyMix();
+    }
+
+    public void SetEffectsVolume(int percent)
+    {
+        EffectsVolume = StoredPercent.Write(Engine.Preferences, PreferenceKeys.EffectsVolume, percent, 0, FullVolume);
+        ApplyMix();
+    }
+
+    private void ApplyMix()
+    {
+        float master = MasterVolume / (float)FullVolume;
+        Sounds.SetGain(master * EffectsVolume / FullVolume);
+        Music.SetGain(master * MusicVolume / FullVolume);
     }
 
     public void ToggleSound()

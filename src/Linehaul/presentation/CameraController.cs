@@ -166,7 +166,7 @@ public sealed class CameraController : Component, IAwake, ILateFrameStep
         {
             zoom(-wheelZoomAmount);
         }
-        if (input.IsKeyPressed(Key.Home))
+        if (KeyBindings.Pressed(Engine, input, KeyAction.WholeMap))
         {
             FrameWholeMap();
         }

@@ -30,6 +30,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     private Bounds[] boxes = [];
     private float authoredWidest;
     private Vector2 framedScreen;
+    private float framedScale;
     private Vector3 widestPosition;
     private float widestSize;
     private Vector3 routePosition;
@@ -113,7 +114,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
 
     private void RefreshIfResized()
     {
-        if (Scene.Input.ScreenSize != framedScreen)
+        if (Scene.Input.ScreenSize != framedScreen || Engine.InterfaceScale != framedScale)
             RefreshWidest();
     }
 
@@ -121,6 +122,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
     private void RefreshWidest()
     {
         framedScreen = Scene.Input.ScreenSize;
+        framedScale = Engine.InterfaceScale;
         covers.Clear();
         tween?.MainInterfaceCovers(covers, framedScreen);
         float least = controller != null ? MathF.Max(controller.zoomMin, authoredWidest) : authoredWidest;
@@ -149,7 +151,7 @@ public sealed class MapFraming : Component, IAwake, IStart, ILateFrameStep
         var screen = framedScreen;
         covers.Clear();
         uiScript?.RouteChoiceCovers(covers, screen);
-        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, 1f);
+        float headroom = RouteCardHeadroom * Canvas.ScaleFor(screen, Canvas.DefaultReferenceResolution, Engine.InterfaceScale);
         var limits = ViewFraming.Limits.Of(controller);
         var rig = controller.Transform.Position;
         var boxes = SiteBoxes(null, null);

@@ -20,10 +20,13 @@ internal static class MenuInterfaceLayout
     public static readonly Color Cover = Color.FromHex("#1A2327");
     public static readonly Color ProgressColour = Color.FromHex("#F5C542");
 
+    private const float HomeButtonWidth = 380f;
+    private const float HomeButtonPitch = HomeButtonWidth / 2 + 10;
+
     private const float Margin = 40f;
 
     // Play and the offer to resume a kept mission stand side by side, this far from the middle.
-    private const float ResumeOffset = 300f;
+    private const float ResumeOffset = 320f;
 
     public static Canvas Build(Scene scene, UITweenMainMenu ui, MapController map, RateUs? rate, Action click, MissionResumeOffer? resume = null)
     {
@@ -31,8 +34,14 @@ internal static class MenuInterfaceLayout
         var root = canvas.Transform;
         BuildHome(root, ui, map, click, resume);
         BuildMissions(root, ui, map, click);
-        BuildSettings(root, ui, rate, click);
+        BuildSettings(root, ui, rate, scene.FindObjectOfType<Settings>(), click);
         BuildQuit(root, ui, map, click);
+        // The screens' cards keep to the reference frame, and shrink with it at a large interface scale.
+        InterfaceParts.FitToScreen(root);
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            InterfaceParts.FitToScreen(root.GetChild(i));
+        }
 
         var cover = UiBuilder.Panel(root, "Cover", Anchors.Stretch, Vector2.Zero, Cover, 0);
         ui.panelHide = cover;
@@ -115,24 +124,24 @@ internal static class MenuInterfaceLayout
         ui.buttonPlay = InterfaceParts.RectOf(play);
         if (resume != null)
         {
-            var resumeButton = InterfaceParts.CaptionButton(h, "ResumeMission", Anchors.Center.At(ResumeOffset, -50), new Vector2(560, 150),
+            var resumeButton = InterfaceParts.CaptionButton(h, "ResumeMission", Anchors.Center.At(ResumeOffset, -50), new Vector2(600, 150),
                 InterfaceColors.Neutral, MissionResumeOffer.CaptionKey, () =>
                 {
                     click();
                     resume.Accept();
-                }, fontSize: 40);
+                }, fontSize: 34);
             resumeButton.Owner.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!.SetKey(MissionResumeOffer.CaptionKey, resume.Argument);
             ui.buttonResume = InterfaceParts.RectOf(resumeButton);
         }
 
-        var settings = IconCaptionButton(h, "Settings", "ui/settings", "Settings", Anchors.Center.At(-145, -225), () =>
+        var settings = IconCaptionButton(h, "Settings", "ui/settings", "Settings", Anchors.Center.At(-HomeButtonPitch, -225), () =>
         {
             click();
             ui.OpenSettings();
         });
         ui.buttonSettings = InterfaceParts.RectOf(settings);
 
-        var language = IconCaptionButton(h, "Language", "ui/language", "LanguageName", Anchors.Center.At(145, -225), () =>
+        var language = IconCaptionButton(h, "Language", "ui/language", "LanguageName", Anchors.Center.At(HomeButtonPitch, -225), () =>
         {
             click();
             ChangeLanguage.Instance?.ChangeLocale();
@@ -143,8 +152,8 @@ internal static class MenuInterfaceLayout
         strip.RaycastTarget = false;
         var panel = UiBuilder.Panel(strip.Transform, "Panel", Anchors.Bottom.At(0, 34), new Vector2(980, 100), InterfaceColors.Panel);
         var p = panel.Transform;
-        var stars = InterfaceParts.IconLabel(p, "Stars", "ui/star_full", Anchors.Left.At(60, 0), new Vector2(380, 64), 40, ProgressColour);
-        var missions = InterfaceParts.IconLabel(p, "Missions", "ui/rail", Anchors.Right.At(-60, 0), new Vector2(380, 64), 40, InterfaceColors.Text);
+        var stars = InterfaceParts.IconLabel(p, "Stars", "ui/star_full", Anchors.Left.At(40, 0), new Vector2(300, 64), 40, ProgressColour);
+        var missions = InterfaceParts.IconLabel(p, "Missions", "ui/rail", Anchors.Right.At(-40, 0), new Vector2(300, 64), 40, InterfaceColors.Text);
         UiBuilder.LocalizedLabel(p, "Caption", "Progress", Anchors.Center, new Vector2(220, 64), 32, colour: InterfaceParts.Muted);
         strip.Owner.AddComponent(new MapProgress { mapController = map, starsText = stars, missionsText = missions });
         ui.panelPlayGames = strip;
@@ -204,92 +213,34 @@ internal static class MenuInterfaceLayout
         screen.Owner.SetActive(false);
     }
 
-    private static void BuildSettings(Transform root, UITweenMainMenu ui, RateUs? rate, Action click)
+    private static void BuildSettings(Transform root, UITweenMainMenu ui, RateUs? rate, Settings? settings, Action click)
     {
         var screen = Screen(root, "Settings", UITweenMainMenu.LeftOff);
         ui.panelSettings = screen;
         var s = screen.Transform;
 
-        ui.buttonReturnFromSettings = ReturnButton(s, () =>
-        {
-            click();
-            ui.CloseSettings();
-        });
-
-        // The switches on the left, the keys on the right: both fit a 4:3 window side by side.
-        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(-260, -20), new Vector2(860, 760), InterfaceColors.Panel);
-        BuildKeys(s);
-        var b = body.Transform;
-        var title = UiBuilder.LocalizedLabel(b, "Title", "Settings", Anchors.Top.At(0, -40), new Vector2(760, 90), 64);
-        ui.settingsText = InterfaceParts.RectOf(title);
-
-        ui.buttonSound = SwitchRow(b, "Sound", "ui/sound_on", Color.White, -170, ui.ToggleSound);
-        ui.buttonMusic = SwitchRow(b, "Music", "ui/music_on", Color.White, -300, ui.ToggleMusic);
-        ui.buttonShadows = SwitchRow(b, "Shadows", "ui/shadows_on", Color.White, -430, ui.ToggleShadows);
-
-        var rateButton = UiBuilder.Button(b, "Rate", Anchors.Bottom.At(0, 50), new Vector2(640, 130), InterfaceColors.Neutral, onClick: () =>
-        {
-            click();
-            rate?.Rate();
-        });
-        var r = rateButton.Transform;
-        UiBuilder.LocalizedLabel(r, "Caption", "RateUs", Anchors.Top.At(0, -10), new Vector2(600, 60), 40);
-        for (int i = 0; i < 5; i++)
-        {
-            var star = UiBuilder.Picture(r, "Star" + i, "ui/star_full", Anchors.Bottom.At(-120 + i * 60, 10), new Vector2(54, 54));
-            ui.starsRateImage.Add(InterfaceParts.RectOf(star));
-        }
-        ui.buttonRate = InterfaceParts.RectOf(rateButton);
-        rateButton.Owner.SetActive(rate?.HasPage == true);
-        if (rate != null)
-        {
-            var notice = UiBuilder.LocalizedLabel(b, "RateNotOpened", RateUs.NotOpenedKey, Anchors.Bottom.At(0, 4), new Vector2(800, 40), 26,
-                colour: InterfaceColors.Failure);
-            notice.Wrap = false;
-            InterfaceParts.RectOf(notice).RaycastTarget = false;
-            notice.Owner.SetActive(false);
-            rate.notOpenedNotice = notice;
-        }
+        // The same screen as the paused mission's settings.
+        var body = UiBuilder.Panel(s, "Body", Anchors.Center.At(0, -20), SettingsScreenLayout.BodySize, InterfaceColors.Panel);
+        var built = SettingsScreenLayout.Build(body.Transform, new SettingsScreenLayout.Hooks(ui.ToggleSound, ui.ToggleMusic, ui.ToggleShadows,
+            ui.CloseSettings, click),
+            settings, rate);
+        ui.buttonSound = built.Sound;
+        ui.buttonMusic = built.Music;
+        ui.buttonShadows = built.Shadows;
+        ui.buttonRate = InterfaceParts.RectOf(built.Rate);
+        ui.settingsText = InterfaceParts.RectOf(built.Title);
+        ui.buttonReturnFromSettings = InterfaceParts.RectOf(built.Back);
+        InterfaceParts.FitToScreen(s);
         screen.Owner.SetActive(false);
-    }
-
-    /// <summary>The keyboard's lines of the settings screen, in the order they are listed.</summary>
-    public static readonly string[] KeyLines =
-        ["Keys_Pause", "Keys_Pan", "Keys_Zoom", "Keys_Home", "Keys_Menus", "Keys_Speed", "Keys_Esc", "Keys_Fps", "Keys_Full"];
-
-    private static void BuildKeys(Transform screen)
-    {
-        var panel = UiBuilder.Panel(screen, "Keys", Anchors.Center.At(450, -20), new Vector2(520, 760), InterfaceColors.Panel);
-        InterfaceParts.RectOf(panel).RaycastTarget = false;
-        UiBuilder.LocalizedLabel(panel.Transform, "Title", "Keys_Title", Anchors.Top.At(0, -36), new Vector2(460, 70), 48);
-        for (int i = 0; i < KeyLines.Length; i++)
-        {
-            var line = UiBuilder.LocalizedLabel(panel.Transform, KeyLines[i], KeyLines[i], Anchors.Top.At(0, -130 - i * 66), new Vector2(460, 52),
-                30, TextAlignment.Left);
-            InterfaceParts.RectOf(line).RaycastTarget = false;
-        }
-    }
-
-    // An icon and a name on the left; the switch on the right shows the state and flips it.
-    private static Button SwitchRow(Transform body, string key, string icon, Color iconColour, float y, Action toggle)
-    {
-        var row = UiBuilder.Rect(body, key + "Row", Anchors.Top.At(0, y), new Vector2(720, 110));
-        row.RaycastTarget = false;
-        UiBuilder.Picture(row.Transform, "Icon", icon, Anchors.Left.At(10, 0), new Vector2(80, 80), iconColour);
-        UiBuilder.LocalizedLabel(row.Transform, "Name", key, Anchors.Left.At(120, 0), new Vector2(340, 80), 44, TextAlignment.Left);
-        var button = UiBuilder.Button(row.Transform, key + "Switch", Anchors.Right.At(-10, 0), new Vector2(230, 96), InterfaceColors.Upgrade,
-            UITweenMainMenu.OnKey, toggle);
-        var caption = button.Owner.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!;
-        caption.FontSize = 44;
-        caption.Color = InterfaceParts.DarkText;
-        return button;
     }
 
     private static Button IconCaptionButton(Transform parent, string name, string icon, string key, Anchors anchors, Action onClick)
     {
-        var button = UiBuilder.Button(parent, name, anchors, new Vector2(270, 104), InterfaceColors.Panel, onClick: onClick);
+        // Wide enough for the longest caption of every language at its own size, so the row shows one size.
+        var button = UiBuilder.Button(parent, name, anchors, new Vector2(HomeButtonWidth, 104), InterfaceColors.Panel, onClick: onClick);
         UiBuilder.Picture(button.Transform, "Icon", icon, Anchors.Left.At(20, 0), new Vector2(64, 64));
-        UiBuilder.LocalizedLabel(button.Transform, "Caption", key, Anchors.Left.At(94, 0), new Vector2(164, 64), 34, TextAlignment.Left);
+        UiBuilder.LocalizedLabel(button.Transform, "Caption", key, Anchors.Left.At(94, 0), new Vector2(HomeButtonWidth - 106, 64), 34,
+            TextAlignment.Left);
         return button;
     }
 

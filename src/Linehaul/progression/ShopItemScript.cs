@@ -100,11 +100,11 @@ public class ShopItemScript : Component
         float price = PriceOfStep();
         if (IsTicketStep())
         {
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, this);
         }
         else
         {
-            wallet.ChangeMoney(Owner, -price, true);
+            wallet.ChangeMoney(Owner, -price, true, this);
         }
         _currentLvl += 1;
         CheckAbility();

@@ -109,6 +109,17 @@ public class TaskElementScript : Component
         }
     }
 
+    /// <summary>Takes progress back (a refund of counted spending); a done task keeps what it reached.</summary>
+    public void TakeBack(float count)
+    {
+        if (isDone() || !(count > 0f))
+        {
+            return;
+        }
+        elapsedTime = 0f;
+        newCurrentCount = MathF.Max(0f, newCurrentCount - count);
+    }
+
     public bool isDone() => newCurrentCount >= count;
 
     /// <summary>Pays the reward, pins the progress to the target, runs the goal check, then marks the row and plays the sound.</summary>
@@ -145,11 +156,11 @@ public class TaskElementScript : Component
         }
         if (isTicket)
         {
-            wallet.ChangeTickets(Owner, price, false);
+            wallet.ChangeTickets(Owner, price, false, this);
         }
         else
         {
-            wallet.ChangeMoney(Owner, price, false);
+            wallet.ChangeMoney(Owner, price, false, this);
         }
     }
 
@@ -187,12 +198,13 @@ public class TaskElementScript : Component
         {
             return;
         }
-        float rounded = MathF.Round(currentCount, MidpointRounding.ToEven);
-        if (rounded.Equals(shownCount))
+        // An open task never shows its target, nor any count it has not reached.
+        float shown = isDone() ? count : FormatNumsHelper.FloorToShort(MathF.Min(currentCount, newCurrentCount));
+        if (shown.Equals(shownCount))
         {
             return;
         }
-        shownCount = rounded;
-        countTaskText.ShowNum(default, currentCount, targetText);
+        shownCount = shown;
+        countTaskText.ShowNum(default, shown, targetText);
     }
 }

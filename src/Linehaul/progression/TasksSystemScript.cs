@@ -113,6 +113,19 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
         }
     }
 
+    /// <summary>A refund of "Money" or "Tickets" spent: the open spending tasks lose what it gives back.</summary>
+    public void TakeBackSpending(float count, string name)
+    {
+        for (int i = 0; i < task.Count; i++)
+        {
+            var row = task[i];
+            if (KeyIs(row.type, name, SpendSuffix, ""))
+            {
+                row.TakeBack(count);
+            }
+        }
+    }
+
     /// <summary>A rail link was bought, paid and shown; it counts one towards "AllRoads".</summary>
     public virtual void GetInfo(RailRoadSystemScript rScript) => Report(1f, AllRoadsKey);
 

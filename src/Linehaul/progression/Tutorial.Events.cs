@@ -21,6 +21,9 @@ public partial class Tutorial
     public const string TaskMenuOpened = "TaskMenuWasOpened";
     public const string TaskMenuClosed = "TaskMenuWasClosed";
 
+    /// <summary>The step the lesson stands at once its last route is set.</summary>
+    public const int LastStep = 35;
+
     /// <summary>The step after mission 2's reminder has done its work.</summary>
     public const int ReminderDone = 0;
 
@@ -52,12 +55,12 @@ public partial class Tutorial
         new(WayWasSetted, 3, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 6, static t => t.BackToTheDepot(), 16),
         new(WayWasSetted, 19, static t => t.Step12_1(), 21),
-        new(WayWasSetted, 34, static t => t.CloseTip(), 35),
+        new(WayWasSetted, 34, static t => t.FinishLesson(), LastStep),
         new(RawOpened, 22, static t => t.Step14(), 23),
         new(RawUpgraded, 24, static t => t.Step12(), 25),
         new(RawUpgraded, 23, static t => t.Step14(), 23),
         new(RawClosed, 25, static t => t.Step11(), 26),
-        new(TaskMenuOpened, 26, static t => t.Step12(), 27),
+        new(TaskMenuOpened, 26, static t => t.ShowStarsRule(), 27),
         new(TaskMenuClosed, 27, static t => t.BackToTheRailBuilder(), 27),
     ];
 
@@ -120,6 +123,7 @@ public partial class Tutorial
 
     private void OfferFirstTrain()
     {
+        offeredModel = 0;
         SetBuyButtonUsable(0, true);
         ShowBuyButton(1, false);
         Step5();
@@ -127,6 +131,7 @@ public partial class Tutorial
 
     private void OfferSecondTrain()
     {
+        offeredModel = 1;
         ShowBuyButton(1, true);
         SetBuyButtonUsable(0, false);
         SetBuyButtonUsable(1, true);
@@ -135,9 +140,18 @@ public partial class Tutorial
 
     private void OfferFirstTrainAgain()
     {
+        offeredModel = 0;
         SetBuyButtonUsable(0, true);
         SetBuyButtonUsable(1, false);
         Step5();
+    }
+
+    // The task list shows the clock the stars are counted by: the one place the lesson names the rule.
+    private void ShowStarsRule()
+    {
+        Step12();
+        stepTip = TutorialTips.Stars;
+        tipText?.SetKey(stepTip);
     }
 
     private void BackToTheDepot()

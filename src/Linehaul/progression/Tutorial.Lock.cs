@@ -14,7 +14,7 @@ public partial class Tutorial
             Show(tween.tasks_mui, false);
             Show(tween.depot_mui, false);
             Show(tween.priceList_mui, false);
-            SetOpacity(tween.reward_mui, 0f);
+            FadeOut(tween.reward_mui);
             Show(tween.timer_mui, false);
             Show(tween.menu_mui, false);
             Show(tween.buttonClose_bgui, false);
@@ -38,7 +38,7 @@ public partial class Tutorial
         Show(tween.tasks_mui, true);
         Show(tween.depot_mui, true);
         Show(tween.priceList_mui, true);
-        SetOpacity(tween.reward_mui, 1f);
+        FadeBackIn();
         Show(tween.timer_mui, true);
         Show(tween.menu_mui, true);
         Show(tween.buttonClose_bgui, true);
@@ -67,9 +67,11 @@ public partial class Tutorial
         }
     }
 
-    // The reward button fades out whole, its badge and picture with it; each keeps its own colour.
-    private static void SetOpacity(UiRect? element, float alpha)
+    // The reward button fades out whole, its badge and picture with it, and each part comes back
+    // with the opacity it had: the button's background is meant to be a little see-through.
+    private void FadeOut(UiRect? element)
     {
+        faded.Clear();
         if (element == null)
         {
             return;
@@ -78,9 +80,22 @@ public partial class Tutorial
         element.Owner.GetComponentsInChildren(images, includeInactive: true);
         for (int i = 0; i < images.Count; i++)
         {
-            images[i].Color = images[i].Color.WithAlpha(alpha);
+            faded.Add((images[i], images[i].Color.A));
+            images[i].Color = images[i].Color.WithAlpha(0f);
         }
     }
+
+    private void FadeBackIn()
+    {
+        for (int i = 0; i < faded.Count; i++)
+        {
+            var (image, alpha) = faded[i];
+            image.Color = image.Color.WithAlpha(alpha);
+        }
+        faded.Clear();
+    }
+
+    private readonly List<(Image Image, float Alpha)> faded = new();
 
     private void SetBuyButtonUsable(int index, bool usable)
     {

@@ -4,12 +4,12 @@ using Linehaul.Platform.Interface;
 
 namespace Linehaul.Progression;
 
-// The two information pages, which sum the lesson up for a player who skips it, and the keys
-// the lesson leaves to the player.
+// The two information pages, which sum the lesson up for a player who skips it.
 public partial class Tutorial
 {
     public const float PageFadeSeconds = 0.6f;
-    public const float PageButtonDelay = 1f;
+    // The button comes in as the page settles, so the player is never kept waiting for it.
+    public const float PageButtonDelay = 0.2f;
     public const float PageButtonSeconds = 0.3f;
 
     /// <summary>The button on the tip that skips the lesson for its summary.</summary>
@@ -40,7 +40,8 @@ public partial class Tutorial
 
     /// <summary>
     /// Skips the rest of the lesson: whatever it had open is closed, then the first page sums up
-    /// what the lesson would have shown.
+    /// what the lesson would have shown. A route choice stays: the train it is for has been paid
+    /// for, and after the pages the player chooses its route, or cancels, with the whole interface.
     /// </summary>
     public void SkipTutorial()
     {
@@ -56,10 +57,6 @@ public partial class Tutorial
         {
             ui?.rsScript?.CloseBuild();
         }
-        if (main != null && main.isSelectWayOpen)
-        {
-            ui?.trManager?.CloseAll();
-        }
         if (main != null && main.isTownRawInfoOpened)
         {
             main.townRawScript?.CloseTownRawInfo();
@@ -71,48 +68,6 @@ public partial class Tutorial
     /// <summary>Which information page is up: 1, 2, or 0 for none.</summary>
     public int ShownPage =>
         panel_2 != null && panel_2.Owner.ActiveInHierarchy ? 2 : panel_1 != null && panel_1.Owner.ActiveInHierarchy ? 1 : 0;
-
-    /// <summary>
-    /// Esc, as the interface passes it on; true when the tutorial has dealt with it. On a page it
-    /// turns the page; during the lesson it stands only for a close or cancel control on screen,
-    /// so that it cannot leave the player where no pulse points.
-    /// </summary>
-    public bool HandleEscape()
-    {
-        switch (ShownPage)
-        {
-            case 1:
-                Step16();
-                return true;
-            case 2:
-                CloseTip();
-                return true;
-        }
-        if (!IsLessonRunning)
-        {
-            return false;
-        }
-        var ui = uiScript;
-        var main = MainScript;
-        var tween = uiTween;
-        if (ui == null || main == null || tween == null)
-        {
-            return true;
-        }
-        if (ui.idMenu != MenuIds.None)
-        {
-            return !IsShown(tween.buttonClose_bgui);
-        }
-        if (main.isBuildRailOpen)
-        {
-            return !IsShown(tween.buttonCancel_brui);
-        }
-        if (main.isSelectWayOpen)
-        {
-            return !IsShown(tween.buttonCancel_wsui);
-        }
-        return true;
-    }
 
     private void ShowPage(PanelGroup? page, UiRect? button)
     {
@@ -141,13 +96,4 @@ public partial class Tutorial
         panel_1?.Owner.SetActive(false);
         panel_2?.Owner.SetActive(false);
     }
-
-    /// <summary>
-    /// While the lesson runs, a tap on the map opens only what the lesson asks for: the bubble of
-    /// the site whose marker pulses. A train (null) or another site waits for the lesson's end.
-    /// </summary>
-    public bool LetsMapOpen(Towns.TownRawScript? site) =>
-        !IsLessonRunning || (site != null && MarkedSite(ghostButton) == site);
-
-    private static bool IsShown(UiRect? element) => element != null && element.Owner.ActiveInHierarchy;
 }

@@ -30,6 +30,7 @@ public partial class Tutorial
     private Action? cursorPulseDone;
     private Action? hideTip;
     private Action? frameFirstSite;
+    private Action? endMoment;
 
     private void PrepareActions()
     {
@@ -68,6 +69,11 @@ public partial class Tutorial
         cursorPulseDone = () => CursorScaling(cursorScale);
         hideTip = () => panelTip?.SetActive(false);
         frameFirstSite = () => MoveCamera(SiteAt(0), zoomOut: true);
+        endMoment = () =>
+        {
+            IsFinishing = false;
+            CloseTip();
+        };
     }
 
     /// <summary>Starts the pulse of a control at its resting scale, with the cursor popping up on it at its own scale.</summary>

@@ -12,6 +12,9 @@ public partial class Tutorial
     public const float BuildRailButtonScale = 1.5f;
     public const float RouteConfirmScale = 1.5f;
 
+    /// <summary>The site whose bubble and panel the upgrade lesson opens.</summary>
+    public const int AskedBubbleSite = 2;
+
     /// <summary>The route panel's confirm button as it pulses: held at <see cref="RouteConfirmScale"/> so that it keeps its look.</summary>
     public UiRect? routeConfirm;
 
@@ -100,7 +103,7 @@ public partial class Tutorial
     public void Step13()
     {
         Begin();
-        var site = SiteAt(2);
+        var site = SiteAt(AskedBubbleSite);
         // A tap on the site has usually opened its bubble already.
         if (site != null && !site.IsTownRawInfoOpen)
         {
@@ -156,11 +159,20 @@ public partial class Tutorial
         Target(uiTween?.buttonClose_bgui, 1f, 0.5f, step, TutorialTips.Close);
     }
 
+    // The step's own instruction, which a refusal's word gives way to again.
+    private string stepTip = TutorialTips.Build;
+
+    // The background's close button shows only while a step points at it: left up, it would let
+    // the player close the depot or the shop the lesson is working in.
     private void Begin()
     {
         if (ghostButton != null)
         {
             DeleteButton();
+        }
+        if (IsLessonRunning)
+        {
+            Show(uiTween?.buttonClose_bgui, false);
         }
     }
 
@@ -173,6 +185,8 @@ public partial class Tutorial
             ghostCursor?.Transform.SetParent(target.Transform, keepWorld: false);
         }
         step = newStep;
+        stepTip = tip;
+        refusalSeconds = 0f;
         if (IsTutorialComplete == 0)
         {
             tipText?.SetKey(tip);

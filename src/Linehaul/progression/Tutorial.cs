@@ -87,8 +87,14 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
 
     private MainSceneScript? MainScript => uiScript?.mainScript;
 
+    /// <summary>How long "Lesson complete" stands before the full interface comes back.</summary>
+    public const float CompleteMomentSeconds = 1.6f;
+
     /// <summary>The lesson is under way in this scene: the interface is locked and the steps listen.</summary>
-    public bool IsLessonRunning => IsTutorialComplete == 0 && Scene.BuildIndex == TutorialScene;
+    public bool IsLessonRunning => (IsTutorialComplete == 0 || IsFinishing) && Scene.BuildIndex == TutorialScene;
+
+    /// <summary>The last route is set and "Lesson complete" stands in the tip; the interface is still the lesson's.</summary>
+    public bool IsFinishing { get; private set; }
 
     void IAwake.Awake()
     {
@@ -159,7 +165,23 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
             Scene.Tweens.ScaleTo(panelTip.Transform, 0f, TipCloseSeconds).OnComplete(hideTip!);
         }
         canvasTutorial?.SetActive(false);
-        uiTween?.OpenMainUI();
+        // A route choice left open by a skip gives the main interface back when it ends.
+        if (main == null || !main.isSelectWayOpen)
+        {
+            uiTween?.OpenMainUI();
+        }
+    }
+
+    // The lesson is done and stored at once; the tip says so for a moment, then the interface comes back.
+    private void FinishLesson()
+    {
+        DeleteButton();
+        Complete();
+        IsFinishing = true;
+        buttonSkip?.Owner.SetActive(false);
+        stepTip = TutorialTips.LessonComplete;
+        tipText?.SetKey(stepTip);
+        Invoke(endMoment!, CompleteMomentSeconds);
     }
 
     private void Complete()
@@ -178,13 +200,17 @@ public partial class Tutorial : Component, IAwake, IStart, IFrameStep, IPhysicsS
         canvasTutorial?.SetActive(false);
     }
 
+    // A step is passed once: opening the shop again at the same step, or the rail builder again
+    // after leaving it, sends its event no second time.
     private void SendEvent(string? eventName)
     {
-        if (eventName != null)
+        if (eventName != null && sentEvents.Add(eventName))
         {
             uAnalytics?.OnEventCompleted(eventName);
         }
     }
+
+    private readonly HashSet<string> sentEvents = new(StringComparer.Ordinal);
 
     private TownRawScript? SiteAt(int index)
     {

@@ -45,8 +45,15 @@ internal static class TutorialLayout
     /// <summary>Over a menu: at the foot of the screen, under the menu's body.</summary>
     public static readonly Vector2 TipMenuPosition = new(0, 2);
 
-    /// <summary>Above the route choice's panel and the experience bar, for a control under the tip's usual place.</summary>
-    public static readonly Vector2 TipLowPosition = new(0, 236);
+    /// <summary>Over a menu with a trade line at its foot (the site panels): between the line and the panel.</summary>
+    public static readonly Vector2 TipAboveTradeLinePosition = new(0, 62);
+
+    /// <summary>
+    /// Where the route choice's hint stands, over its ends and the experience bar: the lesson's tip
+    /// takes the hint's place during the lesson (it says the same, for the step at hand), and a
+    /// control under the tip's usual place sends it here too.
+    /// </summary>
+    public static readonly Vector2 TipLowPosition = new(0, Interface.Layout.RouteChoiceLayout.HintHeight);
 
     public static readonly Vector2 PageSize = new(1180, 640);
 
@@ -185,14 +192,15 @@ internal static class TutorialLayout
             TextAlignment.Left);
         text.Wrap = true;
         tutorial.tipText = text;
-        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(190, 72), InterfaceColors.Neutral,
+        tutorial.buttonSkip = InterfaceParts.CaptionButton(t, SkipName, Anchors.Right.At(-16, 0), new Vector2(210, 72), InterfaceColors.Neutral,
             TutorialTips.Skip, tutorial.SkipTutorial, fontSize: 32);
         tutorial.panelTip = tip.Owner;
-        tutorial.tipOnMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
-        tutorial.tipInBuildMode = Anchors.Top.At(TipBuildModePosition.X, TipBuildModePosition.Y);
-        tutorial.tipOverMenu = Anchors.Bottom.At(TipMenuPosition.X, TipMenuPosition.Y);
-        tutorial.tipAside = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
-        tutorial.tipAsideOfMenu = tutorial.tipOnMap;
+        var onMap = Anchors.Top.At(TipPosition.X, TipPosition.Y);
+        var low = Anchors.Bottom.At(TipLowPosition.X, TipLowPosition.Y);
+        var foot = Anchors.Bottom.At(TipMenuPosition.X, TipMenuPosition.Y);
+        tutorial.tipOnMap = [onMap, low, foot];
+        tutorial.tipInBuildMode = [Anchors.Top.At(TipBuildModePosition.X, TipBuildModePosition.Y), low, foot];
+        tutorial.tipOverMenu = [foot, Anchors.Bottom.At(TipAboveTradeLinePosition.X, TipAboveTradeLinePosition.Y), onMap];
         tip.Owner.SetActive(false);
     }
 

@@ -40,7 +40,7 @@ public class TutorialMarker : Component, ILateFrameStep
         }
         canvas ??= rect.Canvas;
         var projected = camera.WorldToScreenPoint(tapVolume.Transform.TransformPoint(tapVolume.Center));
-        float scale = canvas != null ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        float scale = canvas != null ? canvas.ScaleFor(Scene.Input.ScreenSize) : 1f;
         rect.AnchoredPosition = new Vector2(projected.X, projected.Y) / scale;
     }
 }

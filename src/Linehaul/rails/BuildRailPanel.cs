@@ -18,7 +18,7 @@ public class BuildRailPanel : Component
     public const string CancelKey = "BuildRail_Cancel";
     public const string AllBuiltKey = "BuildRail_AllBuilt";
 
-    public static readonly Vector2 BuyButtonSize = new(340, 96);
+    public static readonly Vector2 BuyButtonSize = new(380, 96);
     public static readonly Vector2 CancelButtonSize = new(260, 96);
 
     // Dark text: white on the bright upgrade green is hard to read.
@@ -74,10 +74,10 @@ public class BuildRailPanel : Component
 
         var buy = UiBuilder.Button(root.Transform, "BuyRail", Anchors.Bottom.At(230, 60), BuyButtonSize, InterfaceColors.Upgrade,
             onClick: system.BuyRail);
-        var caption = UiBuilder.LocalizedLabel(buy.Transform, "Caption", BuyKey, Anchors.Left.At(24, 0), new Vector2(110, 80),
+        var caption = UiBuilder.LocalizedLabel(buy.Transform, "Caption", BuyKey, Anchors.Left.At(24, 0), new Vector2(144, 80),
             fontSize: 36, alignment: TextAlignment.Left, colour: OnGreen);
-        UiBuilder.Picture(buy.Transform, "MoneyIcon", "ui/money", Anchors.Left.At(140, 0), new Vector2(56, 56));
-        panel.priceRoadText = UiBuilder.Label(buy.Transform, "Price", "", Anchors.Left.At(204, 0), new Vector2(124, 80),
+        UiBuilder.Picture(buy.Transform, "MoneyIcon", "ui/money", Anchors.Left.At(174, 0), new Vector2(56, 56));
+        panel.priceRoadText = UiBuilder.Label(buy.Transform, "Price", "", Anchors.Left.At(238, 0), new Vector2(128, 80),
             fontSize: 36, alignment: TextAlignment.Left, colour: OnGreen);
         panel.BuyButton = buy;
         panel.buttonBuild_brui = buy.Owner;

@@ -130,13 +130,17 @@ public class RailRoadSystemScript : Component, IAwake, IStart
         }
         if (!wallet.CheckValue(link.price, false))
         {
-            uiScript?.OpenNoMoneyMenu(link.price);
+            uiScript?.OpenNoMoneyMenu(link.price, () =>
+            {
+                roadSelected = link;
+                BuyRail();
+            });
             return;
         }
 
         Source?.PlayOneShot(BuyRailClip);
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
-        wallet.ChangeMoney(Owner, -link.price, true);
+        wallet.ChangeMoney(Owner, -link.price, true, this);
 
         link.MarkBought();
         buildPanel?.HideBuyButton();

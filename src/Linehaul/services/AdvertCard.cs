@@ -126,9 +126,9 @@ public sealed class AdvertCard : Component, IInterfaceLayer
 
         card.body = BuildBody(root, house, card);
 
-        card.skip = UiBuilder.Button(root, "Skip", Anchors.BottomRight.At(-40, 40), new Vector2(250, 84), Slate,
+        card.skip = UiBuilder.Button(root, "Skip", Anchors.BottomRight.At(-40, 40), new Vector2(340, 84), Slate,
             onClick: () => card.SkipPressed?.Invoke());
-        UiBuilder.LocalizedLabel(card.skip.Transform, "Caption", SkipKey, Anchors.Left.At(24, 0), new Vector2(160, 70), 38, TextAlignment.Left);
+        UiBuilder.LocalizedLabel(card.skip.Transform, "Caption", SkipKey, Anchors.Left.At(24, 0), new Vector2(246, 70), 38, TextAlignment.Left);
         UiBuilder.Picture(card.skip.Transform, "Icon", "ui/next", Anchors.Right.At(-18, 0), new Vector2(52, 52));
 
         card.close.Owner.SetActive(false);

@@ -65,7 +65,7 @@ internal static class AdvertLayout
             return;
         }
         var button = UiBuilder.Button(parent, "RewardButton", MainInterfaceLayout.Centred(Anchors.BottomRight, UITween.RewardOpen), RewardButtonSize,
-            InterfaceColors.Panel, onClick: ads.ShowAd);
+            InterfaceColors.Panel, onClick: rewards.ShowOffer);
         rewards._imageOfReward = UiBuilder.Picture(button.Transform, "Reward", rewards._spriteOfReward[0], Anchors.Left.At(12, 0), new Vector2(64, 64));
         var badge = UiBuilder.Picture(button.Transform, "Badge", "ui/circle", Anchors.Right.At(-10, 0), new Vector2(48, 48), InterfaceColors.Upgrade);
         UiBuilder.Picture(badge.Transform, "Play", "ui/play", Anchors.Center.At(2, 0), new Vector2(30, 30), InterfaceParts.DarkText);

@@ -32,6 +32,12 @@ public class RewardedAdManager : Component, IStart, ISceneSingle
     /// <summary>What the next rewarded advert pays; empty pays nothing.</summary>
     public string RewardType = "";
 
+    /// <summary>
+    /// What the reward button offers, and pays: its own, so an advert asked for elsewhere (or with
+    /// no reward) never changes it, and never empty, so the button never plays for nothing.
+    /// </summary>
+    public string OfferedReward = StaticMoney;
+
     void IStart.Start() => timerScript = Scene.FindObjectOfType<TimerScript>();
 
     /// <summary>rewardType becomes the next advert's reward, and the advert is asked for.</summary>
@@ -40,6 +46,9 @@ public class RewardedAdManager : Component, IStart, ISceneSingle
         RewardType = rewardType;
         RewardedAds.S?.ShowAd();
     }
+
+    /// <summary>The reward button: an advert for the reward its picture shows.</summary>
+    public void ShowOffer() => SetRewardAndShowAd(OfferedReward);
 
     /// <summary>Draws the reward button's offer: tickets 19 times in 100, money otherwise, unchanged on a 0.</summary>
     public void UpdateReward() => ApplyRewardDraw(Scene.Random.Range(0, 100));
@@ -57,7 +66,7 @@ public class RewardedAdManager : Component, IStart, ISceneSingle
 
     private void Offer(string rewardType, int picture)
     {
-        RewardType = rewardType;
+        RewardType = OfferedReward = rewardType;
         if (_imageOfReward != null && picture < _spriteOfReward.Length)
             _imageOfReward.Picture = _spriteOfReward[picture];
     }

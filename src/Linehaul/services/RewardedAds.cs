@@ -56,8 +56,12 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
     public virtual void ShowAd()
     {
         _rewardType = rewardedAdManager?.RewardType ?? RewardedAdManager.S?.RewardType ?? "";
+        askedForReward = PaysReward;
         Service.Show(_adUnitId, this);
     }
+
+    // Whether the player pressed for the advert now being shown: only then is a failure theirs to hear of.
+    private bool askedForReward;
 
     /// <summary>Asked for with no reward (the end panels', the half-time one), it pays nothing.</summary>
     public bool PaysReward => _rewardType.Length > 0;
@@ -68,16 +72,21 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
         uiTween?.ShowRewardButton();
     }
 
+    // Nobody asked for anything yet: the player hears of a missing advert only when pressing for one.
     public void OnAdvertFailedToLoad(string adUnitId, AdvertLoadError error, string message)
     {
         Engine.Log.Error("Error loading Ad Unit " + adUnitId + ": " + error + " - " + message);
-        _canvasAdIsNotReady?.SetActive(true);
     }
 
+    // The half-time and end-panel adverts fail quietly; one the player pressed for says so. With
+    // nothing loaded, a load starts so that the next press can find one.
     public void OnAdvertShowFailed(string adUnitId, AdvertShowError error, string message)
     {
         Engine.Log.Error("Error showing Ad Unit " + adUnitId + ": " + error + " - " + message);
-        _canvasAdIsNotReady?.SetActive(true);
+        if (askedForReward)
+            _canvasAdIsNotReady?.SetActive(true);
+        if (adUnitId == _adUnitId && error == AdvertShowError.NotReady)
+            LoadAd();
     }
 
     // The advert is no longer loaded once it is on screen, so the button goes until the next one loads.
@@ -93,8 +102,15 @@ public class RewardedAds() : AdvertUnit("Rewarded_Android", "Rewarded_iOS", "Rew
 
     public void OnAdvertShowCompleted(string adUnitId, AdvertCompletion completion)
     {
-        if (adUnitId != _adUnitId || completion != AdvertCompletion.Completed)
+        if (adUnitId != _adUnitId)
             return;
+        // A skipped advert pays nothing, but the next one is loaded all the same.
+        if (completion != AdvertCompletion.Completed)
+        {
+            _rewardType = "";
+            LoadAd();
+            return;
+        }
 
         PayReward(_rewardType);
         _rewardType = "";

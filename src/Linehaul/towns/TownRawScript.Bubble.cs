@@ -26,6 +26,9 @@ public partial class TownRawScript
 
         if (main.isSelectWayOpen)
         {
+            // The lesson refuses a site it does not ask for, and the refused tap reports nothing.
+            if (!(Tutorial.Instance?.LetsRouteTake(this) ?? true))
+                return;
             trManager?.CheckClick(this);
         }
         else if (uiScript != null && uiScript.idMenu == MenuIds.None && !main.isTownRawInfoOpened && !isTownRawInfoOpen
@@ -116,6 +119,8 @@ public partial class TownRawScript
     {
         var input = Scene.Input;
         if ((mainScript != null && mainScript.isGamePaused) || !input.PointerPressed || input.OverInterface)
+            return false;
+        if (Tutorial.Instance?.HoldsBubble(this) ?? false)
             return false;
         var camera = mainScript?.cam ?? Scene.MainCamera;
         if (camera == null || !Scene.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))

@@ -1,6 +1,7 @@
 // Stocks and the three batch timers: readiness checks, their warnings and retries, and the eased display.
 using System.Collections;
 using Linehaul.Interface;
+using Linehaul.Market;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Routines;
@@ -16,6 +17,9 @@ public partial class TownRawScript
 
     /// <summary>The first mission shows no warning markers.</summary>
     public const int QuietMissionIndex = 1;
+
+    /// <summary>Every batch as it ends, with what it made and used up: for books kept outside the site.</summary>
+    public event Action<SiteBatch>? BatchEnded;
 
     void IPhysicsStep.PhysicsStep(float dt)
     {
@@ -132,6 +136,7 @@ public partial class TownRawScript
         loadOrUnloadP = Change(ref newProduct, productFromRaw);
         Report(productFromRaw, productType);
         loadOrUnloadR = Change(ref newRaw, -rawToProduct);
+        BatchEnded?.Invoke(new SiteBatch(this, productType, productFromRaw, rawType, rawToProduct));
         isProductReady = false;
         timeCurrent = 0f;
         mainScript?.ChangeExp(GetExp());
@@ -149,6 +154,7 @@ public partial class TownRawScript
         loadOrUnloadR = Change(ref newRaw, rawFromPeople);
         Report(rawFromPeople, rawType);
         loadOrUnloadPeople = Change(ref newPeople, -peopleToRaw);
+        BatchEnded?.Invoke(new SiteBatch(this, rawType, rawFromPeople, Goods.Passenger, peopleToRaw));
         mainScript?.ChangeExp(GetExp());
         isRawReady = false;
         timeCurrentRaw = 0f;
@@ -165,6 +171,7 @@ public partial class TownRawScript
 
         loadOrUnloadPeople = Change(ref newPeople, peopleForTime);
         Report(peopleForTime, passengerReportName);
+        BatchEnded?.Invoke(new SiteBatch(this, Goods.Passenger, peopleForTime, "", 0f));
         mainScript?.ChangeExp(GetExp());
         isPeopleReady = false;
         timeCurrentPeople = 0f;

@@ -50,15 +50,15 @@ public partial class TownRawScript
         {
             if (!wallet.CheckValue(price, true))
                 return false;
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, this);
             return true;
         }
         if (!wallet.CheckValue(price, false))
         {
-            uiScript?.OpenNoMoneyMenu(price);
+            uiScript?.OpenNoMoneyMenu(price, Upgrade);
             return false;
         }
-        wallet.ChangeMoney(Owner, -price, true);
+        wallet.ChangeMoney(Owner, -price, true, this);
         return true;
     }
 

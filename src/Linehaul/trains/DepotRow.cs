@@ -44,7 +44,7 @@ public static class DepotRow
         if (children.ChildCount > TypeChild && children.GetChild(TypeChild).Owner.GetComponent<Label>() is { } type)
         {
             type.Text = train.subNameTrain;
-            type.Color = train.colorTypeTrain;
+            type.Color = Interface.InterfaceColors.ReadableOn(train.colorTypeTrain, Interface.InterfaceColors.Row);
         }
 
         for (int i = 0; i < children.ChildCount; i++)

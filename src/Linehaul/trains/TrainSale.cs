@@ -3,7 +3,8 @@ using Linehaul.Platform.Audio;
 namespace Linehaul.Trains;
 
 /// <summary>
-/// Selling a train: it pays its sell values in money, its wagons' loads are sold where they are,
+/// Selling a train: it gives back in money what it is still worth of what was paid for it (a
+/// refund, not an earning), its wagons' loads are sold where they are,
 /// and the train leaves the fleet, its depot row and every site's list before it is destroyed.
 /// </summary>
 public static class TrainSale
@@ -20,7 +21,9 @@ public static class TrainSale
         Remove(sounds, train.MovementSource);
         Remove(sounds, train.OtherSource);
 
-        main?.pData?.ChangeMoney(train.Owner, train.sellExtraPrice + train.sellPrice, true);
+        // What was paid in money comes back as a refund; a ticket train's own price, paid in tickets, is no earning either.
+        float value = train.sellExtraPrice + train.sellPrice;
+        main?.pData?.RefundMoney(train.Owner, value, train.isTicketCost ? train.sellExtraPrice : value, train);
         train.tPointer?.Destroy();
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);

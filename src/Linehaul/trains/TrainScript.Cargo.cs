@@ -85,8 +85,11 @@ public partial class TrainScript
                 continue;
             }
 
+            // A train that broke down stays broken wherever its route now starts, and says so.
             tPointer?.Hide();
             lastmsg = null;
+            if (iBroke)
+                Msg(TargetPointer.TrainIsBroken);
             LoadWagons();
             yield return null;
             yield break;
@@ -111,7 +114,9 @@ public partial class TrainScript
 
         if (origin.isTown && typeTrain != TrainInfo.FreightOnly && !destination.isTown)
             peopleAtDestination += OnTheWay(destination, byWagonKind: true, WagonScript.Passenger);
-        if (!origin.isTown && typeTrain != TrainInfo.PassOnly && destination.isTown)
+        // A town's product that the destination works up counts against its raw store, as raw does.
+        bool feedsDestination = !origin.isTown || origin.productType == destination.rawType;
+        if (feedsDestination && typeTrain != TrainInfo.PassOnly && destination.isTown)
             rawAtDestination += OnTheWay(destination, byWagonKind: false, destination.rawType);
 
         for (int i = 0; i < wagon.Count; i++)
@@ -121,7 +126,8 @@ public partial class TrainScript
             float capacity = car.maxLoadWeight;
             if (car.typeOfWagon != WagonScript.Freight)
             {
-                if (!origin.isTown || peopleAvailable < capacity)
+                capacity = PassengerLoad(capacity, origin, destination);
+                if (!origin.isTown || capacity <= 0f || peopleAvailable < capacity)
                     continue;
                 bool fits = true;
                 if (!destination.isTown)
@@ -138,35 +144,48 @@ public partial class TrainScript
                     peopleAvailable -= capacity;
                 }
             }
-            else if (destination.isTown && goodsAvailable >= capacity)
+            else if (destination.isTown)
             {
+                capacity = FreightLoad(capacity, origin, destination);
+                if (capacity <= 0f || goodsAvailable < capacity)
+                    continue;
+                if (feedsDestination)
+                {
+                    rawAtDestination += capacity;
+                    if (rawAtDestination > destination.maxStorageRaw)
+                    {
+                        rawAtDestination -= capacity;
+                        continue;
+                    }
+                }
                 if (origin.isTown)
                 {
-                    car.Order(origin.productType, capacity);
-                    wagonsLoad.Add(car);
                     origin.newProduct -= capacity;
-                    goodsAvailable -= capacity;
+                    car.Order(origin.productType, capacity);
                 }
                 else
                 {
-                    rawAtDestination += capacity;
-                    if (rawAtDestination <= destination.maxStorageRaw)
-                    {
-                        origin.newRaw -= capacity;
-                        car.Order(origin.rawType, capacity);
-                        wagonsLoad.Add(car);
-                        goodsAvailable -= capacity;
-                    }
-                    else
-                    {
-                        rawAtDestination -= capacity;
-                    }
+                    origin.newRaw -= capacity;
+                    car.Order(origin.rawType, capacity);
                 }
+                wagonsLoad.Add(car);
+                goodsAvailable -= capacity;
             }
         }
 
         StartRoutine(Displace());
     }
+
+    // A wagon bigger than its sites can ever hold takes what they can hold, rather than waiting
+    // for ever: people up to the town's and the raw site's capacity, goods up to the origin's
+    // store and, for raw material, the destination's.
+    private static float PassengerLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        MathF.Min(capacity, destination.isTown ? origin.maxPeople : MathF.Min(origin.maxPeople, destination.maxPeople));
+
+    private static float FreightLoad(float capacity, TownRawScript origin, TownRawScript destination) =>
+        origin.isTown
+            ? MathF.Min(capacity, origin.maxStorageProduct)
+            : MathF.Min(capacity, MathF.Min(origin.maxStorageRaw, destination.maxStorageRaw));
 
     /// <summary>Couples the wagons behind the train where it now stands and starts filling the loaded ones in loading order; with none, departs.</summary>
     public void SpawnWagons()
@@ -253,7 +272,7 @@ public partial class TrainScript
         if (main != null && main._chanceToGetTicket > roll)
         {
             int count = Scene.Random.Range(1, 10);
-            main.pData?.ChangeTickets(Owner, count, true);
+            main.pData?.ChangeTickets(Owner, count, true, this);
             Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 

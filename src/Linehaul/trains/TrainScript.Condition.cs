@@ -44,7 +44,10 @@ public partial class TrainScript
             colorHealth = color;
     }
 
-    /// <summary>Prices the next repair: up to 30 points, paid in money.</summary>
+    /// <summary>
+    /// Prices the next repair: up to 30 points, paid in money, and never for less than it adds to
+    /// the train's sell value, so repairing and then selling never beats selling as it is.
+    /// </summary>
     public void CheckRepair()
     {
         if (health + RepairStep <= maxHealth)
@@ -60,6 +63,7 @@ public partial class TrainScript
             newRepair = maxHealth;
             repairCost = (maxHealth - health) * (isTicketCost ? priceTrain * 5f : priceTrain / 100f);
         }
+        repairCost = MathF.Max(repairCost, SellValueAt(newRepair) - SellValueAt(health));
         if (HealthColor(newRepair, out var color))
             newRepairColor = color;
     }
@@ -69,8 +73,7 @@ public partial class TrainScript
     {
         // Never more than was paid: tickets count at the mission's exchange rate, and a wagon
         // returns what was paid for it on its own (the starting ones came in the train's price).
-        float paid = isTicketCost ? priceTrain * (main?.GetMultiply() ?? 0f) : priceTrain;
-        sellPrice = maxHealth > 0f ? Math.Clamp(health / maxHealth, 0f, 1f) * paid : 0f;
+        sellPrice = SellValueAt(health);
         sellExtraPrice = 0f;
         for (int i = 0; i < wagon.Count; i++)
             sellExtraPrice += wagon[i].paidPrice;
@@ -108,7 +111,7 @@ public partial class TrainScript
             return;
         if (!wallet.CheckValue(repairCost, false))
         {
-            uiScript?.OpenNoMoneyMenu(repairCost);
+            uiScript?.OpenNoMoneyMenu(repairCost, Repair);
             return;
         }
 
@@ -120,11 +123,18 @@ public partial class TrainScript
             if (canIMove)
                 ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
         }
-        wallet.ChangeMoney(Owner, -repairCost, true);
+        wallet.ChangeMoney(Owner, -repairCost, true, this);
         if (audioUI != null)
             audioUI.PlaySoundSecond(audioUI.RepairSound);
         health = newRepair;
         ShowHp();
+    }
+
+    // The train's own sell value at a condition.
+    private float SellValueAt(float condition)
+    {
+        float paid = isTicketCost ? priceTrain * (main?.GetMultiply() ?? 0f) : priceTrain;
+        return maxHealth > 0f ? Math.Clamp(condition / maxHealth, 0f, 1f) * paid : 0f;
     }
 
     private bool HealthColor(float value, out Color color)

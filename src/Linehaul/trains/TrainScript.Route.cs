@@ -46,7 +46,7 @@ public partial class TrainScript
             var car = wagonsLoad[i];
             float amount = CargoAboard(car, out string goods);
             if (amount > 0f)
-                car.totalPrice = market.Sell(car.Owner, amount, goods);
+                car.totalPrice = market.Sell(car.Owner, amount, goods, car);
         }
     }
 
@@ -60,20 +60,11 @@ public partial class TrainScript
             sites[i].trains.Remove(this);
     }
 
-    // A loaded wagon holds what it took; one chosen for loading but not yet filling holds the
-    // capacity its origin already gave up; one that emptied into the far end still owes the sale.
-    private float CargoAboard(WagonScript car, out string goods)
+    // The wagon's cargo goes by the name it was chosen for: its cargo name is set only when it
+    // starts filling.
+    private static float CargoAboard(WagonScript car, out string goods)
     {
-        goods = car.typeOfWeight;
-        if (car.isUnloaded)
-            return 0f;
-        if (car.nLW > 0f)
-            return car.nLW;
-        var origin = placeWhereIAm;
-        if (car.typeOfWagon == WagonScript.Passenger)
-            goods = WagonScript.Passenger;
-        else if (origin != null)
-            goods = origin.isTown ? origin.productType : origin.rawType;
-        return car.maxLoadWeight;
+        goods = car.nLW > 0f ? car.typeOfWeight : car.orderedCargo;
+        return car.UnpaidCargo;
     }
 }

@@ -114,7 +114,7 @@ public class TrainSystemScript : Component, IAwake
         {
             if (!wallet.CheckValue(price, true))
                 return;
-            wallet.ChangeTickets(Owner, -price, true);
+            wallet.ChangeTickets(Owner, -price, true, this);
         }
         else
         {
@@ -122,10 +122,10 @@ public class TrainSystemScript : Component, IAwake
             float whole = ShopPrice(record);
             if (!wallet.CheckValue(whole, false))
             {
-                uiScript?.OpenNoMoneyMenu(whole);
+                uiScript?.OpenNoMoneyMenu(whole, () => BuyTrain(id));
                 return;
             }
-            wallet.ChangeMoney(Owner, -price, true);
+            wallet.ChangeMoney(Owner, -price, true, this);
         }
 
         if (train.Count >= RowsShown)
@@ -193,11 +193,11 @@ public class TrainSystemScript : Component, IAwake
         float price = wagonPref[type].price;
         if (!wallet.CheckValue(price, false))
         {
-            uiScript?.OpenNoMoneyMenu(price);
+            uiScript?.OpenNoMoneyMenu(price, () => BuyWagon(type));
             return;
         }
 
-        wallet.ChangeMoney(Owner, -price, true);
+        wallet.ChangeMoney(Owner, -price, true, this);
         if (AddWagon(selected, type) is { } wagon)
             wagon.paidPrice = price;
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);

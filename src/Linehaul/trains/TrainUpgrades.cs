@@ -26,13 +26,13 @@ public static class TrainUpgrades
             {
                 ui?.trainMenuPanel?.ShowUpgradeCost(cost);
                 if (!step.isTickets)
-                    ui?.OpenNoMoneyMenu(cost);
+                    ui?.OpenNoMoneyMenu(cost, () => Buy(train));
                 return;
             }
             if (step.isTickets)
-                wallet.ChangeTickets(train.Owner, -cost, true);
+                wallet.ChangeTickets(train.Owner, -cost, true, train);
             else
-                wallet.ChangeMoney(train.Owner, -cost, true);
+                wallet.ChangeMoney(train.Owner, -cost, true, train);
 
             Apply(train, step, ui?.trainMenuPanel);
             if (ui?.audioUI is { } sounds)

@@ -80,6 +80,9 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     public string orderedCargo = "";
     public float orderedLoad;
 
+    /// <summary>What this trip's cargo put into the far end's stock; the rest of it is only sold.</summary>
+    public float stockedLoad;
+
     /// <summary>The load as shown, gliding towards <see cref="newLoadWeight"/>.</summary>
     public float loadWeight;
 
@@ -208,12 +211,25 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
             Transform.Position += by;
     }
 
-    /// <summary>Books the wagon for this trip's cargo before its filling starts.</summary>
+    /// <summary>
+    /// Books the wagon for this trip's cargo before its filling starts. The last trip's flags go
+    /// with it: from here until its filling ends the wagon holds what its origin gave up.
+    /// </summary>
     public void Order(string cargo, float amount)
     {
         orderedCargo = cargo;
         orderedLoad = amount;
+        stockedLoad = 0f;
+        isLoaded = false;
+        isUnloaded = false;
     }
+
+    /// <summary>
+    /// What the wagon holds for this trip that has not been paid for: nothing once its sale is
+    /// done, the amount it took once filling began (also while it empties into the far end), and
+    /// before that what its origin has already given up for it.
+    /// </summary>
+    public float UnpaidCargo => isUnloaded ? 0f : nLW > 0f ? nLW : orderedLoad;
 
     /// <summary>Takes the cargo kind of the current site and orders the filling.</summary>
     public void Load()
@@ -337,7 +353,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
         {
             if (canILoad)
             {
-                newLoadWeight += maxLoadWeight;
+                newLoadWeight += orderedLoad;
                 nLW = newLoadWeight;
                 canILoad = false;
             }
@@ -368,7 +384,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     private void FinishUnloading()
     {
         var owner = train!;
-        totalPrice = owner.tsScript?.priceManager?.Sell(Owner, nLW, typeOfWeight) ?? totalPrice;
+        totalPrice = owner.tsScript?.priceManager?.Sell(Owner, nLW, typeOfWeight, this) ?? totalPrice;
         owner.taskSystem?.GetInfo(owner, nLW, typeOfWeight, false, false);
         owner.totalCargoPrice += totalPrice;
         totalPrice = 0f;
@@ -387,14 +403,20 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
     {
         if (site == null)
             return;
+        // The loading decision keeps the stores from overflowing; a store that filled some other way
+        // while the load was on its way takes what fits, and the whole load is still sold.
         if (typeOfWagon == Passenger)
         {
             if (!site.isTown)
-                site.ChangePeople(nLW);
+            {
+                stockedLoad = MathF.Min(nLW, MathF.Max(0f, site.maxPeople - site.newPeople));
+                site.ChangePeople(stockedLoad);
+            }
         }
         else if ((productOrRaw == Raw || productOrRaw == Product) && typeOfWeight == site.rawType)
         {
-            site.ChangeRaw(nLW);
+            stockedLoad = MathF.Min(nLW, MathF.Max(0f, site.maxStorageRaw - site.newRaw));
+            site.ChangeRaw(stockedLoad);
         }
     }
 
@@ -429,7 +451,7 @@ public class WagonScript : Component, IAwake, IPhysicsStep, IDestroy
         if (shape == null)
             return;
         currentMesh.SetShape(shape);
-        var tint = new Look(Goods.ColourOf(typeOfWeight));
+        var tint = new Look(Goods.ColourOf(typeOfWeight, Presentation.Settings.ColourBlindGoodsOn(Engine)));
         if (currentMesh.Looks.Count == 0)
             currentMesh.Looks.Add(tint);
         else

@@ -93,13 +93,15 @@ public sealed class TextFitLayoutTests
                 continue;
             }
             var box = BoxOf(label.Owner, screen);
-            float smallest = label.FontSize * (label.ShrinkToFit ? TextFit.MinScale : 1f);
+            // A button's caption fits at its own size, so a row of buttons shows one size of text.
+            bool caption = label.Owner.GetComponentInParent<Button>() != null;
+            float smallest = label.FontSize * (label.ShrinkToFit && !caption ? TextFit.MinScale : 1f);
             bool fits = label.Wrap
                 ? TextFit.FitsWrapped(text, smallest, box.X, box.Y, EstimatedTextMeasure.Instance)
                 : TextFit.WidestLine(text, smallest, EstimatedTextMeasure.Instance) <= box.X + 0.5f;
             if (!fits)
             {
-                faults.Add($"{PathOf(label.Owner)} \"{label.Text}\" in {box.X:F0}x{box.Y:F0}");
+                faults.Add($"{PathOf(label.Owner)} \"{label.Text}\" ({TextFit.WidestLine(text, smallest, EstimatedTextMeasure.Instance):F0} wide) in {box.X:F0}x{box.Y:F0}");
             }
         }
         return faults;
@@ -118,7 +120,7 @@ public sealed class TextFitLayoutTests
                 chain.Add(rect);
             }
         }
-        float scale = Canvas.ScaleFor(screen, canvas!.ReferenceResolution, canvas.MatchWidthOrHeight);
+        float scale = canvas!.ScaleFor(screen);
         var box = new InterfaceRect(0, 0, screen.X / scale, screen.Y / scale);
         for (int i = chain.Count - 1; i >= 0; i--)
         {

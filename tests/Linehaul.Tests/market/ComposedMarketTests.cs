@@ -17,6 +17,27 @@ public sealed class ComposedMarketTests : IDisposable
 
     private ConvertScript Exchange => mission.Scene.FindObjectOfType<ConvertScript>()!;
 
+    // Short of money for the Hauler: the offer's tickets cover the shortfall at the rate and buy the train.
+    [Fact]
+    public void The_no_money_offer_sells_the_shortfall_at_the_rate_and_buys_what_was_asked_for()
+    {
+        mission.Run(2.5f);
+        var fleet = mission.Scene.FindObjectOfType<Linehaul.Trains.TrainSystemScript>()!;
+        int hauler = Array.FindIndex(fleet.tInfo, t => t.trainName == "Train_Hauler");
+        float price = fleet.ShopPrice(fleet.tInfo[hauler]);
+        float money = mission.Wallet.newMoney, tickets = mission.Wallet.newTickets;
+        Assert.True(price > money);
+
+        fleet.BuyTrain(hauler);
+        Assert.True(mission.Ui.isNoMoneyOpen);
+        float asked = MathF.Ceiling((price - money) / 100f);
+        Assert.Equal(asked, Exchange._ticketsNeed);
+        Exchange.BuyMoney();
+
+        Assert.Single(fleet.train);
+        Assert.Equal((tickets - asked, money + asked * 100f - price), (mission.Wallet.newTickets, mission.Wallet.newMoney));
+    }
+
     [Fact]
     public void The_prices_button_opens_the_list_with_its_rows_countdown_and_passenger_upgrade()
     {
@@ -94,7 +115,7 @@ public sealed class ComposedMarketTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_short_of_money_offers_the_price_for_tickets()
+    public void A_purchase_short_of_money_offers_the_shortfall_for_tickets()
     {
         mission.Run(2.5f);
 
@@ -102,9 +123,9 @@ public sealed class ComposedMarketTests : IDisposable
         mission.Run(1f);
 
         Assert.True(mission.Ui.canvasNoMoney!.ActiveSelf);
-        Assert.Equal(("2", "250"), (Exchange.tickets_nm!.Text, Exchange.moneyNeed!.Text));
+        Assert.Equal(("3", "250"), (Exchange.tickets_nm!.Text, Exchange.moneyNeed!.Text));
         mission.Click(Named(mission.Ui.canvasNoMoney, "Pay"));
-        Assert.Equal((8f, 2250f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
+        Assert.Equal((7f, 1300f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
         mission.Run(1f);
         Assert.False(mission.Ui.canvasNoMoney.ActiveSelf);
     }

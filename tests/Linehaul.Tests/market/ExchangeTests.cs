@@ -90,11 +90,12 @@ public sealed class ExchangeTests : IDisposable
 
     [Theory]
     [InlineData(1000f, 900f, 250f, 1f, "100")]
-    [InlineData(1000f, 0f, 300f, 3f, "1K")]
+    [InlineData(1000f, 0f, 300f, 4f, "1K")]
     [InlineData(500f, 800f, 100f, 1f, "0")]
-    [InlineData(1250f, 1000f, 100f, 2f, "250")]
+    [InlineData(1250f, 1000f, 100f, 3f, "250")]
     [InlineData(1350f, 1000f, 100f, 4f, "350")]
-    public void The_offer_asks_the_shortfall_in_whole_tickets_and_at_least_one(float price, float money, float rate, float tickets,
+    [InlineData(450f, 449f, 100f, 1f, "1")]
+    public void The_offer_asks_the_fewest_whole_tickets_that_cover_the_shortfall_and_at_least_one(float price, float money, float rate, float tickets,
         string shortfall)
     {
         var (_, rig) = MarketRig.Start(r =>
@@ -110,17 +111,23 @@ public sealed class ExchangeTests : IDisposable
         Assert.True(rig.Ui.isNoMoneyOpen);
     }
 
+    // The tickets are worth what the exchange pays for them, and the purchase that was asked for is made with them.
     [Fact]
-    public void Paying_the_offer_gives_the_whole_price_for_the_tickets_and_closes_it()
+    public void Paying_the_offer_gives_the_tickets_worth_at_the_rate_makes_the_purchase_and_closes_it()
     {
-        var (loop, rig) = MarketRig.Start(r => r.Wallet.newMoney = 900f);
-        rig.Ui.OpenNoMoneyMenu(1000f);
+        var (loop, rig) = MarketRig.Start(r => r.Wallet.newMoney = 750f);
+        float paidFor = 0f;
+        rig.Ui.OpenNoMoneyMenu(1000f, () =>
+        {
+            paidFor = rig.Wallet.newMoney;
+            rig.Wallet.ChangeMoney(null, -1000f, true);
+        });
         loop.RunFrame(MarketRig.Frame);
-        Assert.Equal(("900", "20"), (rig.Convert.money_bgnm!.Text, rig.Convert.tickets_bgnm!.Text));
+        Assert.Equal(("750", "20"), (rig.Convert.money_bgnm!.Text, rig.Convert.tickets_bgnm!.Text));
 
         rig.Convert.BuyMoney();
 
-        Assert.Equal((19f, 1900f), (rig.Wallet.newTickets, rig.Wallet.newMoney));
+        Assert.Equal((17f, 1050f, 50f), (rig.Wallet.newTickets, paidFor, rig.Wallet.newMoney));
         Assert.Equal(["OpenNoMoney", "CloseNoMoney"], rig.Calls);
         Assert.False(rig.Ui.isNoMoneyOpen);
     }
@@ -133,11 +140,12 @@ public sealed class ExchangeTests : IDisposable
             r.Wallet.newMoney = 0f;
             r.Wallet.newTickets = 2f;
         });
-        rig.Ui.OpenNoMoneyMenu(1000f);
+        bool bought = false;
+        rig.Ui.OpenNoMoneyMenu(1000f, () => bought = true);
 
         rig.Convert.BuyMoney();
 
-        Assert.Equal((2f, 0f), (rig.Wallet.newTickets, rig.Wallet.newMoney));
+        Assert.Equal((2f, 0f, false), (rig.Wallet.newTickets, rig.Wallet.newMoney, bought));
         Assert.Equal(["OpenNoMoney", "CloseMenu", "CloseNoMoney"], rig.Calls);
     }
 

@@ -2,6 +2,7 @@ using Linehaul.Mission;
 using Linehaul.Persistence;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Log;
+using Linehaul.Platform.Storage;
 using Linehaul.Presentation;
 using Linehaul.Tests.Platform;
 
@@ -127,6 +128,42 @@ public sealed class WalletStorageTests : IDisposable
         }
 
         Assert.Equal(77f, StoredTickets());
+    }
+
+    // A power cut after the write must not bring the old file back: the file and then its folder reach the disk.
+    [Theory]
+    [InlineData("pause", true)]
+    [InlineData("quit", true)]
+    [InlineData("change, then another within the second", false)]
+    public void The_saves_that_matter_sync_the_data_folder_after_the_rename(string moment, bool synced)
+    {
+        var (loop, rig) = MissionRig.Start();
+        var syncs = new List<string>();
+        void Watch(string synced) { if (synced == folder.Path) lock (syncs) syncs.Add(synced); }
+        FolderSync.Synced += Watch;
+        try
+        {
+            // The first write of the scene has had its flush; the next ones within a second wait for the schedule.
+            rig.Wallet.ChangeTickets(null, 1f, true);
+            loop.RunFrame(1f / 60f);
+            lock (syncs) syncs.Clear();
+            switch (moment)
+            {
+                case "pause": loop.Pause(); break;
+                case "quit": loop.Quit(); break;
+                default:
+                    rig.Wallet.ChangeTickets(null, 1f, true);
+                    loop.RunFrame(1f / 60f);
+                    break;
+            }
+        }
+        finally
+        {
+            FolderSync.Synced -= Watch;
+        }
+
+        lock (syncs)
+            Assert.Equal(synced, syncs.Count > 0);
     }
 
     [Theory]

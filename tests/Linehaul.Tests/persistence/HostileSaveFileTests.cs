@@ -110,6 +110,38 @@ public sealed class HostileSaveFileTests : IDisposable
         Assert.Equal(SavedRecordFile.MaxFileBytes + 1, new FileInfo(path + ".bad").Length);
     }
 
+    // Whatever stands in the way of the copy, the save that follows never takes the last of the player's bytes.
+    [Theory]
+    [InlineData("player.data", "not a save file", "a folder")]
+    [InlineData("player.data", "too large", "a folder")]
+    [InlineData("prefs.json", "not json {", "nothing")]
+    [InlineData("prefs.json", "not json {", "a folder")]
+    [InlineData("prefs.json", "too large", "nothing")]
+    public void An_unreadable_file_survives_the_save_that_replaces_it(string file, string content, string inTheWay)
+    {
+        string path = folder.File(file);
+        byte[] bytes = content == "too large" ? new byte[100 * 1024] : Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(path, bytes);
+        if (inTheWay == "a folder")
+            Directory.CreateDirectory(path + ".bad");
+
+        if (file == "player.data")
+        {
+            Assert.Null(SaveSystem.LoadPlayerData(folder.Engine, new TestWallet(40)));
+            SaveSystem.SavePlayerData(folder.Engine, new TestWallet(40));
+        }
+        else
+        {
+            var store = new PreferenceStore(path, Log);
+            store.SetInt("Sound", 0);
+            Assert.True(store.Flush());
+        }
+
+        var kept = Directory.GetFiles(folder.Path, file + ".bad*");
+        Assert.Contains(kept, k => File.ReadAllBytes(k).AsSpan().SequenceEqual(bytes));
+        Assert.Contains("kept as", Assert.Single(Log.LinesAt(LogLevel.Warning)));
+    }
+
     [Fact]
     public void Text_from_a_save_file_cannot_forge_a_log_line()
     {

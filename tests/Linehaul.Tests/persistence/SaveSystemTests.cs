@@ -43,6 +43,9 @@ public sealed class SaveSystemTests : IDisposable
             "a/b", "a:b", "a_b", "a%2Fb", "a\\b", "CON", "con", "nul", "Com1", "com1.x", "LPT9", "a.", "a..", "a ", " a", ".", "..", "...", "",
             "a?b", "a*b", "a<b>", "a|b", "a\"b", "tab\tname", "caf\u00E9", "cafe\u0301", "\U0001F682", "a~b", "a^b",
             new string('x', 300), new string('x', 299) + "y", new string('/', 300),
+            // Halves of a pair on their own, and the replacement character an encoder writes for them.
+            "\uD800", "\uDBFF", "\uDC00", "\uDFFF", "a\uD83D", "\uD83Da", "\uFFFD",
+            new string('x', 300) + "\uD800", new string('x', 300) + "\uDC00",
         ];
         string[] devices = ["CON", "PRN", "AUX", "NUL", .. Enumerable.Range(1, 9).SelectMany(n => new[] { $"COM{n}", $"LPT{n}" })];
 

@@ -32,17 +32,29 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         var fleet = loop.Scene.FindObjectOfType<Linehaul.Trains.TrainSystemScript>()!;
         Assert.Equal((0, 1), (tutorial.IsTutorialComplete, tutorial.step));
 
+        var main = loop.Scene.FindObjectOfType<MainSceneScript>()!;
+        var ui = loop.Scene.FindObjectOfType<UserInterfaceScript>()!;
+        var tips = new List<string>();
         var lesson = new TutorialFollower(hands);
         lesson.FollowToEnd((tutorial, ghost) =>
         {
-            Assert.True(clock.currentTimer == 0f, $"the clock runs during the lesson, at step {tutorial.step}");
+            Assert.True(clock.currentTimer == 0f && main._newExp == 0f, $"the clock or experience runs during the lesson, at step {tutorial.step}");
             string at = ScreenOf(ghost);
-            Assert.False(Covers(tutorial.panelTip!.GetComponent<UiRect>()!, ghost), $"the tip covers {ghost.Owner.Name} at {at}");
+            var tip = tutorial.panelTip!.GetComponent<UiRect>()!;
+            Assert.False(Covers(tip, ghost), $"the tip covers {ghost.Owner.Name} at {at}");
+            foreach (var read in MustRead(main, ui))
+            {
+                Assert.False(Covers(tip, read), $"the tip covers {read.Owner.Name} at step {tutorial.step}");
+            }
+            tips.Add(tutorial.tipText!.Key);
             output.WriteLine($"step {tutorial.step}: {ghost.Owner.Name} at {at}");
         });
         output.WriteLine(string.Join(", ", lesson.Path));
 
-        Assert.Equal(35, tutorial.step);
+        // The stars rule is said once, and the lesson ends on its own word before the interface comes back.
+        Assert.Single(tips, TutorialTips.Stars);
+        Assert.Equal(TutorialTips.LessonComplete, tutorial.tipText!.Key);
+        Assert.Equal(Tutorial.LastStep, tutorial.step);
         Assert.Equal(3, fleet.train.Count);
         Assert.Equal(1, state.OnDisk(PreferenceKeys.Tutorial1));
         hands.Wait(1f);
@@ -110,6 +122,17 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output)
         Assert.False(main.isGamePaused);
         Assert.True(hands.IsShown("MainUI", "DepotButton") && hands.IsShown("MainUI", "PauseButton"));
         Assert.False(hands.IsShown(TutorialLayout.TipName));
+    }
+
+    // What the player reads beside the pulse: the sites' cards, the route choice's hint and ends, a panel's trade line.
+    private static IEnumerable<UiRect> MustRead(MainSceneScript main, UserInterfaceScript ui)
+    {
+        var shown = main.allTowns.Select(site => site.TownRawCanvas)
+            .Append(ui.tipTextSelectWay?.Owner.Transform.Parent?.Owner)
+            .Append(ui.panelSelectWay)
+            .Append(ui.siteTrade?.townLine?.Owner)
+            .Append(ui.siteTrade?.rawLine?.Owner);
+        return shown.Where(o => o != null && o.ActiveInHierarchy).Select(o => o!.GetComponent<UiRect>()!);
     }
 
     private static bool Covers(UiRect tip, UiRect control)

@@ -65,6 +65,46 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(afterToggle, state.OnDisk("Sound"));
     }
 
+    [Theory]
+    [InlineData(null, null, null, 1f, 1f)]
+    [InlineData(50, 40, 100, 0.2f, 0.5f)]
+    [InlineData(100, 0, 30, 0f, 0.3f)]
+    [InlineData(150, -5, 70, 0f, 0.7f)] // stored values outside 0-100 are brought inside
+    public void The_volumes_set_the_loudness_of_music_and_effects_under_the_master(int? master, int? music, int? effects,
+        float musicLoudness, float effectsLoudness)
+    {
+        if (master is int a) state.StoreFromEarlierLaunch("MasterVolume", a);
+        if (music is int b) state.StoreFromEarlierLaunch("MusicVolume", b);
+        if (effects is int c) state.StoreFromEarlierLaunch("EffectsVolume", c);
+
+        var scene = Start();
+
+        Assert.Equal(musicLoudness, Tune(scene).HeardVolume, 4);
+        Assert.All(Effects(), source => Assert.Equal(effectsLoudness, source.HeardVolume, 4));
+        Assert.All(Effects(), source => Assert.False(source.Mute));
+    }
+
+    [Fact]
+    public void A_volume_change_reaches_playing_and_later_sources_and_is_kept_within_bounds()
+    {
+        var scene = Start();
+        var manager = AudioManager.Instance!;
+        var tune = Tune(scene);
+        tune.Volume = 0.5f;
+
+        manager.SetMasterVolume(80);
+        manager.SetMusicVolume(120);
+        manager.SetEffectsVolume(25);
+        var late = scene.CreateObject("Bought train").AddComponent<SoundSource>();
+        manager.Sounds.Add(late);
+
+        Assert.Equal(0.5f * 0.8f, tune.HeardVolume, 4); // the source's own volume stays under the mix
+        Assert.Equal(0.8f * 0.25f, late.HeardVolume, 4);
+        Assert.Equal((80, 100, 25), (manager.MasterVolume, manager.MusicVolume, manager.EffectsVolume));
+        state.Engine.Preferences.Flush();
+        Assert.Equal((80, 100, 25), (state.OnDisk("MasterVolume"), state.OnDisk("MusicVolume"), state.OnDisk("EffectsVolume")));
+    }
+
     [Fact]
     public void A_source_registered_later_takes_the_current_switch()
     {

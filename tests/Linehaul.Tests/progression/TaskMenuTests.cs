@@ -219,6 +219,26 @@ public class TaskMenuTests
         Assert.Equal("3K/3K", earn.countTaskText!.Text);
     }
 
+    // 99.6 of 100 once showed "100/100" with no mark beside it.
+    [Theory]
+    [InlineData(0, 99.6f, "99/100")]
+    [InlineData(0, 42.5f, "42/100")]
+    [InlineData(0, 100f, "100/100")]
+    [InlineData(Earn, 2996f, "2.99K/3K")]
+    [InlineData(Earn, 1500f, "1.5K/3K")]
+    public void An_open_task_never_shows_more_than_it_has_counted(int index, float progress, string shown)
+    {
+        using var mission = new ComposedMission();
+        mission.Run(MainUiSeconds);
+        var row = Row(mission, index);
+        row.TakeInfo(progress);
+        mission.Ui.OpenTaskMenu();
+        mission.Run(4f);
+
+        Assert.Equal(shown, row.countTaskText!.Text);
+        Assert.Equal(row.isDone(), row.doneImage!.Owner.ActiveSelf);
+    }
+
     [Fact]
     public void The_next_mission_button_leaves_only_once_every_goal_task_is_done()
     {
@@ -239,6 +259,9 @@ public class TaskMenuTests
         mission.Run(3.5f);
         mission.Click(mission.Ui.nextLvlGameOver!);
         mission.Run(2f);
+        // The skipped advert's successor has loaded by now, and the way out waits for it.
+        mission.SkipAdvert();
+        mission.Run(1f);
 
         Assert.Equal(ComposedMission.MissionId + 1, mission.Scene.BuildIndex);
     }

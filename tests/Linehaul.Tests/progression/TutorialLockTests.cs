@@ -1,3 +1,4 @@
+using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
 using Linehaul.Progression;
@@ -56,7 +57,10 @@ public sealed class TutorialLockTests
         mission.Run(1.5f);
 
         Assert.True(buttons.All(b => b!.Owner.ActiveSelf && b.Interactable));
-        Assert.All(Images(tween.reward_mui!), image => Assert.Equal(1f, image.Color.A));
+        // Each part of the reward button is back as it was drawn, its background a little see-through.
+        var reward = Images(tween.reward_mui!);
+        Assert.Equal(InterfaceColors.Panel.A, reward[0].Color.A);
+        Assert.All(reward.Skip(1), image => Assert.Equal(1f, image.Color.A));
         Assert.False(tutorial.panelTip.ActiveInHierarchy);
         Assert.False(tutorial.canvasTutorial!.ActiveInHierarchy);
         Assert.Null(tutorial.ghostButton);

@@ -76,6 +76,20 @@ public sealed class TutorialStepTests
         Assert.Same(sentAfterTheStep ? tutorial.ghostButton : earlier, sent.Pulsing);
     }
 
+    // The shop opened twice while the lesson waits at step 17 once sent its event twice.
+    [Fact]
+    public void A_step_the_player_comes_back_to_sends_its_event_once()
+    {
+        using var mission = new TutorialMission();
+        mission.Tutorial.step = 17;
+
+        mission.Tutorial.GetInfo(Tutorial.ShopOpened);
+        mission.Tutorial.GetInfo(Tutorial.ShopOpened);
+
+        Assert.Equal(17, mission.Tutorial.step);
+        Assert.Equal(["shopWasOpened_2"], mission.Analytics.Sent.Select(s => s.Event));
+    }
+
     [Fact]
     public void The_steps_no_report_enters_point_at_the_train_menus_controls_and_the_cursor_pulses_alone()
     {
@@ -195,7 +209,8 @@ public sealed class TutorialStepTests
         Assert.True(tween.build_mui.Owner.ActiveSelf);
         mission.Ui.rsScript.OpenBuild();
         Assert.Null(tutorial.ghostButton);
-        Assert.Equal(["buildWasOpened_3", "buildWasOpened_3"], mission.Analytics.Sent.Select(s => s.Event));
+        // The step is passed once, however often the build mode was opened at it.
+        Assert.Equal(["buildWasOpened_3"], mission.Analytics.Sent.Select(s => s.Event));
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class MissionLoaderTests : IDisposable
     [Theory]
     [InlineData("", "$", "malformed JSON")]
     [InlineData("not json", "$", "malformed JSON")]
-    [InlineData("{ \"mission\": { \"_missionId\": 2, ", "$.mission", "malformed JSON")]
+    [InlineData("{ \"mission\": { \"_missionId\": 2, ", "$", "malformed JSON")]
     [InlineData("null", "$", "expected an object")]
     [InlineData("[]", "$", "wrong type: expected an object")]
     [InlineData("{ \"wallet\": { \"newMoney\": 1, \"newMoney\": 2 } }", "$.wallet.newMoney", "duplicate property")]

@@ -26,8 +26,9 @@ public sealed class RewardedAdvertTests
         Assert.True(ad.Service.IsLoaded(Unit));
     }
 
+    // Nobody asked for an advert: a failed load is logged, and the player hears nothing of it.
     [Fact]
-    public void A_load_without_an_advert_is_logged_shows_the_not_ready_panel_and_is_not_tried_again()
+    public void A_load_without_an_advert_is_logged_and_shows_nothing_until_the_player_asks_for_one()
     {
         using var ad = new AdvertMission();
         ad.Service.FillRate = 0f;
@@ -37,13 +38,34 @@ public sealed class RewardedAdvertTests
         var ui = ad.Mission.Ui;
         Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit Rewarded_Desktop: NoFill - no advert is available at the moment"));
         Assert.Equal(1, AdvertMission.Count("Error loading Ad Unit: Interstitial_Desktop - NoFill - no advert is available at the moment"));
-        Assert.True(ui.canvasNotReady!.ActiveSelf);
+        Assert.False(ui.canvasNotReady!.ActiveSelf);
         Assert.False(RewardButtonShown(ad));
         Assert.Equal(1, RewardedLoads());
         Assert.False(ad.Service.IsLoading(Unit));
 
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.PassengerUpgrade);
+        ad.Run(0.1f);
+        Assert.True(ui.canvasNotReady.ActiveSelf);
         ad.Mission.Click(ui.canvasNotReady.GetComponentInChildren<Button>()!);
         Assert.False(ui.canvasNotReady.ActiveSelf);
+    }
+
+    // The half-time advert and the end panel's show one only when it is there, and never say so mid-play.
+    [Fact]
+    public void An_advert_the_player_did_not_ask_for_fails_quietly_and_a_load_starts_for_the_next()
+    {
+        using var ad = new AdvertMission();
+        ad.Service.FillRate = 0f;
+        ad.WaitForLoad();
+        ad.Service.FillRate = 1f;
+
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.NoReward);
+        ad.Run(0.1f);
+
+        Assert.Equal(1, AdvertMission.Count("Error showing Ad Unit Rewarded_Desktop: NotReady - no advert is loaded for this unit"));
+        Assert.False(ad.Mission.Ui.canvasNotReady!.ActiveSelf);
+        ad.WaitForLoad();
+        Assert.True(RewardButtonShown(ad));
     }
 
     [Fact]
@@ -186,7 +208,7 @@ public sealed class RewardedAdvertTests
     [InlineData(RewardedAdManager.PassengerUpgrade)]
     [InlineData(RewardedAdManager.NoMoneyReward)]
     [InlineData(RewardedAdManager.NoReward)]
-    public void A_skipped_advert_pays_nothing_reports_nothing_and_loads_nothing(string rewardType)
+    public void A_skipped_advert_pays_nothing_reports_nothing_and_the_next_one_loads(string rewardType)
     {
         using var ad = new AdvertMission();
         ad.WaitForLoad();
@@ -200,9 +222,10 @@ public sealed class RewardedAdvertTests
         Assert.False(ad.Card.IsShown);
         Assert.Equal(before, (wallet.newMoney, wallet.newTickets, ad.Mission.Main.plScript.pUpdateLvl));
         Assert.Equal(0, AdvertMission.CountEvents(QuorvelAnalytics.RewardedAdSuccessEvent));
-        Assert.Equal(1, RewardedLoads());
-        Assert.False(RewardButtonShown(ad));
+        Assert.Equal(2, RewardedLoads());
+        Assert.True(RewardButtonShown(ad));
         Assert.False(ad.Mission.Main.isGamePaused);
+        Assert.False(ad.Mission.Ui.canvasNotReady!.ActiveSelf);
     }
 
     [Fact]
@@ -236,6 +259,35 @@ public sealed class RewardedAdvertTests
 
         bool money = offered == RewardedAdManager.StaticMoney;
         Assert.Equal((money0 + (money ? 500f : 0f), tickets0 + (money ? 0f : 5f)), (wallet.newMoney, wallet.newTickets));
+    }
+
+    // A zero draw kept the type before it: empty at the start and after the half-time advert, so
+    // the button showed money, played the advert and paid nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reward_button_pays_what_it_shows_after_a_zero_draw_and_after_other_adverts(bool afterHalfTime)
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        var wallet = ad.Mission.Wallet;
+        ad.Rewards.RewardType = RewardedAdManager.NoReward;
+        ad.Rewards.OfferedReward = RewardedAdManager.StaticMoney;
+        ad.Rewards._imageOfReward!.Picture = ad.Rewards._spriteOfReward[0];
+        if (afterHalfTime)
+        {
+            ad.Rewards.SetRewardAndShowAd(RewardedAdManager.NoReward);
+            ad.Skip();
+            ad.WaitForLoad();
+        }
+        ad.Rewards.ApplyRewardDraw(0);
+        float money = wallet.newMoney;
+
+        ad.Mission.Click(ad.Mission.Tween.reward_mui!);
+        ad.WatchToEnd();
+
+        Assert.Equal("ui/money", ad.Rewards._imageOfReward.Picture);
+        Assert.Equal(money + 500f, wallet.newMoney);
     }
 
     [Fact]

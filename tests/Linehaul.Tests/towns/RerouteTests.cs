@@ -1,3 +1,4 @@
+using Linehaul.Interface;
 using Linehaul.Platform.Interface;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -12,6 +13,7 @@ public sealed class RerouteTests
         ChosenForLoading,
         Underway,
         Unloading,
+        ChosenAgainAfterADelivery,
     }
 
     // What it carries is sold where it stands: the people left their town once, and are paid for once.
@@ -19,6 +21,7 @@ public sealed class RerouteTests
     [InlineData(Moment.ChosenForLoading)]
     [InlineData(Moment.Underway)]
     [InlineData(Moment.Unloading)]
+    [InlineData(Moment.ChosenAgainAfterADelivery)]
     public void A_new_route_replaces_the_old_one_whole_and_the_train_runs_it_from_its_first_end(Moment moment)
     {
         using var mission = new RouteChoiceMission();
@@ -27,15 +30,26 @@ public sealed class RerouteTests
         foreach (var town in new[] { mission.Town, mission.Hamlet })
             town.newPeople = town.peopleCount = town.maxPeople;
         foreach (var farm in new[] { mission.Farm, mission.Field })
+        {
             farm.newPeople = farm.peopleCount = 0f;
+            farm.isUnlimitedRaw = false;
+        }
         mission.Fleet.priceManager!.passengerPrice = 1f;
         Route(mission, mission.Town, mission.Farm);
         RunUntil(mission, () => train.wagonsLoad.Contains(passengers));
-        float takenFromTown = mission.Town.maxPeople - mission.Town.newPeople;
-        Assert.True(takenFromTown > 0f);
+        if (moment == Moment.ChosenAgainAfterADelivery)
+        {
+            // Back at the town after its first delivery, the wagon still carries that trip's flags until it fills.
+            RunUntil(mission, () => passengers.isUnloaded && train.placeWhereIAm == mission.Farm);
+            mission.Farm.newPeople = mission.Farm.peopleCount = 0f;
+            mission.Town.newPeople = mission.Town.peopleCount = mission.Town.maxPeople;
+            RunUntil(mission, () => train.placeWhereIAm == mission.Town && train.wagonsLoad.Contains(passengers));
+        }
+        float takenFromTown = passengers.orderedLoad;
+        Assert.True(takenFromTown > 0f && mission.Town.newPeople <= mission.Town.maxPeople - takenFromTown + mission.Town.peopleForTime);
         RunUntil(mission, () => moment switch
         {
-            Moment.ChosenForLoading => true,
+            Moment.ChosenForLoading or Moment.ChosenAgainAfterADelivery => true,
             Moment.Underway => train.canIMove && passengers.isLoaded,
             _ => !passengers.loadOrUnload && passengers.nLW > 0f && passengers.newLoadWeight == 0f,
         });
@@ -64,6 +78,37 @@ public sealed class RerouteTests
             Assert.Equal(train.wagonsLoad.Distinct().Count(), train.wagonsLoad.Count);
             AssertListedOnlyBy(mission, train, train.placeWhereIAmGoing);
         }
+    }
+
+    // A broken train frozen at its new first end once showed neither marker nor message.
+    [Fact]
+    public void A_broken_train_given_a_new_route_stays_broken_and_says_so_until_repaired()
+    {
+        using var mission = new RouteChoiceMission();
+        var train = mission.Train;
+        Route(mission, mission.Town, mission.Farm);
+        RunUntil(mission, () => train.canIMove);
+        train.health = 0f;
+        train.road!.Damage = 5f;
+        train.Damage();
+        Assert.True(train.iBroke);
+
+        Route(mission, mission.Hamlet, mission.Field);
+        mission.Run(3f);
+
+        Assert.True(train.iBroke);
+        Assert.True(train.particleBroke!.IsPlaying);
+        Assert.True(train.tPointer!.isTargetOn);
+        Assert.Equal(TargetPointer.TrainIsBroken, train.tPointer._reason);
+        var standing = train.Transform.Position;
+        mission.Run(3f);
+        Assert.Equal(standing, train.Transform.Position);
+
+        mission.Main.pData!.newMoney = 10_000f;
+        train.Repair();
+        RunUntil(mission, () => train.canIMove);
+        mission.Run(2f);
+        Assert.False(train.tPointer.isTargetOn);
     }
 
     [Fact]

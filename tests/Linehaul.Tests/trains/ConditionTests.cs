@@ -29,9 +29,11 @@ public sealed class ConditionTests : TrainRigTest
     }
 
     [Theory]
-    [InlineData(1000f, false, 25f, 55f, 250f)]
-    [InlineData(1000f, false, 35f, 65f, 200f)]
-    [InlineData(1000f, false, 30f, 60f, 250f)]
+    // 30 points of a 1000 train add 300 to what it sells for, more than the 25 or 20 percent
+    // asked otherwise: the repair costs what it adds.
+    [InlineData(1000f, false, 25f, 55f, 300f)]
+    [InlineData(1000f, false, 35f, 65f, 300f)]
+    [InlineData(1000f, false, 30f, 60f, 300f)]
     [InlineData(1000f, false, 80f, 100f, 200f)]
     [InlineData(1000f, false, 100f, 100f, 0f)]
     [InlineData(3f, true, 50f, 80f, 300f)]
@@ -100,7 +102,7 @@ public sealed class ConditionTests : TrainRigTest
         Assert.Equal(stopped, train.Transform.Position);
         Assert.Equal(wagon, train.wagon[0].Transform.Position);
         Assert.True(train.speed < 1f);
-        Assert.Equal((30f, 250f), (train.newRepair, train.repairCost));
+        Assert.Equal((30f, 300f), (train.newRepair, train.repairCost));
 
         float money = rig.Wallet.newMoney;
         train.chanceBroke = 0f;
@@ -109,13 +111,36 @@ public sealed class ConditionTests : TrainRigTest
         Assert.False(train.iBroke);
         Assert.False(train.particleBroke!.IsPlaying);
         Assert.True(train.tPointer.IsClosing);
-        Assert.Equal(money - 250f, rig.Wallet.newMoney);
+        Assert.Equal(money - 300f, rig.Wallet.newMoney);
         Assert.Equal(30f, train.health);
         Assert.Equal(1, recorder.CountPlayed(ClipIds.Repair));
         Assert.Equal(0f, train.speed, 1);
         loop.RunFor(1.5f);
         Assert.True(Vector3.Distance(stopped, train.Transform.Position) > 1f);
         Assert.InRange(train.speed, 20f, TrainRig.TopSpeed);
+    }
+
+    // A 600 train at half condition once sold for 520 as it was and for 700 after a repair of 120.
+    [Theory]
+    [InlineData(600f, false, 0f)]
+    [InlineData(600f, false, 50f)]
+    [InlineData(600f, false, 85f)]
+    [InlineData(1000f, false, 30f)]
+    [InlineData(3f, true, 40f)]
+    public void Repairing_and_then_selling_never_beats_selling_as_it_is(float price, bool tickets, float health)
+    {
+        var (_, rig) = TrainRig.Start(folder, money: 10_000f);
+        var train = rig.Buy(TrainRig.Universal);
+        train.priceTrain = price;
+        train.isTicketCost = tickets;
+        train.health = health;
+        train.ShowHp();
+        float asItIs = rig.Wallet.newMoney + train.sellPrice;
+
+        train.Repair();
+
+        Assert.True(train.health > health);
+        Assert.True(rig.Wallet.newMoney + train.sellPrice <= asItIs + 0.001f, $"repaired and sold: {rig.Wallet.newMoney + train.sellPrice}, as it is: {asItIs}");
     }
 
     [Fact]
@@ -128,7 +153,7 @@ public sealed class ConditionTests : TrainRigTest
 
         train.Repair();
 
-        Assert.Equal([250f], rig.NoMoneyOffers);
+        Assert.Equal([300f], rig.NoMoneyOffers);
         Assert.Equal(10f, train.health);
         Assert.Equal(100f, rig.Wallet.newMoney);
     }

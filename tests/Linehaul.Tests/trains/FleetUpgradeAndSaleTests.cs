@@ -1,4 +1,5 @@
 using Linehaul.Interface;
+using Linehaul.Progression;
 
 namespace Linehaul.Tests.Trains;
 
@@ -112,6 +113,9 @@ public sealed class FleetUpgradeAndSaleTests
         fleet.SetBalances(10_000f, 10f);
         float rate = fleet.Main.GetMultiply();
         float worth = fleet.Wallet.newMoney + fleet.Wallet.newTickets * rate;
+        float spent = fleet.Wallet._spentMoney;
+        var earn = AddTask(fleet, "MoneyEarn");
+        var spend = AddTask(fleet, "MoneySpend");
         var train = fleet.Buy(kind);
         fleet.Fleet.tScript = train;
         fleet.Ui.OpenTrainMenu(train);
@@ -121,6 +125,16 @@ public sealed class FleetUpgradeAndSaleTests
         fleet.Run(0.1f);
 
         Assert.Equal(worth, fleet.Wallet.newMoney + fleet.Wallet.newTickets * rate, 2);
+        // The money back is no earning, and it takes back the spending it refunds.
+        Assert.Equal((0f, 0f, spent), (earn.newCurrentCount, spend.newCurrentCount, fleet.Wallet._spentMoney));
+    }
+
+    private static TaskElementScript AddTask(FleetMission fleet, string type)
+    {
+        var tasks = fleet.Main.taskSystem!;
+        var row = fleet.Mission.Scene.CreateObject("Task " + type).AddComponent(new TaskElementScript { tsScript = tasks, type = type, count = 1_000_000f });
+        tasks.task.Add(row);
+        return row;
     }
 
     [Fact]

@@ -27,6 +27,33 @@ public sealed class LoadingTests : TrainRigTest
         Assert.Equal(originStockAfter, stock);
     }
 
+    // Grown by an upgrade past what a site can ever hold (24 seats against a farm's 20 workers, 75
+    // raw against a store of 50), a wagon once never loaded; it takes what the sites can hold.
+    [Theory]
+    [InlineData("town", 0.2f, "1", 20f)]
+    [InlineData("farm", 2f, "0", 50f)]
+    public void A_wagon_bigger_than_its_sites_can_hold_takes_what_they_can_and_delivers_it(string origin, float sizeRatio, string wagons, float load)
+    {
+        var (loop, rig) = TrainRig.Start(folder, TrainRig.Stocks(townPeople: 40f, farmPeople: 0f, farmRaw: 0f));
+        bool fromTown = origin == "town";
+        var from = fromTown ? rig.Town : rig.Farm;
+        var to = fromTown ? rig.Farm : rig.Town;
+        from.maxStorageRaw = to.maxStorageRaw = 50f;
+        if (!fromTown)
+            from.newRaw = 50f;
+        var train = rig.Buy(TrainRig.Universal, Indices(wagons));
+        train.wagonSizeRatio = sizeRatio;
+        float stockBefore = fromTown ? from.newPeople : from.newRaw;
+        train.StartRoute(from, to, rig.Link);
+
+        var car = Assert.Single(train.wagonsLoad);
+        Assert.Equal(load, car.orderedLoad);
+        Assert.Equal(stockBefore - load, fromTown ? from.newPeople : from.newRaw);
+        Assert.True(TrainRig.RunToArrival(loop, train));
+        Assert.True(TrainRig.RunUntil(loop, () => car.isUnloaded, 20f));
+        Assert.Equal(load, fromTown ? to.newPeople : to.newRaw, 3);
+    }
+
     // The second train decides either once the first one's wagon has started filling or in the
     // same moment, before the filling has begun: the cargo counts as on its way from the decision.
     [Theory]
@@ -110,6 +137,48 @@ public sealed class LoadingTests : TrainRigTest
         float lastGap = 20f - distinct[^2];
         Assert.InRange(lastGap, 0.5f, 0.5f / 0.96f);
     }
+
+    // Two towns, the first making the goods the second takes as raw (15 a wagon into a store of 50):
+    // the product counts against the second's raw store as raw from a raw site does.
+    [Theory]
+    [InlineData(40f, false, "0", "")] // 55 would not fit
+    [InlineData(25f, false, "0,0", "0")] // room for one load only
+    [InlineData(25f, true, "0", "")] // the load of 15 already on its way leaves room for none
+    [InlineData(20f, false, "0,0", "0,1")]
+    public void A_town_sends_its_product_only_where_the_raw_store_has_room(float rawThere, bool oneAhead, string wagons, string loaded)
+    {
+        var (_, rig) = TrainRig.Start(folder, ProductFeedsSecondTown(townProduct: 30f, secondRaw: rawThere));
+        if (oneAhead)
+            Assert.Single(rig.Run(TrainRig.Universal, 0).wagonsLoad);
+        var train = rig.Buy(TrainRig.Universal, Indices(wagons));
+        train.StartRoute(rig.Town, rig.Farm, rig.Link);
+
+        Assert.Equal(Indices(loaded), train.wagonsLoad.Select(w => w.wagonNum).ToArray());
+    }
+
+    [Fact]
+    public void An_unloaded_cargo_fills_the_raw_store_to_its_capacity_and_is_sold_whole()
+    {
+        var (loop, rig) = TrainRig.Start(folder, ProductFeedsSecondTown(townProduct: 15f, secondRaw: 20f));
+        var train = rig.Run(TrainRig.Universal, 0);
+        Assert.Single(train.wagonsLoad);
+        // The store fills by other means while the load is on its way.
+        rig.Farm.newRaw = 45f;
+        float earned = rig.Wallet._earnedMoney;
+
+        Assert.True(TrainRig.RunToArrival(loop, train));
+        Assert.True(TrainRig.RunUntil(loop, () => train.wagonsLoad.Count == 0, 30f));
+
+        Assert.Equal(50f, rig.Farm.newRaw);
+        Assert.Equal(15f * TrainRig.WheatPrice, rig.Wallet._earnedMoney - earned);
+    }
+
+    private static Action<System.Text.Json.Nodes.JsonNode> ProductFeedsSecondTown(float townProduct, float secondRaw) => root =>
+    {
+        TrainRig.Stocks(townProduct: townProduct, secondIsTown: true)(root);
+        root["townInfos"]![0]!["_typeProduct"] = "Wheat";
+        root["sites"]![1]!["newRaw"] = secondRaw;
+    };
 
     private static int[] Indices(string list) =>
         list.Length == 0 ? [] : list.Split(',').Select(int.Parse).ToArray();

@@ -54,4 +54,28 @@ public sealed class ShippedMissionTrainTests
             return arrivals.All(a => a >= 4);
         }, 240f), string.Join(", ", arrivals));
     }
+
+    // Mission 4 stalled once a train's wagons had grown to 24 seats: Redscar's mine holds 20
+    // workers, so no passenger wagon ever left Ferrowick for it and the mine stood empty.
+    [Fact]
+    public void Upgraded_wagons_keep_mission_4s_mine_in_workers()
+    {
+        using var state = new TestEngine(shippedStrings: true);
+        var loop = new GameLoop(new GameScenes(), 4, seed: 7, engine: state.Engine);
+        loop.RunFrame(TrainRig.Frame);
+        var scene = loop.Scene;
+        var fleet = scene.FindObjectOfType<TrainSystemScript>()!;
+        var links = new List<RailRoadScript>();
+        scene.FindObjectsOfType(links);
+        var link = links.Single(l => l.isRailBuild);
+        var town = link.townraw.Single(s => s.isTown);
+        var mine = link.townraw.Single(s => !s.isTown);
+        var train = scene.Instantiate(fleet.trainPrefab[0], fleet.Transform).GetComponent<TrainScript>()!;
+        var seats = train.BuyWagon(1)!;
+        train.wagonSizeRatio = 0.2f;
+        train.StartRoute(town, mine, link);
+
+        Assert.True(TrainRig.RunUntil(loop, () => seats.isUnloaded && train.placeWhereIAm == mine, 120f), $"the mine has {mine.newPeople} workers");
+        Assert.True(seats.maxLoadWeight > mine.maxPeople);
+    }
 }

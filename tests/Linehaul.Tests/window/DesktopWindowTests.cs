@@ -42,6 +42,21 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void With_no_system_fonts_the_shipped_font_draws_cyrillic()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var noSystemFonts = new Dictionary<string, string?> { ["LINEHAUL_FONT_FOLDERS"] = "" };
+        var run = DesktopProcess.Run(new[] { "--lang", "uk", "--screenshot", shot, "--frames", "30", "--data-dir", folder }, noSystemFonts);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var fontLine = run.Output.Split('\n').FirstOrDefault(line => line.Contains("Font: "));
+        Assert.True(fontLine != null, run.ToString());
+        Assert.Contains(Path.Combine("content", "fonts", "DejaVuSans.ttf"), fontLine);
+        Assert.EndsWith("draws AЖЇ: yes", fontLine.TrimEnd());
+        Assert.DoesNotContain("built-in font", run.Output + run.Error);
+    }
+
+    [DisplayFact]
     public void A_termination_signal_ends_the_game_cleanly()
     {
         using var host = DesktopProcess.StartWindow(new[] { "--data-dir", folder }, TimeSpan.FromSeconds(30));
@@ -67,12 +82,14 @@ public sealed class DesktopWindowTests : IDisposable
     [InlineData("--bogus")]
     [InlineData("--frames", "0")]
     [InlineData("--mission", "ten")]
-    public void A_bad_command_line_prints_usage_and_fails(params string[] arguments)
+    public void A_bad_command_line_says_what_is_wrong_in_one_line_and_fails(params string[] arguments)
     {
         var run = DesktopProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("--screenshot", run.Output + run.Error);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(arguments[0], line);
+        Assert.Contains("--help", line);
     }
 
     private static int MeanRgb(PngImage image, int left, int top, int width, int height)

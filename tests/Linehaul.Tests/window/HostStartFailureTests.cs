@@ -48,6 +48,40 @@ public sealed class HostStartFailureTests : IDisposable
         Assert.Contains("content/missions/2.json: $.mission._missionId:", run.Error);
     }
 
+    // Refused before anything starts: one line that names the flag, and the exit of a bad command line.
+    [Theory]
+    [InlineData("--data-dir", "a file", "is a file, not a folder")]
+    [InlineData("--data-dir", "under a file", "lies under the file")]
+    [InlineData("--data-dir", "", "the folder name is empty")]
+    [InlineData("--scenario", "nope", "'nope' not recognized")]
+    public void A_bad_folder_or_flag_is_one_line_and_a_failed_exit(string flag, string value, string says)
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "");
+        string argument = value switch { "a file" => file, "under a file" => Path.Combine(file, "data"), _ => value };
+        string[] arguments = flag == "--scenario" ? ["--bench-frames", "5", flag, argument] : [flag, argument, "--frames", "1"];
+
+        var run = DesktopProcess.RunCopy(assembly, folder, arguments);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Linehaul: ", line);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("unexpected error", line);
+    }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_saved_fails_with_its_own_exit()
+    {
+        CopyFolder(Path.Combine(Path.GetDirectoryName(DesktopProcess.HostAssembly)!, "content"), Path.Combine(binaries, "content"), skip: null);
+
+        var run = DesktopProcess.RunCopy(assembly, folder,
+            ["--frames", "2", "--screenshot", "/proc/no-such-folder/shot.png", "--data-dir", Path.Combine(folder, "data")]);
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains("could not save the screenshot", run.Error);
+    }
+
     private static void CopyFolder(string from, string to, string? skip)
     {
         Directory.CreateDirectory(to);

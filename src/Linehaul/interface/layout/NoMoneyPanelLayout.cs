@@ -30,7 +30,8 @@ internal static class NoMoneyPanelLayout
         tween.ppanel_nmui = InterfaceParts.ScaledHolder(group.Transform, "Body", Anchors.Center, BodySize, UITween.NoMoneyBodyScale, out var content);
         var b = UiBuilder.Panel(content, "Panel", Anchors.Stretch, Vector2.Zero, InterfaceColors.Panel).Transform;
 
-        UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.Top.At(0, -34), new Vector2(700, 60), 46);
+        // Left of the ticket balance that the exchange's offer puts in the top right corner.
+        UiBuilder.LocalizedLabel(b, "Title", TitleKey, Anchors.TopLeft.At(34, -34), new Vector2(530, 60), 46, TextAlignment.Left);
         ui.noMoneyPrice = Row(b, "Price", PriceKey, -124, 48, InterfaceColors.Money);
         ui.noMoneyBalance = Row(b, "Balance", BalanceKey, -196, 38, InterfaceParts.Muted);
 

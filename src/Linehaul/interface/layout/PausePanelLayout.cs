@@ -38,6 +38,11 @@ internal static class PausePanelLayout
         var settings = InterfaceParts.CaptionButton(b, "Settings", Anchors.Top.At(0, -420), new Vector2(460, 92), InterfaceColors.Neutral,
             "Settings", tween.OpenSettings);
         UiBuilder.Picture(settings.Transform, "Icon", "ui/settings", Anchors.Left.At(24, 0), new Vector2(56, 56));
+        // The caption keeps clear of the icon, however long the language makes it.
+        var caption = InterfaceParts.RectOf(settings.Owner.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!);
+        caption.SetAnchors(Anchors.Stretch);
+        caption.OffsetMin = new Vector2(92, 0);
+        caption.OffsetMax = new Vector2(-24, 0);
         tween.buttonSettings_pauseui = InterfaceParts.RectOf(settings);
 
         var retry = InterfaceParts.CaptionButton(b, "Retry", Anchors.Bottom.At(-165, 44), new Vector2(310, 92), InterfaceColors.Neutral,

@@ -29,6 +29,10 @@ internal static class RouteChoiceLayout
     private const float TopRow = -28f;
     private const float EndIcon = 120f;
     private const float EndNameWidth = 280f;
+    private const float EndsHeight = 180f;
+
+    /// <summary>The hint's height over the foot of the screen: just over the chosen ends.</summary>
+    public const float HintHeight = Margin + EndsHeight + 16f;
 
     public static void Build(Transform parent, UserInterfaceScript ui, TownRawManager chooser)
     {
@@ -37,7 +41,9 @@ internal static class RouteChoiceLayout
         ui.canvasSelectWay = overlay.Owner;
         var o = overlay.Transform;
 
-        var hint = UiBuilder.Panel(o, "Hint", Anchors.Top.At(0, TopRow), new Vector2(980, 88), InterfaceColors.Panel);
+        // Just over the chosen ends at the foot of the screen: the sites' cards stand above the sites, so
+        // a hint along the top would sit under the cards of the sites nearest it.
+        var hint = UiBuilder.Panel(o, "Hint", Anchors.Bottom.At(0, HintHeight), new Vector2(980, 88), InterfaceColors.Panel);
         ui.tipTextSelectWay = UiBuilder.LocalizedLabel(hint.Transform, "Text", TownRawManager.SelectFirstKey, Anchors.Stretch,
             new Vector2(-40, 0), 40);
 
@@ -51,7 +57,7 @@ internal static class RouteChoiceLayout
     // First end, an arrow, second end, then the confirm button on the right.
     private static void BuildEnds(Transform overlay, UserInterfaceScript ui, TownRawManager chooser)
     {
-        var panel = UiBuilder.Panel(overlay, "Ends", Anchors.Bottom.At(0, Margin), new Vector2(1240, 180), InterfaceColors.Panel);
+        var panel = UiBuilder.Panel(overlay, "Ends", Anchors.Bottom.At(0, Margin), new Vector2(1240, EndsHeight), InterfaceColors.Panel);
         ui.panelSelectWay = panel.Owner;
         var p = panel.Transform;
 

@@ -36,9 +36,16 @@ internal static class SitePanelParts
         return group;
     }
 
-    /// <summary>Under the body, in the strip the panel leaves free: what the site takes and where its goods go.</summary>
-    public static Label TradeLine(Transform group) =>
-        UiBuilder.Label(group, "Trade", "", Anchors.Bottom.At(0, 14), new Vector2(1560, 48), 30, colour: InterfaceParts.Muted);
+    /// <summary>
+    /// Under the body, in the strip the panel leaves free: what the site takes and where its goods go,
+    /// on a plate of its own so it reads over any map.
+    /// </summary>
+    public static Label TradeLine(Transform group)
+    {
+        var plate = UiBuilder.Panel(group, "TradePlate", Anchors.Bottom.At(0, 8), new Vector2(1600, 60), InterfaceColors.Panel);
+        InterfaceParts.RectOf(plate).RaycastTarget = false;
+        return UiBuilder.Label(plate.Transform, "Trade", "", Anchors.Center, new Vector2(1560, 48), 30, colour: InterfaceParts.Muted);
+    }
 
     /// <summary>The site's name, what it makes or mines beneath, and its level on the right.</summary>
     public static void Header(Transform body, out LocalizedLabel name, out LocalizedLabel kind, out LocalizedLabel level)

@@ -40,7 +40,8 @@ internal static class TrainMenuLayout
     public static readonly Vector2 WagonSize = new(820, 540);
 
     public static readonly Color SlotColour = Color.FromHex("#2E3C43");
-    public static readonly Color LockedColour = Color.FromHex("#1F2A2FF2");
+    // Opaque, so the tick of a done step never shows through a padlock.
+    public static readonly Color LockedColour = Color.FromHex("#1F2A2F");
     public static readonly Color NoRouteColour = InterfaceColors.Failure.WithAlpha(0.25f);
     public static readonly Color ShadeColour = new(0.05f, 0.08f, 0.1f, 0.55f);
 
@@ -148,11 +149,11 @@ internal static class TrainMenuLayout
         IconCaptionButton(c, "NewRoute", "ui/rail", NewRouteKey, Anchors.Bottom.At(0, 116), new Vector2(460, 72), InterfaceColors.Tickets,
             InterfaceParts.DarkText, ui.AddNewRoute);
 
-        var repair = IconCaptionButton(c, "Repair", "ui/repair", RepairKey, Anchors.Bottom.At(-118, 20), new Vector2(224, 84), InterfaceColors.Neutral,
-            Color.White, ui.OpenRepairTrain);
+        var repair = IconCaptionButton(c, "Repair", "ui/repair", RepairKey, Anchors.Bottom.At(-120, 20), new Vector2(232, 84), InterfaceColors.Neutral,
+            Color.White, ui.OpenRepairTrain, 28);
         tween.buttonRepair_tmenuui = InterfaceParts.RectOf(repair);
-        var sell = IconCaptionButton(c, "Sell", "ui/money", SellKey, Anchors.Bottom.At(118, 20), new Vector2(224, 84), InterfaceColors.Neutral,
-            Color.White, ui.OpenSellMenuTrain);
+        var sell = IconCaptionButton(c, "Sell", "ui/money", SellKey, Anchors.Bottom.At(120, 20), new Vector2(232, 84), InterfaceColors.Neutral,
+            Color.White, ui.OpenSellMenuTrain, 28);
         tween.buttonSell_tmenuui = InterfaceParts.RectOf(sell);
     }
 
@@ -235,7 +236,7 @@ internal static class TrainMenuLayout
 
             var add = UiBuilder.Button(s, "Add", Anchors.Stretch, new Vector2(-16, -16), InterfaceColors.Neutral, onClick: ui.OpenWagonBuyMenu);
             UiBuilder.Picture(add.Transform, "Plus", "ui/plus", Anchors.Center.At(0, 30), new Vector2(90, 90));
-            UiBuilder.LocalizedLabel(add.Transform, "Caption", AddWagonKey, Anchors.Center.At(0, -60), new Vector2(190, 40), 28);
+            UiBuilder.LocalizedLabel(add.Transform, "Caption", AddWagonKey, Anchors.Center.At(0, -60), new Vector2(190, 70), 28).Wrap = true;
             buttons[i] = add;
         }
         panel.wagonTrainMenu = pictures;

@@ -70,7 +70,8 @@ internal static class TrainShopLayout
         var colour = TypeColour(fleet, info.typeTrain);
         var badge = UiBuilder.Panel(c, "TypeBadge", Anchors.Top.At(0, -22), new Vector2(inner - 80, 44), colour.WithAlpha(0.25f), 22);
         InterfaceParts.RectOf(badge).RaycastTarget = false;
-        UiBuilder.LocalizedLabel(badge.Transform, "Type", info.typeTrain, Anchors.Stretch, Vector2.Zero, 28, colour: colour);
+        UiBuilder.LocalizedLabel(badge.Transform, "Type", info.typeTrain, Anchors.Stretch, Vector2.Zero, 28,
+            colour: InterfaceColors.ReadableOn(colour, Color.Lerp(InterfaceColors.Row, colour.WithAlpha(1f), 0.25f)));
 
         UiBuilder.Picture(c, "Picture", info.spriteTrain, Anchors.Top.At(0, -80), new Vector2(220, 220));
         UiBuilder.LocalizedLabel(c, "Name", info.trainName, Anchors.Top.At(0, -312), new Vector2(inner, 60), 48);
@@ -99,6 +100,8 @@ internal static class TrainShopLayout
         int id = index;
         panel.buttonBuy[index] = InterfaceParts.CaptionButton(c, "Buy", Anchors.Bottom.At(0, 24), new Vector2(MathF.Min(380, inner), 84),
             InterfaceColors.Upgrade, BuyKey, () => fleet.BuyTrain(id), InterfaceParts.DarkText, 40);
+        // Says why the button is dimmed while the player is short of money (see TrainShopPanel).
+        panel.buttonBuy[index].Owner.AddComponent<Tooltip>();
 
         // Over everything else of the card, so a locked model cannot be bought through it.
         var mask = UiBuilder.Panel(c, "Lock", Anchors.Stretch, Vector2.Zero, LockColour, 18);

@@ -1,4 +1,5 @@
 using System.Text;
+using Linehaul.Presentation;
 
 namespace Linehaul.Persistence.Journal;
 
@@ -7,8 +8,12 @@ public sealed record JournalHeader(int BuildIndex, long Seed, byte[] Content, Sa
 {
     public const int FormatVersion = 1;
 
-    /// <summary>The settings that change how a mission plays; the rest (sound, language, window) do not.</summary>
-    public static readonly string[] PlayPreferences = [PreferenceKeys.Tutorial1];
+    /// <summary>
+    /// The settings that change how a mission plays: the lesson, and what the input means (the
+    /// interface's size, which moves every control, and the keys). Sound, language and looks do not.
+    /// </summary>
+    public static readonly string[] PlayPreferences =
+        [PreferenceKeys.Tutorial1, PreferenceKeys.InterfaceScale, .. KeyBindings.Actions.Select(KeyBindings.PreferenceKey)];
 
     private const int MaxNameBytes = 1024;
 

@@ -84,7 +84,7 @@ public sealed class AudioRecorder : IAudioBackend
         {
             events.RemoveAt(0);
         }
-        events.Add(new SoundEvent(kind, clip, source.Pitch, source.Volume, source.Mute, kind == SoundEventKind.Play && source.Loop, source.Scene.Time.Time, source));
+        events.Add(new SoundEvent(kind, clip, source.Pitch, source.HeardVolume, source.Mute, kind == SoundEventKind.Play && source.Loop, source.Scene.Time.Time, source));
     }
 
     private sealed class Voice

@@ -11,6 +11,7 @@ public sealed class SoundSource : Component, IFrameStep, IDestroy
     private IAudioBackend? voiceBackend;
     private float pitch = 1f;
     private float volume = 1f;
+    private float gain = 1f;
     private bool mute;
     private int lastSteppedFrame = int.MinValue;
 
@@ -53,6 +54,25 @@ public sealed class SoundSource : Component, IFrameStep, IDestroy
             voiceBackend?.Refresh(this);
         }
     }
+
+    /// <summary>The player's mix level for this kind of sound (master times music or effects), on top of <see cref="Volume"/>.</summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            float clamped = Math.Clamp(value, 0f, 1f);
+            if (clamped == gain)
+            {
+                return;
+            }
+            gain = clamped;
+            voiceBackend?.Refresh(this);
+        }
+    }
+
+    /// <summary>How loud the source plays: its own volume times the player's mix level.</summary>
+    public float HeardVolume => volume * gain;
 
     public bool Mute
     {

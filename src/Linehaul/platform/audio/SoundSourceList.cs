@@ -9,6 +9,7 @@ namespace Linehaul.Platform.Audio;
 public sealed class SoundSourceList : Collection<SoundSource>
 {
     private bool? muted;
+    private float gain = 1f;
 
     /// <summary>Whether the switch has muted this list; null until it is first applied.</summary>
     public bool? IsMuted => muted;
@@ -22,10 +23,21 @@ public sealed class SoundSourceList : Collection<SoundSource>
         }
     }
 
+    /// <summary>Sets the player's mix level on every source, and on those added later.</summary>
+    public void SetGain(float level)
+    {
+        gain = level;
+        for (int i = 0; i < Count; i++)
+        {
+            this[i].Gain = level;
+        }
+    }
+
     protected override void InsertItem(int index, SoundSource item)
     {
         ArgumentNullException.ThrowIfNull(item);
         base.InsertItem(index, item);
+        item.Gain = gain;
         if (muted is bool mute)
         {
             item.Mute = mute;
@@ -36,6 +48,7 @@ public sealed class SoundSourceList : Collection<SoundSource>
     {
         ArgumentNullException.ThrowIfNull(item);
         base.SetItem(index, item);
+        item.Gain = gain;
         if (muted is bool mute)
         {
             item.Mute = mute;

@@ -19,7 +19,8 @@ public sealed class Button : Control, IAwake
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>Grey and half see-through, so an unusable button reads as such.</summary>
-    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
+    // Dimmed but opaque, so a dark caption on a greyed green button still reads.
+    public Color DisabledColor { get; set; } = new(0.7f, 0.7f, 0.7f, 1f);
 
     public Graphic? TargetGraphic
     {
@@ -38,9 +39,15 @@ public sealed class Button : Control, IAwake
         }
     }
 
-    /// <summary>The tint for the current state: disabled, pressed, hovered or normal.</summary>
+    /// <summary>
+    /// Looks disabled but still takes clicks: an action the player cannot afford now, whose click
+    /// says why (the no-money panel) rather than doing nothing.
+    /// </summary>
+    public bool Dimmed { get; set; }
+
+    /// <summary>The tint for the current state: disabled or dimmed, pressed, hovered or normal.</summary>
     public Color CurrentTint =>
-        !IsInteractable ? DisabledColor
+        !IsInteractable || Dimmed ? DisabledColor
         : IsPressed ? PressedColor
         : IsHovered ? HoveredColor
         : NormalColor;

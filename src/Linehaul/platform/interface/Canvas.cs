@@ -5,12 +5,12 @@ namespace Linehaul.Platform.Interface;
 
 /// <summary>
 /// The root of an interface tree: its object's transform children are the top-level elements.
-/// Layout is in reference pixels of a 1920x1080 screen. The scale from reference to screen pixels
-/// blends the width ratio and the height ratio geometrically,
-/// scale = (screenW / refW)^(1 - match) * (screenH / refH)^match,
-/// so the default match of 1 gives screen height / 1080 and the canvas is 1080 units tall on any
-/// window, its width following the window's aspect. The screen size is read from the scene's
-/// input snapshot at every layout pass.
+/// Layout is in reference pixels of a 1920x1080 screen. The reference area fits the window whole,
+/// scale = min(screenW / refW, screenH / refH) times the player's interface scale, so on a window
+/// of another shape the canvas is as wide or as tall as the reference and longer the other way,
+/// and elements anchored to its edges follow the window's. Above 100 % the canvas is smaller than
+/// the reference; full-screen panels then shrink into it through <see cref="UiRect.FitFrame"/>.
+/// The screen size is read from the scene's input snapshot at every layout pass.
 /// </summary>
 public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
 {
@@ -27,10 +27,14 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     private float layoutScale;
     private bool elementChanged = true;
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    /// <summary>
+    /// The player's interface scale is kept within these shares of the fitting scale. Past 130 % the
+    /// main interface's corner controls meet on a 16:9 window.
+    /// </summary>
+    public const float SmallestInterfaceScale = 0.8f;
+    public const float LargestInterfaceScale = 1.3f;
 
-    /// <summary>0 scales with the width, 1 with the height (the default), values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>Canvases with a higher sort order draw over lower ones and take the pointer first.</summary>
     public int SortOrder
@@ -49,7 +53,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     /// <summary>Screen pixels per reference pixel at the last layout pass.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>The canvas in its own units (reference pixels): 1080 tall with the default match.</summary>
+    /// <summary>The canvas in its own units (reference pixels): at least the reference on both axes at 100 %.</summary>
     public Vector2 Size => ScreenSize / Scale;
 
     /// <summary>The graphics to draw in tree order, as of the last layout pass; reused, so read it before the next pass.</summary>
@@ -61,17 +65,19 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     /// <summary>Every canvas of the scene in draw order, this one included.</summary>
     public IReadOnlyList<Canvas> SceneCanvases => JoinStack().Canvases;
 
-    public static float ScaleFor(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
+    /// <summary>Screen pixels per reference pixel on a screen of this size, with the player's interface scale (1 is 100 %).</summary>
+    public static float ScaleFor(Vector2 screenSize, Vector2 referenceResolution, float interfaceScale = 1f)
     {
         if (screenSize.X <= 0 || screenSize.Y <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0)
         {
             return 1f;
         }
-        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        float logWidth = MathF.Log(screenSize.X / referenceResolution.X);
-        float logHeight = MathF.Log(screenSize.Y / referenceResolution.Y);
-        return MathF.Exp(logWidth + (logHeight - logWidth) * match);
+        float fit = MathF.Min(screenSize.X / referenceResolution.X, screenSize.Y / referenceResolution.Y);
+        return fit * Math.Clamp(interfaceScale, SmallestInterfaceScale, LargestInterfaceScale);
     }
+
+    /// <summary>Screen pixels per reference pixel that this canvas uses on a screen of this size.</summary>
+    public float ScaleFor(Vector2 screenSize) => ScaleFor(screenSize, ReferenceResolution, Engine.InterfaceScale);
 
     /// <summary>Paints every running canvas of the scene, lowest sort order first.</summary>
     public static void PaintScene(Scene scene, IInterfacePainter painter)
@@ -99,7 +105,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
     public void UpdateLayout()
     {
         ScreenSize = Scene.Input.ScreenSize;
-        Scale = ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+        Scale = ScaleFor(ScreenSize);
         layoutVersion = Scene.InterfaceVersion;
         layoutScale = Scale;
         elementChanged = false;
@@ -111,7 +117,7 @@ public sealed class Canvas : Component, IInterfaceLayer, IAwake, IDestroy
         !elementChanged
         && layoutVersion == Scene.InterfaceVersion
         && ScreenSize == Scene.Input.ScreenSize
-        && layoutScale == ScaleFor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+        && layoutScale == ScaleFor(ScreenSize);
 
     /// <summary>Lays the tree out afresh and hands each visible graphic to the painter in draw order.</summary>
     public void Visit(IInterfacePainter painter)

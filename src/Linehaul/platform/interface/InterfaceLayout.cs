@@ -61,6 +61,12 @@ internal sealed class InterfaceLayout
         if (rect != null)
         {
             local = rect.LayoutIn(parentLocal);
+            float shrink = rect.FrameShrink(parentLocal);
+            if (shrink < 1f)
+            {
+                origin += factor * parentLocal.Center * (1f - shrink);
+                factor *= shrink;
+            }
             var localScale = rect.LocalScale;
             var pivot = local.Min + local.Size * rect.Pivot;
             origin += factor * pivot * (Vector2.One - localScale);

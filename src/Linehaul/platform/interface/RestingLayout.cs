@@ -17,7 +17,7 @@ public static class RestingLayout
     public static InterfaceRect CoverAt(UiRect element, Vector2 screenSize, Vector2 position, float restScale = 1f)
     {
         var canvas = element.Owner.GetComponentInParent<Canvas>();
-        float scale = canvas != null ? Canvas.ScaleFor(screenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight) : 1f;
+        float scale = canvas != null ? canvas.ScaleFor(screenSize) : 1f;
         var parent = ParentRect(element.Transform.Parent, screenSize / scale);
         var saved = element.AnchoredPosition;
         element.AnchoredPosition = position;

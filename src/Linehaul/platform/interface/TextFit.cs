@@ -11,7 +11,7 @@ public static class TextFit
     public const float LineSpacing = 1.2f;
 
     /// <summary>Labels shrink no further than this share of their size; below it a text is a layout fault.</summary>
-    public const float MinScale = 0.6f;
+    public const float MinScale = 0.85f;
 
     public static float Width(ReadOnlySpan<char> text, float size, ITextMeasure? measure = null)
     {

@@ -20,6 +20,7 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100, 100);
     private bool raycastTarget = true;
+    private Vector2 fitFrame;
 
     public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
 
@@ -31,6 +32,14 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
 
     public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
+
+    /// <summary>
+    /// When set, the element is laid out in a frame of this size centred in its parent instead of
+    /// in the whole parent, and the frame with everything in it shrinks about the parent's centre
+    /// until it fits a smaller parent. Full-screen panels share one frame, so a title strip and the
+    /// body under it keep their places to each other on any window and at any interface scale.
+    /// </summary>
+    public Vector2 FitFrame { get => fitFrame; set => Change(ref fitFrame, value); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor; setting it keeps the upper-right corner.</summary>
     public Vector2 OffsetMin
@@ -112,9 +121,18 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         AnchoredPosition = anchors.Position;
     }
 
-    /// <summary>The unscaled rectangle inside the parent's unscaled rectangle, in the same units.</summary>
+    /// <summary>How much the fit frame shrinks in this parent: 1 when it fits or there is none.</summary>
+    internal float FrameShrink(InterfaceRect parent) =>
+        fitFrame.X > 0f && fitFrame.Y > 0f ? MathF.Min(1f, MathF.Min(parent.Width / fitFrame.X, parent.Height / fitFrame.Y)) : 1f;
+
+    /// <summary>The unscaled rectangle inside the parent's unscaled rectangle (or its fit frame), in the same units.</summary>
     internal InterfaceRect LayoutIn(InterfaceRect parent)
     {
+        if (fitFrame.X > 0f && fitFrame.Y > 0f)
+        {
+            var centre = parent.Center;
+            parent = new InterfaceRect(centre.X - fitFrame.X * 0.5f, centre.Y - fitFrame.Y * 0.5f, fitFrame.X, fitFrame.Y);
+        }
         var anchorLow = parent.Min + parent.Size * AnchorMin;
         var anchorHigh = parent.Min + parent.Size * AnchorMax;
         var size = anchorHigh - anchorLow + SizeDelta;

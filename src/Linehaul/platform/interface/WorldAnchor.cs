@@ -69,9 +69,7 @@ public sealed class WorldAnchor : Component, IAwake, ILateFrameStep
         if (!IsInView)
             return;
 
-        float scale = canvas != null
-            ? Canvas.ScaleFor(Scene.Input.ScreenSize, canvas.ReferenceResolution, canvas.MatchWidthOrHeight)
-            : 1f;
+        float scale = canvas != null ? canvas.ScaleFor(Scene.Input.ScreenSize) : 1f;
         var point = new Vector2(screen.X, screen.Y);
         rect.AnchoredPosition = point / scale + ScreenOffset + (SideHalfSize != Vector2.Zero ? Aside(camera, point, scale) : Vector2.Zero);
     }

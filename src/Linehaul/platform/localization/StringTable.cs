@@ -23,10 +23,22 @@ public sealed class StringTable
 
     public IEnumerable<string> Keys => _entries.Keys;
 
+    /// <summary>The most a table file is read: a hundred times the shipped one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <exception cref="IOException">Not a regular file, larger than <see cref="MaxFileBytes"/>, or unreadable.</exception>
     public static StringTable Load(string path)
     {
-        using var reader = new StreamReader(path, detectEncodingFromByteOrderMarks: true);
-        return Parse(reader, path);
+        if (!Storage.BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+            throw new IOException($"{path}: {problem}");
+        return Parse(bytes, path);
+    }
+
+    /// <summary>A table from a file's bytes, in UTF-8 unless a byte order mark says otherwise.</summary>
+    public static StringTable Parse(byte[] bytes, string sourceName)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return Parse(reader, sourceName);
     }
 
     public static StringTable Parse(TextReader text, string sourceName)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Linehaul.Platform.Storage;
 
 namespace Linehaul.Platform.Log;
 
@@ -15,6 +16,9 @@ public sealed class GameLog
     private readonly object Gate = new();
     private readonly Queue<(LogLevel Level, string Text)> History = new(Capacity);
     private StreamWriter? _file;
+    private readonly List<string> _beforeOpen = new();
+    private bool _opened;
+    private const int BeforeOpenCapacity = 100;
 
     /// <summary>Path of the open log file; null while the log goes to the console only.</summary>
     public string? FilePath { get; private set; }
@@ -69,13 +73,17 @@ public sealed class GameLog
         lock (Gate)
         {
             CloseFile();
+            _opened = true;
             try
             {
                 Directory.CreateDirectory(dataFolder);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                var stream = BoundedFile.OpenRegularForAppend(path);
                 _file = new StreamWriter(stream, new UTF8Encoding(false));
                 FilePath = path;
                 _file.WriteLine($"{Stamp()} --- session started ---");
+                // What was said before there was a file (a bad preference read at start) belongs to this session too.
+                foreach (string early in _beforeOpen)
+                    _file.WriteLine(early);
                 _file.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -110,6 +118,8 @@ public sealed class GameLog
             else
                 Console.Error.WriteLine($"{Tag(level)}: {message}");
 
+            if (!_opened && _beforeOpen.Count < BeforeOpenCapacity)
+                _beforeOpen.Add($"{Stamp()} {Tag(level)} {message}");
             if (_file != null)
             {
                 try

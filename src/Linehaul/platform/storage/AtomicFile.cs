@@ -25,7 +25,7 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, Utf8.GetBytes(text));
 
-    /// <summary>Lets the writer fill a temporary file next to the target, then swaps it in.</summary>
+    /// <summary>Lets the writer fill a temporary file next to the target, then swaps it in and syncs the file and then its folder.</summary>
     public static void Write(string path, Action<Stream> writer)
     {
         string fullPath = PrepareFolder(path);
@@ -38,6 +38,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, fullPath, overwrite: true);
+            FolderSync.Sync(Path.GetDirectoryName(fullPath)!);
         }
         catch
         {
@@ -47,9 +48,10 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Replaces the file with these bytes through the temporary file. Without
-    /// <paramref name="flushToDisk"/> the operating system decides when the bytes reach the disk:
-    /// a crash of the game still leaves a whole file, a power cut may leave the older one.
+    /// Replaces the file with these bytes through the temporary file. With <paramref name="flushToDisk"/>
+    /// the file and then its folder are synced, so the new file survives a power cut; without, the
+    /// operating system decides when the bytes reach the disk: a crash of the game still leaves a
+    /// whole file, a power cut may leave the older one.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
@@ -65,6 +67,8 @@ public static class AtomicFile
                     stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, fullPath, overwrite: true);
+            if (flushToDisk)
+                FolderSync.Sync(Path.GetDirectoryName(fullPath)!);
         }
         catch
         {

@@ -88,10 +88,50 @@ public static class BoundedFile
         return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read, 1);
     }
 
+    /// <summary>
+    /// Opens a file to append to, creating it, but only one that can seek: a named pipe, socket or
+    /// terminal in its place is refused without waiting for a reader.
+    /// </summary>
+    /// <exception cref="IOException">Not a regular file, or it cannot be opened.</exception>
+    public static FileStream OpenRegularForAppend(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        }
+        // Made first as a plain file when missing, so the open itself never needs a mode argument.
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            using (new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+        }
+        int flags = OperatingSystem.IsLinux() ? LinuxNonBlocking | LinuxAppend | WriteOnly : BsdNonBlocking | BsdAppend | WriteOnly;
+        int descriptor = Open(path, flags);
+        if (descriptor < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            throw new IOException(error == NoReader ? $"'{path}' is a named pipe, not a regular file." : $"Cannot open '{path}' (error {error}).");
+        }
+        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Write, 1);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new IOException($"'{path}' is not a regular file.");
+        }
+        return stream;
+    }
+
     private const int NoSuchFile = 2;
+    // What opening a named pipe without a reader for writing answers, without waiting.
+    private const int NoReader = 6;
+    private const int WriteOnly = 0x1;
     private const int LinuxNonBlocking = 0x800;
+    private const int LinuxAppend = 0x400;
     private const int BsdNonBlocking = 0x4;
+    private const int BsdAppend = 0x8;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
 }

@@ -83,9 +83,11 @@ public sealed class PreferenceStore
         {
             return;
         }
-        if (!BoundedFile.TryRead(FilePath, MaxFileBytes, out byte[]? bytes, out string? problem))
+        if (!BoundedFile.TryRead(FilePath, MaxFileBytes, out byte[]? bytes, out string? problem, out bool tooLarge))
         {
-            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({problem})");
+            // Too big to copy cheaply: moved aside whole before the next flush replaces it. A pipe or a device holds nothing to keep.
+            string kept = tooLarge ? BadCopy.Keep(FilePath, bytes: null) : "";
+            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({problem}){kept}");
             return;
         }
         try
@@ -110,7 +112,7 @@ public sealed class PreferenceStore
         {
             // Not JSON at all: nothing in it can be trusted.
             _values.Clear();
-            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({e.Message})");
+            GameLog.Warning($"Preferences unreadable, using defaults: {FilePath} ({e.Message}){BadCopy.Keep(FilePath, bytes)}");
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class GameScenes : ISceneBuilder
         this.menuPath = menuPath ?? ContentPaths.Menu;
     }
 
-    /// <summary>The first content problem this run has shown instead of a scene, or null while content has been sound.</summary>
+    /// <summary>The first content problem this run has met (shown instead of a scene, or a menu a mission could not read), or null while content has been sound.</summary>
     public string? ContentError { get; private set; }
 
     /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
@@ -107,6 +107,8 @@ public sealed class GameScenes : ISceneBuilder
         {
             log.Error(error.Message);
             menuError = error.Message;
+            // A mission still plays without the menu's entry, but the run has met broken content.
+            ContentError ??= error.Message;
         }
     }
 

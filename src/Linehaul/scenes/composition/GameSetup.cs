@@ -55,13 +55,17 @@ public static class GameSetup
         return Localizer.LanguageForCulture(System.Globalization.CultureInfo.InstalledUICulture);
     }
 
+    // A table that cannot be read at all (missing, not a regular file, too large) is a content error
+    // like a missing content folder; one that reads but has a bad row is logged.
     private static void LoadStrings(EngineServices engine)
     {
+        var path = Path.Combine(ContentPaths.Root, "strings.csv");
+        var bytes = ContentReader.ReadBytes(path, ContentPaths.Describe(path));
         try
         {
-            engine.Localizer.LoadTable(Path.Combine(ContentPaths.Root, "strings.csv"));
+            engine.Localizer.UseTable(StringTable.Parse(bytes, path));
         }
-        catch (Exception error) when (error is StringTableException or IOException or ContentException or UnauthorizedAccessException)
+        catch (Exception error) when (error is StringTableException or IOException)
         {
             // Without the table every label shows its key: ugly, but the game stays playable.
             engine.Log.Error($"String table not loaded: {error.Message}");

@@ -142,7 +142,7 @@ public static class MissionComposition
         WireBuildRail(ui, tween);
         TutorialLayout.Build(scene, tutorial, ui, tween);
         DesktopControlsLayout.Build(canvas, ui);
-        TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
+        tutorial.tooltips = TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
 
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)

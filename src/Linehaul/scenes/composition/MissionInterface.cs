@@ -46,11 +46,25 @@ public static class MissionInterface
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
         ConvertLayout.BuildNoMoneyOffer(ui, tween);
         PausePanelLayout.Build(canvas.Transform, ui, tween, main);
-        SettingsPanelLayout.Build(canvas.Transform, tween, scene.FindObjectOfType<RateUs>());
+        SettingsPanelLayout.Build(canvas.Transform, tween, scene.FindObjectOfType<Settings>(), scene.FindObjectOfType<RateUs>());
         ExitWarningLayout.Build(canvas.Transform, tween);
         GameOverPanelLayout.Build(canvas.Transform, ui, tween, main, mission.mission._mapName);
         TransitionLayout.Build(canvas.Transform, tween);
+        FitPanelsToScreen(canvas.Transform, ui.canvasMainUI, ui.canvasPointer, buildRailLayer.Owner, tween.canvasTout);
         return canvas;
+    }
+
+    // Every full-screen panel: everything on the canvas but the layers that follow the screen's edges.
+    private static void FitPanelsToScreen(Transform canvas, params SceneObject?[] edgeLayers)
+    {
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var panel = canvas.GetChild(i);
+            if (Array.IndexOf(edgeLayers, panel.Owner) < 0)
+            {
+                InterfaceParts.FitToScreen(panel);
+            }
+        }
     }
 
     private static UiRect Layer(Transform canvas, string name)

@@ -126,7 +126,7 @@ public static class MissionSceneBuilder
         trigger.IsTrigger = true;
 
         var model = scene.CreateObject(ModelName, root.Transform);
-        var goods = Goods.ColourOf(record.isTown ? info.typeProduct : info.typeRaw);
+        var goods = Goods.ColourOf(record.isTown ? info.typeProduct : info.typeRaw, Presentation.Settings.ColourBlindGoodsOn(scene.Engine));
         AddShape(model, record.name, SiteModels.Build(record.look, LayoutOf(record), goods, index));
         var outline = model.AddComponent<Outline>();
         outline.Enabled = false;

@@ -63,6 +63,11 @@ internal sealed class CatalogueResolver
         {
             return;
         }
+        // Checked before anything is copied: each reference grows into a whole record.
+        if (array.Count > ContentRanges.MaxEntries)
+        {
+            throw new ContentException(file, at, $"has at most {ContentRanges.MaxEntries} entries, has {array.Count}");
+        }
         for (int i = 0; i < array.Count; i++)
         {
             var path = $"{at}[{i}]";

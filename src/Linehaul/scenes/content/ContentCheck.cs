@@ -33,6 +33,10 @@ internal sealed class ContentCheck(string file)
 
     public void AtMost(float value, float max, string path) => That(value <= max, path, $"is out of range: at most {max}, is {value}");
 
+    /// <summary>More than 0 and at most <paramref name="max"/>.</summary>
+    public void PositiveAtMost(float value, float max, string path)
+        => That(value > 0 && value <= max, path, $"is out of range: more than 0 and at most {max}, is {value}");
+
     public void Within(float value, float min, float max, string path)
         => That(value >= min && value <= max, path, $"is out of range: from {min} to {max}, is {value}");
 
@@ -41,6 +45,32 @@ internal sealed class ContentCheck(string file)
     {
         Positive(value, path);
         AtMost(value, ContentRanges.MaxSeconds, path);
+    }
+
+    /// <summary>A whole-number count: 0 to <paramref name="max"/>.</summary>
+    public void Count(int value, int max, string path)
+        => That(value >= 0 && value <= max, path, $"is out of range: from 0 to {max}, is {value}");
+
+    /// <summary>Every side of a box or area: more than 0 and at most <paramref name="max"/>.</summary>
+    public void Extent(System.Numerics.Vector2 size, float max, string path)
+    {
+        PositiveAtMost(size.X, max, $"{path}[0]");
+        PositiveAtMost(size.Y, max, $"{path}[1]");
+    }
+
+    public void Extent(System.Numerics.Vector3 size, float max, string path)
+    {
+        PositiveAtMost(size.X, max, $"{path}[0]");
+        PositiveAtMost(size.Y, max, $"{path}[1]");
+        PositiveAtMost(size.Z, max, $"{path}[2]");
+    }
+
+    /// <summary>A point near an origin: each coordinate at most <paramref name="reach"/> either way.</summary>
+    public void Near(System.Numerics.Vector3 point, float reach, string path)
+    {
+        Within(point.X, -reach, reach, $"{path}[0]");
+        Within(point.Y, -reach, reach, $"{path}[1]");
+        Within(point.Z, -reach, reach, $"{path}[2]");
     }
 
     public void MaxLength<T>(T[] array, int max, string path)

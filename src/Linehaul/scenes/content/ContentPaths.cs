@@ -17,6 +17,9 @@ public static class ContentPaths
 
     public static string Mission(int sceneId) => Path.Combine(MissionsFolder, $"{sceneId}.json");
 
+    /// <summary>The font the game ships (DejaVu Sans, its licence beside it), so every machine draws the same text.</summary>
+    public static string Font => Path.Combine(Root, "fonts", "DejaVuSans.ttf");
+
     /// <summary>
     /// The game and the tests copy content next to their binaries; a developer running from a
     /// source checkout finds it by walking up from the working directory.

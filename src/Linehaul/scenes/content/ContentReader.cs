@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Linehaul.Platform.Storage;
 
 namespace Linehaul.Scenes.Content;
 
@@ -14,28 +15,19 @@ internal static partial class ContentReader
 {
     internal static readonly JsonSerializerOptions Options = CreateOptions();
 
+    /// <summary>The largest content file read: a hundred times the largest shipped one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     public static T Read<T>(string path)
         where T : class
     {
         var file = ContentPaths.Describe(path);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ContentException(file, "$", "file not found", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            throw new ContentException(file, "$", $"cannot read the file: {e.Message}", e);
-        }
+        var bytes = ReadBytes(path, file);
 
         T? value;
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, Options);
+            value = JsonSerializer.Deserialize<T>(WithoutByteOrderMark(bytes), Options);
         }
         catch (JsonException e)
         {
@@ -44,6 +36,36 @@ internal static partial class ContentReader
 
         return value ?? throw new ContentException(file, "$", "expected an object, found null");
     }
+
+    /// <summary>
+    /// A content file's bytes: only from a regular file (a named pipe is refused without waiting for
+    /// it) and never more than <see cref="MaxFileBytes"/> (an endless device is cut off).
+    /// </summary>
+    public static byte[] ReadBytes(string path, string file)
+    {
+        if (BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem))
+        {
+            return bytes;
+        }
+        throw File.Exists(path) || Directory.Exists(path) || IsLink(path)
+            ? new ContentException(file, "$", $"cannot read the file: {problem}")
+            : new ContentException(file, "$", "file not found");
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 
     /// <summary>Reads content that was put together in memory; its faults name <paramref name="file"/> and a JSON path, never a line.</summary>
     public static T Read<T>(JsonNode node, string file)
@@ -139,7 +161,9 @@ internal static partial class ContentReader
 
         if (withLine && e.LineNumber is { } line)
         {
-            reason = $"{reason} (line {line + 1})";
+            reason = e.BytePositionInLine is { } position
+                ? $"{reason} (line {line + 1}, position {position + 1})"
+                : $"{reason} (line {line + 1})";
         }
 
         return new ContentException(file, path, reason, e);

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Linehaul.Scenes.Content;
 
-/// <summary>Reads a float, refusing values that overflow to infinity (1e40 would otherwise load).</summary>
+/// <summary>Reads a float, refusing values that overflow to infinity (1e40 would otherwise load) or pass the bound of every content number.</summary>
 internal sealed class FiniteSingleConverter : JsonConverter<float>
 {
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -13,6 +13,14 @@ internal sealed class FiniteSingleConverter : JsonConverter<float>
         => writer.WriteNumberValue(value);
 
     internal static float ReadNumber(ref Utf8JsonReader reader)
+    {
+        var value = ReadFinite(ref reader);
+        return value is >= -ContentRanges.MaxAmount and <= ContentRanges.MaxAmount
+            ? value
+            : throw new JsonException($"is out of range: from {-ContentRanges.MaxAmount} to {ContentRanges.MaxAmount}, is {value}");
+    }
+
+    internal static float ReadFinite(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.Number)
         {

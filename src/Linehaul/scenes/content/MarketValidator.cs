@@ -65,6 +65,7 @@ internal static class MarketValidator
             $"must lie from 0 to the number of changes ({changes}), is {list.timesOfUpdate}");
 
         var rows = check.NoNulls(list.item, "$.priceList.item");
+        check.MaxLength(rows, ContentRanges.MaxEntries, "$.priceList.item");
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < rows.Length; i++)
         {
@@ -85,6 +86,7 @@ internal static class MarketValidator
     private static void Shop(ShopSettings shop, ContentCheck check)
     {
         var items = check.NoNulls(shop._item, "$.shop._item");
+        check.MaxLength(items, ContentRanges.MaxEntries, "$.shop._item");
         var kinds = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < items.Length; i++)
         {

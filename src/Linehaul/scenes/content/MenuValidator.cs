@@ -8,8 +8,8 @@ internal static class MenuValidator
     public static void Validate(MenuFile menu, ContentCheck check)
     {
         var camera = menu.camera;
-        check.Positive(camera.distance, "$.camera.distance");
-        check.Positive(camera.orthographicSize, "$.camera.orthographicSize");
+        check.PositiveAtMost(camera.distance, ContentRanges.MaxCoordinate, "$.camera.distance");
+        check.PositiveAtMost(camera.orthographicSize, ContentRanges.MaxCoordinate, "$.camera.orthographicSize");
         check.Positive(camera.movementTime, "$.camera.movementTime");
         check.Positive(camera.zoomTime, "$.camera.zoomTime");
 
@@ -27,7 +27,7 @@ internal static class MenuValidator
             check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
             check.NotEmpty(entry._mapName, $"{at}._mapName");
             check.Seconds(entry._mapTime, $"{at}._mapTime");
-            check.Positive(entry.newZoom, $"{at}.newZoom");
+            check.PositiveAtMost(entry.newZoom, ContentRanges.MaxCoordinate, $"{at}.newZoom");
             Goods(entry.goods, $"{at}.goods", check);
         }
     }
@@ -35,51 +35,48 @@ internal static class MenuValidator
     private static void Backdrop(MenuBackdrop backdrop, ContentCheck check)
     {
         check.MinLength(backdrop.wayPoints, 1, "$.backdrop.wayPoints");
-        check.Positive(backdrop.scale, "$.backdrop.scale");
-        check.NotNegative(backdrop.scatteredTrees, "$.backdrop.scatteredTrees");
-        check.NotNegative(backdrop.fields, "$.backdrop.fields");
-
-        var ground = backdrop.ground;
-        check.Positive(ground.size.X, "$.backdrop.ground.size[0]");
-        check.Positive(ground.size.Y, "$.backdrop.ground.size[1]");
-        var water = check.NoNulls(ground.water, "$.backdrop.ground.water");
-        for (var i = 0; i < water.Length; i++)
-        {
-            check.MinLength(water[i].points, 3, $"$.backdrop.ground.water[{i}].points");
-        }
+        check.MaxLength(backdrop.wayPoints, ContentRanges.MaxEntries, "$.backdrop.wayPoints");
+        check.PositiveAtMost(backdrop.scale, ContentRanges.MaxBackdropScale, "$.backdrop.scale");
+        check.Count(backdrop.scatteredTrees, ContentRanges.MaxTrees, "$.backdrop.scatteredTrees");
+        check.Count(backdrop.fields, ContentRanges.MaxFields, "$.backdrop.fields");
+        MissionValidator.Ground(backdrop.ground, "$.backdrop.ground", check);
 
         var tracks = check.NoNulls(backdrop.tracks, "$.backdrop.tracks");
+        check.MaxLength(tracks, ContentRanges.MaxEntries, "$.backdrop.tracks");
         for (var i = 0; i < tracks.Length; i++)
         {
             check.MinLength(tracks[i].points, 2, $"$.backdrop.tracks[{i}].points");
+            check.MaxLength(tracks[i].points, ContentRanges.MaxWayPoints, $"$.backdrop.tracks[{i}].points");
         }
 
         var sites = check.NoNulls(backdrop.sites, "$.backdrop.sites");
+        check.MaxLength(sites, ContentRanges.MaxEntries, "$.backdrop.sites");
         for (var i = 0; i < sites.Length; i++)
         {
             var at = $"$.backdrop.sites[{i}]";
             var site = sites[i];
             TrackPoint(tracks, site.track, site.point, at, check);
-            check.Positive(site.size.X, $"{at}.size[0]");
-            check.Positive(site.size.Y, $"{at}.size[1]");
+            check.Extent(site.size, ContentRanges.MaxSiteSize, $"{at}.size");
             check.That(MathF.Abs(site.trackX) < site.size.X * 0.5f, $"{at}.trackX", "the track must run across the site's ground");
             Goods(site.goods, $"{at}.goods", check);
         }
 
         var trains = check.NoNulls(backdrop.trains, "$.backdrop.trains");
+        check.MaxLength(trains, ContentRanges.MaxEntries, "$.backdrop.trains");
         for (var i = 0; i < trains.Length; i++)
         {
             var at = $"$.backdrop.trains[{i}]";
             TrackPoint(tracks, trains[i].track, trains[i].point, at, check);
-            check.NotNegative(trains[i].wagons, $"{at}.wagons");
+            check.Count(trains[i].wagons, ContentRanges.MaxBackdropWagons, $"{at}.wagons");
             Goods(trains[i].goods, $"{at}.goods", check);
         }
     }
 
     private static void MapLayout(MenuMapLayout layout, ContentCheck check)
     {
-        check.Positive(layout.pieceSize, "$.mapLayout.pieceSize");
+        check.PositiveAtMost(layout.pieceSize, ContentRanges.MaxCoordinate, "$.mapLayout.pieceSize");
         check.MinLength(layout.trainWayPoints, 1, "$.mapLayout.trainWayPoints");
+        check.MaxLength(layout.trainWayPoints, ContentRanges.MaxEntries, "$.mapLayout.trainWayPoints");
         check.Positive(layout.trainSpeed, "$.mapLayout.trainSpeed");
     }
 

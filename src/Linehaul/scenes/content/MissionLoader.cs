@@ -36,19 +36,23 @@ public static class MissionLoader
         return resolved ?? throw new ContentException(ContentPaths.Describe(path), "$", "expected an object");
     }
 
-    // A file that is not even well-formed JSON is left to the typed reader, whose message names the fault.
+    // A file that does not parse is reported as such, where it stops; one that parses but is not an
+    // object, or repeats a property, is left to the typed reader, whose message names the fault.
     private static (JsonObject? Resolved, IReadOnlyList<CatalogueOrigin> Origins) Resolve(string path)
     {
-        JsonObject resolved;
+        JsonNode? parsed;
         try
         {
-            resolved = ContentReader.Read<JsonObject>(path);
+            parsed = ContentReader.Read<JsonNode>(path);
         }
-        catch (Exception e) when (e is ContentException or ArgumentException or InvalidOperationException)
+        // A repeated property: the typed reader names it.
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             return (null, []);
         }
-        return (resolved, CatalogueResolver.Resolve(resolved, ContentPaths.Describe(path), Catalogue.Beside(path)));
+        return parsed is JsonObject resolved
+            ? (resolved, CatalogueResolver.Resolve(resolved, ContentPaths.Describe(path), Catalogue.Beside(path)))
+            : (null, []);
     }
 
     // A fault in a value the mission copied from the catalogue is the catalogue's to fix.

@@ -67,6 +67,7 @@ internal sealed class MissionValidator
         }
 
         check.MinLength(settings._nextExp, 1, "$.mission._nextExp");
+        check.MaxLength(settings._nextExp, ContentRanges.MaxEntries, "$.mission._nextExp");
         check.AllPositive(settings._nextExp, "$.mission._nextExp");
     }
 
@@ -93,8 +94,13 @@ internal sealed class MissionValidator
     private void Camera()
     {
         var camera = mission.camera;
-        check.Positive(camera.distance, "$.camera.distance");
-        check.Positive(camera.zoomMin, "$.camera.zoomMin");
+        check.PositiveAtMost(camera.distance, ContentRanges.MaxCoordinate, "$.camera.distance");
+        check.PositiveAtMost(camera.zoomMin, ContentRanges.MaxCoordinate, "$.camera.zoomMin");
+        check.AtMost(camera.zoomMax, ContentRanges.MaxCoordinate, "$.camera.zoomMax");
+        check.Within(camera.leftLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.leftLimit");
+        check.Within(camera.rightLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.rightLimit");
+        check.Within(camera.forwardLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.forwardLimit");
+        check.Within(camera.backLimit, -ContentRanges.MaxCoordinate, ContentRanges.MaxCoordinate, "$.camera.backLimit");
         check.That(camera.zoomMin <= camera.zoomMax, "$.camera.zoomMax", "must not be smaller than zoomMin");
         check.That(camera.orthographicSize >= camera.zoomMin && camera.orthographicSize <= camera.zoomMax,
             "$.camera.orthographicSize", $"must lie between zoomMin and zoomMax, is {camera.orthographicSize}");
@@ -105,15 +111,8 @@ internal sealed class MissionValidator
     private void Ground()
     {
         var ground = mission.ground;
-        check.Positive(ground.size.X, "$.ground.size[0]");
-        check.Positive(ground.size.Y, "$.ground.size[1]");
+        Ground(ground, "$.ground", check);
         halfGround = ground.size / 2;
-
-        var water = check.NoNulls(ground.water, "$.ground.water");
-        for (var i = 0; i < water.Length; i++)
-        {
-            check.MinLength(water[i].points, 3, $"$.ground.water[{i}].points");
-        }
 
         for (var i = 0; i < ground.trees.Length; i++)
         {
@@ -121,9 +120,25 @@ internal sealed class MissionValidator
         }
     }
 
+    /// <summary>The ground of a mission or of the menu's landscape: its size, its water and its trees.</summary>
+    internal static void Ground(GroundSettings ground, string at, ContentCheck check)
+    {
+        check.Extent(ground.size, ContentRanges.MaxGroundSize, $"{at}.size");
+        var water = check.NoNulls(ground.water, $"{at}.water");
+        check.MaxLength(water, ContentRanges.MaxWaterAreas, $"{at}.water");
+        for (var i = 0; i < water.Length; i++)
+        {
+            check.MinLength(water[i].points, 3, $"{at}.water[{i}].points");
+            check.MaxLength(water[i].points, ContentRanges.MaxOutlinePoints, $"{at}.water[{i}].points");
+        }
+
+        check.MaxLength(ground.trees, ContentRanges.MaxTrees, $"{at}.trees");
+    }
+
     private void TownInfos()
     {
         var infos = check.NoNulls(mission.townInfos, "$.townInfos");
+        check.MaxLength(infos, ContentRanges.MaxEntries, "$.townInfos");
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < infos.Length; i++)
         {
@@ -189,6 +204,7 @@ internal sealed class MissionValidator
     {
         var sites = check.NoNulls(mission.sites, "$.sites");
         check.MinLength(sites, 1, "$.sites");
+        check.MaxLength(sites, ContentRanges.MaxEntries, "$.sites");
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < sites.Length; i++)
         {
@@ -242,7 +258,7 @@ internal sealed class MissionValidator
     private void SitePoints(SiteRecord site, string at)
     {
         var trigger = site.cityTriggerSize;
-        check.That(trigger.X > 0 && trigger.Y > 0 && trigger.Z > 0, $"{at}.cityTriggerSize", "every side must be greater than 0");
+        check.Extent(trigger, ContentRanges.MaxSiteSize, $"{at}.cityTriggerSize");
 
         // A train learns it has reached a site on entering the site's trigger, before it stops at the spawn point.
         var half = trigger / 2;
@@ -252,11 +268,16 @@ internal sealed class MissionValidator
 
         var exits = check.NoNulls(site.directionPoint, $"{at}.directionPoint");
         check.Length(exits, 2, $"{at}.directionPoint");
+        for (var i = 0; i < exits.Length; i++)
+        {
+            check.Near(exits[i].position, ContentRanges.MaxSiteSize, $"{at}.directionPoint[{i}].position");
+        }
     }
 
     private void Road()
     {
         var links = check.NoNulls(mission.road, "$.road");
+        check.MaxLength(links, ContentRanges.MaxEntries, "$.road");
         var names = new HashSet<string>(siteIndex.Keys, StringComparer.Ordinal);
         var pairs = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < links.Length; i++)
@@ -302,6 +323,7 @@ internal sealed class MissionValidator
     {
         var points = link.point;
         check.MinLength(points, 2, $"{at}.point");
+        check.MaxLength(points, ContentRanges.MaxWayPoints, $"{at}.point");
         for (var p = 0; p < points.Length; p++)
         {
             OnGround(points[p], $"{at}.point[{p}]");

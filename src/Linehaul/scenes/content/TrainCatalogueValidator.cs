@@ -9,6 +9,7 @@ internal static class TrainCatalogueValidator
     {
         var trainList = check.NoNulls(catalogue.trains, "$.trains.trains");
         check.MinLength(trainList, 1, "$.trains.trains");
+        check.MaxLength(trainList, ContentRanges.MaxEntries, "$.trains.trains");
         for (int i = 0; i < trainList.Length; i++)
             ValidateTrain(trainList[i], $"$.trains.trains[{i}]", check);
 
@@ -29,7 +30,7 @@ internal static class TrainCatalogueValidator
     {
         var info = train.info;
         check.NotEmpty(info.trainName, $"{at}.info._trainName");
-        check.Positive(info.maxSpeed, $"{at}.info._maxSpeed");
+        Speed(info.maxSpeed, $"{at}.info._maxSpeed", check);
         check.NotNegative(info.priceTrain, $"{at}.info._priceTrain");
         check.Positive(info.maxHealth, $"{at}.info._maxHealth");
         check.That(info.typeTrain is TrainInfo.Universal or TrainInfo.FreightOnly or TrainInfo.PassOnly, $"{at}.info._typeTrain",
@@ -45,17 +46,20 @@ internal static class TrainCatalogueValidator
             check.NotNegative(steps[s].upgradeCost, $"{at}.tUpgrade[{s}]._upgradeCost");
             check.NotNegative(steps[s].upgradeCount, $"{at}.tUpgrade[{s}]._upgradeCount");
         }
-        check.Positive(steps[0].upgradeCount, $"{at}.tUpgrade[0]._upgradeCount");
+        // The first step sets the top speed.
+        Speed(steps[0].upgradeCount, $"{at}.tUpgrade[0]._upgradeCount", check);
         check.That(steps[1].upgradeCount <= 100f, $"{at}.tUpgrade[1]._upgradeCount", "a damage chance is a percentage");
         check.Positive(steps[2].upgradeCount, $"{at}.tUpgrade[2]._upgradeCount");
         check.Positive(steps[3].upgradeCount, $"{at}.tUpgrade[3]._upgradeCount");
     }
 
+    private static void Speed(float value, string path, ContentCheck check) => check.PositiveAtMost(value, ContentRanges.MaxSpeed, path);
+
     private static void ValidateWagon(WagonTemplateRecord wagon, string at, ContentCheck check)
     {
         check.NotNegative(wagon.price, $"{at}.price");
-        check.Positive(wagon.sp, $"{at}.sp");
-        check.Positive(wagon.trnsp, $"{at}.trnsp");
+        Speed(wagon.sp, $"{at}.sp", check);
+        Speed(wagon.trnsp, $"{at}.trnsp", check);
         if (wagon.typeOfWagon == WagonTemplateRecord.Passenger)
         {
             check.Positive(wagon.maxLoadPassenger, $"{at}.maxLoadPassenger");

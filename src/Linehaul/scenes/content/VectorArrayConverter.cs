@@ -4,7 +4,10 @@ using System.Text.Json.Serialization;
 
 namespace Linehaul.Scenes.Content;
 
-/// <summary>Positions are written as short arrays, [x, y, z] or [x, z], which read better than objects.</summary>
+/// <summary>
+/// Positions are written as short arrays, [x, y, z] or [x, z], which read better than objects; every
+/// coordinate keeps within <see cref="ContentRanges.MaxCoordinate"/> either way.
+/// </summary>
 internal static class VectorArrayConverter
 {
     internal sealed class Three : JsonConverter<Vector3>
@@ -59,7 +62,13 @@ internal static class VectorArrayConverter
                 throw new JsonException($"expected {shape}: too many numbers");
             }
 
-            values[count++] = FiniteSingleConverter.ReadNumber(ref reader);
+            var value = FiniteSingleConverter.ReadFinite(ref reader);
+            if (Math.Abs(value) > ContentRanges.MaxCoordinate)
+            {
+                throw new JsonException($"is out of range: every coordinate from {-ContentRanges.MaxCoordinate} to {ContentRanges.MaxCoordinate}, is {value}");
+            }
+
+            values[count++] = value;
         }
 
         if (count != values.Length)

@@ -15,6 +15,7 @@ public static class GroundModel
     private const float ShoreBand = 1.0f;
     private const float SlabDepth = 0.8f;
     private const int SmoothingPasses = 3;
+    private const float MaxPatches = 10_000f;
 
     private static readonly Color Slab = Color.FromHex("#A07E5C");
     private static readonly Color Shore = Color.FromHex("#E6DAB0");
@@ -37,7 +38,7 @@ public static class GroundModel
 
         // The same patches every run: the seed is fixed, the count follows the map's size.
         var random = new CosmeticRandom(0x5EED0F1E1DUL);
-        int patches = Math.Max(3, (int)(w * d / 150f));
+        int patches = (int)Math.Clamp(w * d / 150f, 3f, MaxPatches);
         for (int i = 0; i < patches; i++)
         {
             float pw = random.Range(3f, 7f);

@@ -17,6 +17,7 @@ internal static class MenuBackdropBuilder
 
     private const int CurveSamples = 4;
     private const float SleeperSpacing = 0.7f;
+    private const float MaxSleepersPerSpan = 4096f;
     private const float TrackClearance = 1.7f;
     private const float SiteClearance = 0.6f;
     private const float EdgeClearance = 1.2f;
@@ -144,13 +145,14 @@ internal static class MenuBackdropBuilder
             var right = middle - side * 0.35f;
             parts.Box(left.X, 0.16f, left.Z, 0.07f, 0.08f, length + 0.04f, Rail, yaw);
             parts.Box(right.X, 0.16f, right.Z, 0.07f, 0.08f, length + 0.04f, Rail, yaw);
-            for (float at = untilSleeper; at < length; at += SleeperSpacing)
+            // Counted in whole sleepers: a float stepped along a long span can stop moving.
+            int sleepers = untilSleeper < length ? (int)MathF.Min(MaxSleepersPerSpan, MathF.Ceiling((length - untilSleeper) / SleeperSpacing)) : 0;
+            for (int k = 0; k < sleepers; k++)
             {
-                var p = a + along * (at / length);
+                var p = a + along * ((untilSleeper + k * SleeperSpacing) / length);
                 parts.Box(p.X, 0.1f, p.Z, 1.1f, 0.05f, 0.22f, Sleeper, yaw);
-                untilSleeper = at + SleeperSpacing;
             }
-            untilSleeper -= length;
+            untilSleeper = MathF.Max(0f, untilSleeper + sleepers * SleeperSpacing - length);
         }
         return parts.ToArray();
     }

@@ -11,6 +11,7 @@ internal static class TownModel
 {
     private const float StreetWidth = 0.55f;
     private const float Row = 1.35f;
+    private const float MaxRows = 100f;
     private static readonly Color StationWalls = Color.FromHex("#F0DFA6");
 
     public static void Build(PartList parts, SitePlan plan, CosmeticRandom random, Color productColor)
@@ -81,7 +82,7 @@ internal static class TownModel
             parts.Patch((streetX + join.X0) * 0.5f, joinZ, join.X0 - streetX + 0.2f, StreetWidth, Palette.Paving);
         }
 
-        int rows = (int)(outer.Depth / Row);
+        int rows = (int)Math.Min(outer.Depth / Row, MaxRows);
         float pitch = outer.Depth / rows;
         float leftWidth = streetX - StreetWidth * 0.5f - outer.X0;
         float rightWidth = outer.X1 - streetX - StreetWidth * 0.5f;
@@ -103,7 +104,7 @@ internal static class TownModel
         {
             return;
         }
-        int rows = (int)(area.Depth / Row);
+        int rows = (int)Math.Min(area.Depth / Row, MaxRows);
         float pitch = area.Depth / rows;
         for (int r = 0; r < rows; r++)
         {

@@ -12,6 +12,9 @@ internal static class WaterCover
 {
     public const float MaxCornerCut = 1f;
 
+    /// <summary>The most strips one area is drawn with: a ground of the largest size at the narrowest band.</summary>
+    private const float MaxStrips = 4096f;
+
     public static void Cover(PartList parts, Vector2[] polygon, float band, float lift, Color color, Vector2 groundHalf)
     {
         if (polygon.Length < 3)
@@ -26,7 +29,14 @@ internal static class WaterCover
             zMax = MathF.Max(zMax, p.Y);
         }
 
-        int strips = Math.Max(1, (int)MathF.Ceiling((zMax - zMin) / band));
+        // Only the water on the ground is drawn, and the count is bounded whatever the outline spans.
+        zMin = MathF.Max(zMin, -groundHalf.Y);
+        zMax = MathF.Min(zMax, groundHalf.Y);
+        if (!(zMax > zMin))
+        {
+            return;
+        }
+        int strips = (int)Math.Clamp(MathF.Ceiling((zMax - zMin) / band), 1f, MaxStrips);
         float height = (zMax - zMin) / strips;
         var crossings = new List<float>();
         for (int s = 0; s < strips; s++)

@@ -55,12 +55,15 @@ public class UiRectLayoutTests
 
     [Theory]
     [InlineData(1280, 720, 1f, 2f / 3f)]
-    [InlineData(1280, 1080, 0f, 2f / 3f)]
-    [InlineData(3840, 1080, 0.5f, 1.41421f)]
+    [InlineData(800, 600, 1f, 800f / 1920f)]
+    [InlineData(2560, 1080, 1f, 1f)]
+    [InlineData(1920, 1080, 1.3f, 1.3f)]
+    [InlineData(1920, 1080, 3f, 1.3f)]
+    [InlineData(1920, 1080, 0.5f, 0.8f)]
     [InlineData(0, 0, 1f, 1f)]
-    public void Scale_blends_width_and_height_ratios(float width, float height, float match, float expected)
+    public void The_reference_area_fits_the_window_whole_times_the_players_scale(float width, float height, float interfaceScale, float expected)
     {
-        Assert.Equal(expected, Canvas.ScaleFor(new Vector2(width, height), Canvas.DefaultReferenceResolution, match), 4);
+        Assert.Equal(expected, Canvas.ScaleFor(new Vector2(width, height), Canvas.DefaultReferenceResolution, interfaceScale), 4);
     }
 
     private static void AssertRect(InterfaceRect expected, InterfaceRect actual)

@@ -53,6 +53,21 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void What_was_logged_before_the_file_opened_reaches_the_file()
+    {
+        using var folder = new TempFolder();
+
+        log.Warning("a bad preference, read before the log opened");
+        log.Open(folder.Path);
+        log.Info("later");
+        log.Close();
+
+        var fileLines = File.ReadAllLines(folder.File(GameLog.FileName));
+        Assert.Single(fileLines, line => line.EndsWith(" WARNING a bad preference, read before the log opened", StringComparison.Ordinal));
+        Assert.Single(fileLines, line => line.EndsWith(" INFO later", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Unwritable_folder_leaves_the_log_on_the_console()
     {
         using var folder = new TempFolder();

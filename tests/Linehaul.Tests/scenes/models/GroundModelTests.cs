@@ -66,6 +66,20 @@ public sealed class GroundModelTests
         Assert.True(land.Bounds.Max.Y <= 0.05f, "nothing on the land stands up from the meadow");
     }
 
+    // Whatever reaches the models, they lay down a bounded number of pieces: an outline far off the
+    // map or a map of absurd size never turns into an endless count.
+    [Theory]
+    [InlineData(1e30f, 30f)]
+    [InlineData(-2147483649f, 30f)]
+    [InlineData(10f, 16777217f)]
+    public void Ground_and_water_stay_bounded_whatever_their_numbers(float corner, float depth)
+    {
+        var ground = Ground([new(-5, -5), new(corner, corner), new(5, -5)]) with { size = new Vector2(30, depth) };
+
+        Assert.InRange(GroundModel.BuildWater(ground).Length, 1, 20_000);
+        Assert.InRange(GroundModel.BuildLand(ground).Length, 1, 20_000);
+    }
+
     private static GroundSettings Ground(Vector2[] outline) => new()
     {
         size = new Vector2(30, 28),
