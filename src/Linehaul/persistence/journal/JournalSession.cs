@@ -91,7 +91,7 @@ public sealed class JournalSession : IDisposable
         try
         {
             JournalReplay.Play(journal, loop);
-            writer = new JournalWriter(path, journal) { FlushToDisk = FlushToDisk };
+            OnDisk("take up", () => writer = new JournalWriter(path, journal) { FlushToDisk = FlushToDisk });
             sinceFlush = 0;
             return null;
         }
@@ -109,7 +109,9 @@ public sealed class JournalSession : IDisposable
         if (writer == null)
             return;
         var clock = loop.Scene.FindObjectOfType<TimerScript>();
-        writer.Flush(MissionState.Of(loop.Scene).Digest(), clock == null ? 0f : Math.Max(0f, clock.timeOfLevel - clock.currentTimer));
+        ulong state = MissionState.Of(loop.Scene).Digest();
+        float secondsLeft = clock == null ? 0f : Math.Max(0f, clock.timeOfLevel - clock.currentTimer);
+        OnDisk("flush", () => writer.Flush(state, secondsLeft));
         sinceFlush = 0;
     }
 
@@ -153,7 +155,7 @@ public sealed class JournalSession : IDisposable
             string path = writer.Path;
             writer.Dispose();
             writer = null;
-            File.Delete(path);
+            OnDisk("remove", () => File.Delete(path));
         }
         if (resuming != null)
         {
@@ -165,8 +167,23 @@ public sealed class JournalSession : IDisposable
         if (saves == null || loop.Seed is not long seed || scene.FindObjectOfType<MainSceneScript>() == null)
             return;
         var header = new JournalHeader(scene.BuildIndex, seed, content, saves, ReadPreferences(loop.Engine));
-        writer = new JournalWriter(PathIn(loop.Engine), header) { FlushToDisk = FlushToDisk };
+        OnDisk("start", () => writer = new JournalWriter(PathIn(loop.Engine), header) { FlushToDisk = FlushToDisk });
         sinceFlush = 0;
+    }
+
+    // A disk that refuses the journal costs the run its safety net, never the run: the game plays on without one.
+    private void OnDisk(string what, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            loop.Engine.Log.Warning($"Could not {what} the mission journal, the mission is not kept from here: {error.Message}");
+            writer?.Dispose();
+            writer = null;
+        }
     }
 
     // The state a flush vouches for is the one after the frames before this one.

@@ -24,14 +24,21 @@ public sealed class SavedFiles
     public static SavedFiles Read(string folder)
     {
         var files = new List<(string, byte[])>();
-        if (Directory.Exists(folder))
+        try
         {
-            foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
+            if (Directory.Exists(folder))
             {
-                string name = Path.GetFileName(path);
-                if (IsSaveFile(name) && files.Count < MaxFiles && BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out _))
-                    files.Add((name, bytes));
+                foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
+                {
+                    string name = Path.GetFileName(path);
+                    if (IsSaveFile(name) && files.Count < MaxFiles && BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out _))
+                        files.Add((name, bytes));
+                }
             }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps what was read; a replay from it is refused, not wrong.
         }
         return new SavedFiles(files);
     }

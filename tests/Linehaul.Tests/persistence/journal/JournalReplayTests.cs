@@ -2,6 +2,7 @@ using Linehaul.Autoplay;
 using Linehaul.Autoplay.Soak;
 using Linehaul.Persistence.Journal;
 using Linehaul.Platform;
+using Linehaul.Platform.Log;
 using Linehaul.Scenes.Composition;
 using Linehaul.Scenes.Content;
 
@@ -78,6 +79,23 @@ public sealed class JournalReplayTests
         var replayed = JournalReplay.Prepare(whole, new GameScenes(), again.Engine);
         JournalReplay.Play(whole, replayed);
         Assert.Null(expected.FirstDifference(MissionState.Of(replayed.Scene)));
+    }
+
+    [Fact]
+    public void A_folder_that_refuses_the_journal_costs_the_journal_not_the_mission()
+    {
+        using var game = new HeadlessGame();
+        // Something that is not a file stands where the journal goes.
+        Directory.CreateDirectory(JournalSession.PathIn(game.Engine));
+        var saves = SavedFiles.Read(game.Engine.DataFolder.Path);
+        var loop = new GameLoop(new GameScenes(), 2, seed: 5, engine: game.Engine);
+        using var session = new JournalSession(loop, Content, saves, freshSeeds: false);
+
+        loop.RunFor(3f, GameLoop.HeadlessFrameSeconds);
+        loop.Pause();
+
+        Assert.Null(session.Path);
+        Assert.Contains(game.Engine.Log.LinesAt(LogLevel.Warning), line => line.Contains("mission journal"));
     }
 
     [Fact]
