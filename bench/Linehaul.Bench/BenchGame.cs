@@ -20,14 +20,28 @@ internal static class BenchGame
 
     public static GameScenes Scenes => scenes ??= GameSetup.Initialize(Engine, null, "en");
 
-    /// <summary>Mission 2 past its opening, with <paramref name="trains"/> trains of four wagons on its links.</summary>
+    /// <summary>Fleets past the game's cap, built the same way, to show how the cost grows.</summary>
+    public static readonly int[] LargeFleets = [100, 300];
+
+    /// <summary>
+    /// Mission 2 past its opening, with <paramref name="trains"/> trains of four wagons on its links,
+    /// kept from ending so that every measured frame is live play.
+    /// </summary>
     public static GameLoop Mission(int trains)
     {
         var loop = new GameLoop(Scenes, MissionIndex, seed: 3, engine: Engine);
         // The interface slides in during the first second; the shops answer after it.
         loop.RunFor(1.2f, GameLoop.HeadlessFrameSeconds);
-        if (trains > 0)
-            BusyFleet.Fill(loop, trains);
+        if (trains > 0 && BusyFleet.Fill(loop, trains) != trains)
+            throw new InvalidOperationException($"the fleet did not reach {trains} trains");
+        LivePlay.KeepGoing(loop.Scene);
         return loop;
+    }
+
+    /// <summary>Throws when the mission ended or paused, which would make its figures those of an idle screen.</summary>
+    public static void EnsureLive(GameLoop loop)
+    {
+        if (!LivePlay.IsLive(loop.Scene))
+            throw new InvalidOperationException("the mission stopped being played during the measurement");
     }
 }

@@ -4,7 +4,7 @@ using Linehaul.Platform;
 
 namespace Linehaul.Bench;
 
-/// <summary>A whole 600 s mission 2 run headless at the tools' frame length.</summary>
+/// <summary>600 s of live mission 2 play (kept from ending) headless at the tools' frame length.</summary>
 [MemoryDiagnoser]
 [MedianColumn, MinColumn, MaxColumn]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -12,7 +12,7 @@ public class MissionBenchmarks
 {
     private GameLoop loop = null!;
 
-    [Params(BenchGame.SteadyTrains, 30)]
+    [Params(BenchGame.SteadyTrains, 30, 100)]
     public int Trains { get; set; }
 
     [IterationSetup]
@@ -20,4 +20,7 @@ public class MissionBenchmarks
 
     [Benchmark]
     public void WholeMission() => loop.RunFor(BenchGame.MissionSeconds, GameLoop.HeadlessFrameSeconds);
+
+    [IterationCleanup]
+    public void Check() => BenchGame.EnsureLive(loop);
 }

@@ -9,7 +9,7 @@ public class PhysicsStepBenchmarks
 {
     private GameLoop loop = null!;
 
-    [Params(1, 5, 10, 20, 30)]
+    [Params(1, 5, 10, 20, 30, 100, 300)]
     public int Trains { get; set; }
 
     [GlobalSetup]

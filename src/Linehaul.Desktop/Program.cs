@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimes.Begin();
+        AllocatorTuning.Apply();
         // Both overlap the command line, the log and the window's creation on other cores.
         PictureAtlas.StartPainting();
         ContentWarmUp.Start();

@@ -18,7 +18,11 @@ internal sealed class FrameBench
     public const string MissionTwo = "mission2";
     public const string Busy = "busy";
 
-    public static readonly string[] Scenarios = [Menu, MissionTwo, Busy];
+    /// <summary>Fleets past the game's cap, built the same way as the busy one, to show how drawing grows.</summary>
+    public const string Busy100 = "busy100";
+    public const string Busy300 = "busy300";
+
+    public static readonly string[] Scenarios = [Menu, MissionTwo, Busy, Busy100, Busy300];
 
     /// <summary>Drawn frames before measuring: first draws build meshes, textures and caches.</summary>
     public const int WarmUpFrames = 60;
@@ -59,17 +63,30 @@ internal sealed class FrameBench
 
     public bool Done => measured >= frames;
 
-    /// <summary>Brings the scene to what the scenario measures, before the first drawn frame.</summary>
+    /// <summary>
+    /// Brings the scene to what the scenario measures, before the first drawn frame; a mission is
+    /// kept from ending, so every measured frame is one of play.
+    /// </summary>
     public void Prepare(GameLoop loop)
     {
         if (scenario == Menu)
             return;
         loop.RunFor(1.2f, FrameSeconds);
-        if (scenario == Busy)
-            BusyFleet.Fill(loop);
+        int trains = Trains;
+        if (trains > 0)
+            BusyFleet.Fill(loop, trains);
+        LivePlay.KeepGoing(loop.Scene);
         // Let every train leave its first station.
-        loop.RunFor(scenario == Busy ? 20f : 2f, GameLoop.HeadlessFrameSeconds);
+        loop.RunFor(trains > 0 ? 20f : 2f, GameLoop.HeadlessFrameSeconds);
     }
+
+    private int Trains => scenario switch
+    {
+        Busy => Linehaul.Trains.TrainSystemScript.MaxTrains,
+        Busy100 => 100,
+        Busy300 => 300,
+        _ => 0,
+    };
 
     public void BeginFrame()
     {

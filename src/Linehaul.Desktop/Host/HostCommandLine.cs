@@ -42,7 +42,7 @@ public static class HostCommandLine
 
         var benchFrames = new Option<int>("--bench-frames") { Description = "Measure this many frames of --scenario, print one JSON line of figures and exit." };
         benchFrames.Validators.Add(result => RequireRange(result, 1, int.MaxValue, "--bench-frames must be at least 1."));
-        var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2 or busy.", DefaultValueFactory = _ => FrameBench.Menu };
+        var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2, busy (30 trains), or busy100 and busy300 (past the fleet's cap).", DefaultValueFactory = _ => FrameBench.Menu };
         scenario.AcceptOnlyFromAmong(FrameBench.Scenarios);
 
         var replay = new Option<string?>("--replay") { Description = "Developer: play this mission journal back, then go on playing from where it ends." };

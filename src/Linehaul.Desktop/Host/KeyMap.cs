@@ -53,6 +53,7 @@ internal static class KeyMap
         Key.Digit2 => KeyboardKey.Two,
         Key.Digit3 => KeyboardKey.Three,
         Key.Digit4 => KeyboardKey.Four,
+        Key.Digit5 => KeyboardKey.Five,
         Key.LeftBracket => KeyboardKey.LeftBracket,
         Key.RightBracket => KeyboardKey.RightBracket,
         _ => KeyboardKey.Null,
@@ -67,6 +68,7 @@ internal static class KeyMap
         Key.Digit2 => KeyboardKey.Kp2,
         Key.Digit3 => KeyboardKey.Kp3,
         Key.Digit4 => KeyboardKey.Kp4,
+        Key.Digit5 => KeyboardKey.Kp5,
         _ => KeyboardKey.Null,
     };
 }

@@ -6,12 +6,18 @@ namespace Linehaul.Desktop.World;
 /// <summary>
 /// A depth texture rendered from the sun over the part of the ground the camera sees, using only
 /// as many texels as the view has pixels across that ground (a software renderer pays for every
-/// one). If the driver cannot make one, <see cref="IsAvailable"/> is false and the world draws
+/// one). The texture is made on the first frame that draws shadows, as large as that view needs,
+/// and made again larger only when a view needs more; with shadows off it never takes memory.
+/// If the driver cannot make one, <see cref="IsAvailable"/> turns false and the world draws
 /// unshadowed.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
+    /// <summary>The most texels across the map.</summary>
     public const int Resolution = 2048;
+
+    // Textures are made in these steps, so a zoom that wants a few texels more does not make a new one.
+    private const int TextureStep = 256;
 
     /// <summary>The fewest texels across the map, so a far-out view keeps usable shadows.</summary>
     public const int MinimumSize = 512;
@@ -25,17 +31,26 @@ internal sealed class ShadowMap : IDisposable
     private const double DefaultNear = 0.01;
     private const double DefaultFar = 1000.0;
 
-    private readonly RenderTexture2D target;
+    private RenderTexture2D target;
+    private bool made;
 
-    public ShadowMap()
+    /// <summary>False once the driver has refused a depth framebuffer.</summary>
+    public bool IsAvailable { get; private set; } = true;
+
+    /// <summary>Texels across the texture as made (0 before the first shadowed frame).</summary>
+    public int TextureSize { get; private set; }
+
+    // A square depth texture of this size on its own framebuffer, in place of the last one.
+    private bool Make(int size)
     {
+        Release();
         uint framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
         {
-            return;
+            return Refused();
         }
         Rlgl.EnableFramebuffer(framebuffer);
-        uint depth = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
@@ -43,23 +58,41 @@ internal sealed class ShadowMap : IDisposable
         {
             Rlgl.UnloadFramebuffer(framebuffer);
             Rlgl.UnloadTexture(depth);
-            return;
+            return Refused();
         }
         target = new RenderTexture2D
         {
             Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = Resolution, Height = Resolution, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = Resolution, Height = Resolution, Mipmaps = 1, Format = (PixelFormat)19 },
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        IsAvailable = true;
+        made = true;
+        TextureSize = size;
+        return true;
     }
 
-    public bool IsAvailable { get; }
+    private bool Refused()
+    {
+        IsAvailable = false;
+        Console.Error.WriteLine("Linehaul: no depth framebuffer for shadows on this driver; drawing without shadows.");
+        return false;
+    }
+
+    private void Release()
+    {
+        if (made)
+        {
+            // Unloading the framebuffer also deletes its depth texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+            made = false;
+            TextureSize = 0;
+        }
+    }
 
     public Matrix4x4 ViewProjection { get; private set; }
 
     /// <summary>One shadow texel in texture coordinates.</summary>
-    public static float Texel => 1f / Resolution;
+    public float Texel => TextureSize > 0 ? 1f / TextureSize : 1f / Resolution;
 
     /// <summary>One shadow texel in world units, for the current fit.</summary>
     public float WorldTexel { get; private set; }
@@ -68,16 +101,17 @@ internal sealed class ShadowMap : IDisposable
     public int Size { get; private set; } = Resolution;
 
     /// <summary>The used part's share of the texture's width.</summary>
-    public float Scale => (float)Size / Resolution;
+    public float Scale => TextureSize > 0 ? (float)Size / TextureSize : 1f;
 
     /// <summary>A depth bias of a few hundredths of a world unit, in the map's depth units.</summary>
     public static float Bias => 0.04f / (Far - Near);
 
     /// <summary>
     /// Starts drawing casters into the map, covering a circle of the ground around
-    /// <paramref name="center"/> at about one texel per screen pixel (<paramref name="worldPerPixel"/>).
+    /// <paramref name="center"/> at about one texel per screen pixel (<paramref name="worldPerPixel"/>);
+    /// false, with nothing begun, when the driver cannot make the texture.
     /// </summary>
-    public void Begin(Vector3 center, float radius, Vector3 lightDirection, float worldPerPixel)
+    public bool Begin(Vector3 center, float radius, Vector3 lightDirection, float worldPerPixel)
     {
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(lightDirection, up));
@@ -87,6 +121,10 @@ internal sealed class ShadowMap : IDisposable
         // Whole steps of 64 texels, so the size only changes as the zoom really does.
         int wanted = (int)MathF.Ceiling(radius * 2f / MathF.Max(worldPerPixel, 1e-4f) / 64f) * 64;
         Size = Math.Clamp(wanted, MinimumSize, Resolution);
+        if (Size > TextureSize && !Make(Math.Min(Resolution, (Size + TextureStep - 1) / TextureStep * TextureStep)))
+        {
+            return false;
+        }
         WorldTexel = radius * 2f / Size;
         float alongRight = Vector3.Dot(center, right);
         float alongUp = Vector3.Dot(center, lightUp);
@@ -108,6 +146,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetClipPlanes(Near, Far);
         Raylib.BeginMode3D(camera);
         ViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        return true;
     }
 
     public void End()
@@ -132,12 +171,5 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    public void Dispose()
-    {
-        if (IsAvailable)
-        {
-            // Unloading the framebuffer also deletes its depth texture.
-            Rlgl.UnloadFramebuffer(target.Id);
-        }
-    }
+    public void Dispose() => Release();
 }

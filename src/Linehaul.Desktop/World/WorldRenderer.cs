@@ -50,10 +50,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Console.Error.WriteLine("Linehaul: the world shader did not compile; drawing unlit and without shadows.");
         }
         shadowMap = new ShadowMap();
-        if (!shadowMap.IsAvailable)
-        {
-            Console.Error.WriteLine("Linehaul: no depth framebuffer for shadows on this driver; drawing without shadows.");
-        }
     }
 
     /// <summary>Meshes drawn in the last frame, shadow pass included.</summary>
@@ -84,14 +80,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         bool shadows = scene.Engine.Quality.ShadowsEnabled && shadowMap.IsAvailable && shader.IsValid && shadowStrength > 0f;
         if (shadows)
         {
-            DrawShadowPass(camera, lightDirection, volume);
+            shadows = DrawShadowPass(camera, lightDirection, volume);
         }
 
         Raylib.ClearBackground(Background);
         var view = CameraMapping.ToRaylib(camera);
         Raylib.BeginMode3D(view);
         shader.SetLight(light, lightDirection);
-        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, ShadowMap.Texel, shadowMap.Scale, shadowMap.WorldTexel, ShadowMap.Bias);
+        shader.SetShadows(shadows ? shadowStrength : 0f, shadowMap.ViewProjection, shadowMap.Texel, shadowMap.Scale, shadowMap.WorldTexel, ShadowMap.Bias);
         shader.SetUnlit(false);
         if (shadows)
         {
@@ -159,11 +155,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return light != null && light.IsActiveAndEnabled ? light : null;
     }
 
-    private void DrawShadowPass(Camera camera, Vector3 lightDirection, ViewVolume view)
+    /// <summary>False when the map could not be made, and the frame is drawn unshadowed.</summary>
+    private bool DrawShadowPass(Camera camera, Vector3 lightDirection, ViewVolume view)
     {
         var (center, radius) = ViewVolume.ShadowReach(camera);
         float worldPerPixel = camera.ScreenSize.Y > 0 ? camera.OrthographicSize * 2f / camera.ScreenSize.Y : 0f;
-        shadowMap.Begin(center, radius, lightDirection, worldPerPixel);
+        if (!shadowMap.Begin(center, radius, lightDirection, worldPerPixel))
+        {
+            return false;
+        }
         for (int i = 0; i < drawn.Count; i++)
         {
             var renderer = drawn[i];
@@ -183,6 +183,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
         shadowMap.End();
+        return true;
     }
 
     private void DrawOpaque(Camera camera, ViewVolume view)

@@ -72,6 +72,10 @@ public sealed class KeyboardShortcuts : Component, IFrameStep
         {
             ToggleMenu(ui, main, MenuIds.PriceList, ui.OpenPriceList, ui.uiTween?.priceList_mui);
         }
+        if (input.IsKeyPressed(Key.Digit5))
+        {
+            ToggleMenu(ui, main, MenuIds.Ledger, ui.OpenLedger, ui.uiTween?.panelMoney_mui);
+        }
     }
 
     // Pausing from inside a menu would stack the pause panel over it; the menu is closed first with Esc.

@@ -12,4 +12,5 @@ public static class MenuIds
     public const int Shop = 6;
     public const int Tasks = 7;
     public const int Convert = 9;
+    public const int Ledger = 10;
 }

@@ -166,7 +166,8 @@ public sealed class RawPanel : Component, IAwake, IDestroy
         SetNumber(currentPeopleToRaw, site.peopleToRaw);
 
         emptySecondFullBar?.Owner.SetActive(!site.isSecondStorageOpen);
-        SetText(lvlOpenSecondStorage, site.lvlOpenSecondStorage.ToString(CultureInfo.CurrentCulture));
+        // Levels are shown counted from 1, as the panel's own level is; the stored one counts from 0.
+        SetText(lvlOpenSecondStorage, (site.lvlOpenSecondStorage + 1).ToString(CultureInfo.CurrentCulture));
 
         if (level >= TownRawScript.MaxLevel)
         {

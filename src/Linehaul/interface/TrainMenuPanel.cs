@@ -35,6 +35,10 @@ public class TrainMenuPanel : Component
     public UiRect[] upgradesTrainTrainMenu = [];
 
     public Label? healthTrainTrainMenu;
+
+    /// <summary>Under the Repair and Sell captions: what the next repair costs and what a sale pays.</summary>
+    public Label? repairPriceTrainMenu;
+    public Label? sellPriceTrainMenu;
     public Label? maxHealthTrainTrainMenu;
     public LocalizedLabel? typeTrainTrainMenu;
 
@@ -108,6 +112,13 @@ public class TrainMenuPanel : Component
             healthTrainTrainMenu.Color = train.colorHealth;
         }
         ShowMaxHealth(train);
+        if (repairPriceTrainMenu != null || sellPriceTrainMenu != null)
+        {
+            train.CheckRepair();
+            train.CalculateSellPrice();
+        }
+        repairPriceTrainMenu?.ShowNum(train.repairCost);
+        sellPriceTrainMenu?.ShowNum(train.sellPrice + train.sellExtraPrice);
         if (imageHealthTrainMenu != null)
         {
             imageHealthTrainMenu.Color = train.colorHealth;

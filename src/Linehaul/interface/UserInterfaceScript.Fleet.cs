@@ -57,6 +57,7 @@ public partial class UserInterfaceScript
                 {
                     DepotRow.ShowCondition(train);
                     DepotRow.ShowRoute(train);
+                    DepotRow.ShowEarnings(train);
                 }
             }
         }

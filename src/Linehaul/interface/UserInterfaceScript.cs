@@ -76,6 +76,9 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
     public ShopScript? sScript;
     public SceneObject? canvasShop;
 
+    /// <summary>The ledger of this mission's money, opened from the money counter.</summary>
+    public LedgerPanel? ledgerPanel;
+
     private PlayerData? Wallet => mainScript?.pData;
 
     private PlayerData? listenedWallet;
@@ -255,6 +258,10 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
             case MenuIds.Convert:
                 tween?.CloseConvertMenu();
                 break;
+            case MenuIds.Ledger:
+                tween?.CloseBgFB();
+                ledgerPanel?.Close();
+                break;
         }
 
         // The common part; callers rely on it running with no menu open too.
@@ -275,6 +282,22 @@ public partial class UserInterfaceScript : Component, IAwake, IStart, IFrameStep
         OpenBackground(MenuIds.Shop, "Shop");
         canvasShop?.SetActive(true);
         IsShopOpen = true;
+        SetCameraControl(false);
+    }
+
+    /// <summary>Opens the ledger from the map; elsewhere, and while the lesson runs, the money counter's press does nothing.</summary>
+    public virtual void OpenLedger()
+    {
+        var main = mainScript;
+        // The lesson leads the player one control at a time; the counter is not one of them.
+        if (ledgerPanel == null || idMenu != MenuIds.None || isNoMoneyOpen || main == null || main.isGamePaused
+            || main.isBuildRailOpen || main.isSelectWayOpen || Tutorial.Instance is { IsLessonRunning: true })
+        {
+            return;
+        }
+        uiTween?.CloseMainMenu();
+        OpenBackground(MenuIds.Ledger, LedgerPanel.TitleKey);
+        ledgerPanel.Open();
         SetCameraControl(false);
     }
 

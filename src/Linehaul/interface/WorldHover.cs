@@ -1,6 +1,9 @@
+using System.Numerics;
 using Linehaul.Mission;
 using Linehaul.Platform;
+using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
+using Linehaul.Platform.View;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -28,6 +31,12 @@ public sealed class WorldHover : Component, ILateFrameStep
     private readonly List<(Outline Outline, Color Color)> lit = new(RimCapacity);
     private readonly List<(Outline Outline, Color Color)> wanted = new(RimCapacity);
     private TrainScript? taggedTrain;
+
+    // What the pointer last found among the colliders that stand still (sites, links), and what
+    // that cast depended on: it is cast again only when the pointer, the view or the hierarchy
+    // changed. Trains move, so they are looked for every frame.
+    private StillCast stillCast;
+    private Collider? stillHit;
 
     public TownRawScript? HoveredSite { get; private set; }
     public TrainScript? HoveredTrain { get; private set; }
@@ -75,11 +84,12 @@ public sealed class WorldHover : Component, ILateFrameStep
         }
         // A train waiting inside a station's volume is what the player points at, so bodies come first.
         var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!Scene.Physics.Raycast(ray, out var hit, static c => c.IsBody) && !Scene.Physics.Raycast(ray, out hit))
+        Collider? pointed = Scene.Physics.RaycastBodies(ray, out var hit) ? hit.Collider : CastAtStill(ray, camera);
+        if (pointed == null)
         {
             return;
         }
-        var owner = hit.Collider.Owner;
+        var owner = pointed.Owner;
         HoveredTrain = owner.GetComponentInParent<TrainScript>() ?? owner.GetComponentInParent<WagonScript>()?.train;
         if (HoveredTrain == null)
         {
@@ -89,6 +99,27 @@ public sealed class WorldHover : Component, ILateFrameStep
         {
             HoveredLink = owner.GetComponentInParent<RailRoadScript>();
         }
+    }
+
+    private Collider? CastAtStill(Ray ray, Camera camera)
+    {
+        var cast = new StillCast(Scene.Input.PointerPosition, camera.Transform.Position, camera.Transform.Rotation,
+            camera.OrthographicSize, camera.ScreenSize, Scene.HierarchyVersion);
+        if (!cast.Same(stillCast) || stillHit is { Owner.IsDestroyed: true })
+        {
+            stillCast = cast;
+            // No body lies on the ray, so whatever this hits is one of the still colliders.
+            stillHit = Scene.Physics.Raycast(ray, out var hit) ? hit.Collider : null;
+        }
+        return stillHit;
+    }
+
+    private readonly record struct StillCast(Vector2 Pointer, Vector3 CameraPosition, Quaternion CameraRotation, float Size, Vector2 Screen, int Hierarchy)
+    {
+        // Field by field, so a first comparison builds no comparers; NaN never matches, which casts again.
+        public bool Same(in StillCast other) =>
+            Hierarchy == other.Hierarchy && Pointer == other.Pointer && CameraPosition == other.CameraPosition
+            && CameraRotation == other.CameraRotation && Size == other.Size && Screen == other.Screen;
     }
 
     private void WantRoutesThrough(TownRawScript site)

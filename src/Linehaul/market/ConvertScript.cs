@@ -112,8 +112,8 @@ public class ConvertScript : Component, IStart, IFrameStep
         }
         if (pData != null && _ticketsToConvert <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsToConvert, true, this);
-            pData.ChangeMoney(Owner, _moneyFromTicket, false, this);
+            pData.ChangeTickets(Owner, -_ticketsToConvert, true, this, MoneyCause.Exchange);
+            pData.ChangeMoney(Owner, _moneyFromTicket, false, this, MoneyCause.Exchange);
             if (ui?.sliderConvertMenu != null)
             {
                 ui.sliderConvertMenu.Value = 0f;
@@ -153,8 +153,8 @@ public class ConvertScript : Component, IStart, IFrameStep
         var tween = Ui?.uiTween;
         if (pData != null && _ticketsNeed <= pData.newTickets)
         {
-            pData.ChangeTickets(Owner, -_ticketsNeed, true, this);
-            pData.ChangeMoney(Owner, _ticketsNeed * Rate, false, this);
+            pData.ChangeTickets(Owner, -_ticketsNeed, true, this, MoneyCause.Exchange);
+            pData.ChangeMoney(Owner, _ticketsNeed * Rate, false, this, MoneyCause.Exchange);
             tween?.CloseNoMoney();
             var purchase = pendingPurchase;
             pendingPurchase = null;

@@ -27,6 +27,7 @@ public class PriceListItemScript : Component
 
     public static readonly Color GrowColor = new(0f, 1f, 0f, 1f);
     public static readonly Color DecreaseColor = new(1f, 0f, 0f, 1f);
+    public static readonly Color UnchangedColor = new(0.69f, 0.75f, 0.77f, 1f);
 
     /// <summary>Rows grow in after this delay, each over its own random time in this range.</summary>
     public const float OpenDelay = 0.2f;
@@ -118,7 +119,14 @@ public class PriceListItemScript : Component
         string sign;
         float difference;
         Color colour;
-        if (product >= old)
+        if (rounded == old)
+        {
+            // A change too small to move the rounded price is no rise and no fall.
+            sign = "";
+            difference = 0f;
+            colour = UnchangedColor;
+        }
+        else if (product >= old)
         {
             sign = "+";
             difference = rounded - old;

@@ -133,6 +133,9 @@ internal static class PriceListLayout
         list.graph = UiBuilder.Picture(body, "Mode", list.graphSprite.Length > 0 ? list.graphSprite[0] : "", Anchors.TopLeft.At(990, -26),
             new Vector2(78, 78));
         tween.graph_plistui = InterfaceParts.RectOf(list.graph);
+        // The picture says which way the next change goes; its tooltip says so in words.
+        InterfaceParts.RectOf(list.graph).RaycastTarget = true;
+        list.graph.Owner.AddComponent(new Tooltip { Key = ModeTipKey });
     }
 
     private static void BuildRows(Transform body, PriceListScript list, PriceRowRecord[] rows, string currency)
@@ -186,6 +189,9 @@ internal static class PriceListLayout
     }
 
     // The passenger price with its upgrade: the price now, the upgrade's price and currency, and the advert that grants it.
+    public const string PassengerUpgradeTipKey = "TipPassengerUpgrade";
+    public const string ModeTipKey = "TipPriceMode";
+
     private static void BuildPassenger(Transform body, PriceListScript list, UITween tween, UserInterfaceScript ui)
     {
         var strip = UiBuilder.Panel(body, "Passenger", Anchors.Bottom.At(0, 20), new Vector2(BodySize.X - 60, 118), RowColour, 20);
@@ -200,6 +206,7 @@ internal static class PriceListLayout
         var upgrade = UiBuilder.Button(s, "Upgrade", Anchors.Right.At(-356, 0), new Vector2(300, 96), InterfaceColors.Upgrade,
             onClick: () => list.UpgradePassenger(false));
         list.passengerButtonUpdate = upgrade;
+        upgrade.Owner.AddComponent(new Tooltip { Key = PassengerUpgradeTipKey });
         tween.button_plistui = InterfaceParts.RectOf(upgrade);
         list.currencyPassengerUpdate = UiBuilder.Picture(upgrade.Transform, "Currency", ui.currencyMoney, Anchors.Left.At(22, 0), new Vector2(56, 56));
         list.passengerPriceUpdate = UiBuilder.Label(upgrade.Transform, "Cost", "", Anchors.Center, new Vector2(160, 64), 42,

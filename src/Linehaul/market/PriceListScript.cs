@@ -314,11 +314,11 @@ public class PriceListScript : Component, IAwake, IFrameStep
             }
             if (inTickets)
             {
-                wallet.ChangeTickets(Owner, -cost, true, this);
+                wallet.ChangeTickets(Owner, -cost, true, this, MoneyCause.Upgrade);
             }
             else
             {
-                wallet.ChangeMoney(Owner, -cost, true, this);
+                wallet.ChangeMoney(Owner, -cost, true, this, MoneyCause.Upgrade);
             }
         }
 

@@ -104,7 +104,7 @@ public class PriceManager : Component
     public float Sell(SceneObject? sender, float count, string whatSell, Component? by = null)
     {
         CheckPrice(whatSell, count);
-        pData?.ChangeMoney(sender, totalPrice, true, by);
+        pData?.ChangeMoney(sender, totalPrice, true, by, MoneyCause.Delivery, whatSell);
         return totalPrice;
     }
 

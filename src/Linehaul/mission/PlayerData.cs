@@ -65,6 +65,9 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     /// </summary>
     public event Action<WalletChange>? ChangeMade;
 
+    /// <summary>This mission's money by cause and by minute; hears every change of either balance.</summary>
+    public MissionLedger Ledger { get; } = new();
+
     /// <summary>Writes the player file for this wallet, with its buffer and its flush schedule.</summary>
     public PlayerFileWriter PlayerFile { get; } = new();
 
@@ -87,6 +90,8 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
             elapsedTimeTickets += deltaTime;
             tickets = Glide.Step(tickets, newTickets, elapsedTimeTickets, timer);
         }
+        if (mainScript?.timerS is { } clock)
+            Ledger.Tick(clock.currentTimer, newMoney);
         // A write that went out unflushed gets its flush once the flush interval has passed.
         if (PlayerFile.Flush.OwedAndDue)
             SaveAtFrameEnd();
@@ -103,7 +108,8 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     /// Adds a signed amount of money; earnings (isEarn with a non-negative amount) advance earning
     /// tasks. <paramref name="by"/> is the component that makes the change, for the notification.
     /// </summary>
-    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, Component? by = null)
+    public void ChangeMoney(SceneObject? sender, float count, bool isEarn, Component? by = null, MoneyCause cause = MoneyCause.Other,
+        string? goods = null)
     {
         if (newMoney + count >= newMoney)
         {
@@ -121,6 +127,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         CheckManuValues();
         SaveAtFrameEnd();
         ChangeMade?.Invoke(new WalletChange(sender, by, false, count, isEarn));
+        Ledger.Record(new LedgerEntry(sender, count, false, cause, goods));
     }
 
     /// <summary>
@@ -128,7 +135,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     /// (money that had been spent on it) takes that spending back, from the statistics and from
     /// the open spending tasks. The rest counts as money received, as an exchange does.
     /// </summary>
-    public void RefundMoney(SceneObject? sender, float count, float refunded, Component? by = null)
+    public void RefundMoney(SceneObject? sender, float count, float refunded, Component? by = null, MoneyCause cause = MoneyCause.Other)
     {
         if (!(count > 0f))
             return;
@@ -141,10 +148,11 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         CheckManuValues();
         SaveAtFrameEnd();
         ChangeMade?.Invoke(new WalletChange(sender, by, false, count, false));
+        Ledger.Record(new LedgerEntry(sender, count, false, cause));
     }
 
     /// <summary>Adds a signed amount of tickets, as <see cref="ChangeMoney"/> adds money.</summary>
-    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null)
+    public void ChangeTickets(SceneObject? sender, float count, bool isEarn, Component? by = null, MoneyCause cause = MoneyCause.Other)
     {
         if (newTickets + count >= newTickets)
         {
@@ -162,6 +170,7 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
         CheckManuValues();
         SaveAtFrameEnd();
         ChangeMade?.Invoke(new WalletChange(sender, by, true, count, isEarn));
+        Ledger.Record(new LedgerEntry(sender, count, true, cause));
     }
 
     /// <summary>Whether the true balance covers the price.</summary>
@@ -185,10 +194,10 @@ public class PlayerData : Component, IAwake, IFrameStep, IApplicationEvents, IPl
     public float GetInfoSpentTickets() => _spentTickets;
 
     /// <summary>The money advert reward; not an earning.</summary>
-    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, this);
+    public void StaticMoneyToReward() => ChangeMoney(Owner, mainScript?.staticRewardMoney ?? 0f, false, this, MoneyCause.Reward);
 
     /// <summary>The ticket advert reward; not an earning.</summary>
-    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, this);
+    public void StaticTicketsToReward() => ChangeTickets(Owner, mainScript?.staticRewardTickets ?? 0f, false, this, MoneyCause.Reward);
 
     public void ChangeTrainState(int numTrain, bool openOrClose)
     {

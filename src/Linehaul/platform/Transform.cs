@@ -3,12 +3,29 @@ using System.Numerics;
 namespace Linehaul.Platform;
 
 /// <summary>
-/// Placement of a scene object relative to its parent. World values are derived on demand,
-/// so moving a parent moves every child without any bookkeeping.
+/// Placement of a scene object relative to its parent. World values are derived from the parent
+/// chain and kept until something above or at this transform changes: a change marks the
+/// transform and everything under it stale, and the next read works the values out again with
+/// the same arithmetic, so cached and fresh values are the same bits.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // Valid while stale is false. A stale transform's descendants are all stale too, because
+    // working out a transform's values first works out its parent's.
+    private bool stale = true;
+    private bool inverseStale = true;
+    private Matrix4x4 localToWorld;
+    private Matrix4x4 worldToLocal;
+    private bool invertible;
+    private Quaternion rotation;
+    private Vector3 lossyScale;
+    private int worldVersion;
 
     internal Transform(SceneObject owner)
     {
@@ -23,11 +40,25 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkStale();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-
-    private Vector3 localScale = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkStale();
+        }
+    }
 
     /// <summary>Also the scale of an interface element and its subtree, so a change lays the interface out again.</summary>
     public Vector3 LocalScale
@@ -38,32 +69,110 @@ public sealed class Transform
             if (localScale != value)
             {
                 localScale = value;
+                MarkStale();
                 Owner.Scene.InterfaceChanged();
             }
         }
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Quaternion.Concatenate(LocalRotation, Parent.Rotation));
+        get
+        {
+            Refresh();
+            return rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation)));
     }
 
     /// <summary>World scale along each local axis (ignores shear from rotated, non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent == null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return lossyScale;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept like it; false when the matrix has none (a scale of 0).</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 inverse)
+    {
+        Refresh();
+        if (inverseStale)
+        {
+            invertible = Matrix4x4.Invert(localToWorld, out worldToLocal);
+            inverseStale = false;
+        }
+        inverse = worldToLocal;
+        return invertible;
+    }
+
+    private void Refresh()
+    {
+        if (!stale)
+        {
+            return;
+        }
+        if (Parent == null)
+        {
+            localToWorld = LocalMatrix;
+            rotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            localToWorld = LocalMatrix * Parent.LocalToWorld;
+            rotation = Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
+            lossyScale = localScale * Parent.LossyScale;
+        }
+        stale = false;
+        inverseStale = true;
+        worldVersion++;
+    }
+
+    /// <summary>Moves on every time the world values are worked out again, so a reader can tell they may differ.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
+        }
+    }
+
+    private void MarkStale()
+    {
+        if (stale)
+        {
+            return;
+        }
+        stale = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkStale();
+        }
+    }
 
     /// <summary>The object's local +Z in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -116,6 +225,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkStale();
         Owner.Scene.HierarchyChanged();
         if (keepWorld)
         {

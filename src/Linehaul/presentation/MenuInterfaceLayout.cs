@@ -50,6 +50,8 @@ internal static class MenuInterfaceLayout
         var effect = UiBuilder.Picture(root, "PlayEffect", "ui/circle", Anchors.Center, new Vector2(140, 140), Color.White.WithAlpha(0f));
         effect.PreserveAspect = false;
         ui.panelEffect = effect;
+        // Last, so the box draws over every screen: the map card's stars explain themselves.
+        TooltipPresenter.Build(canvas, InterfaceColors.Backdrop with { A = 0.96f }, InterfaceColors.Text);
         return canvas;
     }
 

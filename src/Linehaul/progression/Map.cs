@@ -73,6 +73,9 @@ public sealed class Map : Component, IAwake, IStart, IFrameStep
     /// <summary>The mission's time limit in seconds, shown on the panel only.</summary>
     public int _mapTime;
 
+    /// <summary>A win within these seconds earns one, two or three stars; shown on the panel only.</summary>
+    public int[] _starTimes = [];
+
     /// <summary>Whole seconds of the last win (not the fastest one).</summary>
     public int _bestTime;
 

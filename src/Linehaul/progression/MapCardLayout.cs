@@ -1,12 +1,13 @@
 using System.Numerics;
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 
 namespace Linehaul.Progression;
 
 /// <summary>
-/// A mission's card on the missions screen: its name, three stars, the last winning time and the
+/// A mission's card on the missions screen: its name, three stars with the time each asks for, the last winning time and the
 /// time limit, and a lock over it all while the mission cannot be played. The stars and texts are
 /// drawn large and shown at the small scales the entry pops them to, so those scales give their
 /// size on screen.
@@ -33,6 +34,7 @@ internal static class MapCardLayout
             stars[i] = UiBuilder.Picture(c, "Star" + i, entry._emptyStarSprite, Anchors.Top.At(-120 + i * 120, -180),
                 At(new Vector2(104, 104), Map.StarScale));
             stars[i].Owner.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+            StarLine(stars[i], entry, i);
         }
         entry._starsImage = stars;
 
@@ -63,6 +65,22 @@ internal static class MapCardLayout
         UiBuilder.LocalizedLabel(v, "Caption", captionKey, Anchors.Left.At(72 * k, 0), new Vector2(250, 60) * k, 32 * k, TextAlignment.Left,
             InterfaceParts.Muted);
         return value;
+    }
+
+    // Under the star the time it asks for, and in its tooltip the whole rule, as the end panel has them.
+    private static void StarLine(Image star, Map entry, int index)
+    {
+        if (index >= entry._starTimes.Length)
+            return;
+        string limit = ClockText.Format(entry._starTimes[index]);
+        var rect = star.Owner.GetComponent<UiRect>()!;
+        // Only the time: three "within" lines side by side would not fit under the stars.
+        var under = new Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        UiBuilder.Label(rect.Transform, "Line", limit, under, At(new Vector2(116, 30), Map.StarScale), 26 / Map.StarScale, colour: InterfaceColors.Money);
+        rect.RaycastTarget = true;
+        var texts = star.Engine.Localizer;
+        string key = GameOverPanelLayout.StarTipKeys[index];
+        star.Owner.AddComponent(new Tooltip { Describe = () => texts.Get(key, limit) });
     }
 
     private static Vector2 At(Vector2 shown, float scale) => shown / scale;

@@ -16,6 +16,9 @@ public sealed record MenuMapEntry
     /// <summary>Time limit in seconds, as shown on the entry's panel.</summary>
     public required int _mapTime { get; init; }
 
+    /// <summary>The mission's star times in seconds (one, two, three stars), as shown on the entry's panel.</summary>
+    public required int[] _starTimes { get; init; }
+
     /// <summary>Orthographic size of the menu camera while this entry is selected.</summary>
     public required float newZoom { get; init; }
 

@@ -60,12 +60,27 @@ public class ShopItemScript : Component
         }
         if (countText != null)
         {
-            countText.Text = Text(_info) + _count.ToString(CultureInfo.CurrentCulture) + Text(_info2);
+            countText.Text = Text(_info) + _count.ToString(CultureInfo.CurrentCulture) + Text(_info2) + NextLevelText();
         }
         if (priceText != null)
         {
             priceText.Text = FormatNumsHelper.FormatNum(PriceOfStep());
         }
+    }
+
+    /// <summary>Entry of the next level's value: "next: {0}".</summary>
+    public const string NextKey = "Shop_Next";
+
+    // "  (next: 20)" while a level is left to buy; the table is read, not applied.
+    private string NextLevelText()
+    {
+        var table = sScript?.TableOf(_name);
+        int next = _currentLvl + 1;
+        if (table == null || next >= table.Length || _currentLvl >= _maxLvl)
+        {
+            return "";
+        }
+        return "  (" + Engine.Localizer.Get(NextKey, table[next].ToString(CultureInfo.CurrentCulture) + Text(_info2)) + ")";
     }
 
     /// <summary>The first <see cref="_currentLvl"/> filled marks show.</summary>
@@ -100,11 +115,11 @@ public class ShopItemScript : Component
         float price = PriceOfStep();
         if (IsTicketStep())
         {
-            wallet.ChangeTickets(Owner, -price, true, this);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Shop);
         }
         else
         {
-            wallet.ChangeMoney(Owner, -price, true, this);
+            wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Shop);
         }
         _currentLvl += 1;
         CheckAbility();

@@ -59,7 +59,7 @@ internal static class ShopLayout
         }
         var button = UiBuilder.Button(root, "ShopButton", Anchors.BottomLeft with { Pivot = new Vector2(0.5f, 0.5f), Position = UITween.ShopOpen },
             new Vector2(150, 150), InterfaceColors.Panel, onClick: ui.OpenShop);
-        UiBuilder.Picture(button.Transform, "Icon", "ui/repair", Anchors.Top.At(0, -12), new Vector2(84, 84));
+        UiBuilder.Picture(button.Transform, "Icon", "ui/shop", Anchors.Top.At(0, -12), new Vector2(84, 84));
         UiBuilder.LocalizedLabel(button.Transform, "Caption", ButtonKey, Anchors.Bottom.At(0, 8), new Vector2(136, 36), 26);
         tween.shop_mui = InterfaceParts.RectOf(button);
     }

@@ -156,11 +156,11 @@ public class TaskElementScript : Component
         }
         if (isTicket)
         {
-            wallet.ChangeTickets(Owner, price, false, this);
+            wallet.ChangeTickets(Owner, price, false, this, MoneyCause.Reward);
         }
         else
         {
-            wallet.ChangeMoney(Owner, price, false, this);
+            wallet.ChangeMoney(Owner, price, false, this, MoneyCause.Reward);
         }
     }
 

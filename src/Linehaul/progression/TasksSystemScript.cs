@@ -214,9 +214,14 @@ public class TasksSystemScript : Component, IAwake, IFrameStep, IDestroy
         }
     }
 
+    // A label with a caption of its own ("Goal tasks: {0}") takes the count as its argument.
     private static void SetText(Platform.Interface.Label? label, string text)
     {
-        if (label != null)
+        if (label is Platform.Interface.LocalizedLabel { Key.Length: > 0 } captioned)
+        {
+            captioned.SetArgument(text);
+        }
+        else if (label != null)
         {
             label.Text = text;
         }

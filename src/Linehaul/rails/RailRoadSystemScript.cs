@@ -140,7 +140,7 @@ public class RailRoadSystemScript : Component, IAwake, IStart
 
         Source?.PlayOneShot(BuyRailClip);
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);
-        wallet.ChangeMoney(Owner, -link.price, true, this);
+        wallet.ChangeMoney(Owner, -link.price, true, this, MoneyCause.Purchase);
 
         link.MarkBought();
         buildPanel?.HideBuyButton();

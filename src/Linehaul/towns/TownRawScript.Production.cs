@@ -69,9 +69,7 @@ public partial class TownRawScript
         if (!isTown)
             return true;
 
-        string? warning = newRaw < rawToProduct ? TargetPointer.RawIsNotEnough
-            : newProduct >= maxStorageProduct || newProduct + productFromRaw > maxStorageProduct ? TargetPointer.StorageFull
-            : null;
+        string? warning = ProductBlock();
         isProductReady = warning == null;
         ShowBlock(warning);
         return isProductReady;
@@ -84,13 +82,32 @@ public partial class TownRawScript
         if (isUnlimitedRaw)
             newPeople = maxPeople;
 
-        string? warning = newPeople < peopleToRaw ? TargetPointer.PeopleNotEnough
-            : newRaw + rawFromPeople > maxStorageRaw ? TargetPointer.StorageFull
-            : null;
+        string? warning = RawBlock();
         isRawReady = warning == null;
         ShowBlock(warning);
         return isRawReady;
     }
+
+    /// <summary>What keeps a town's next product batch from starting (a marker reason), or null when it can.</summary>
+    public string? ProductBlock() =>
+        newRaw < rawToProduct ? TargetPointer.RawIsNotEnough
+        : newProduct >= maxStorageProduct || newProduct + productFromRaw > maxStorageProduct ? TargetPointer.StorageFull
+        : null;
+
+    /// <summary>What keeps the next raw batch from starting (a marker reason), or null when it can.</summary>
+    public string? RawBlock() =>
+        newPeople < peopleToRaw ? TargetPointer.PeopleNotEnough
+        : newRaw + rawFromPeople > maxStorageRaw ? TargetPointer.StorageFull
+        : null;
+
+    /// <summary>
+    /// What stops the site's own chain now: a town's product batch, a raw site's raw batch; null
+    /// while it runs or could start.
+    /// </summary>
+    public string? ChainBlock() =>
+        !isCityUnblock ? null
+        : isTown ? (isProductReady ? null : ProductBlock())
+        : isRawReady ? null : RawBlock();
 
     // What stops a batch over the site, or nothing once it can start.
     private void ShowBlock(string? warning)

@@ -1,4 +1,5 @@
 // Buying levels: the price, the level's values and the raw site's second storage.
+using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Presentation;
 using Linehaul.Progression;
@@ -50,7 +51,7 @@ public partial class TownRawScript
         {
             if (!wallet.CheckValue(price, true))
                 return false;
-            wallet.ChangeTickets(Owner, -price, true, this);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Upgrade);
             return true;
         }
         if (!wallet.CheckValue(price, false))
@@ -58,7 +59,7 @@ public partial class TownRawScript
             uiScript?.OpenNoMoneyMenu(price, Upgrade);
             return false;
         }
-        wallet.ChangeMoney(Owner, -price, true, this);
+        wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Upgrade);
         return true;
     }
 

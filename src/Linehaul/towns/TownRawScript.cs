@@ -41,8 +41,8 @@ public partial class TownRawScript : Component, IAwake, IStart, IPhysicsStep, IF
     /// <summary>The two exits; a leaving train takes the heading of the one nearer its rail link.</summary>
     public SceneObject[] directionPoint = [];
 
-    /// <summary>Trains now heading for this site; kept by the trains.</summary>
-    public List<TrainScript> trains = new();
+    /// <summary>Trains now heading for this site; kept by the trains. Room for the whole fleet, so no arrival grows it.</summary>
+    public List<TrainScript> trains = new(TrainSystemScript.MaxTrains);
 
     // The bubble's widgets.
     public LocalizedLabel? townNameText;

@@ -21,6 +21,11 @@ public static class DepotRow
     /// <summary>Optional: the child that shows the train's number and route.</summary>
     public const string RouteName = "Route";
 
+    /// <summary>Optional: the child that shows what the train has earned.</summary>
+    public const string EarnedName = "Earned";
+
+    public const string EarnedKey = "DepotEarned";
+
     /// <summary>Creates the train's row under the depot list's content and takes its labels.</summary>
     public static void Add(TrainScript train)
     {
@@ -51,9 +56,12 @@ public static class DepotRow
         {
             if (children.GetChild(i).Owner.Name == RouteName)
                 train.routeText = children.GetChild(i).Owner.GetComponent<Label>();
+            else if (children.GetChild(i).Owner.Name == EarnedName)
+                train.earnedText = children.GetChild(i).Owner.GetComponent<LocalizedLabel>();
         }
         train.trainNameText?.SetKey(train.trainName);
         ShowRoute(train);
+        ShowEarnings(train);
         ShowCondition(train);
         ShowNeutral(train, fleet);
         train.mask?.SetActive(false);
@@ -64,6 +72,16 @@ public static class DepotRow
     {
         if (train.routeText != null)
             train.routeText.Text = train.RouteTitle();
+    }
+
+    /// <summary>"Earned 1.2K": the train's takings this mission, in the counters' short form.</summary>
+    public static void ShowEarnings(TrainScript train)
+    {
+        if (train.earnedText == null)
+            return;
+        Span<char> amount = stackalloc char[24];
+        if (Mission.FormatNumsHelper.TryFormatNum(train.earnings, amount, out int written))
+            train.earnedText.SetArgument(amount[..written]);
     }
 
     /// <summary>Selects the train's row; a row already selected is deselected instead.</summary>

@@ -1,3 +1,4 @@
+using Linehaul.Mission;
 using Linehaul.Platform.Audio;
 
 namespace Linehaul.Trains;
@@ -23,7 +24,7 @@ public static class TrainSale
 
         // What was paid in money comes back as a refund; a ticket train's own price, paid in tickets, is no earning either.
         float value = train.sellExtraPrice + train.sellPrice;
-        main?.pData?.RefundMoney(train.Owner, value, train.isTicketCost ? train.sellExtraPrice : value, train);
+        main?.pData?.RefundMoney(train.Owner, value, train.isTicketCost ? train.sellExtraPrice : value, train, MoneyCause.Sale);
         train.tPointer?.Destroy();
         if (ui?.audioUI is { } audio)
             audio.PlaySoundSecond(audio.MoneyDecreaseSound);

@@ -4,8 +4,8 @@ using System.Numerics;
 using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
-using Linehaul.Platform.Animation;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform.Routines;
 using Linehaul.Towns;
 
 namespace Linehaul.Trains;
@@ -17,6 +17,9 @@ public partial class TrainScript
 
     public const float DeliveryLabelSeconds = 1f;
 
+    /// <summary>What this train's deliveries have paid this mission, for its depot row.</summary>
+    public float earnings;
+
     /// <summary>Screen units per unit of the label positions below.</summary>
     public const float LabelRise = 100f;
 
@@ -25,75 +28,73 @@ public partial class TrainScript
     public static readonly Vector2 MoneyLabelStart = new(0f, -0.56f * LabelRise);
     public static readonly Vector2 MoneyLabelEnd = new(0f, 0.87f * LabelRise);
 
-    /// <summary>The pull-forward: the train draws ahead by its loaded wagons' length, then places them.</summary>
-    public IEnumerator Displace()
-    {
-        while (IsPaused)
-            yield return pausedDisplaceRetry;
+    /// <summary>
+    /// The pull-forward: the train draws ahead by its loaded wagons' length, then places them. The
+    /// train's one body, reset at each call (see <see cref="PullForward"/>).
+    /// </summary>
+    public IEnumerator Displace() => (pullForward ??= new PullForward(this)).Restart();
 
-        int loaded = wagonsLoad.Count;
-        displacePosition = loaded > 0
-            ? Transform.Position + Transform.Forward * (wagonsLoad[0].bounds.Size.Z * loaded)
+    internal WaitSeconds PausedDisplaceRetry => pausedDisplaceRetry;
+
+    /// <summary>Where the pull-forward ends: ahead by the loaded wagons' length.</summary>
+    internal void BeginDisplace()
+    {
+        displaceLoaded = wagonsLoad.Count;
+        displacePosition = displaceLoaded > 0
+            ? Transform.Position + Transform.Forward * (wagonsLoad[0].bounds.Size.Z * displaceLoaded)
             : Transform.Position;
         displace = true;
-
-        while (displace)
-        {
-            if (!IsPaused && !iBroke)
-            {
-                elapsedTime += Scene.Time.DeltaTime;
-                float t = Math.Clamp(elapsedTime / timer, 0f, 1f);
-                float s = 3f * t * t - 2f * t * t * t;
-                var position = Transform.Position;
-                var step = (displacePosition - position) * s;
-                position += step;
-                Transform.Position = position;
-                for (int i = 0; i < wagon.Count; i++)
-                    wagon[i].Drag(step);
-                if (Vector3.Distance(position, displacePosition) <= DisplaceDoneDistance)
-                {
-                    elapsedTime = 0f;
-                    SpawnWagons();
-                    if (loaded > 0)
-                        Play(Source, WagonSound);
-                    displace = false;
-                    Transform.Position = displacePosition;
-                    break;
-                }
-            }
-            yield return null;
-        }
     }
 
-    /// <summary>The station routine: loads the wagons when there are some, otherwise asks for wagons every 2 seconds.</summary>
-    public IEnumerator CheckWagons()
+    /// <summary>One frame of the pull-forward; true once the wagons are placed.</summary>
+    internal bool StepDisplace()
     {
-        while (true)
-        {
-            if (IsPaused)
-            {
-                yield return pausedStationRetry;
-                continue;
-            }
-            if (canIMove)
-                yield break;
-            if (wagon.Count == 0)
-            {
-                if (CanShowNoWagons())
-                    Msg(TargetPointer.NoWagons);
-                yield return noWagonsRetry;
-                continue;
-            }
+        if (IsPaused || iBroke)
+            return false;
+        elapsedTime += Scene.Time.DeltaTime;
+        float t = Math.Clamp(elapsedTime / timer, 0f, 1f);
+        float s = 3f * t * t - 2f * t * t * t;
+        var position = Transform.Position;
+        var step = (displacePosition - position) * s;
+        position += step;
+        Transform.Position = position;
+        for (int i = 0; i < wagon.Count; i++)
+            wagon[i].Drag(step);
+        if (Vector3.Distance(position, displacePosition) > DisplaceDoneDistance)
+            return false;
+        elapsedTime = 0f;
+        SpawnWagons();
+        if (displaceLoaded > 0)
+            Play(Source, WagonSound);
+        displace = false;
+        Transform.Position = displacePosition;
+        return true;
+    }
 
-            // A train that broke down stays broken wherever its route now starts, and says so.
-            tPointer?.Hide();
-            lastmsg = null;
-            if (iBroke)
-                Msg(TargetPointer.TrainIsBroken);
-            LoadWagons();
-            yield return null;
-            yield break;
-        }
+    /// <summary>
+    /// The station routine: loads the wagons when there are some, otherwise asks for wagons every
+    /// 2 seconds. The train's one body, reset at each call (see <see cref="StationStay"/>).
+    /// </summary>
+    public IEnumerator CheckWagons() => (stationStay ??= new StationStay(this)).Restart();
+
+    internal WaitSeconds PausedStationRetry => pausedStationRetry;
+
+    /// <summary>No wagons to load: the marker says so when nothing covers it; asks again after the retry.</summary>
+    internal WaitSeconds AskForWagons()
+    {
+        if (CanShowNoWagons())
+            Msg(TargetPointer.NoWagons);
+        return noWagonsRetry;
+    }
+
+    // A train that broke down stays broken wherever its route now starts, and says so.
+    internal void BeginLoading()
+    {
+        tPointer?.Hide();
+        lastmsg = null;
+        if (iBroke)
+            Msg(TargetPointer.TrainIsBroken);
+        LoadWagons();
     }
 
     /// <summary>
@@ -173,7 +174,14 @@ public partial class TrainScript
             }
         }
 
-        StartRoutine(Displace());
+        // The body and handle run again; an earlier pull-forward still going keeps its own, and
+        // the new one gets a fresh pair that later stays reuse.
+        if (displaceRoutine is { IsRunning: true })
+        {
+            pullForward = null;
+            displaceRoutine = null;
+        }
+        displaceRoutine = RestartRoutine(displaceRoutine, Displace());
     }
 
     // A wagon bigger than its sites can ever hold takes what they can hold, rather than waiting
@@ -266,13 +274,15 @@ public partial class TrainScript
     {
         if (totalCargoPrice == 0f)
             return;
+        earnings += totalCargoPrice;
+        DepotRow.ShowEarnings(this);
         canvas?.SetActive(true);
 
         int roll = Scene.Random.Range(0, 100);
         if (main != null && main._chanceToGetTicket > roll)
         {
             int count = Scene.Random.Range(1, 10);
-            main.pData?.ChangeTickets(Owner, count, true, this);
+            main.pData?.ChangeTickets(Owner, count, true, this, MoneyCause.Delivery);
             Rise(tickets, ticketsText, count, TicketLabelStart, TicketLabelEnd);
         }
 
@@ -314,19 +324,9 @@ public partial class TrainScript
     {
         if (rect == null || label == null)
             return;
-        var tweens = Scene.Tweens;
-        tweens.StopAll(rect);
-        tweens.StopAll(label);
-        rect.Owner.SetActive(true);
-        label.ShowNum("+", amount);
-        label.Opacity = 0f;
-        rect.AnchoredPosition = start;
-
-        tweens.FadeTo(label, 1f, DeliveryLabelSeconds)
-            .OnComplete(() => tweens.FadeTo(label, 0f, DeliveryLabelSeconds).SetDelay(DeliveryLabelSeconds));
-        tweens.MoveAnchoredTo(rect, Vector2.Zero, DeliveryLabelSeconds, Ease.OutCubic)
-            .OnComplete(() => tweens.MoveAnchoredTo(rect, end, DeliveryLabelSeconds, Ease.OutCubic)
-                .SetDelay(DeliveryLabelSeconds)
-                .OnComplete(() => rect.Owner.SetActive(false)));
+        ref var shown = ref rect == tickets ? ref ticketLabel : ref moneyLabel;
+        if (shown == null || !shown.Shows(rect, label))
+            shown = new DeliveryLabel(Scene.Tweens, rect, label, start, end);
+        shown.Rise(amount);
     }
 }

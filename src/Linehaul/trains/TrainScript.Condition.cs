@@ -123,7 +123,7 @@ public partial class TrainScript
             if (canIMove)
                 ChangeSpeed(0f, ShopEffects.TopSpeed(maxSpeed, main), SpeedChangeSeconds);
         }
-        wallet.ChangeMoney(Owner, -repairCost, true, this);
+        wallet.ChangeMoney(Owner, -repairCost, true, this, MoneyCause.Repair);
         if (audioUI != null)
             audioUI.PlaySoundSecond(audioUI.RepairSound);
         health = newRepair;

@@ -75,7 +75,7 @@ public partial class TrainScript
         CoupleWagons();
 
         StopRoutine(stationRoutine);
-        stationRoutine = StartRoutine(CheckWagons());
+        stationRoutine = RestartRoutine(stationRoutine, CheckWagons());
     }
 
     /// <summary>The link's other end becomes the destination, and the train joins the trains heading there.</summary>

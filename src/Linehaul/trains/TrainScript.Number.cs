@@ -18,8 +18,31 @@ public partial class TrainScript
     /// <summary>The depot row's number-and-route label.</summary>
     public Label? routeText;
 
+    /// <summary>The depot row's label of what the train has earned.</summary>
+    public LocalizedLabel? earnedText;
+
+    // The texts last built, kept while what they were built from stays, so hovering a train
+    // again and again builds no strings.
+    private string? numberText;
+    private int numberTextOf;
+    private string? routeTitle;
+    private string? routeNumber;
+    private string? routeFrom;
+    private string? routeTo;
+
     /// <summary>"#3".</summary>
-    public string NumberText => "#" + trainNumber.ToString(CultureInfo.InvariantCulture);
+    public string NumberText
+    {
+        get
+        {
+            if (numberText == null || numberTextOf != trainNumber)
+            {
+                numberText = "#" + trainNumber.ToString(CultureInfo.InvariantCulture);
+                numberTextOf = trainNumber;
+            }
+            return numberText;
+        }
+    }
 
     /// <summary>The tag under the train: its number, or its number and route while <paramref name="withRoute"/>.</summary>
     public void ShowNumberTag(bool withRoute)
@@ -49,6 +72,17 @@ public partial class TrainScript
         {
             return NumberText;
         }
-        return NumberText + " " + Engine.Localizer.Get(way[0].townName) + " \u2013 " + Engine.Localizer.Get(way[1].townName);
+        string number = NumberText;
+        string from = Engine.Localizer.Get(way[0].townName);
+        string to = Engine.Localizer.Get(way[1].townName);
+        // Names come from the string table, so the same name is the same string object.
+        if (routeTitle == null || !ReferenceEquals(number, routeNumber) || !ReferenceEquals(from, routeFrom) || !ReferenceEquals(to, routeTo))
+        {
+            routeTitle = number + " " + from + " \u2013 " + to;
+            routeNumber = number;
+            routeFrom = from;
+            routeTo = to;
+        }
+        return routeTitle;
     }
 }

@@ -30,6 +30,12 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     private MainSceneScript? main;
     private AudioUI? audioUI;
     private RoutineHandle? stationRoutine;
+    private RoutineHandle? displaceRoutine;
+    private StationStay? stationStay;
+    private PullForward? pullForward;
+    private int displaceLoaded;
+    private DeliveryLabel? ticketLabel;
+    private DeliveryLabel? moneyLabel;
 
     public TasksSystemScript? taskSystem;
     public TrainSystemScript? tsScript;
@@ -56,10 +62,10 @@ public partial class TrainScript : Component, IAwake, IPhysicsStep, IFrameStep, 
     public SceneObject? dir;
 
     /// <summary>Every wagon the train owns, in purchase order.</summary>
-    public List<WagonScript> wagon = new();
+    public List<WagonScript> wagon = new(TrainSystemScript.MaxWagons);
 
     /// <summary>The wagons loaded for the current trip, in loading order; empty between trips.</summary>
-    public List<WagonScript> wagonsLoad = new();
+    public List<WagonScript> wagonsLoad = new(TrainSystemScript.MaxWagons);
 
     public SceneObject[] placeForWagon = [];
 

@@ -16,6 +16,9 @@ public class TrainSystemScript : Component, IAwake
     /// <summary>The fleet holds at most this many trains.</summary>
     public const int MaxTrains = 30;
 
+    /// <summary>The fleet's cap in this scene: <see cref="MaxTrains"/> in play; only measuring scenes lift it.</summary>
+    public int fleetCap = MaxTrains;
+
     public const string TooManyTrainsLog = "Too Much Trains";
 
     /// <summary>A train holds at most as many wagons as the train menu has slots.</summary>
@@ -100,7 +103,7 @@ public class TrainSystemScript : Component, IAwake
         if (id < 0 || id >= tInfo.Length || id >= trainPrefab.Length)
             return;
         var record = tInfo[id];
-        if (train.Count >= MaxTrains)
+        if (train.Count >= fleetCap)
         {
             Engine.Log.Info(TooManyTrainsLog);
             return;
@@ -114,7 +117,7 @@ public class TrainSystemScript : Component, IAwake
         {
             if (!wallet.CheckValue(price, true))
                 return;
-            wallet.ChangeTickets(Owner, -price, true, this);
+            wallet.ChangeTickets(Owner, -price, true, this, MoneyCause.Purchase);
         }
         else
         {
@@ -125,7 +128,7 @@ public class TrainSystemScript : Component, IAwake
                 uiScript?.OpenNoMoneyMenu(whole, () => BuyTrain(id));
                 return;
             }
-            wallet.ChangeMoney(Owner, -price, true, this);
+            wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Purchase);
         }
 
         if (train.Count >= RowsShown)
@@ -197,7 +200,7 @@ public class TrainSystemScript : Component, IAwake
             return;
         }
 
-        wallet.ChangeMoney(Owner, -price, true, this);
+        wallet.ChangeMoney(Owner, -price, true, this, MoneyCause.Purchase);
         if (AddWagon(selected, type) is { } wagon)
             wagon.paidPrice = price;
         wallet.Source?.PlayOneShot(wallet.SoundMoneyDecrease);

@@ -1,4 +1,5 @@
 using Linehaul.Interface;
+using Linehaul.Mission;
 
 namespace Linehaul.Trains;
 
@@ -30,9 +31,9 @@ public static class TrainUpgrades
                 return;
             }
             if (step.isTickets)
-                wallet.ChangeTickets(train.Owner, -cost, true, train);
+                wallet.ChangeTickets(train.Owner, -cost, true, train, MoneyCause.Upgrade);
             else
-                wallet.ChangeMoney(train.Owner, -cost, true, train);
+                wallet.ChangeMoney(train.Owner, -cost, true, train, MoneyCause.Upgrade);
 
             Apply(train, step, ui?.trainMenuPanel);
             if (ui?.audioUI is { } sounds)

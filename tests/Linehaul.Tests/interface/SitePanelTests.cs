@@ -8,6 +8,7 @@ using Linehaul.Towns;
 namespace Linehaul.Tests.Interface;
 
 /// <summary>The site panels of the shipped mission 2: Vallora (site 0) is a town, Ambergate (site 1) a wheat farm.</summary>
+[Collection(MeasuredAlone.Name)]
 public class SitePanelTests
 {
     private const int Town = 0;
@@ -286,7 +287,18 @@ public class SitePanelTests
         Assert.Equal(0, allocated);
     }
 
-    /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>
+    [Fact]
+    public void The_second_storage_names_the_level_it_opens_at_as_the_panel_counts_levels()
+    {
+        using var mission = new ComposedMission();
+        var site = mission.Main.allTowns[Farm];
+        // Stored from 0: it opens with the fourth level, which the panel calls 4.
+        site.lvlOpenSecondStorage = 3;
+        Open(mission, site);
+
+        Assert.Equal("4", mission.Ui.rawPanel!.lvlOpenSecondStorage!.Text);
+    }
+
     // Numbers follow the language's culture: each panel forgets what it showed when the language changes.
     [Theory]
     [InlineData(Town)]
@@ -312,6 +324,7 @@ public class SitePanelTests
         Assert.Equal(english.Replace('.', ','), label.Text);
     }
 
+    /// <summary>Opens the site's panel the way the player does, and waits for it to settle.</summary>
     private static void Open(ComposedMission mission, TownRawScript site)
     {
         mission.Run(1.5f);

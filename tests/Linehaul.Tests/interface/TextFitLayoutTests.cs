@@ -41,6 +41,28 @@ public sealed class TextFitLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
+    public void Every_notice_fits_its_box_with_the_longest_name_of_the_map(int width, int height, int language)
+    {
+        using var mission = new ComposedMission();
+        var board = mission.Scene.FindObjectOfType<Linehaul.Interface.NoticeBoard>()!;
+        var texts = mission.State.Engine.Localizer;
+        texts.SelectLanguage(language);
+        string longest = mission.Main.allTowns.Select(s => texts.Get(s.townName))
+            .Concat(mission.Main.taskSystem!.task.Select(t => texts.Get(t.nameTask)))
+            .MaxBy(name => name.Length)!;
+        var kinds = Enum.GetValues<Linehaul.Interface.NoticeKind>();
+        for (int first = 0; first < kinds.Length; first += board.slots.Length)
+        {
+            foreach (var kind in kinds.Skip(first).Take(board.slots.Length))
+            {
+                board.Post(kind, null, longest);
+            }
+            AssertAllFit(mission.Loop, new Vector2(width, height), language);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
     public void Every_menu_label_fits_its_box(int width, int height, int language)
     {
         using var menu = MenuRig.Start();

@@ -11,9 +11,9 @@ public sealed class TooltipTests
     // What the mission's main interface explains on hover, by language: the money counter with its
     // exact amount, the level bar with its exact experience, and a control with its key.
     [Theory]
-    [InlineData(0, "MoneyPanel", "Money: {money}. Deliveries earn it; links, trains and upgrades spend it")]
-    [InlineData(1, "MoneyPanel", "Деньги: {money}. Их приносят доставки, на них покупают пути, поезда и улучшения")]
-    [InlineData(2, "MoneyPanel", "Гроші: {money}. Їх приносять доставки, за них купують колії, потяги й покращення")]
+    [InlineData(0, "MoneyPanel", "Money: {money}. Deliveries earn it; links, trains and upgrades spend it. Click for the ledger (5)")]
+    [InlineData(1, "MoneyPanel", "Деньги: {money}. Их приносят доставки, на них покупают пути, поезда и улучшения. Нажмите, чтобы открыть учёт (5)")]
+    [InlineData(2, "MoneyPanel", "Гроші: {money}. Їх приносять доставки, за них купують колії, потяги й покращення. Натисніть, щоб відкрити облік (5)")]
     [InlineData(0, "ExpPanel", "Level 1: 40 / 100 experience")]
     [InlineData(1, "ExpPanel", "Уровень 1: 40 / 100 опыта")]
     [InlineData(2, "ExpPanel", "Рівень 1: 40 / 100 досвіду")]
@@ -46,8 +46,8 @@ public sealed class TooltipTests
         using var mission = new ComposedMission();
         mission.Run(1.5f);
         var presenter = mission.Scene.FindObjectOfType<TooltipPresenter>()!;
-        // The money counter sits in the top right corner: the box has to flip left and below.
-        var money = mission.Scene.FindObject("MoneyPanel")!.GetComponent<UiRect>()!.ScreenRect;
+        // The ticket counter sits in the top right corner: the box has to flip left and below.
+        var money = mission.Scene.FindObject("TicketsPanel")!.GetComponent<UiRect>()!.ScreenRect;
         var corner = new Vector2(money.X + money.Width - 4, money.Y + money.Height - 4);
 
         Hover(mission, corner, 1f);
@@ -69,6 +69,29 @@ public sealed class TooltipTests
         Assert.NotNull(presenter.Shown);
         Hover(mission, screen * 0.5f, 0.1f);
         Assert.Null(presenter.Shown);
+    }
+
+    [Fact]
+    public void Every_tooltip_of_a_mission_has_its_text_in_every_language_and_fits_its_box()
+    {
+        using var mission = new ComposedMission();
+        mission.Run(0.5f);
+        var tips = new List<Tooltip>();
+        mission.Scene.FindObjectsOfType(tips);
+        var table = mission.State.Engine.Localizer.Table!;
+        var keyed = tips.Where(t => t.Describe == null && t.Key.Length > 0).ToList();
+        Assert.Contains(keyed, t => t.Key == "TipCondition");
+        Assert.Contains(keyed, t => t.Key == "TipPriceMode");
+        foreach (var tip in keyed)
+        {
+            for (int language = 0; language < Linehaul.Platform.Localization.Localizer.LanguageCount; language++)
+            {
+                Assert.True(table.TryGet(tip.Key, language, out var text) && text.Length > 0, $"{tip.Owner.Name}: no text for {tip.Key} in language {language}");
+                // The box wraps at its widest; a single word wider than that would break inside itself.
+                TextFit.WrappedLines(text, 28f, TooltipPresenter.MaxWidth, out bool tooWide);
+                Assert.False(tooWide, $"{tip.Key} in language {language} has a word wider than the box");
+            }
+        }
     }
 
     private static void Hover(ComposedMission mission, Vector2 at, float seconds)

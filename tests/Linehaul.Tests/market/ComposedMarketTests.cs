@@ -95,7 +95,7 @@ public sealed class ComposedMarketTests : IDisposable
 
         Assert.Equal(MenuIds.Shop, mission.Ui.idMenu);
         Assert.Equal((600f, 10f, 1), (mission.Wallet.newMoney, mission.Main._extraSpeed, speed._currentLvl));
-        Assert.Equal("Top speed +10%", speed.countText!.Text);
+        Assert.Equal("Top speed +10%  (next: 20%)", speed.countText!.Text);
     }
 
     [Fact]

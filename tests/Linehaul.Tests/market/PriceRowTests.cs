@@ -11,14 +11,16 @@ public sealed class PriceRowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData(100f, 1.1f, "+10", true)]
-    [InlineData(100f, 1f, "+0", true)]
-    [InlineData(100f, 0.9f, "-10", false)]
-    [InlineData(10f, 1.05f, "+0", true)]
-    [InlineData(10f, 1.15f, "+2", true)]
-    [InlineData(1f, 0.4f, "-1", false)]
-    [InlineData(2000f, 1.5f, "+1K", true)]
-    public void A_change_shows_the_difference_to_the_rounded_price_and_its_marker(float old, float factor, string text, bool rising)
+    [InlineData(100f, 1.1f, "+10", 1)]
+    [InlineData(100f, 0.9f, "-10", -1)]
+    [InlineData(10f, 1.15f, "+2", 1)]
+    [InlineData(1f, 0.4f, "-1", -1)]
+    [InlineData(2000f, 1.5f, "+1K", 1)]
+    // Too small to move the rounded price: neither a rise nor a fall, whichever way the factor went.
+    [InlineData(100f, 1f, "0", 0)]
+    [InlineData(10f, 1.05f, "0", 0)]
+    [InlineData(10f, 0.97f, "0", 0)]
+    public void A_change_shows_the_difference_to_the_rounded_price_and_its_marker(float old, float factor, string text, int direction)
     {
         var (_, rig) = MarketRig.Start();
         var row = rig.Row(Goods.Wheat);
@@ -28,9 +30,10 @@ public sealed class PriceRowTests : IDisposable
 
         Assert.Equal(text, row.differentText!.Text);
         Assert.True(row.differentText.Owner.ActiveSelf);
-        Assert.Equal(rising ? PriceListItemScript.GrowColor : PriceListItemScript.DecreaseColor, row.differentText.Color);
-        Assert.Equal(rising, row.changeImageGrow!.Owner.ActiveSelf);
-        Assert.Equal(!rising, row.changeImageDecrease!.Owner.ActiveSelf);
+        var colour = direction > 0 ? PriceListItemScript.GrowColor : direction < 0 ? PriceListItemScript.DecreaseColor : PriceListItemScript.UnchangedColor;
+        Assert.Equal(colour, row.differentText.Color);
+        Assert.Equal(direction > 0, row.changeImageGrow!.Owner.ActiveSelf);
+        Assert.Equal(direction < 0, row.changeImageDecrease!.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Mission;
 
+[Collection(MeasuredAlone.Name)]
 public class FormatNumsHelperTests
 {
     [Theory]

@@ -28,6 +28,58 @@ public class TransformTests
         Near(new Vector3(0, 2, 0), child.LocalPosition);
     }
 
+    // World values are kept between reads; every kind of change above a read transform, at any
+    // depth and after reads in between, must reach it, with the bits a fresh derivation gives.
+    [Theory]
+    [InlineData("root position")]
+    [InlineData("root rotation")]
+    [InlineData("root scale")]
+    [InlineData("middle position")]
+    [InlineData("leaf rotation")]
+    [InlineData("reparent middle")]
+    public void KeptWorldValuesFollowEveryChangeAboveThem(string change)
+    {
+        var scene = new Scene(1);
+        var root = scene.CreateObject("root").Transform;
+        var middle = scene.CreateObject("middle", root).Transform;
+        var leaf = scene.CreateObject("leaf", middle).Transform;
+        var other = scene.CreateObject("other").Transform;
+        root.LocalPosition = new Vector3(3, 1, -2);
+        root.LocalRotation = Rotations.Heading(30);
+        middle.LocalPosition = new Vector3(0, 2, 5);
+        middle.LocalScale = new Vector3(1.5f, 1, 0.5f);
+        leaf.LocalPosition = new Vector3(1, 0, 1);
+        other.LocalPosition = new Vector3(-7, 0, 4);
+        other.LocalRotation = Rotations.Heading(-75);
+        // Reads at every depth, so each level holds values that the change must make stale.
+        _ = leaf.Position;
+        _ = middle.Rotation;
+        _ = leaf.LossyScale;
+        _ = leaf.WorldToLocal;
+
+        switch (change)
+        {
+            case "root position": root.LocalPosition = new Vector3(-4, 0, 9); break;
+            case "root rotation": root.LocalRotation = Rotations.Heading(-110); break;
+            case "root scale": root.LocalScale = new Vector3(2, 3, 2); break;
+            case "middle position": middle.LocalPosition = new Vector3(6, 0, 0); break;
+            case "leaf rotation": leaf.LocalRotation = Rotations.Heading(200); break;
+            case "reparent middle": middle.SetParent(other, keepWorld: false); break;
+        }
+
+        var parent = leaf.Parent!;
+        var grand = parent.Parent!;
+        var expectedMatrix = leaf.LocalMatrix * (parent.LocalMatrix * grand.LocalMatrix);
+        Assert.Equal(expectedMatrix, leaf.LocalToWorld);
+        Assert.Equal(Vector3.Transform(leaf.LocalPosition, parent.LocalMatrix * grand.LocalMatrix), leaf.Position);
+        var expectedRotation = Quaternion.Normalize(Quaternion.Concatenate(leaf.LocalRotation,
+            Quaternion.Normalize(Quaternion.Concatenate(parent.LocalRotation, grand.LocalRotation))));
+        Assert.Equal(expectedRotation, leaf.Rotation);
+        Assert.Equal(leaf.LocalScale * parent.LocalScale * grand.LocalScale, leaf.LossyScale);
+        var point = new Vector3(0.5f, 1, 2);
+        Near(point, leaf.InverseTransformPoint(leaf.TransformPoint(point)));
+    }
+
     [Fact]
     public void ReparentingKeepsWorldPlacementUnlessAskedNotTo()
     {

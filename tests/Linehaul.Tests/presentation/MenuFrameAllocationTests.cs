@@ -4,6 +4,7 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Presentation;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class MenuFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter

@@ -52,8 +52,9 @@ public sealed class ShopTests : IDisposable
         });
         var expected = new (string Value, int Marks, string Price, string Currency)[]
         {
-            ("Top speed +0%", 0, "100", "ui/money"), ("Top speed +10%", 1, "200", "ui/money"),
-            ("Top speed +20%", 2, "5", "ui/ticket"), ("Top speed +30%", 3, "0", "ui/money"),
+            // The rig has no string table, so the next level's entry shows as its key; the top level has none.
+            ("Top speed +0%  (Shop_Next)", 0, "100", "ui/money"), ("Top speed +10%  (Shop_Next)", 1, "200", "ui/money"),
+            ("Top speed +20%  (Shop_Next)", 2, "5", "ui/ticket"), ("Top speed +30%", 3, "0", "ui/money"),
         };
         for (int level = 0; level < expected.Length; level++)
         {

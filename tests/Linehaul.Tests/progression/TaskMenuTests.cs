@@ -127,13 +127,13 @@ public class TaskMenuTests
         var tasks = Tasks(mission);
 
         ui.PauseGame();
-        Assert.Equal("0/4", ui.tasksPauseText!.Text);
+        Assert.Equal("Goal tasks done: 0/4", ui.tasksPauseText!.Text);
         ui.ResumeGame();
 
         tasks.GetInfo(new TownRawScript(), 40f, "Bread");
         Assert.True(Row(mission, Bread).doneImage!.Owner.ActiveSelf);
         ui.PauseGame();
-        Assert.Equal("1/4", ui.tasksPauseText.Text);
+        Assert.Equal("Goal tasks done: 1/4", ui.tasksPauseText.Text);
         ui.ResumeGame();
 
         mission.Wallet.ChangeMoney(null, 1000f, true);
@@ -152,7 +152,7 @@ public class TaskMenuTests
         Assert.True(mission.Main.isGamePaused);
         Assert.True(ui.canvasGameOver!.ActiveSelf);
         Assert.Equal(UserInterfaceScript.SuccessKey, ui.resultGame!.Key);
-        Assert.Equal("4/4", ui.tasksGameOver!.Text);
+        Assert.Equal("Goal tasks done: 4/4", ui.tasksGameOver!.Text);
         Assert.Equal(money + 200f, mission.Wallet.newMoney);
         Assert.Equal(4, mission.State.Recorder.CountPlayed(ClipIds.Task));
     }

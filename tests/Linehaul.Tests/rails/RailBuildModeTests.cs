@@ -9,6 +9,7 @@ using Linehaul.Towns;
 
 namespace Linehaul.Tests.Rails;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class RailBuildModeTests : IDisposable
 {
     private const float Tolerance = 1e-3f;

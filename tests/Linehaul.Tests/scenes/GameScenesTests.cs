@@ -84,6 +84,7 @@ public class GameScenesTests
         {
             var mission = MissionLoader.Load(entry._sceneId).mission;
             Assert.Equal((entry._mapName, (float)entry._mapTime), (mission._mapName, mission.timeOfLevel));
+            Assert.Equal(mission.timeToStar, entry._starTimes.Select(s => (float)s));
         }
     }
 }

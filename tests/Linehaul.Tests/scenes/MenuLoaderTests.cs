@@ -20,9 +20,9 @@ public sealed class MenuLoaderTests : IDisposable
           "mapLayout": { "position": [0, 10, 0], "pieceSize": 60, "hazeCenter": [0, 5, 0], "hazeSize": [100, 100],
                          "trainPosition": [-80, -50, 0], "trainWayPoints": [[-90, -50, 10]], "trainSpeed": 3, "trainColor": "#C4553F" },
           "map": [
-            { "_sceneId": 1, "_mapName": "MapName1", "_mapTime": 300, "newZoom": 8, "position": [0, 0, 0], "color": "#A8D5A0",
+            { "_sceneId": 1, "_mapName": "MapName1", "_mapTime": 300, "_starTimes": [300, 240, 200], "newZoom": 8, "position": [0, 0, 0], "color": "#A8D5A0",
               "look": "Town", "goods": "Bread", "_selectedColor": "#F5C542FF", "_neutralColor": "#FFFFFF00", "_isMapUnlocked": true },
-            { "_sceneId": 2, "_mapName": "MapName2", "_mapTime": 480, "newZoom": 8, "position": [4, 0, 0], "color": "#A8D5A0",
+            { "_sceneId": 2, "_mapName": "MapName2", "_mapTime": 480, "_starTimes": [480, 400, 300], "newZoom": 8, "position": [4, 0, 0], "color": "#A8D5A0",
               "look": "Wheat", "goods": "Wheat", "_selectedColor": "#F5C542FF", "_neutralColor": "#FFFFFF00", "_isMapUnlocked": false }
           ]
         }
@@ -50,6 +50,7 @@ public sealed class MenuLoaderTests : IDisposable
     [InlineData("set", "backdrop.sites[0].point", "3", "$.backdrop.sites[0].point", "no way point 3")]
     [InlineData("set", "map[1]._sceneId", "3", "$.map[1]._sceneId", "must be 2")]
     [InlineData("set", "map[0]._mapTime", "0", "$.map[0]._mapTime", "greater than 0")]
+    [InlineData("set", "map[0]._starTimes", "[300, 240]", "$.map[0]._starTimes", "3")]
     [InlineData("set", "gamePage", "\"file:///etc/passwd\"", "$.gamePage", "must be empty or an https address")]
     public void Bad_menu_names_the_file_and_the_json_path(string edit, string target, string value, string path, string reason)
     {

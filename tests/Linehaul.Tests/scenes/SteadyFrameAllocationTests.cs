@@ -1,4 +1,5 @@
 using Linehaul.Mission;
+using Linehaul.Progression;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Scenes.Composition;
@@ -7,6 +8,7 @@ using Linehaul.Tests.Platform;
 
 namespace Linehaul.Tests.Scenes;
 
+[Collection(MeasuredAlone.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed class CountingPainter : IInterfacePainter
@@ -22,7 +24,7 @@ public class SteadyFrameAllocationTests
     // their warnings and retry every two seconds while the clock ticks.
     [Theory]
     [InlineData(120, 300)]
-    [InlineData(1800, 600)]
+    [InlineData(1800, 3000)]
     public void ASteadyMissionFrameAllocatesNothing(int warmUpFrames, int measuredFrames)
     {
         using var state = new TestEngine();
@@ -59,10 +61,12 @@ public class SteadyFrameAllocationTests
         Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
     }
 
-    // The fullest mission: every link bought and thirty trains of four wagons under way. Trains
-    // arriving, unloading and leaving start routines and value animations, and ticket rewards
-    // write the player file, which allocate; every other frame, however much moves, loads and
-    // sells in it, allocates nothing.
+    // The fullest mission: every link bought and thirty trains of four wagons under way, kept from
+    // ending. Trains arriving, loading, pulling forward and showing their takings run their own
+    // routine bodies and label animations again, so those frames count too. Left out are only the
+    // frames that start a routine or an animation anew (a train's first delivery label makes its
+    // animations then), write the player file (a ticket reward) or complete a task (its reward and
+    // its row's texts).
     [Fact]
     public void A_busy_mission_frame_allocates_nothing_but_its_starts_and_saves()
     {
@@ -70,6 +74,7 @@ public class SteadyFrameAllocationTests
         var loop = new GameLoop(new GameScenes(), 2, seed: 3, engine: state.Engine);
         loop.RunFor(1.2f);
         Assert.Equal(TrainSystemScript.MaxTrains, BusyFleet.Fill(loop));
+        LivePlay.KeepGoing(loop.Scene);
         var painter = new CountingPainter();
         // Every train leaves its first station and the contact set reaches its largest.
         for (int i = 0; i < 3600; i++)
@@ -80,23 +85,32 @@ public class SteadyFrameAllocationTests
 
         var scene = loop.Scene;
         var playerFile = scene.FindObjectOfType<PlayerData>()!.PlayerFile;
+        var tasks = scene.FindObjectOfType<TasksSystemScript>()!.task;
+        int TasksDone()
+        {
+            int done = 0;
+            for (int t = 0; t < tasks.Count; t++)
+                done += tasks[t].isDone() ? 1 : 0;
+            return done;
+        }
         int quietFrames = 0;
         var allocatingFrames = new List<(int Frame, long Bytes)>();
-        for (int i = 0; i < 1200; i++)
+        for (int i = 0; i < 3000; i++)
         {
             long routines = scene.Routines.Started, tweens = scene.Tweens.Started, writes = playerFile.Writes;
+            int done = TasksDone();
             var count = FrameAllocation.Begin();
             loop.RunFrame(1f / 60f);
             Canvas.PaintScene(scene, painter);
             bool counted = count.End(out long allocated);
-            if (!counted || scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes)
+            if (!counted || scene.Routines.Started != routines || scene.Tweens.Started != tweens || playerFile.Writes != writes || TasksDone() != done)
                 continue;
             quietFrames++;
             if (allocated != 0)
                 allocatingFrames.Add((i, allocated));
         }
 
-        Assert.True(quietFrames > 600, $"{quietFrames} frames without a start");
+        Assert.True(quietFrames > 2700, $"{quietFrames} frames without a start");
         Assert.Empty(allocatingFrames);
     }
 }

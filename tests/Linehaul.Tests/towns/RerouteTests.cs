@@ -115,7 +115,7 @@ public sealed class RerouteTests
     public void Cancelling_a_new_route_keeps_the_old_one_running_and_brings_the_interface_back()
     {
         using var mission = new RouteChoiceMission();
-        var restingMoneyPanel = mission.MoneyPanelPosition;
+        var restingBuildButton = mission.BuildButtonPosition;
         var train = mission.Train;
         Route(mission, mission.Town, mission.Farm);
         mission.Run(RouteChoiceMission.SlideSeconds);
@@ -124,12 +124,12 @@ public sealed class RerouteTests
         mission.Ui.AddNewRoute();
         mission.Choose(mission.Hamlet);
         mission.Run(RouteChoiceMission.SlideSeconds);
-        Assert.NotEqual(restingMoneyPanel, mission.MoneyPanelPosition);
+        Assert.NotEqual(restingBuildButton, mission.BuildButtonPosition);
         var cancel = mission.Ui.canvasSelectWay!.Transform.Find("Cancel")!.Owner;
         mission.Click(cancel.GetComponent<Button>()!);
         mission.Run(RouteChoiceMission.SlideSeconds);
 
-        Assert.Equal(restingMoneyPanel, mission.MoneyPanelPosition);
+        Assert.Equal(restingBuildButton, mission.BuildButtonPosition);
         Assert.True(mission.Ui.canvasMainUI!.ActiveSelf);
         Assert.Equal([mission.Town, mission.Farm], train.way);
         Assert.False(mission.Main.isSelectWayOpen);

@@ -78,6 +78,9 @@ internal sealed class RouteChoiceMission : IDisposable
     /// <summary>Where the money counter of the top bar rests now; it slides away while a route is chosen.</summary>
     public Vector2 MoneyPanelPosition => Find<UITween>().panelMoney_mui!.AnchoredPosition;
 
+    /// <summary>Where the build button rests now; it slides away while a route is chosen.</summary>
+    public Vector2 BuildButtonPosition => Find<UITween>().build_mui!.AnchoredPosition;
+
     public TownRawScript Site(string name) => Sites.Single(s => s.Owner.Name == name);
 
     public RailRoadScript Link(string name) => Scene.FindObject(name)!.GetComponent<RailRoadScript>()!;

@@ -15,6 +15,7 @@ public class RouteChoiceTests
     {
         using var mission = new RouteChoiceMission();
         var restingMoneyPanel = mission.MoneyPanelPosition;
+        var restingBuildButton = mission.BuildButtonPosition;
         mission.Tap(mission.Farm);
         Assert.True(mission.Farm.IsTownRawInfoOpen);
 
@@ -27,6 +28,7 @@ public class RouteChoiceTests
         Assert.False(ui.panelSelectWay!.ActiveSelf);
         Assert.False(ui.goSelectWay!.Interactable);
         Assert.Equal(TownRawManager.SelectFirstKey, ui.tipTextSelectWay!.Key);
+        Assert.NotEqual(restingBuildButton, mission.BuildButtonPosition);
         Assert.NotEqual(restingMoneyPanel, mission.MoneyPanelPosition);
         // Quarry takes no part in production and may still be chosen.
         Assert.Equal(5, mission.Sites.Count);

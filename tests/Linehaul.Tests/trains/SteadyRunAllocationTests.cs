@@ -4,6 +4,7 @@ using Linehaul.Trains;
 
 namespace Linehaul.Tests.Trains;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class SteadyRunAllocationTests : TrainRigTest
 {
     [Fact]

@@ -129,7 +129,7 @@ internal static class DepotLayout
 
     /// <summary>
     /// One train's row: a button whose children are, in order, the selection mask, the name, the
-    /// maximum condition, the condition and the type mark, then the decoration.
+    /// maximum condition, the condition and the type mark, then the decoration, the route and the earnings.
     /// </summary>
     private sealed class RowTemplate(Color nameColour) : ITemplate
     {
@@ -144,14 +144,16 @@ internal static class DepotLayout
             InterfaceParts.RectOf(accent).RaycastTarget = false;
 
             UiBuilder.LocalizedLabel(row, "Name", "", Anchors.Left.At(92, 12), new Vector2(360, 40), 34, TextAlignment.Left, nameColour);
-            UiBuilder.Label(row, "MaxHealth", "", Anchors.Right.At(-18, 0), new Vector2(96, 40), 30, TextAlignment.Left);
-            UiBuilder.Label(row, "Health", "", Anchors.Right.At(-142, 0), new Vector2(110, 40), 30, TextAlignment.Right);
+            UiBuilder.Label(row, "MaxHealth", "", Anchors.Right.At(-18, 10), new Vector2(96, 40), 30, TextAlignment.Left);
+            UiBuilder.Label(row, "Health", "", Anchors.Right.At(-142, 10), new Vector2(110, 40), 30, TextAlignment.Right);
             UiBuilder.Label(row, "Type", "", Anchors.Left.At(92, -20), new Vector2(200, 28), 24, TextAlignment.Left);
 
             UiBuilder.Picture(row, "Icon", "ui/train", Anchors.Left.At(18, 0), new Vector2(60, 60));
-            UiBuilder.Label(row, "Slash", "/", Anchors.Right.At(-116, 0), new Vector2(26, 40), 30, colour: InterfaceParts.Muted);
-            UiBuilder.Picture(row, "ConditionIcon", "ui/repair", Anchors.Right.At(-258, 0), new Vector2(38, 38), InterfaceParts.Muted);
+            UiBuilder.Label(row, "Slash", "/", Anchors.Right.At(-116, 10), new Vector2(26, 40), 30, colour: InterfaceParts.Muted);
+            UiBuilder.Picture(row, "ConditionIcon", "ui/repair", Anchors.Right.At(-258, 10), new Vector2(38, 38), InterfaceParts.Muted);
             UiBuilder.Label(row, DepotRow.RouteName, "", Anchors.Left.At(150, -20), new Vector2(300, 28), 24, TextAlignment.Left, InterfaceColors.Money);
+            UiBuilder.LocalizedLabel(row, DepotRow.EarnedName, DepotRow.EarnedKey, Anchors.Right.At(-18, -22), new Vector2(260, 26), 22, TextAlignment.Right,
+                InterfaceColors.Upgrade, "0");
 
             var button = background.Owner.AddComponent<Button>();
             button.TargetGraphic = background;

@@ -38,15 +38,16 @@ internal static class GameOverPanelLayout
 
         ui.resultGame = UiBuilder.LocalizedLabel(b, "Result", UserInterfaceScript.FailKey, Anchors.Top.At(0, -34), new Vector2(940, 100), 84);
         UiBuilder.LocalizedLabel(b, "MapName", mapName, Anchors.Top.At(0, -134), new Vector2(940, 50), 36, colour: InterfaceParts.Muted);
-        BuildStars(b, tween);
+        BuildStars(b, tween, main);
 
-        ui.timeGameOver = InterfaceParts.IconLabel(b, "Time", "ui/clock", Anchors.Top.At(0, -392), new Vector2(200, 56), 46, InterfaceColors.Text);
+        ui.timeGameOver = TimeTaken(b, -416);
         tween.time_goui = InterfaceParts.RowOf(ui.timeGameOver);
-        ui.tasksGameOver = UiBuilder.Label(b, "Tasks", "", Anchors.Top.At(0, -452), new Vector2(900, 40), 30, colour: InterfaceParts.Muted);
+        ui.tasksGameOver = UiBuilder.LocalizedLabel(b, "Tasks", GoalsKey, Anchors.Top.At(0, -474), new Vector2(900, 40), 30,
+            colour: InterfaceParts.Muted, argument: "0/0");
         tween.tasks_goui = InterfaceParts.RectOf(ui.tasksGameOver);
 
-        var earned = StatsRow(b, "Earned", -500, out var earnedMoney, out var earnedTickets);
-        var spent = StatsRow(b, "Spent", -570, out var spentMoney, out var spentTickets);
+        var earned = StatsRow(b, "Earned", -520, out var earnedMoney, out var earnedTickets);
+        var spent = StatsRow(b, "Spent", -584, out var spentMoney, out var spentTickets);
         ui.earnedMoneyGameOver = earnedMoney;
         ui.earnedTicketsGameOver = earnedTickets;
         ui.spentMoneyGameOver = spentMoney;
@@ -63,8 +64,33 @@ internal static class GameOverPanelLayout
         root.Owner.SetActive(false);
     }
 
-    // The middle star larger and higher, as on a podium; each carries the chime that plays when it is earned.
-    private static void BuildStars(Transform body, UITween tween)
+    /// <summary>"Goal tasks: 2/3", on the end and pause panels.</summary>
+    public const string GoalsKey = "GoalTasks";
+
+    public const string TimeTakenKey = "TimeTaken";
+
+    /// <summary>Under each star: the time it asks for ("within 5:35").</summary>
+    public const string StarLineKey = "StarLine";
+
+    /// <summary>A star's tooltip, by its number of stars: "3 stars: win within 5:35".</summary>
+    public static readonly string[] StarTipKeys = ["StarTip1", "StarTip2", "StarTip3"];
+
+    /// <summary>
+    /// The mission time taken: a stopwatch (the main clock counts down with its own icon) and the
+    /// time, with its caption to the left inside the row so they pop in together.
+    /// </summary>
+    public static Label TimeTaken(Transform body, float y)
+    {
+        var time = InterfaceParts.IconLabel(body, "Time", "ui/stopwatch", Anchors.Top.At(90, y), new Vector2(200, 56), 46, InterfaceColors.Text);
+        var row = InterfaceParts.RowOf(time);
+        UiBuilder.LocalizedLabel(row.Transform, "Caption", TimeTakenKey, Anchors.Left.At(-330, 0), new Vector2(316, 56), 34, TextAlignment.Right,
+            InterfaceParts.Muted);
+        return time;
+    }
+
+    // The middle star larger and higher, as on a podium; each carries the chime that plays when it is earned,
+    // the time it asks for under it and that line again in its tooltip.
+    private static void BuildStars(Transform body, UITween tween, MainSceneScript main)
     {
         var stars = new Image[3];
         var chimes = new SoundSource[3];
@@ -77,6 +103,7 @@ internal static class GameOverPanelLayout
             chime.Clip = ClipIds.Star;
             chime.PlayOnEnable = true;
             chime.Enabled = false;
+            StarLine(star, main, i);
             stars[i] = star;
             chimes[i] = chime;
         }
@@ -84,6 +111,22 @@ internal static class GameOverPanelLayout
         tween.SourceStars = chimes;
         tween.starComplete = StarFull;
         tween.starEmpty = StarEmpty;
+    }
+
+    // Star i is earned by a win within timeToStar[i]: the left one asks least, the right one most.
+    private static void StarLine(Image star, MainSceneScript main, int index)
+    {
+        if (index >= main.timeToStar.Length)
+            return;
+        string limit = ClockText.Format(main.timeToStar[index]);
+        var rect = InterfaceParts.RectOf(star);
+        UiBuilder.LocalizedLabel(rect.Transform, "Line", StarLineKey, Anchors.Bottom.At(0, -30), new Vector2(200, 32), 26,
+            colour: InterfaceColors.Money, argument: limit);
+        // Hovered for its tooltip, which a picture alone lets through.
+        rect.RaycastTarget = true;
+        var texts = star.Engine.Localizer;
+        string key = StarTipKeys[index];
+        star.Owner.AddComponent(new Tooltip { Describe = () => texts.Get(key, limit) });
     }
 
     private static UiRect StatsRow(Transform body, string captionKey, float y, out Label money, out Label tickets)
@@ -96,7 +139,7 @@ internal static class GameOverPanelLayout
     }
 
     private static LocalizedLabel FleetLabel(Transform body, string key, float x) =>
-        UiBuilder.LocalizedLabel(body, key, key, Anchors.Top.At(x, -648), new Vector2(280, 48), 32, argument: "0");
+        UiBuilder.LocalizedLabel(body, key, key, Anchors.Top.At(x, -660), new Vector2(280, 48), 32, argument: "0");
 
     // A win shows menu and next mission; a loss menu, retry and the advert, in a row of three.
     private static void BuildButtons(Transform body, UserInterfaceScript ui, UITween tween, MainSceneScript main)

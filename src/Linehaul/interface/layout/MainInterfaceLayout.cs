@@ -16,6 +16,7 @@ internal static class MainInterfaceLayout
     public const float BarHeight = 58f;
     public const string BuildKey = "Build";
     public const string ExperienceKey = "Exp_Caption";
+    public const string TimeLeftKey = "TimeLeft";
 
     public static readonly Vector2 PauseSize = new(116, 116);
     public static readonly Vector2 TimerSize = new(230, 84);
@@ -41,8 +42,11 @@ internal static class MainInterfaceLayout
         tween.menu_mui = InterfaceParts.RectOf(pause);
 
         var timer = UiBuilder.Panel(root.Transform, "TimerPanel", Centred(Anchors.TopLeft, UITween.TimerOpen), TimerSize, InterfaceColors.Panel);
-        ui.timerText = InterfaceParts.IconLabel(timer.Transform, "Timer", "ui/clock", Anchors.Left.At(18, 0), new Vector2(200, 56),
-            44, InterfaceColors.Text);
+        ui.timerText = InterfaceParts.IconLabel(timer.Transform, "Timer", "ui/clock", Anchors.Left.At(18, 9), new Vector2(200, 52),
+            42, InterfaceColors.Text);
+        // The clock counts down; the word under it says so, as the panels' stopwatch says time taken.
+        UiBuilder.LocalizedLabel(timer.Transform, "Caption", TimeLeftKey, Anchors.Left.At(82, -27), new Vector2(136, 26), 22, TextAlignment.Left,
+            InterfaceParts.Muted);
         tween.timer_mui = InterfaceParts.RectOf(timer);
 
         BuildWallet(root.Transform, ui, tween);
@@ -73,6 +77,13 @@ internal static class MainInterfaceLayout
             InterfaceColors.Panel, BarHeight * 0.5f);
         ui.moneyui = InterfaceParts.IconLabel(money.Transform, "Money", ui.currencyMoney, Anchors.Left.At(8, 0),
             new Vector2(MoneySize.X - 24, 46), 38, InterfaceColors.Money);
+        // A press on the money opens the ledger of where it came from and went. The press is caught by
+        // the amount's row, which draws nothing, so the panel itself stays a plain backdrop.
+        var row = InterfaceParts.RowOf(ui.moneyui);
+        row.RaycastTarget = true;
+        var ledger = row.Owner.AddComponent<Button>();
+        ledger.TargetGraphic = money;
+        ledger.OnClick.AddListener(ui.OpenLedger);
         tween.panelMoney_mui = InterfaceParts.RectOf(money);
     }
 

@@ -7,7 +7,7 @@ using Linehaul.Presentation;
 namespace Linehaul.Interface.Layout;
 
 /// <summary>
-/// The pause panel: the mission's name and elapsed time, resume, the way to the settings, and
+/// The pause panel: the mission's name, the time taken and the goal tasks done, resume, the way to the settings, and
 /// the ways out (retry, and the menu, which asks first).
 /// </summary>
 internal static class PausePanelLayout
@@ -28,8 +28,9 @@ internal static class PausePanelLayout
 
         UiBuilder.LocalizedLabel(b, "Title", "Pause", Anchors.Top.At(0, -36), new Vector2(760, 70), 56);
         ui.mapNamePauseText = UiBuilder.LocalizedLabel(b, "MapName", "", Anchors.Top.At(0, -112), new Vector2(760, 50), 36, colour: InterfaceParts.Muted);
-        ui.timePauseText = InterfaceParts.IconLabel(b, "Time", "ui/clock", Anchors.Top.At(0, -178), new Vector2(190, 52), 42, InterfaceColors.Text);
-        ui.tasksPauseText = UiBuilder.Label(b, "Tasks", "", Anchors.Top.At(0, -240), new Vector2(760, 40), 30, colour: InterfaceParts.Muted);
+        ui.timePauseText = GameOverPanelLayout.TimeTaken(b, -174);
+        ui.tasksPauseText = UiBuilder.LocalizedLabel(b, "Tasks", GameOverPanelLayout.GoalsKey, Anchors.Top.At(0, -240), new Vector2(760, 40), 30,
+            colour: InterfaceParts.Muted, argument: "0/0");
 
         var resume = InterfaceParts.CaptionButton(b, "Resume", Anchors.Top.At(0, -290), new Vector2(460, 104), InterfaceColors.Upgrade,
             "Resume", ui.ResumeGame, InterfaceParts.DarkText, 46);

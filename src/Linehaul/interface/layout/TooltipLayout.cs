@@ -43,7 +43,30 @@ internal static class TooltipLayout
             string shown = DesktopControlsLayout.SpeedText(speed);
             Describe(root, "Speed" + speed.ToString(CultureInfo.InvariantCulture), () => texts.Get(SpeedKey, shown));
         }
-        return TooltipPresenter.Build(canvas, InterfaceColors.Backdrop with { A = 0.96f }, InterfaceColors.Text);
+        var presenter = TooltipPresenter.Build(canvas, InterfaceColors.Backdrop with { A = 0.96f }, InterfaceColors.Text);
+        DescribeSites(canvas, presenter, main);
+        return presenter;
+    }
+
+    // A site under the pointer answers with its stocks, needs and marker, as a control does with its tip.
+    private static void DescribeSites(Canvas canvas, TooltipPresenter presenter, MainSceneScript? main)
+    {
+        var hover = canvas.Owner.GetComponent<WorldHover>();
+        if (main == null || hover == null)
+        {
+            return;
+        }
+        var sites = main.allTowns;
+        var texts = canvas.Engine.Localizer;
+        for (int i = 0; i < sites.Count; i++)
+        {
+            var site = sites[i];
+            site.Owner.AddComponent(new Tooltip { Describe = () => SiteInfo.Describe(site, sites, texts) });
+        }
+        // An open bubble already tells of its site, and the lesson's tip has the screen while it runs.
+        presenter.WorldTip = () => main.isTownRawInfoOpened || Progression.Tutorial.Instance is { IsLessonRunning: true }
+            ? null
+            : hover.HoveredSite?.Owner.GetComponent<Tooltip>();
     }
 
     /// <summary>"1: 89 / 100": the level counted from 1 and the experience towards the next.</summary>

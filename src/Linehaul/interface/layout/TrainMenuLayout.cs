@@ -21,6 +21,8 @@ internal static class TrainMenuLayout
     public const string WagonsKey = "TrainMenu_Wagons";
     public const string AddWagonKey = "TrainMenu_AddWagon";
     public const string RepairKey = "TrainMenu_Repair";
+    public const string ConditionTipKey = "TipCondition";
+    public const string UpgradeStepTipKey = "TipTrainUpgradeStep";
     public const string SellKey = "TrainMenu_Sell";
     public const string NewRouteKey = "TrainMenu_NewRoute";
     public const string NoRouteKey = "TrainMenu_NoRoute";
@@ -98,7 +100,8 @@ internal static class TrainMenuLayout
     private static (Label Health, Label Max) ConditionText(Transform parent, Anchors anchors, float fontSize)
     {
         var row = UiBuilder.Rect(parent, "ConditionText", anchors, new Vector2(260, fontSize + 10));
-        row.RaycastTarget = false;
+        // Caught for its tooltip: what the two numbers are.
+        row.Owner.AddComponent(new Tooltip { Key = ConditionTipKey });
         var health = UiBuilder.Label(row.Transform, "Health", "", Anchors.Right.At(-142, 0), new Vector2(118, fontSize + 10), fontSize,
             TextAlignment.Right);
         UiBuilder.Label(row.Transform, "Slash", "/", Anchors.Right.At(-116, 0), new Vector2(26, fontSize + 10), fontSize, colour: InterfaceParts.Muted);
@@ -155,6 +158,19 @@ internal static class TrainMenuLayout
         var sell = IconCaptionButton(c, "Sell", "ui/money", SellKey, Anchors.Bottom.At(120, 20), new Vector2(232, 84), InterfaceColors.Neutral,
             Color.White, ui.OpenSellMenuTrain, 28);
         tween.buttonSell_tmenuui = InterfaceParts.RectOf(sell);
+        // Each says what it costs or pays before it is pressed.
+        panel.repairPriceTrainMenu = PriceLine(repair);
+        panel.sellPriceTrainMenu = PriceLine(sell);
+    }
+
+    // The caption moves up to make room for the amount under it, in the money colour.
+    private static Label PriceLine(Button button)
+    {
+        var caption = InterfaceParts.RectOf(button.Owner.Transform.Find("Caption")!.Owner.GetComponent<LocalizedLabel>()!);
+        caption.AnchoredPosition += new Vector2(0, 14);
+        caption.SizeDelta = new Vector2(caption.SizeDelta.X, 44);
+        return UiBuilder.Label(button.Transform, "Price", "", Anchors.Left.At(caption.AnchoredPosition.X, -22), new Vector2(caption.SizeDelta.X, 30), 26,
+            TextAlignment.Left, InterfaceColors.Money);
     }
 
     private static void BuildUpgrades(Transform body, UserInterfaceScript ui, UITween tween, TrainMenuPanel panel)
@@ -170,7 +186,7 @@ internal static class TrainMenuLayout
             float x = 28 + i * (168 + 16);
             var place = UiBuilder.Panel(c, "Step" + i, Anchors.TopLeft.At(x, -70), new Vector2(168, 150), SlotColour, 14);
             var p = place.Transform;
-            InterfaceParts.RectOf(place).RaycastTarget = false;
+            place.Owner.AddComponent(new Tooltip { Key = UpgradeStepTipKey });
             UiBuilder.Picture(p, "Done", "ui/check", Anchors.Top.At(0, -14), new Vector2(56, 56), InterfaceColors.Upgrade);
             names[i] = UiBuilder.LocalizedLabel(p, "Name", "", Anchors.Bottom.At(0, 10), new Vector2(156, 66), 26);
             names[i].Wrap = true;

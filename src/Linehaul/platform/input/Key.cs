@@ -30,4 +30,5 @@ public enum Key
     Digit4,
     LeftBracket,
     RightBracket,
+    Digit5,
 }

@@ -30,10 +30,17 @@ public sealed class TooltipPresenter : Component, IFrameStep
     /// <summary>The tip on screen, or null.</summary>
     public Tooltip? Shown { get; private set; }
 
+    /// <summary>Where the pointer rests on no interface at all: the tip of what it points at in the world, if any.</summary>
+    public Func<Tooltip?>? WorldTip { get; set; }
+
     void IFrameStep.FrameStep(float deltaTime)
     {
         var input = Scene.Input;
         var under = canvas != null && canvas.IsActiveAndEnabled ? TooltipAt(canvas.HoveredElement) : null;
+        if (under == null && !input.OverInterface && WorldTip != null)
+        {
+            under = WorldTip();
+        }
         if (under != hovered || input.PointerPressed || input.PointerHeld)
         {
             hovered = input.PointerPressed || input.PointerHeld ? null : under;

@@ -5,7 +5,17 @@ namespace Linehaul.Platform.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     internal OrientedBox WorldBox { get; private set; }
 
@@ -13,7 +23,7 @@ public sealed class BoxCollider : Collider
     {
         // Tested in the object's own space, where the box is axis-aligned; the affine map keeps the
         // ray parameter, so the distance comes back in world units.
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var worldToLocal))
+        if (!Transform.TryGetWorldToLocal(out var worldToLocal))
         {
             return null;
         }
@@ -22,7 +32,7 @@ public sealed class BoxCollider : Collider
         return Geometry.RayCenteredBox(origin, direction, Vector3.Abs(Size) * 0.5f);
     }
 
-    internal override void RefreshWorldShape()
+    private protected override void RefreshWorldShape()
     {
         var box = OrientedBox.FromLocal(Transform.LocalToWorld, Center, Size);
         var extent = box.BoundsExtent;

@@ -18,8 +18,19 @@ public abstract class Collider : Component
     /// <summary>A moving shape that looks for the triggers it enters (trains and wagons).</summary>
     public bool IsBody { get; set; }
 
+    private Vector3 center;
+    private int shapeOf = -1;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     public string Tag => Owner.Tag;
 
@@ -30,10 +41,31 @@ public abstract class Collider : Component
     {
         get
         {
-            RefreshWorldShape();
+            RefreshIfMoved();
             return (BoundsMin, BoundsMax);
         }
     }
+
+    /// <summary>Moves on every time the world shape is worked out anew; the same stamp means the same shape.</summary>
+    internal int ShapeStamp { get; private set; }
+
+    /// <summary>
+    /// Works the world shape out again only when the object's world placement or the shape's own
+    /// size changed since the last time; a still trigger costs one comparison a step.
+    /// </summary>
+    internal void RefreshIfMoved()
+    {
+        int version = Transform.WorldVersion;
+        if (version == shapeOf)
+        {
+            return;
+        }
+        RefreshWorldShape();
+        shapeOf = version;
+        ShapeStamp++;
+    }
+
+    private protected void ShapeChanged() => shapeOf = -1;
 
     /// <summary>
     /// Distance along the ray to where it enters the shape, or null when it misses. A ray that
@@ -46,8 +78,8 @@ public abstract class Collider : Component
 
     internal Vector3 BoundsMax { get; private protected set; }
 
-    /// <summary>Caches the world shape and bounds once per physics step, before the pair tests read them.</summary>
-    internal abstract void RefreshWorldShape();
+    /// <summary>Works out the world shape and bounds from the transform (see <see cref="RefreshIfMoved"/>).</summary>
+    private protected abstract void RefreshWorldShape();
 
     /// <summary>Shape test against another collider, both refreshed this step.</summary>
     internal abstract bool Overlaps(Collider other);

@@ -25,7 +25,13 @@ public sealed class PhysicsWorld
     /// The nearest active collider within <paramref name="maxDistance"/> that the ray hits and the
     /// filter (when given) accepts. Use a static lambda so no closure is made per call.
     /// </summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, Func<Collider, bool>? filter, float maxDistance = float.PositiveInfinity)
+    public bool Raycast(Ray ray, out RaycastHit hit, Func<Collider, bool>? filter, float maxDistance = float.PositiveInfinity) =>
+        Cast(ray, out hit, filter, bodiesOnly: false, maxDistance);
+
+    /// <summary>The nearest active moving body (a train or a wagon) that the ray hits.</summary>
+    public bool RaycastBodies(Ray ray, out RaycastHit hit) => Cast(ray, out hit, null, bodiesOnly: true, float.PositiveInfinity);
+
+    private bool Cast(Ray ray, out RaycastHit hit, Func<Collider, bool>? filter, bool bodiesOnly, float maxDistance)
     {
         hit = default;
         float best = maxDistance;
@@ -33,7 +39,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!collider.IsActiveAndEnabled || (filter != null && !filter(collider)))
+            if ((bodiesOnly && !collider.IsBody) || !collider.IsActiveAndEnabled || (filter != null && !filter(collider)))
             {
                 continue;
             }

@@ -5,7 +5,17 @@ namespace Linehaul.Platform.Physics;
 /// <summary>A sphere around <see cref="Collider.Center"/>; its radius grows with the object's largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal Vector3 WorldCenter { get; private set; }
 
@@ -13,7 +23,7 @@ public sealed class SphereCollider : Collider
 
     public override float? Raycast(Ray ray) => Geometry.RaySphere(ray, Transform.TransformPoint(Center), ScaledRadius());
 
-    internal override void RefreshWorldShape()
+    private protected override void RefreshWorldShape()
     {
         WorldCenter = Transform.TransformPoint(Center);
         WorldRadius = ScaledRadius();

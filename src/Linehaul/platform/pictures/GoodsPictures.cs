@@ -13,7 +13,8 @@ internal static class GoodsPictures
         Add(book, "Wheat", "#E0A526", Wheat);
         Add(book, "Wood", "#8D6E4A", Logs);
         Add(book, "Coal Ore", "#6B6F73", (c, fg, d) => Rocks(c, fg, d, Color.FromHex("#2B2B2B")));
-        Add(book, "Iron Ore", "#B5603A", (c, fg, d) => Rocks(c, fg, d, Color.FromHex("#8E3B22")));
+        // Not the coal ore's heap in another colour: one faceted lump, so the two read apart without colour.
+        Add(book, "Iron Ore", "#B5603A", (c, fg, d) => Lump(c, fg, Color.FromHex("#8E3B22")));
         Add(book, "Fish", "#8FA3B0", (c, fg, d) => Glyphs.Fish(c, fg, d, 48, 50, 1.15f));
         Add(book, "Oil", "#3F4A5A", (c, fg, _) => Glyphs.Drop(c, fg, 50, 58, 17, 20));
         Add(book, "Iron", "#6F7F8F", Ingots);
@@ -73,6 +74,16 @@ internal static class GoodsPictures
             c.Circle(47, 50, 2.5f, fleck);
             c.Circle(70, 64, 3, fleck);
         }
+    }
+
+    private static void Lump(PictureCanvas c, Color fg, Color facet)
+    {
+        c.Polygon([new(26, 66), new(32, 42), new(50, 28), new(70, 36), new(76, 58), new(62, 74), new(38, 76)], fg, 2);
+        var edge = fg == Palette.White ? facet : Palette.White;
+        c.Line(50, 28, 48, 52, 3, edge);
+        c.Line(48, 52, 26, 66, 3, edge);
+        c.Line(48, 52, 76, 58, 3, edge);
+        c.Line(48, 52, 62, 74, 3, edge);
     }
 
     private static void Ingots(PictureCanvas c, Color fg, Color detail)

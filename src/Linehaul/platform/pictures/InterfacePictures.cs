@@ -96,6 +96,20 @@ internal static class InterfacePictures
             c.Line(50, 50, 50, 32, 6, Palette.White);
             c.Line(50, 50, 63, 57, 6, Palette.White);
         });
+        // The shop of mission upgrades: a bag, so the wrench keeps to condition and repair.
+        Add(book, "ui/shop", c =>
+        {
+            c.Ring(50, 34, 14, 6, Palette.White);
+            c.RoundedRect(24, 36, 52, 44, 6, Palette.White);
+        });
+        // Time taken, as the clock is time left: a stopwatch with its crown and one hand.
+        Add(book, "ui/stopwatch", c =>
+        {
+            c.Ring(50, 56, 27, 7, Palette.White);
+            c.RoundedRect(41, 13, 18, 9, 2, Palette.White);
+            c.Line(50, 20, 50, 30, 6, Palette.White);
+            c.Line(50, 56, 62, 43, 6, Palette.White);
+        });
         Add(book, "ui/repair", c => Glyphs.Wrench(c, Palette.White, null));
         Add(book, "ui/home", c =>
         {

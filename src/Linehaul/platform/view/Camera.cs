@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Linehaul.Platform.Physics;
 
 namespace Linehaul.Platform.View;
@@ -10,6 +12,13 @@ namespace Linehaul.Platform.View;
 public sealed class Camera : Component
 {
     private Vector2? screenSize;
+
+    // The view's axes, worked out again only when the camera turns: markers and labels project
+    // hundreds of points a frame.
+    private Quaternion axesRotation;
+    private Vector3 forward;
+    private Vector3 screenRight;
+    private Vector3 screenUp;
 
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 10f;
@@ -31,12 +40,49 @@ public sealed class Camera : Component
     public float Aspect => ScreenSize.Y > 0 ? ScreenSize.X / ScreenSize.Y : 1f;
 
     /// <summary>World direction that appears as screen right (-X when looking along +Z with +Y up).</summary>
-    public Vector3 ScreenRight => Vector3.Normalize(Vector3.Cross(Transform.Forward, Transform.Up));
+    public Vector3 ScreenRight
+    {
+        get
+        {
+            RefreshAxes();
+            return screenRight;
+        }
+    }
 
-    public Vector3 ScreenUp => Transform.Up;
+    public Vector3 ScreenUp
+    {
+        get
+        {
+            RefreshAxes();
+            return screenUp;
+        }
+    }
+
+    private Vector3 Forward
+    {
+        get
+        {
+            RefreshAxes();
+            return forward;
+        }
+    }
+
+    private void RefreshAxes()
+    {
+        var rotation = Transform.Rotation;
+        // Bit for bit, so a turn to an equal-comparing rotation (-0 for 0) still refreshes.
+        if (Unsafe.As<Quaternion, Vector128<int>>(ref rotation) == Unsafe.As<Quaternion, Vector128<int>>(ref axesRotation))
+        {
+            return;
+        }
+        axesRotation = rotation;
+        forward = Transform.Forward;
+        screenUp = Transform.Up;
+        screenRight = Vector3.Normalize(Vector3.Cross(forward, screenUp));
+    }
 
     /// <summary>The ray through a screen point, starting on the camera's plane and running along its forward axis.</summary>
-    public Ray ScreenPointToRay(Vector2 screenPoint) => new(ScreenToWorldPoint(screenPoint), Transform.Forward);
+    public Ray ScreenPointToRay(Vector2 screenPoint) => new(ScreenToWorldPoint(screenPoint), Forward);
 
     /// <summary>The point on the camera's plane under a screen point.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screenPoint)
@@ -59,7 +105,7 @@ public sealed class Camera : Component
         var offset = world - Transform.Position;
         float x = Vector3.Dot(offset, ScreenRight) / HalfWidth;
         float y = Vector3.Dot(offset, ScreenUp) / OrthographicSize;
-        return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, Vector3.Dot(offset, Transform.Forward));
+        return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, Vector3.Dot(offset, Forward));
     }
 
     public Vector3 ViewportToWorldPoint(Vector2 viewport) =>

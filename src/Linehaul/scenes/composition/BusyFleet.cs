@@ -10,7 +10,8 @@ namespace Linehaul.Scenes.Composition;
 /// Fills a running mission with the most it can hold, through the game's own operations: every
 /// link bought in the build mode, then the largest fleet of universal trains with their four
 /// wagons, spread over the links and routed through the route choice. The heaviest load the
-/// game can get into, for measuring.
+/// game can get into, for measuring; asked for more trains than the fleet holds, it lifts the
+/// fleet's cap in this scene to show how the cost grows past it.
 /// </summary>
 public static class BusyFleet
 {
@@ -25,7 +26,8 @@ public static class BusyFleet
         var rails = scene.FindObjectOfType<RailRoadSystemScript>()!;
         var fleet = scene.FindObjectOfType<TrainSystemScript>()!;
         var routes = scene.FindObjectOfType<TownRawManager>()!;
-        wallet.ChangeMoney(null, Funds, false);
+        wallet.ChangeMoney(null, Funds * Math.Max(1, trains / TrainSystemScript.MaxTrains), false);
+        fleet.fleetCap = Math.Max(TrainSystemScript.MaxTrains, trains);
 
         while (rails.FirstOnOffer() != null)
         {

@@ -141,6 +141,7 @@ public static class MenuComposition
                 _isMapUnlocked = record._isMapUnlocked,
                 _mapName = record._mapName,
                 _mapTime = record._mapTime,
+                _starTimes = record._starTimes,
                 newZoom = record.newZoom,
             }));
         }

@@ -140,6 +140,7 @@ public static class MissionComposition
             sites[i].road = RailComposer.LinksAt(world.Sites[i]);
         }
         WireBuildRail(ui, tween);
+        AddSiteNames(canvas.GetComponent<Canvas>()!, ui, tween, world, sites);
         TutorialLayout.Build(scene, tutorial, ui, tween);
         DesktopControlsLayout.Build(canvas, ui);
         tutorial.tooltips = TooltipLayout.Build(canvas.GetComponent<Canvas>()!, ui);
@@ -153,8 +154,18 @@ public static class MissionComposition
         tween.Source = canvas.AddComponent<SoundSource>();
         canvas.AddComponent(ui);
         canvas.AddComponent(tween);
+        canvas.AddComponent(new WalletInModes { mainScript = main, uiScript = ui, tween = tween });
         AddFraming(world, main.camController, ui, tween);
         return ui;
+    }
+
+    private static void AddSiteNames(Canvas canvas, UserInterfaceScript ui, UITween tween, MissionWorld world, TownRawScript[] sites)
+    {
+        var volumes = new BoxCollider[world.Sites.Count];
+        for (int i = 0; i < volumes.Length; i++)
+            volumes[i] = world.Sites[i].CityCollider;
+        var holder = canvas.Transform.Find(SiteNamesLayout.LayerName)!.Owner.GetComponent<UiRect>()!;
+        SiteNamesLayout.Build(canvas, holder, ui, tween, sites, volumes);
     }
 
     // On the rig beside the controller, after the interface it keeps the sites clear of.

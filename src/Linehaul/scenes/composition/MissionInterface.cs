@@ -13,8 +13,8 @@ namespace Linehaul.Scenes.Composition;
 
 /// <summary>
 /// The interface every mission shares, built in code into one canvas and wired into the
-/// interface controller and the panel animator: the layer of screen markers, the main interface,
-/// a layer for the rail-building controls, the panel behind menus, the town and site panels, the
+/// interface controller and the panel animator: the layer of screen markers, the main interface, the notices and floating amounts,
+/// a layer for the rail-building controls, the panel behind menus, the town and site panels, the ledger, the
 /// no-money panel, the pause panel with its settings and exit warning, the end-of-mission panel
 /// and the shutters of the scene transition, drawn in that order so each covers the ones before.
 /// </summary>
@@ -31,7 +31,11 @@ public static class MissionInterface
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         // Markers pinned to the screen's edge stay under the corner buttons, which remain pressable.
         ui.canvasPointer = Layer(canvas.Transform, PointerLayerName).Owner;
+        // Filled once the sites and the build controls exist; here for its place: over the markers, under the interface.
+        Layer(canvas.Transform, SiteNamesLayout.LayerName);
         MainInterfaceLayout.Build(canvas.Transform, ui, tween);
+        NoticeLayout.Build(canvas.Transform, ui, main);
+        MoneyFloatLayout.Build(canvas, ui, main.pData);
         buildRailLayer = Layer(canvas.Transform, BuildRailLayerName).Transform;
         MenuBackgroundLayout.Build(canvas.Transform, ui, tween);
         TaskMenuLayout.Build(canvas.Transform, mission.tasks, ui, tween, main.pData);
@@ -42,6 +46,7 @@ public static class MissionInterface
         TrainMenuLayout.Build(canvas.Transform, ui, tween);
         PriceListLayout.Build(canvas.Transform, ui, tween, mission.priceList);
         ShopLayout.Build(canvas.Transform, ui, tween, mission.shop);
+        LedgerLayout.Build(canvas.Transform, ui, main.pData);
         ConvertLayout.Build(canvas.Transform, ui, tween);
         NoMoneyPanelLayout.Build(canvas.Transform, ui, tween);
         ConvertLayout.BuildNoMoneyOffer(ui, tween);

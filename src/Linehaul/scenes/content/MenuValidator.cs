@@ -27,6 +27,11 @@ internal static class MenuValidator
             check.That(entry._sceneId == i + 1, $"{at}._sceneId", $"must be {i + 1} at this position, is {entry._sceneId}");
             check.NotEmpty(entry._mapName, $"{at}._mapName");
             check.Seconds(entry._mapTime, $"{at}._mapTime");
+            check.Length(entry._starTimes, 3, $"{at}._starTimes");
+            for (var s = 0; s < entry._starTimes.Length; s++)
+            {
+                check.Seconds(entry._starTimes[s], $"{at}._starTimes[{s}]");
+            }
             check.PositiveAtMost(entry.newZoom, ContentRanges.MaxCoordinate, $"{at}.newZoom");
             Goods(entry.goods, $"{at}.goods", check);
         }

@@ -4,6 +4,7 @@ using Linehaul.Platform.Animation;
 
 namespace Linehaul.Tests.Platform.Animation;
 
+[Collection(MeasuredAlone.Name)]
 public class TweenRunnerTests
 {
     private static readonly Vector3 Target = new(10, 0, 0);

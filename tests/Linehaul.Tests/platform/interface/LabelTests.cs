@@ -2,6 +2,7 @@ using Linehaul.Platform.Interface;
 
 namespace Linehaul.Tests.Platform.Interface;
 
+[Collection(MeasuredAlone.Name)]
 public class LabelTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Linehaul.Platform.Localization;
 
 namespace Linehaul.Tests.Platform.Interface;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class LocalizedLabelTests : IDisposable
 {
     private const string Csv =

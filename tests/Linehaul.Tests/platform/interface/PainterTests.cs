@@ -4,6 +4,7 @@ using Linehaul.Platform.Interface;
 
 namespace Linehaul.Tests.Platform.Interface;
 
+[Collection(MeasuredAlone.Name)]
 public class PainterTests
 {
     private sealed class RecordingPainter : IInterfacePainter

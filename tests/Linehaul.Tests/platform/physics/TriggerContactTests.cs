@@ -4,6 +4,7 @@ using Linehaul.Platform.Physics;
 
 namespace Linehaul.Tests.Platform.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class TriggerContactTests
 {
     private static readonly Vector3 Away = new(-20, 0, 0);
@@ -156,6 +157,115 @@ public sealed class TriggerContactTests
     {
         train.Transform.Position = position;
         loop.RunFrame(GameLoop.PhysicsStepSeconds);
+    }
+
+    // Bodies are only tested against the triggers that can reach them along x, and a pair that
+    // touched with unchanged shapes is not tested again; what begins, and in which order, must be
+    // what testing every pair every step gives: small, wide, turned and round triggers, moving
+    // and standing bodies.
+    [Fact]
+    public void Contacts_begin_as_testing_every_pair_would_have_them_and_in_that_order()
+    {
+        var random = new System.Random(7);
+        var scene = new Scene(1);
+        var begun = new List<(Collider Body, Collider Trigger)>();
+        var bodies = new List<Collider>();
+        var triggers = new List<Collider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var trigger = scene.CreateObject("trigger" + i);
+            trigger.Transform.Position = new Vector3(random.NextSingle() * 80f, 0, random.NextSingle() * 20f);
+            trigger.Transform.Rotation = Rotations.Heading(random.NextSingle() * 360f);
+            Collider shape = i % 3 == 0
+                ? new SphereCollider { IsTrigger = true, Radius = 0.3f + random.NextSingle() * 2f }
+                : new BoxCollider { IsTrigger = true, Size = new Vector3(i % 10 == 1 ? 30f : 0.5f + random.NextSingle() * 3f, 2, 1 + random.NextSingle()) };
+            triggers.Add(trigger.AddComponent(shape));
+        }
+        for (int i = 0; i < 25; i++)
+        {
+            var body = scene.CreateObject("body" + i);
+            bodies.Add(body.AddComponent(new BoxCollider { IsBody = true, Size = new Vector3(1, 1, 2) }));
+            body.AddComponent(new PairLog(begun));
+        }
+        scene.AwakePending();
+        scene.RunStarts();
+
+        var touching = new HashSet<(Collider, Collider)>();
+        var expected = new List<(Collider Body, Collider Trigger)>();
+        int reported = 0;
+        for (int step = 0; step < 150; step++)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                // Every fourth body stands still for ten steps at a time, as a train at a station does.
+                int moved = i % 4 == 0 ? step / 10 * 10 : step;
+                bodies[i].Transform.Position = new Vector3((i * 3.1f + moved * 0.6f) % 90f - 5f, 0, (i * 1.7f + moved * 0.13f) % 22f);
+                bodies[i].Transform.Rotation = Rotations.Heading(moved * 4f + i * 20f);
+            }
+
+            begun.Clear();
+            scene.Physics.DetectTriggers();
+
+            expected.Clear();
+            var now = new HashSet<(Collider, Collider)>();
+            foreach (var body in bodies)
+            {
+                foreach (var trigger in triggers)
+                {
+                    var (bodyMin, bodyMax) = body.WorldBounds;
+                    var (triggerMin, triggerMax) = trigger.WorldBounds;
+                    if (Overlap.Bounds(bodyMin, bodyMax, triggerMin, triggerMax) && body.Overlaps(trigger))
+                    {
+                        now.Add((body, trigger));
+                        if (!touching.Contains((body, trigger)))
+                            expected.Add((body, trigger));
+                    }
+                }
+            }
+            touching = now;
+            Assert.Equal(expected, begun);
+            reported += begun.Count;
+        }
+        Assert.True(reported > 100, $"only {reported} contacts began");
+    }
+
+    // A still body meets a still trigger that grows (or moves its centre) to reach it: the shape,
+    // kept while nothing moves, must be worked out again.
+    [Theory]
+    [InlineData("box size")]
+    [InlineData("sphere radius")]
+    [InlineData("centre")]
+    public void A_trigger_that_grows_onto_a_standing_body_begins_a_contact(string change)
+    {
+        var scene = new Scene(1);
+        var begun = new List<(Collider Body, Collider Trigger)>();
+        var body = scene.CreateObject("body");
+        body.AddComponent(new BoxCollider { IsBody = true });
+        body.AddComponent(new PairLog(begun));
+        var site = scene.CreateObject("site");
+        site.Transform.Position = new Vector3(4, 0, 0);
+        Collider trigger = change == "sphere radius"
+            ? site.AddComponent(new SphereCollider { IsTrigger = true, Radius = 1f })
+            : site.AddComponent(new BoxCollider { IsTrigger = true, Size = Vector3.One });
+        scene.AwakePending();
+        scene.RunStarts();
+        scene.Physics.DetectTriggers();
+        Assert.Empty(begun);
+
+        switch (change)
+        {
+            case "box size": ((BoxCollider)trigger).Size = new Vector3(8, 1, 1); break;
+            case "sphere radius": ((SphereCollider)trigger).Radius = 4f; break;
+            case "centre": trigger.Center = new Vector3(-4, 0, 0); break;
+        }
+        scene.Physics.DetectTriggers();
+
+        Assert.Equal([(body.GetComponent<Collider>()!, trigger)], begun);
+    }
+
+    private sealed class PairLog(List<(Collider Body, Collider Trigger)> log) : Component, ITriggerHandler
+    {
+        public void OnTriggerBegin(Collider other) => log.Add((Owner.GetComponent<Collider>()!, other));
     }
 
     private static SceneObject AddTrigger(Scene scene, string name, Vector3 position)
