@@ -111,7 +111,10 @@ public sealed class JournalSession : IDisposable
         var clock = loop.Scene.FindObjectOfType<TimerScript>();
         ulong state = MissionState.Of(loop.Scene).Digest();
         float secondsLeft = clock == null ? 0f : Math.Max(0f, clock.timeOfLevel - clock.currentTimer);
+        bool wasFull = writer.IsFull;
         OnDisk("flush", () => writer.Flush(state, secondsLeft));
+        if (writer is { IsFull: true } && !wasFull)
+            loop.Engine.Log.Warning($"The mission journal is full ({JournalFile.MaxBytes} bytes): the rest of the mission is not kept.");
         sinceFlush = 0;
     }
 

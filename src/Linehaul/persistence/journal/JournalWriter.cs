@@ -47,16 +47,12 @@ public sealed class JournalWriter : IDisposable
         file.Seek(0, SeekOrigin.End);
         frames = new BinaryWriter(pending);
         codec = new JournalFrameCodec(journal.LastFrame);
-        FlushedFrames = journal.Frames.Count;
     }
 
     public string Path { get; }
 
     /// <summary>Whether each flush waits for the disk; a tool whose runs need not outlive a power cut turns it off.</summary>
     public bool FlushToDisk { get; init; } = true;
-
-    /// <summary>Frames in the file, every one vouched for by a digest.</summary>
-    public int FlushedFrames { get; private set; }
 
     /// <summary>The journal reached its limit and keeps no more frames.</summary>
     public bool IsFull { get; private set; }
@@ -90,7 +86,6 @@ public sealed class JournalWriter : IDisposable
         }
         JournalChunks.Append(file, chunk.GetBuffer().AsSpan(0, (int)chunk.Length));
         file.Flush(FlushToDisk);
-        FlushedFrames += pendingCount;
         pendingCount = 0;
         pending.SetLength(0);
     }
