@@ -24,7 +24,11 @@ public sealed class TrainMenusTests
         for (int i = 0; i < catalogue.Length; i++)
         {
             var card = cards[i].Transform;
-            Assert.Equal(TrainShopLayout.ConditionTipKey, card.Find("Condition")!.Owner.GetComponent<Tooltip>()!.Key);
+            var condition = card.Find("Condition")!;
+            Assert.Equal(TrainShopLayout.ConditionTipKey, condition.Owner.GetComponent<Tooltip>()!.Key);
+            // The row draws nothing itself: its wrench and number must catch the pointer for the tip to show.
+            Assert.True(condition.Find("Icon")!.Owner.GetComponent<UiRect>()!.RaycastTarget);
+            Assert.True(condition.Find("Value")!.Owner.GetComponent<UiRect>()!.RaycastTarget);
             var warning = card.Find("TypeBadge")!.Owner.GetComponent<Tooltip>();
             Assert.Equal(catalogue[i].typeTrain == TrainInfo.PassOnly, warning?.Key == TrainShopLayout.PassengersOnlyTipKey);
         }

@@ -90,8 +90,10 @@ internal static class TrainShopLayout
             argument: speed);
         var condition = InterfaceParts.IconLabel(c, "Condition", "ui/repair", Anchors.Top.At(inner * 0.25f - 30, -468), new Vector2(150, 40), 30,
             InterfaceColors.Text, info.maxHealth.ToString(CultureInfo.CurrentCulture)).Transform.Parent!;
-        condition.Owner.GetComponent<UiRect>()!.RaycastTarget = true;
         condition.Owner.AddComponent(new Tooltip { Key = ConditionTipKey });
+        // The wrench and the number catch the pointer for the row's tooltip; the row itself draws nothing.
+        for (int i = 0; i < condition.ChildCount; i++)
+            condition.GetChild(i).Owner.GetComponent<UiRect>()!.RaycastTarget = true;
 
         var priceRow = UiBuilder.Rect(c, "PriceRow", Anchors.Top.At(0, -540), new Vector2(260, 60));
         priceRow.RaycastTarget = false;
