@@ -71,6 +71,8 @@ public sealed class ScreenFitTests
             loop.RunFor(Settle, PlayerHands.Frame);
         }
 
+        // The frame counter stays on: it must cover no panel's text.
+        loop.Scene.FindObjectOfType<Linehaul.Interface.KeyboardShortcuts>()!.fpsCounter!.SetActive(true);
         Look("main interface");
         Menu("tasks", ui.OpenTaskMenu);
         Menu("shop", ui.OpenShop);
