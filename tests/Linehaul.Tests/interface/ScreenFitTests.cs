@@ -117,6 +117,12 @@ public sealed class ScreenFitTests
         loop.Scene.FindObjectOfType<Linehaul.Towns.TownRawManager>()!.CloseAll();
         loop.RunFor(Settle, PlayerHands.Frame);
 
+        Menu("depot, a train chosen", () =>
+        {
+            ui.OpenDepot();
+            DepotRow.Select(train);
+        });
+
         ui.PauseGame();
         Look("pause");
         tween.OpenSettings();
