@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Progression;
 using Linehaul.Rails;
 using Linehaul.Towns;
 using Linehaul.Trains;
@@ -6,17 +7,19 @@ using Linehaul.Trains;
 namespace Linehaul.Autoplay;
 
 /// <summary>
-/// A good player who reads the map first: the model that suits each link (people and goods
-/// wherever goods move, a passenger train between towns that trade nothing, when money buys
-/// one), a town's upgrade before its product store fills or while raw material backs up in it, a
-/// second train on every link that carries raw material, the shop's speed and wagon upgrades,
-/// and a dearer ticket once the passengers run.
+/// A good player who reads the map first: the model that suits each link (a freight train
+/// between towns that trade, the sturdiest universal on a long link, the fastest universal
+/// elsewhere, and a passenger train between towns when the goals count passengers); once the
+/// network is bought, a town's upgrade before its product store fills or while raw material backs
+/// up in it; a long link's trains sped up; a dearer fare; the shop's speed, wagon and production
+/// upgrades; a second train on every link that carries raw material.
 /// Deliveries cannot be held once a train runs, so the player times the one thing it can: when
 /// a train starts taking goods out of a store that has filled. With a rise announced on the price
 /// list just after that first load would be sold, it holds the purchase until the load lands
 /// after the rise.
 /// </summary>
-public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
+/// <param name="without">An idea the player leaves out, to measure what it is worth; none by default.</param>
+public sealed class CarefulStrategy(bool timesPrices = true, Idea? without = null) : Strategy
 {
     private static readonly string[] ShopOrder = ["ExtraSpeed", "ExtraWagonsSize", "ExtraProductionTime"];
 
@@ -43,9 +46,13 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     // A train covers this many map units a second for each unit of its listed speed.
     private const float UnitsPerSpeed = 0.1f;
 
-    public override string Name => "careful";
+    public const string BaseName = "careful";
 
-    public override bool WatchesPrices => timesPrices;
+    public override string Name => without == null ? BaseName : $"{BaseName}-no-{IdeaNames.Of(without.Value)}";
+
+    public override bool WatchesPrices => timesPrices && without != Idea.Timing;
+
+    private bool Uses(Idea idea) => without != idea;
 
     public override IReadOnlyList<MissionPlayer.Step> Plan(MissionPlayer player)
     {
@@ -54,7 +61,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         var ordered = links.Where(l => l.isRailBuild).Concat(links.Where(l => !l.isRailBuild)).ToList();
         foreach (var link in ordered)
         {
-            int model = ModelFor(player, link.townraw[0], link.townraw[1]);
+            int model = Model(player, link);
             if (!link.isRailBuild)
             {
                 // Holding the link pays only when the train after it is paid for too.
@@ -65,26 +72,49 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
                 plan.Add(TimedTrain(model, link, urgent: true));
             }
         }
-        // With the network running, the links that carry raw material (from a raw site, or a town's
-        // product to the town that works it) get a second train to carry what piles up.
-        foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
+        // A dearer fare costs little and pays on every passenger from then on.
+        if (Uses(Idea.Fare))
         {
-            plan.Add(TimedTrain(ModelFor(player, link.townraw[0], link.townraw[1]), link));
+            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+            plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
         }
-        foreach (var kind in ShopOrder)
+        // The shop's first levels speed up every train at once; the second ones come after the second trains.
+        if (Uses(Idea.Shop))
         {
-            plan.Add(new MissionPlayer.Step($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind)));
+            plan.AddRange(ShopOrder.Select(Shop));
         }
-        plan.Add(new MissionPlayer.Step("passenger price", p => p.PassengerPricePrice, p => p.RaisePassengerPrice()));
+        if (Uses(Idea.SecondTrains))
+        {
+            // With the network running, the links that carry raw material (from a raw site, or a
+            // town's product to the town that works it) get a second train to carry what piles up.
+            foreach (var link in ordered.Where(l => CarriesRaw(l.townraw[0], l.townraw[1]) && player.TrainsOn(l) < 2))
+            {
+                plan.Add(TimedTrain(Model(player, link), link));
+            }
+        }
+        // Goals that count passengers get a passenger train between the towns as well.
+        if (Uses(Idea.Models) && CountsPassengers(player) && Fastest(player.Fleet.tInfo, TrainInfo.PassOnly) is var swift and >= 0)
+        {
+            foreach (var link in ordered.Where(l => l.townraw[0].isTown && l.townraw[1].isTown))
+            {
+                plan.Add(TimedTrain(swift, link));
+            }
+        }
+        if (Uses(Idea.Shop))
+        {
+            plan.AddRange(ShopOrder.Select(Shop));
+        }
         return plan;
     }
 
     /// <summary>A town whose product store is nearly full is upgraded before it stops taking raw material.</summary>
     public override MissionPlayer.Step? React(MissionPlayer player)
     {
+        // Links come first: a town is upgraded once the whole network is bought.
+        bool networkBought = player.Links().All(l => l.isRailBuild);
         foreach (var site in player.Sites())
         {
-            if (site.isTown && site.upgradeLvl < ReactiveUpgrades
+            if (Uses(Idea.Upgrades) && networkBought && site.isTown && site.upgradeLvl < ReactiveUpgrades
                 && (site.newProduct >= FullShare * site.maxStorageProduct || site.newRaw >= BusyShare * site.maxStorageRaw)
                 && player.UpgradePrice(site.townName) <= player.ShownMoney)
             {
@@ -94,7 +124,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         // On a long link every trip is long: the speed step pays back there first.
         foreach (var train in player.Trains())
         {
-            if (train.upgradeLvl == 0 && train.road != null && Length(train.road) >= LongLink
+            if (Uses(Idea.Speed) && train.upgradeLvl == 0 && train.road != null && Length(train.road) >= LongLink
                 && MissionPlayer.TrainUpgradePrice(train) <= player.ShownMoney)
             {
                 return new MissionPlayer.Step($"speed up {train.Owner.Name}", _ => MissionPlayer.TrainUpgradePrice(train), p => p.UpgradeTrain(train));
@@ -102,6 +132,8 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         }
         return null;
     }
+
+    private static MissionPlayer.Step Shop(string kind) => new($"shop {kind}", p => p.ShopPrice(kind), p => p.BuyShopItem(kind));
 
     private MissionPlayer.Step TimedTrain(int model, RailRoadScript link, bool urgent = false) =>
         Train(model, link.townraw[0].townName, link.townraw[1].townName, urgent, p => HoldsForRise(p, link, model));
@@ -112,7 +144,7 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
     /// </summary>
     public bool HoldsForRise(MissionPlayer player, RailRoadScript link, int model)
     {
-        if (!timesPrices || FirstGoodsSale(player, link, model) is not { } sale)
+        if (!WatchesPrices || FirstGoodsSale(player, link, model) is not { } sale)
         {
             return false;
         }
@@ -169,23 +201,47 @@ public sealed class CarefulStrategy(bool timesPrices = true) : Strategy
         return length;
     }
 
+    // Without a choice of its own the player takes the card reader's model.
+    private int Model(MissionPlayer player, RailRoadScript link) =>
+        Uses(Idea.Models) ? ModelFor(player, link) : NaiveStrategy.FastestFor(player, link);
+
+    private static bool CountsPassengers(MissionPlayer player) =>
+        player.Scene.FindObjectOfType<TasksSystemScript>()?.task.Any(t => t.isGeneral && t.type == PassengerTask) == true;
+
+    private const string PassengerTask = "PassengerTrain";
+
     private static bool CarriesRaw(TownRawScript a, TownRawScript b) => a.isTown != b.isTown || Chained(a, b) || Chained(b, a);
 
     private static bool Chained(TownRawScript from, TownRawScript to) =>
         from.isTown && to.isTown && from.productType == to.rawType;
 
-    private static int ModelFor(MissionPlayer player, TownRawScript a, TownRawScript b)
+    private static int ModelFor(MissionPlayer player, RailRoadScript link)
     {
-        // Goods between towns ride with people on the universal model; only towns that trade
-        // nothing are served by a passenger train, when money buys one.
-        bool peopleOnly = a.isTown && b.isTown && !Chained(a, b) && !Chained(b, a);
+        var (a, b) = (link.townraw[0], link.townraw[1]);
+        // A town's product that is the other's raw material goes in a freight train, which
+        // carries twice a universal's goods; other links want people as well as goods, and a
+        // long link wants the model that breaks down least, since every waypoint may wear it.
         var catalogue = player.Fleet.tInfo;
-        int best = peopleOnly ? Fastest(catalogue, TrainInfo.PassOnly) : -1;
+        int best = Chained(a, b) || Chained(b, a) ? Fastest(catalogue, TrainInfo.FreightOnly) : -1;
         if (best < 0)
         {
-            best = Fastest(catalogue, TrainInfo.Universal);
+            best = Length(link) >= LongLink ? Sturdiest(catalogue, TrainInfo.Universal) : Fastest(catalogue, TrainInfo.Universal);
         }
         return best >= 0 ? best : PlainStrategy.FirstModel;
+    }
+
+    // The model of the type that money buys with the lowest chance of damage, or -1.
+    private static int Sturdiest(TrainInfo[] catalogue, string type)
+    {
+        int best = -1;
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            if (catalogue[i].typeTrain == type && !catalogue[i].isTicketCost && (best < 0 || catalogue[i].chanceBroke < catalogue[best].chanceBroke))
+            {
+                best = i;
+            }
+        }
+        return best;
     }
 
     // The fastest model of the type that money buys, or -1.

@@ -29,20 +29,37 @@ public sealed class MissionPlayer
     // Waits of a second each with the clock standing still before the player gives up.
     private const int StallLimit = 30;
 
+    /// <summary>Seconds of mission time without income, while goals are open, that count as a stall.</summary>
+    public const float StallSeconds = 120f;
+
     private readonly GameLoop loop;
     private readonly Action<string> log;
 
-    public MissionPlayer(GameLoop loop, Action<string> log, float frameSeconds = PlayerHands.Frame)
+    public MissionPlayer(GameLoop loop, Action<string> log, float frameSeconds = PlayerHands.Frame, int seed = 1)
     {
         this.loop = loop;
         this.log = log;
+        Seed = seed;
         Hands = new PlayerHands(loop, frameSeconds);
         Prices = new PriceListReader(Hands, () => Clock.currentTimer);
         // The main interface slides in after the start.
         Hands.Wait(1.5f);
+        StartTickets = Wallet.newTickets;
     }
 
     public PlayerHands Hands { get; }
+
+    /// <summary>The run's seed, for a player whose own choices are drawn.</summary>
+    public int Seed { get; }
+
+    /// <summary>Stretches of <see cref="StallSeconds"/> or more with no income while the goals were open.</summary>
+    public int Stalls { get; private set; }
+
+    /// <summary>Rewarded adverts watched to the end.</summary>
+    public int AdvertsWatched { get; private set; }
+
+    /// <summary>The ticket balance when the player first looked at the counter.</summary>
+    public float StartTickets { get; private set; }
 
     /// <summary>The price list as the player reads it.</summary>
     public PriceListReader Prices { get; }
@@ -108,6 +125,13 @@ public sealed class MissionPlayer
             : item._price[item._currentLvl];
     }
 
+    /// <summary>A shop item's price at a level in money; out of reach past its top level or when it costs tickets.</summary>
+    public float ShopPriceAt(string kind, int level)
+    {
+        var item = ShopItem(kind);
+        return item == null || level >= item._maxLvl || item._isTicket[level] ? float.PositiveInfinity : item._price[level];
+    }
+
     /// <summary>The next passenger price step in money; out of reach when there is none or it costs tickets.</summary>
     public float PassengerPricePrice
     {
@@ -130,18 +154,33 @@ public sealed class MissionPlayer
     /// panel shows or the mission clock reaches <paramref name="until"/>; returns how many steps were made.
     /// With <paramref name="watchPrices"/> the player reads the price list in idle moments.
     /// </summary>
-    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null, bool watchPrices = false)
+    public int Play(IReadOnlyList<Step> plan, float until, Func<MissionPlayer, Step?>? react = null, bool watchPrices = false,
+        bool watchAdverts = false)
     {
         int next = 0;
         int heldStep = -1;
         float lastClock = Clock.currentTimer;
         int stalled = 0;
+        var income = new IncomeWatch(Clock.currentTimer, Wallet._earnedMoney);
         while (!SeesEndPanel && Clock.currentTimer < until)
         {
             Hands.SkipAdvert();
             stalled = Clock.currentTimer == lastClock ? stalled + 1 : 0;
             lastClock = Clock.currentTimer;
             Check(stalled < StallLimit, $"the mission clock stands still at {lastClock:F1} s");
+            if (income.Stalled(Clock.currentTimer, Wallet._earnedMoney))
+            {
+                Stalls++;
+                log($"{Clock.currentTimer,6:F1} s: no income for {StallSeconds:F0} s");
+            }
+            if (watchAdverts && Hands.IsShown("MainUI", "RewardButton"))
+            {
+                if (!Attempt(WatchRewardAdvert))
+                {
+                    break;
+                }
+                continue;
+            }
             if (BrokenTrain() is { } broken && ShownMoney >= broken.repairCost)
             {
                 log($"{Clock.currentTimer,6:F1} s, {Wallet.newMoney,5:F0} money: repair {broken.Owner.Name}");
@@ -209,6 +248,46 @@ public sealed class MissionPlayer
         {
             return false;
         }
+    }
+
+    /// <summary>The reward button, then the advert watched to its end and closed.</summary>
+    public void WatchRewardAdvert()
+    {
+        float money = Wallet.newMoney;
+        float tickets = Wallet.newTickets;
+        Hands.Click("MainUI", "RewardButton");
+        Hands.Wait(Glance);
+        if (!Hands.WatchAdvert())
+        {
+            // No advert came: the service had none to show, and says so.
+            Hands.CloseNotReady();
+            return;
+        }
+        Hands.Wait(Glance);
+        AdvertsWatched++;
+        log($"{Clock.currentTimer,6:F1} s: advert paid {Wallet.newMoney - money:F0} money, {Wallet.newTickets - tickets:F0} tickets");
+    }
+
+    /// <summary>The plus beside the ticket counter, the slider to its end, Exchange, then the panel's own close button.</summary>
+    public void ExchangeAllTickets()
+    {
+        if (Wallet.newTickets < 1f)
+        {
+            return;
+        }
+        float tickets = Wallet.newTickets;
+        Open("MainUI", "ConvertButton");
+        var slider = Interface.sliderConvertMenu ?? throw new PlayFailedException("the exchange panel has no slider");
+        slider.Value = 1f;
+        Hands.Wait(0.5f);
+        Hands.Click("Convert", "Exchange");
+        Hands.Wait(Glance);
+        // The coins sweep over the panel first; then its close button brings the main interface back.
+        Hands.Wait(Glance);
+        Hands.Click("Convert", "Close");
+        Hands.Wait(Glance);
+        Check(Wallet.newTickets < tickets, "the exchange took no tickets");
+        log($"{Clock.currentTimer,6:F1} s: exchanged {tickets - Wallet.newTickets:F0} tickets for money");
     }
 
     /// <summary>Depot, train shop, the model's buy button, then its route: two taps on the map and Accept.</summary>
@@ -280,7 +359,7 @@ public sealed class MissionPlayer
         }
         Hands.Click("TownRawCanvas", "OpenButton");
         Hands.Wait(Glance);
-        Hands.Click("TownPanel", "Upgrade");
+        Hands.Click(town.isTown ? "TownPanel" : "RawPanel", "Upgrade");
         Hands.Wait(0.5f);
         Hands.Click("MenuBackground", "Close");
         Hands.Wait(Glance);
@@ -485,6 +564,31 @@ public sealed class MissionPlayer
 
     private T Find<T>() where T : class =>
         Scene.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    // Counts each stretch without income once, from the last income on.
+    private sealed class IncomeWatch(float clock, float earned)
+    {
+        private float since = clock;
+        private float last = earned;
+        private bool counted;
+
+        public bool Stalled(float now, float earnedNow)
+        {
+            if (earnedNow > last)
+            {
+                last = earnedNow;
+                since = now;
+                counted = false;
+                return false;
+            }
+            if (counted || now - since < StallSeconds)
+            {
+                return false;
+            }
+            counted = true;
+            return true;
+        }
+    }
 
     /// <summary>
     /// One item of a plan: what it is called in the log, what it costs now, and how the player

@@ -92,6 +92,39 @@ public sealed class PlayerHands
     }
 
     /// <summary>
+    /// Watches the advert card on screen to the end of its run and closes it there, so a rewarded
+    /// advert pays. Returns false when no card came up.
+    /// </summary>
+    public bool WatchAdvert()
+    {
+        var card = Scene.FindObjectOfType<AdvertCard>();
+        if (card == null || !card.Owner.ActiveInHierarchy)
+        {
+            return false;
+        }
+        for (float waited = 0; waited < AdvertPatienceSeconds && !card.CanClose && card.Owner.ActiveInHierarchy; waited += FrameSeconds)
+        {
+            loop.RunFrame(FrameSeconds);
+        }
+        if (card.Owner.ActiveInHierarchy)
+        {
+            ClickUnchecked(AdvertCard.CanvasName, "Close");
+        }
+        Check(!card.Owner.ActiveInHierarchy, "the advert card stays up after it was closed");
+        return true;
+    }
+
+    /// <summary>Closes the note that no advert is available, when it shows.</summary>
+    public void CloseNotReady()
+    {
+        if (IsShown("AdNotReady", "Ok"))
+        {
+            ClickUnchecked("AdNotReady", "Ok");
+            Wait(0.5f);
+        }
+    }
+
+    /// <summary>
     /// The shown object whose name is the last of <paramref name="path"/> and whose ancestors bear
     /// the names before it, in order though not necessarily as direct parents; null when none is shown.
     /// </summary>

@@ -45,7 +45,17 @@ public sealed class PriceListReader(PlayerHands hands, Func<float> clock)
             over = false;
             return;
         }
-        hands.Click("MainUI", "PriceListButton");
+        try
+        {
+            hands.Click("MainUI", "PriceListButton");
+        }
+        catch (MissedPressException)
+        {
+            // The main interface is sliding away or back (a panel opening, the end of the mission): look again in a moment.
+            changeAt = clock() + 1f;
+            over = false;
+            return;
+        }
         hands.Wait(Settle);
         Looks++;
         var countdown = hands.FindShown("PriceList", "Countdown")?.GetComponent<Label>()?.Text;

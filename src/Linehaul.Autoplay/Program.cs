@@ -7,7 +7,8 @@ namespace Linehaul.Autoplay;
 
 /// <summary>
 /// Plays missions headless through the interface with each strategy and seed, and prints one row
-/// per mission and strategy. The game's own log is kept off the console.
+/// per mission and strategy; with --targets, the balance targets those rows meet or miss. The
+/// game's own log is kept off the console.
 /// </summary>
 public static class Program
 {
@@ -16,7 +17,8 @@ public static class Program
         var missions = new Option<string>("--missions") { Description = "Missions to play: \"1-9\", \"2,5\", \"3-4,7\".", DefaultValueFactory = _ => MissionList.All };
         var strategies = new Option<string>("--strategies")
         {
-            Description = $"Strategies, comma-separated: {string.Join(", ", Strategy.All.Select(s => s.Name))}.",
+            Description = $"Strategies, comma-separated: {string.Join(", ", Strategy.All.Select(s => s.Name))}, " +
+                $"{BalanceRuns.IdeaPlaceholder} (each mission's careful player without its idea).",
             DefaultValueFactory = _ => "plain,careful",
         };
         var seeds = new Option<int>("--seeds") { Description = "Seeded runs per mission and strategy (seeds 1 to N).", DefaultValueFactory = _ => 5 };
@@ -27,78 +29,116 @@ public static class Program
                 result.AddError("--seeds must be at least 1.");
             }
         });
-        var json = new Option<string?>("--json") { Description = "Also write the rows as a JSON list to this file." };
-        var steps = new Option<bool>("--steps") { Description = "Print each purchase of every run as it is made." };
+        var campaign = new Option<string>("--campaign")
+        {
+            Description = "Strategies that also play the missions in order on one install, carrying tickets, comma-separated.",
+            DefaultValueFactory = _ => "",
+        };
+        var targets = new Option<bool>("--targets") { Description = "Play what the balance targets read (adds to --strategies and --campaign) and check them; exits 2 when one is missed." };
+        var json = new Option<string?>("--json") { Description = "Also write the rows (and the targets, with --targets) as JSON to this file." };
+        var steps = new Option<bool>("--steps") { Description = "Print each purchase of every run as it is made (one run at a time)." };
 
-        var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, json, steps };
+        var root = new RootCommand("Plays Linehaul missions headless and prints how each strategy did.") { missions, strategies, seeds, campaign, targets, json, steps };
         root.Subcommands.Add(SoakCommand.Create());
         root.Subcommands.Add(Lesson.LessonMonkeyCommand.Create());
         root.SetAction(parsed =>
         {
             var missionList = MissionList.Parse(parsed.GetValue(missions)!, out var missionError);
-            var strategyList = ParseStrategies(parsed.GetValue(strategies)!, out var strategyError);
-            if (missionList == null || strategyList == null)
+            bool withTargets = parsed.GetValue(targets);
+            var strategyList = Names(parsed.GetValue(strategies)!, withTargets ? BalanceTargets.Strategies : [], out var strategyError);
+            var campaignList = Names(parsed.GetValue(campaign)!, withTargets ? BalanceTargets.Campaigns : [], out var campaignError);
+            if (missionList == null || strategyList == null || campaignList == null)
             {
-                Console.Error.WriteLine(missionError ?? strategyError);
+                Console.Error.WriteLine(missionError ?? strategyError ?? campaignError);
                 return 1;
             }
-            return Run(missionList, strategyList, parsed.GetValue(seeds), parsed.GetValue(json), parsed.GetValue(steps));
+            return Run(missionList, strategyList, campaignList, parsed.GetValue(seeds), withTargets, parsed.GetValue(json), parsed.GetValue(steps));
         });
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(IReadOnlyList<int> missions, IReadOnlyList<Strategy> strategies, int seeds, string? jsonFile, bool printSteps)
+    private static int Run(IReadOnlyList<int> missions, IReadOnlyList<string> strategies, IReadOnlyList<string> campaign, int seeds,
+        bool withTargets, string? jsonFile, bool printSteps)
     {
         var output = Console.Out;
         var progress = Console.Error;
         Console.SetOut(TextWriter.Null);
         Console.SetError(TextWriter.Null);
         var clock = Stopwatch.StartNew();
-        var rows = new List<ResultRow>();
-        int total = missions.Count * strategies.Count * seeds;
-        int done = 0;
-        output.WriteLine(ResultTable.Header);
-        foreach (int mission in missions)
+        var gate = new object();
+        void Progress(string line)
         {
-            float length = MissionLoader.Load(ContentPaths.Mission(mission)).mission.timeOfLevel;
-            foreach (var strategy in strategies)
+            lock (gate)
             {
-                var runs = new List<RunResult>();
-                for (int seed = 1; seed <= seeds; seed++)
-                {
-                    var run = MissionRun.Play(mission, strategy, seed, log: printSteps ? line => progress.WriteLine($"  {line}") : null);
-                    runs.Add(run);
-                    done++;
-                    progress.WriteLine($"[{done}/{total} {clock.Elapsed.TotalSeconds:F0} s] mission {mission} {strategy.Name} seed {seed}: " +
-                        (run.Won ? $"won at {ResultTable.Clock(run.Seconds)} with {run.Stars} star(s)" : $"not won ({run.Failure ?? "time ran out"})"));
-                }
-                var row = ResultRow.Of(runs, length);
-                rows.Add(row);
-                output.WriteLine(ResultTable.Format(row));
+                progress.WriteLine($"{clock.Elapsed.TotalSeconds,4:F0} s {line}");
             }
         }
-        output.WriteLine($"{total} runs in {clock.Elapsed.TotalSeconds:F0} s");
+        IReadOnlyList<ResultRow> rows = printSteps
+            ? StepByStep(missions, strategies, seeds, line => progress.WriteLine($"  {line}"))
+            : BalanceRuns.Play(missions, strategies, seeds, campaign, Progress);
+        output.WriteLine(ResultTable.StarLines(rows));
+        output.WriteLine();
+        output.WriteLine(ResultTable.Header);
+        foreach (var row in rows)
+        {
+            output.WriteLine(ResultTable.Format(row));
+        }
+        output.WriteLine($"{rows.Sum(r => r.Seeds)} mission runs in {clock.Elapsed.TotalSeconds:F0} s");
+        var checks = withTargets ? BalanceTargets.Check(rows) : [];
+        if (withTargets)
+        {
+            output.WriteLine();
+            foreach (var check in checks)
+            {
+                output.WriteLine(ResultTable.FormatTarget(check));
+            }
+        }
         if (jsonFile != null)
         {
-            File.WriteAllText(jsonFile, ResultTable.Json(rows));
+            File.WriteAllText(jsonFile, withTargets ? ResultTable.Json(rows, checks) : ResultTable.Json(rows));
         }
-        return 0;
+        return checks.All(c => c.Met) ? 0 : 2;
     }
 
-    private static IReadOnlyList<Strategy>? ParseStrategies(string text, out string? error)
+    // One run after another with every purchase printed, in the order the rows take.
+    private static IReadOnlyList<ResultRow> StepByStep(IReadOnlyList<int> missions, IReadOnlyList<string> strategies, int seeds, Action<string> log)
     {
-        var list = new List<Strategy>();
-        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var rows = new List<ResultRow>();
+        foreach (int mission in missions)
         {
-            var strategy = Strategy.Named(name);
-            if (strategy == null)
+            var config = MissionLoader.Load(ContentPaths.Mission(mission)).mission;
+            foreach (var name in strategies)
             {
-                error = $"no strategy \"{name}\"; the strategies are {string.Join(", ", Strategy.All.Select(s => s.Name))}";
+                var strategy = BalanceRuns.Resolve(name, mission);
+                var runs = Enumerable.Range(1, seeds).Select(seed =>
+                {
+                    var run = MissionRun.Play(mission, strategy, seed, log: log);
+                    log($"mission {mission} {strategy.Name} seed {seed}: {BalanceRuns.Describe(run)}");
+                    return run;
+                }).ToList();
+                rows.Add(ResultRow.Of(runs, config.timeOfLevel, config.timeToStar));
+            }
+        }
+        return rows;
+    }
+
+    private static IReadOnlyList<string>? Names(string text, IReadOnlyList<string> implied, out string? error)
+    {
+        var list = new List<string>();
+        foreach (var name in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Concat(implied))
+        {
+            var known = name == BalanceRuns.IdeaPlaceholder ? name : Strategy.Named(name)?.Name;
+            if (known == null)
+            {
+                error = $"no strategy \"{name}\"; the strategies are {string.Join(", ", Strategy.All.Select(s => s.Name))} and {BalanceRuns.IdeaPlaceholder}";
                 return null;
             }
-            list.Add(strategy);
+            if (!list.Contains(known))
+            {
+                list.Add(known);
+            }
         }
-        error = list.Count == 0 ? "no strategies given" : null;
-        return list.Count == 0 ? null : list;
+        error = null;
+        return list;
     }
 }

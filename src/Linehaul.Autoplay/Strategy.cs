@@ -16,8 +16,16 @@ public abstract class Strategy
     /// <summary>The player keeps an eye on the price list while waiting. The plain player never looks.</summary>
     public virtual bool WatchesPrices => false;
 
-    /// <summary>The strategies the tool knows, by name.</summary>
-    public static IReadOnlyList<Strategy> All { get; } = [new PlainStrategy(), new CarefulStrategy()];
+    /// <summary>The player presses the reward button whenever it shows and watches the advert to the end.</summary>
+    public virtual bool WatchesAdverts => false;
+
+    /// <summary>The strategies the tool knows, by name; each careful player without one idea is named "careful-no-" and the idea.</summary>
+    public static IReadOnlyList<Strategy> All { get; } =
+    [
+        new PlainStrategy(), new NaiveStrategy(), new SloppyStrategy(), new RandomStrategy(), new CarefulStrategy(),
+        new AdvertWatcher(new NaiveStrategy()),
+        .. Enum.GetValues<Idea>().Select(idea => new CarefulStrategy(without: idea)),
+    ];
 
     public static Strategy? Named(string name) =>
         All.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));

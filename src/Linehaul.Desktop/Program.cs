@@ -31,6 +31,11 @@ public static class Program
     {
         StartupTimes.Mark("command line");
         var engine = new EngineServices();
+        // A journal played back writes the progress files it starts from: never over the player's own.
+        if (options.Replay != null && options.DataDir == null)
+        {
+            options = options with { DataDir = Path.Combine(Path.GetTempPath(), "linehaul-replay-" + Guid.NewGuid().ToString("N")) };
+        }
         // The folder first: the window reads its settings from there while the host loads the
         // log and the string table on another thread.
         GameSetup.UseDataFolder(engine, options.DataDir);
@@ -40,6 +45,11 @@ public static class Program
         {
             // Found before the display is asked for, so a missing folder reads the same with or without a screen.
             _ = ContentPaths.Root;
+            if (options.Replay != null && options.Headless)
+            {
+                var game = GameSetup.Initialize(engine, options.DataDir, options.Lang);
+                return JournalStart.Replay(options.Replay, game, engine) != null ? DesktopHost.ExitOk : DesktopHost.ExitFailed;
+            }
             exitCode = DesktopHost.Run(options, () => scenes = GameSetup.Initialize(engine, options.DataDir, options.Lang),
                 options.Mission ?? GameScenes.DefaultFirstScene, engine);
         }

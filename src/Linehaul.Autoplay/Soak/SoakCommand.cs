@@ -62,7 +62,8 @@ public static class SoakCommand
             progress.WriteLine($"[{results.Count}/{total} {clock.Elapsed.TotalSeconds:F0} s] {name} mission {mission} seed {seed}: " +
                 $"{result.Frames} frames, {result.Actions} actions ({result.Moves} moves), up to {result.MostTrains} trains, up to {result.MostEarned:F0} earned" +
                 (result.Violation is { } v ? $", VIOLATION at frame {v.Frame}: {v.Rule}" : "") +
-                (result.Exception is { } e ? $", EXCEPTION {e}" : ""));
+                (result.Exception is { } e ? $", EXCEPTION {e}" : "") +
+                (result.Journal is { } j ? $", journal {j}" : ""));
         }
         var report = new SoakReport(results, clock.Elapsed);
         report.Print(output);

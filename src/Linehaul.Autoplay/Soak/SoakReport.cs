@@ -28,5 +28,7 @@ public sealed class SoakReport(IReadOnlyList<SoakResult> results, TimeSpan time)
             ? $"first violation: {first.Player} player, mission {first.Mission} seed {first.Seed} frame {v.Frame}: {v.Rule}"
             : $"first exception: {first.Player} player, mission {first.Mission} seed {first.Seed} {first.Exception}");
         output.WriteLine($"replay: dotnet run -c Release --project src/Linehaul.Autoplay -- soak --player {first.Player} --missions {first.Mission} --seed {first.Seed}");
+        if (first.Journal != null)
+            output.WriteLine($"or watch it: dotnet run --project src/Linehaul.Desktop -- --replay {first.Journal}");
     }
 }

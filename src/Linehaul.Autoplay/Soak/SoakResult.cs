@@ -11,5 +11,8 @@ public sealed record SoakResult(string Player, int Mission, int Seed, int Frames
     /// <summary>Bigger moves (a train, a link, an upgrade) that went through.</summary>
     public int Moves { get; init; }
 
+    /// <summary>The journal of the mission up to a violation or an exception, kept outside the run's folder; null for a clean run.</summary>
+    public string? Journal { get; init; }
+
     public bool Clean => Violation == null && Exception == null;
 }

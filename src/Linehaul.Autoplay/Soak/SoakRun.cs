@@ -1,7 +1,9 @@
 using Linehaul.Mission;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform;
 using Linehaul.Platform.Log;
 using Linehaul.Scenes.Composition;
+using Linehaul.Scenes.Content;
 
 namespace Linehaul.Autoplay.Soak;
 
@@ -33,7 +35,9 @@ public sealed class SoakRun
     public static SoakResult Play(int mission, int seed, string playerName = SoakPlayers.Random, float frameSeconds = MissionRun.FastFrame)
     {
         using var game = new HeadlessGame();
+        var saves = SavedFiles.Read(game.Engine.DataFolder.Path);
         var loop = new GameLoop(new GameScenes(), mission, seed, engine: game.Engine);
+        using var journal = new JournalSession(loop, Content.Value, saves, freshSeeds: false, flushToDisk: false);
         var run = new SoakRun(loop, mission);
         var player = SoakPlayers.Create(playerName, loop, seed, frameSeconds);
         loop.FrameEnded += run.Check;
@@ -73,16 +77,33 @@ public sealed class SoakRun
             return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, violation.Violation, null)
             {
                 MostTrains = run.MostTrains, MostEarned = run.MostEarned, Moves = player.Moves,
+                Journal = KeepJournal(journal, playerName, mission, seed),
             };
         }
         catch (Exception e)
         {
-            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return new SoakResult(playerName, mission, seed, run.Frames, player.Actions, null, $"frame {run.Frames}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}")
+            {
+                Journal = KeepJournal(journal, playerName, mission, seed),
+            };
         }
         finally
         {
             loop.FrameEnded -= run.Check;
         }
+    }
+
+    private static readonly Lazy<byte[]> Content = new(() => ContentDigest.Of(ContentPaths.Root));
+
+    // The mission's run up to the fault, for "--replay": the run's own folder goes with the run.
+    private static string? KeepJournal(JournalSession journal, string playerName, int mission, int seed)
+    {
+        if (journal.Path is not { } path)
+            return null;
+        journal.Flush();
+        string kept = Path.Combine(Path.GetTempPath(), $"linehaul-soak-{playerName}-mission{mission}-seed{seed}.journal");
+        File.Copy(path, kept, overwrite: true);
+        return kept;
     }
 
     private int MostTrains { get; set; }

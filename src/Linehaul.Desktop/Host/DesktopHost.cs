@@ -2,6 +2,7 @@ using Linehaul.Desktop.Audio;
 using Linehaul.Desktop.Interface;
 using Linehaul.Desktop.World;
 using Linehaul.Persistence;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform;
 using Linehaul.Platform.Input;
 using Raylib_cs;
@@ -111,7 +112,30 @@ public static class DesktopHost
         {
             input = new ScriptedInput(input, options.Input);
         }
-        var loop = new GameLoop(game, bench?.FirstScene(engine) ?? firstScene, engine: engine) { InputSource = input };
+        JournalSession? journal = null;
+        GameLoop loop;
+        if (options.Replay != null)
+        {
+            var replayed = JournalStart.Replay(options.Replay, game, engine);
+            if (replayed == null)
+            {
+                audio.Dispose();
+                Raylib.CloseWindow();
+                return ExitFailed;
+            }
+            loop = replayed.Value.Loop;
+            journal = JournalStart.Continue(options.Replay, loop, replayed.Value.Journal);
+            JournalStart.OpenPaused(loop);
+        }
+        else if (bench == null)
+        {
+            (loop, journal) = JournalStart.Keeping(game, firstScene, engine);
+        }
+        else
+        {
+            loop = new GameLoop(game, bench.FirstScene(engine), engine: engine);
+        }
+        loop.InputSource = input;
         StartupTimes.Mark("scene");
         bench?.Prepare(loop);
         var painter = new InterfacePainter(engine.Log);
@@ -143,6 +167,7 @@ public static class DesktopHost
                 quality.Apply();
                 FitCamera(loop.Scene);
                 loop.RunFrame(bench != null ? FrameBench.FrameSeconds : Raylib.GetFrameTime());
+                JournalStart.PlayDueResume(loop, journal);
                 FitCamera(loop.Scene);
 
                 if (frames == 0)
@@ -186,7 +211,10 @@ public static class DesktopHost
                     break;
                 }
             }
+            // What was played since the last flush reaches the journal before the scene hears of the quit.
+            journal?.Flush();
             quit.Send(loop);
+            journal?.Dispose();
             if (remembers)
             {
                 WindowPlacement.Remember(engine.Preferences);

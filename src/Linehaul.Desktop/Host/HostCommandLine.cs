@@ -45,9 +45,12 @@ public static class HostCommandLine
         var scenario = new Option<string>("--scenario") { Description = "What --bench-frames measures: menu, mission2, busy (30 trains), or busy100 and busy300 (past the fleet's cap).", DefaultValueFactory = _ => FrameBench.Menu };
         scenario.AcceptOnlyFromAmong(FrameBench.Scenarios);
 
+        var replay = new Option<string?>("--replay") { Description = "Developer: play this mission journal back, then go on playing from where it ends." };
+        var headless = new Option<bool>("--headless") { Description = "With --replay: play the journal without a window, print where it arrives and exit." };
+
         var root = new RootCommand("Linehaul: a rail-logistics game of short timed missions.")
         {
-            mission, dataDir, screenshot, frames, lang, input, window, benchFrames, scenario,
+            mission, dataDir, screenshot, frames, lang, input, window, benchFrames, scenario, replay, headless,
         };
         root.SetAction(parsed => run(new HostOptions
         {
@@ -60,6 +63,8 @@ public static class HostCommandLine
             Scenario = parsed.GetValue(scenario) ?? FrameBench.Menu,
             Input = parsed.GetValue(input) is { } script ? InputScript.Parse(script, out _) : null,
             WindowSize = parsed.GetValue(window) is { } size ? HostOptions.ParseWindowSize(size) : null,
+            Replay = parsed.GetValue(replay),
+            Headless = parsed.GetValue(headless),
         }));
         // A bad command line is one line saying what is wrong, not the parser's page of usage.
         var parsedLine = root.Parse(args);

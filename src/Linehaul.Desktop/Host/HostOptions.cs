@@ -42,6 +42,12 @@ public sealed record HostOptions
         return null;
     }
 
+    /// <summary>Developer: a mission's journal to play back, in the window or with <see cref="Headless"/> without one.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: play it back without a window, print where it arrives and exit.</summary>
+    public bool Headless { get; init; }
+
     /// <summary>Frames to run before ending (and saving the screenshot); null runs until closed.</summary>
     public int? FrameLimit => Frames ?? (Screenshot != null ? DefaultScreenshotFrames : null);
 }

@@ -97,7 +97,8 @@ public partial class UserInterfaceScript
         // A failed player may give up and go to the menu too.
         ShowMenuButtonAt(menuGameOverLossAt);
         retryGameOver?.Owner.SetActive(true);
-        adGameOver?.Owner.SetActive(true);
+        // The extra time is given once a mission.
+        adGameOver?.Owner.SetActive(mainScript is not { extraContinueUsed: true });
         var adLabel = adGameOver?.Owner.GetComponentInChildren<Label>(includeInactive: true);
         if (adLabel != null)
         {

@@ -139,6 +139,9 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
     /// <summary>Seconds the extra-continue advert gives back.</summary>
     public int timeExtraContinue;
 
+    /// <summary>The failure panel's extra time has been given once this mission; it is not offered again.</summary>
+    public bool extraContinueUsed;
+
     /// <summary>Unused: the bar that is drawn is the interface's.</summary>
     public Image? bar_exp;
 
@@ -238,9 +241,10 @@ public class MainSceneScript : Component, IAwake, IStart, IFrameStep
         }
     }
 
-    /// <summary>Continues a failed mission with <see cref="timeExtraContinue"/> seconds given back.</summary>
+    /// <summary>Continues a failed mission with <see cref="timeExtraContinue"/> seconds given back; once a mission.</summary>
     public void ExtraAdContinue()
     {
+        extraContinueUsed = true;
         IsOver = false;
         if (timerS != null)
             timerS.currentTimer -= timeExtraContinue;

@@ -36,7 +36,8 @@ public sealed class GameLoop
         Scene = CreateScene(firstScene);
     }
 
-    public long? Seed { get; }
+    /// <summary>Seeds the scenes built from now on; a tool that keeps a run may pick a fresh one before each scene.</summary>
+    public long? Seed { get; set; }
 
     public EngineServices Engine { get; }
 
@@ -51,6 +52,18 @@ public sealed class GameLoop
 
     /// <summary>A scene is about to be built in place of the running one (which is still whole); the host shows that it is loading.</summary>
     public event Action<int>? SceneLoading;
+
+    /// <summary>The running scene is gone and this one is about to be built; files are as the new scene will find them.</summary>
+    public event Action<int>? SceneBuilding;
+
+    /// <summary>A drawn frame is about to start; nothing of it has run yet.</summary>
+    public event Action? DrawnFrameStarting;
+
+    /// <summary>A drawn frame's input is taken and its frames are about to run, with the length the caller gave.</summary>
+    public event Action<float>? FrameInputTaken;
+
+    /// <summary>Pause, resume or quit was sent to the running scene.</summary>
+    public event Action<ApplicationEvent>? ApplicationEventSent;
 
     /// <summary>The game asked to end (the player confirmed Quit); the host closes the window after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -70,6 +83,7 @@ public sealed class GameLoop
     /// </summary>
     public void RunFrame(float frameSeconds)
     {
+        DrawnFrameStarting?.Invoke();
         float deltaTime = Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
         var scene = Scene;
         int speed = scene.SimulationSpeed;
@@ -84,6 +98,10 @@ public sealed class GameLoop
             {
                 Input.BeginFrame();
                 InputSource.Capture(Input);
+            }
+            if (i == 0)
+            {
+                FrameInputTaken?.Invoke(frameSeconds);
             }
             RunGameFrame(scene, deltaTime);
             if (pendingLoad != null)
@@ -137,14 +155,20 @@ public sealed class GameLoop
     {
         Scene.SendApplicationEvent(ApplicationEvent.Pause);
         Engine.FlushPreferences();
+        ApplicationEventSent?.Invoke(ApplicationEvent.Pause);
     }
 
-    public void Resume() => Scene.SendApplicationEvent(ApplicationEvent.Resume);
+    public void Resume()
+    {
+        Scene.SendApplicationEvent(ApplicationEvent.Resume);
+        ApplicationEventSent?.Invoke(ApplicationEvent.Resume);
+    }
 
     public void Quit()
     {
         Scene.SendApplicationEvent(ApplicationEvent.Quit);
         Engine.FlushPreferences();
+        ApplicationEventSent?.Invoke(ApplicationEvent.Quit);
     }
 
     /// <summary>Measuring tools hear how long each physics step took, in stopwatch ticks.</summary>
@@ -168,6 +192,7 @@ public sealed class GameLoop
         SceneLoading?.Invoke(load.BuildIndex);
         Scene.Unload();
         physicsAccumulator = 0;
+        SceneBuilding?.Invoke(load.BuildIndex);
         Scene = CreateScene(load.BuildIndex);
         load.IsDone = true;
         SceneChanged?.Invoke(Scene);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Linehaul.Interface;
-using Linehaul.Platform;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform.Interface;
+using Linehaul.Platform;
 using Linehaul.Progression;
 
 namespace Linehaul.Presentation;
@@ -24,11 +25,14 @@ internal static class MenuInterfaceLayout
 
     private const float Margin = 40f;
 
-    public static Canvas Build(Scene scene, UITweenMainMenu ui, MapController map, RateUs? rate, Action click)
+    // Play and the offer to resume a kept mission stand side by side, this far from the middle.
+    private const float ResumeOffset = 320f;
+
+    public static Canvas Build(Scene scene, UITweenMainMenu ui, MapController map, RateUs? rate, Action click, MissionResumeOffer? resume = null)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         var root = canvas.Transform;
-        BuildHome(root, ui, map, click);
+        BuildHome(root, ui, map, click, resume);
         BuildMissions(root, ui, map, click);
         BuildSettings(root, ui, rate, scene.FindObjectOfType<Settings>(), click);
         BuildQuit(root, ui, map, click);
@@ -90,7 +94,7 @@ internal static class MenuInterfaceLayout
         quit.panel = shade.Owner;
     }
 
-    private static void BuildHome(Transform root, UITweenMainMenu ui, MapController map, Action click)
+    private static void BuildHome(Transform root, UITweenMainMenu ui, MapController map, Action click, MissionResumeOffer? resume)
     {
         var home = Screen(root, "Home", Vector2.Zero);
         ui.panelMain = home;
@@ -109,7 +113,9 @@ internal static class MenuInterfaceLayout
         UiBuilder.Picture(plate.Transform, "RightTrain", "ui/train", Anchors.Right.At(-70, 10), new Vector2(150, 150));
         ui.titleEmblem = emblem;
 
-        var play = InterfaceParts.CaptionButton(h, "Play", Anchors.Center.At(0, -50), new Vector2(560, 150), InterfaceColors.Upgrade, "Play",
+        // A kept mission is offered beside Play.
+        float playX = resume == null ? 0f : -ResumeOffset;
+        var play = InterfaceParts.CaptionButton(h, "Play", Anchors.Center.At(playX, -50), new Vector2(560, 150), InterfaceColors.Upgrade, "Play",
             () =>
             {
                 click();
@@ -118,6 +124,17 @@ internal static class MenuInterfaceLayout
             }, InterfaceParts.DarkText, 68);
         UiBuilder.Picture(play.Transform, "Icon", "ui/play", Anchors.Left.At(34, 0), new Vector2(90, 90), InterfaceParts.DarkText);
         ui.buttonPlay = InterfaceParts.RectOf(play);
+        if (resume != null)
+        {
+            var resumeButton = InterfaceParts.CaptionButton(h, "ResumeMission", Anchors.Center.At(ResumeOffset, -50), new Vector2(600, 150),
+                InterfaceColors.Neutral, MissionResumeOffer.CaptionKey, () =>
+                {
+                    click();
+                    resume.Accept();
+                }, fontSize: 34);
+            resumeButton.Owner.GetComponentInChildren<LocalizedLabel>(includeInactive: true)!.SetKey(MissionResumeOffer.CaptionKey, resume.Argument);
+            ui.buttonResume = InterfaceParts.RectOf(resumeButton);
+        }
 
         var settings = IconCaptionButton(h, "Settings", "ui/settings", "Settings", Anchors.Center.At(-HomeButtonPitch, -225), () =>
         {

@@ -35,6 +35,9 @@ public sealed class UITweenMainMenu : Component, IAwake, IStart
 
     public UiRect? titleEmblem;
     public UiRect? buttonPlay;
+
+    /// <summary>The offer to resume a kept mission, when there is one.</summary>
+    public UiRect? buttonResume;
     public UiRect? buttonSettings;
     public UiRect? buttonLanguage;
     public UiRect? panelPlayGames;
@@ -136,6 +139,7 @@ public sealed class UITweenMainMenu : Component, IAwake, IStart
         var tweens = Scene.Tweens;
         SetScale(titleEmblem, 0f);
         SetScale(buttonPlay, 0f);
+        SetScale(buttonResume, 0f);
         SetScale(buttonSettings, 0f);
         SetScale(buttonLanguage, 0f);
         SetScale(panelPlayGames, 0f);
@@ -146,6 +150,7 @@ public sealed class UITweenMainMenu : Component, IAwake, IStart
         panelEffect?.Owner.SetActive(false);
         Pop(titleEmblem, TitleScale, 0f);
         Pop(buttonPlay, 1f, 0.3f);
+        Pop(buttonResume, 1f, 0.3f);
         Pop(buttonSettings, 1f, 0.4f);
         Pop(buttonLanguage, 1f, 0.4f);
         Pop(panelPlayGames, 1f, 0.5f);

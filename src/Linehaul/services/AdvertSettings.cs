@@ -17,6 +17,9 @@ public sealed record AdvertSettings
     /// <summary>Seconds a load takes.</summary>
     public float loadSeconds { get; init; } = 1f;
 
+    /// <summary>Seconds of mission play after an advert before the next one is ready.</summary>
+    public float cooldownSeconds { get; init; } = 180f;
+
     /// <summary>Seconds the advert runs before it counts as watched.</summary>
     public float advertSeconds { get; init; } = 6f;
 

@@ -8,7 +8,9 @@ namespace Linehaul.Services;
 /// takes <see cref="LoadSeconds"/> of scene time and then fills with the chance
 /// <see cref="FillRate"/> (drawn from the cosmetic random source, so adverts never shift the
 /// game's draws); a show puts the <see cref="AdvertCard"/> on screen and stops the mission until
-/// the card goes. Every answer is queued and handed to its listener from this component's frame
+/// the card goes. After a reward has been watched to its end the next advert is ready only once
+/// <see cref="CooldownSeconds"/> of mission play have passed, so rewards come now and then, not
+/// at every press. Every answer is queued and handed to its listener from this component's frame
 /// step, as an outside service would answer on the main loop, never from inside a request.
 /// </summary>
 public sealed class LocalAdvertisingService : Component, IAdvertisingService, IAwake, IFrameStep
@@ -24,6 +26,9 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
 
     /// <summary>Scene seconds a load takes.</summary>
     public float LoadSeconds = 1f;
+
+    /// <summary>Seconds of mission play (the clock running, not paused) after an advert before the next one is ready.</summary>
+    public float CooldownSeconds;
 
     /// <summary>How long the advert runs before it may be closed as watched.</summary>
     public float AdvertSeconds = 6f;
@@ -45,6 +50,8 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
     private double shownAt;
     private float skipAfter;
     private bool pausedBefore;
+    private double played;
+    private double coolUntil;
     private bool cameraBefore;
 
     public string GameId { get; private set; } = "";
@@ -136,6 +143,10 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
 
     void IFrameStep.FrameStep(float deltaTime)
     {
+        if (mainScript == null || !mainScript.isGamePaused)
+        {
+            played += deltaTime;
+        }
         Deliver();
         FinishLoads();
         if (IsShowing)
@@ -161,6 +172,11 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
         }
         var unit = showingUnit;
         var listener = showingListener;
+        // Only a reward watched to its end makes the next advert wait.
+        if (completion == AdvertCompletion.Completed && listener is { PaysReward: true })
+        {
+            coolUntil = played + Math.Max(CooldownSeconds, 0f);
+        }
         showingUnit = null;
         showingListener = null;
         Card?.Hide();
@@ -215,7 +231,7 @@ public sealed class LocalAdvertisingService : Component, IAdvertisingService, IA
         while (i < loads.Count)
         {
             var load = loads[i];
-            if (now < load.ReadyAt)
+            if (now < load.ReadyAt || played < coolUntil)
             {
                 i++;
                 continue;

@@ -5,7 +5,7 @@ namespace Linehaul.Tests.Autoplay;
 /// <summary>
 /// The autoplayer's strategies played through the interface on shipped missions with two kinds
 /// of map: mission 2 (the trains listed fastest first) and mission 5 (a slow first model, two
-/// chains and a town line).
+/// chains and a passenger line between the towns).
 /// </summary>
 public sealed class StrategyTests
 {
@@ -25,16 +25,17 @@ public sealed class StrategyTests
     }
 
     [Fact]
-    public void The_plain_player_buys_only_the_first_model_and_the_careful_one_the_fastest_that_money_buys()
+    public void The_plain_player_buys_only_the_first_model_and_the_careful_one_the_model_each_link_wants()
     {
-        // Mission 5 lists the slow Plodder first, then the Rambler.
+        // Mission 5 lists the slow Plodder first; its goals count passengers between two towns.
         var plain = MissionRun.Play(5, new PlainStrategy(), seed: 2);
         var careful = MissionRun.Play(5, new CarefulStrategy(), seed: 2);
 
         Assert.NotEmpty(plain.Trains);
         Assert.All(plain.Trains, name => Assert.Equal("Train_Plodder", name));
-        Assert.NotEmpty(careful.Trains);
-        Assert.All(careful.Trains, name => Assert.Equal("Train_Rambler", name));
+        Assert.Contains("Train_Rambler", careful.Trains);
+        Assert.Contains("Train_Swift", careful.Trains);
+        Assert.DoesNotContain("Train_Plodder", careful.Trains);
     }
 
     [Fact]

@@ -12,12 +12,13 @@ public sealed class ShortOfMoneyTests
     {
         using var mission = new ComposedMission();
         mission.Run(2.2f);
+        // With 1K in hand the first model, 820, is in reach and the second, 1.14K, is not.
+        mission.Wallet.ChangeMoney(null, 1000f - mission.Wallet.newMoney, false);
         var ui = mission.Ui;
         ui.OpenTrainShop();
         mission.Run(1.5f);
         var buttons = ui.trainShopPanel!.buttonBuy;
 
-        // Mission 2 opens with 1K: the first model costs 820, the second 1.14K.
         Assert.False(buttons[0].Dimmed);
         Assert.Equal("", buttons[0].GetComponent<Tooltip>()!.Key);
         Assert.True(buttons[1].Dimmed);

@@ -207,7 +207,7 @@ public class SitePanelTests
         Assert.True(ui.isNoMoneyOpen);
         Assert.True(ui.canvasNoMoney!.ActiveSelf);
         Assert.Equal("1.23K", ui.noMoneyPrice!.Text);
-        Assert.Equal("1K", ui.noMoneyBalance!.Text);
+        Assert.Equal("1.5K", ui.noMoneyBalance!.Text);
 
         mission.Run(OpenSeconds);
         mission.Click(mission.Tween.buttonOk_nmui!);

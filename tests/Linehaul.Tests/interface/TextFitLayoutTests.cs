@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Platform.Localization;
@@ -65,6 +66,16 @@ public sealed class TextFitLayoutTests
     public void Every_menu_label_fits_its_box(int width, int height, int language)
     {
         using var menu = MenuRig.Start();
+        AssertAllFit(menu.Loop, new Vector2(width, height), language);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_offer_to_resume_a_mission_fits_beside_play(int width, int height, int language)
+    {
+        // The longest caption: a two-digit minute.
+        using var menu = MenuRig.Start(resume: new MissionResumeOffer(9, 899f, () => { }));
+        Assert.NotNull(menu.Loop.Scene.FindObject("ResumeMission"));
         AssertAllFit(menu.Loop, new Vector2(width, height), language);
     }
 

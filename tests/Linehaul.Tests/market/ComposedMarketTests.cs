@@ -25,6 +25,7 @@ public sealed class ComposedMarketTests : IDisposable
         var fleet = mission.Scene.FindObjectOfType<Linehaul.Trains.TrainSystemScript>()!;
         int hauler = Array.FindIndex(fleet.tInfo, t => t.trainName == "Train_Hauler");
         float price = fleet.ShopPrice(fleet.tInfo[hauler]);
+        mission.Wallet.ChangeMoney(null, 1000f - mission.Wallet.newMoney, false);
         float money = mission.Wallet.newMoney, tickets = mission.Wallet.newTickets;
         Assert.True(price > money);
 
@@ -55,7 +56,7 @@ public sealed class ComposedMarketTests : IDisposable
         Assert.Equal(("300", "3"), (List.passengerPriceUpdate!.Text, List.pricePassenger!.Text));
 
         mission.Click(List.passengerButtonUpdate!);
-        Assert.Equal((700f, 4f), (mission.Wallet.newMoney, List.pManager!.GetPrice(Goods.Passenger)));
+        Assert.Equal((1200f, 4f), (mission.Wallet.newMoney, List.pManager!.GetPrice(Goods.Passenger)));
 
         mission.PressEscape();
         mission.Run(1f);
@@ -94,7 +95,7 @@ public sealed class ComposedMarketTests : IDisposable
         mission.Click(speed.upgradeButton!);
 
         Assert.Equal(MenuIds.Shop, mission.Ui.idMenu);
-        Assert.Equal((600f, 10f, 1), (mission.Wallet.newMoney, mission.Main._extraSpeed, speed._currentLvl));
+        Assert.Equal((1100f, 10f, 1), (mission.Wallet.newMoney, mission.Main._extraSpeed, speed._currentLvl));
         Assert.Equal("Top speed +10%  (next: 20%)", speed.countText!.Text);
     }
 
@@ -111,7 +112,7 @@ public sealed class ComposedMarketTests : IDisposable
         mission.Run(0.1f);
         mission.Click(Named(mission.Ui.canvasConvert!, "Exchange"));
 
-        Assert.Equal((5f, 1500f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
+        Assert.Equal((5f, 2000f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
     }
 
     [Fact]
@@ -119,13 +120,13 @@ public sealed class ComposedMarketTests : IDisposable
     {
         mission.Run(2.5f);
 
-        mission.Ui.OpenNoMoneyMenu(1250f);
+        mission.Ui.OpenNoMoneyMenu(1750f);
         mission.Run(1f);
 
         Assert.True(mission.Ui.canvasNoMoney!.ActiveSelf);
         Assert.Equal(("3", "250"), (Exchange.tickets_nm!.Text, Exchange.moneyNeed!.Text));
         mission.Click(Named(mission.Ui.canvasNoMoney, "Pay"));
-        Assert.Equal((7f, 1300f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
+        Assert.Equal((7f, 1800f), (mission.Wallet.newTickets, mission.Wallet.newMoney));
         mission.Run(1f);
         Assert.False(mission.Ui.canvasNoMoney.ActiveSelf);
     }

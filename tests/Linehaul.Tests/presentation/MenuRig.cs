@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Linehaul.Persistence;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Presentation;
@@ -40,8 +41,9 @@ internal sealed class MenuRig : IDisposable
     /// <param name="tutorialDone">The stored "Tutorial1": null for none, as on a fresh installation.</param>
     /// <param name="records">Mission records a previous launch stored, by mission id.</param>
     /// <param name="deviceCulture">The device's language, for a first choice of the interface language.</param>
+    /// <param name="resume">A kept mission the menu offers beside Play.</param>
     public static MenuRig Start(int? tutorialDone = 1, IReadOnlyDictionary<int, MissionData>? records = null,
-        IReadOnlyDictionary<string, int>? preferences = null, string deviceCulture = "en-US")
+        IReadOnlyDictionary<string, int>? preferences = null, string deviceCulture = "en-US", MissionResumeOffer? resume = null)
     {
         var state = new TestEngine(shippedStrings: true);
         var store = state.Engine.Preferences;
@@ -61,7 +63,7 @@ internal sealed class MenuRig : IDisposable
                 SavedRecordCodec.Encode(record));
         }
 
-        var loop = new GameLoop(new GameScenes(), GameScenes.MenuScene, seed: 3, engine: state.Engine);
+        var loop = new GameLoop(new GameScenes { ResumeOffer = resume }, GameScenes.MenuScene, seed: 3, engine: state.Engine);
         loop.Input.ScreenSize = PointerScript.FullHd;
         var language = loop.Scene.FindObjectOfType<ChangeLanguage>();
         if (language != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Linehaul.Interface;
 using Linehaul.Persistence;
 using Linehaul.Progression;
 using Linehaul.Scenes.Composition;
@@ -97,7 +98,7 @@ public sealed class MapSelectionTests
         var first = menu.Entry(1);
         var second = menu.Entry(2);
         Assert.Same(second, menu.Map.selectedMap);
-        Assert.Equal(("n/a", "8:00"), (second._bestTimeText!.Text, second._mapTimeText!.Text));
+        Assert.Equal(("n/a", ClockText.Format(second._mapTime)), (second._bestTimeText!.Text, second._mapTimeText!.Text));
         Assert.False(second._maskLock!.ActiveSelf);
         Assert.Equal(Map.StarScale, second._starsImage[2].Transform.LocalScale.X, 4);
 

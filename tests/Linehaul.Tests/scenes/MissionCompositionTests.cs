@@ -70,14 +70,16 @@ public class MissionCompositionTests
         Assert.InRange(mission.Timer.currentTimer, 0.05f, 0.2f);
     }
 
+    // A win at a star's line earns it; a second later, not.
     [Theory]
-    [InlineData(200f, 3)]
-    [InlineData(400f, 2)]
-    [InlineData(450f, 1)]
-    [InlineData(470f, 0)]
-    public void A_win_shows_the_stars_it_earned(float elapsed, int stars)
+    [InlineData(2, 0f, 3)]
+    [InlineData(2, 1f, 2)]
+    [InlineData(1, 1f, 1)]
+    [InlineData(0, 1f, 0)]
+    public void A_win_shows_the_stars_it_earned(int line, float after, int stars)
     {
         using var mission = new ComposedMission();
+        float elapsed = mission.Main.timeToStar[line] + after;
         mission.Timer.currentTimer = elapsed;
         mission.Main.GameOver(MainSceneScript.SuccessResult);
         mission.Run(EndPanelSeconds);
@@ -188,17 +190,18 @@ public class MissionCompositionTests
         using var mission = new ComposedMission();
         var ui = mission.Ui;
         mission.Run(0.1f);
-        Assert.Equal("1K", ui.moneyui!.Text);
+        float start = mission.Wallet.newMoney;
+        Assert.Equal(FormatNumsHelper.FormatNum(start), ui.moneyui!.Text);
         Assert.Equal("10", ui.ticketsui!.Text);
 
         mission.Wallet.ChangeMoney(null, 500f, true);
         mission.Run(0.3f);
         float shown = mission.Wallet.money;
-        Assert.InRange(shown, 1001f, 1499f);
+        Assert.InRange(shown, start + 1f, start + 499f);
         Assert.Equal(FormatNumsHelper.FormatNum(shown), ui.moneyui.Text);
 
         mission.Run(2.8f);
-        Assert.Equal("1.5K", ui.moneyui.Text);
+        Assert.Equal(FormatNumsHelper.FormatNum(start + 500f), ui.moneyui.Text);
     }
 
     [Fact]

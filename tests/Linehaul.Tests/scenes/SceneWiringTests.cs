@@ -46,6 +46,9 @@ public sealed class SceneWiringTests
         ["Tutorial.canvasTutorialCenester"] = NotTheTutorialMission,
         ["Tutorial.canvasTutorialSodrin"] = NotTheTutorialMission,
 
+        // Only when an earlier window left a mission to resume.
+        ["UITweenMainMenu.buttonResume"] = Always,
+
         // Never read; the menu map has a single location, so nothing to step between.
         ["UITweenMainMenu.buttonNextLocation"] = Always,
         ["UITweenMainMenu.buttonPrevLocation"] = Always,

@@ -53,6 +53,24 @@ public sealed class ShippedContentTests
         }
     }
 
+    // "Bridge the river": the river runs from the map's top edge to its bottom one, so the only way east crosses it.
+    [Fact]
+    public void The_way_to_Gearholm_has_to_cross_the_river()
+    {
+        var mission = MissionLoader.Load(Path.Combine(ContentPaths.MissionsFolder, "4.json"));
+        var river = Assert.Single(mission.ground.water).points;
+        float half = mission.ground.size.Y / 2;
+        Assert.Equal((-half, half), (river.Min(p => p.Y), river.Max(p => p.Y)));
+
+        var way = mission.road.Single(l => l.townraw.Contains("Gearholm")).point;
+        bool crosses = Enumerable.Range(1, way.Length - 1).Any(i => Enumerable.Range(0, 20).Any(step =>
+        {
+            var at = Vector3.Lerp(way[i - 1], way[i], step / 20f);
+            return PolygonTest.Inside(new Vector2(at.X, at.Z), river);
+        }));
+        Assert.True(crosses, "the link to Gearholm goes round the river");
+    }
+
     [Theory]
     [MemberData(nameof(MissionFiles))]
     public void The_whole_map_is_on_screen_at_the_start_in_a_1280x720_window(string fileName)

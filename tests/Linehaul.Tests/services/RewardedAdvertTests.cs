@@ -117,6 +117,9 @@ public sealed class RewardedAdvertTests
         ad.Run(3f);
         Assert.Equal((money0 + money, tickets0 + tickets), (wallet.newMoney, wallet.newTickets));
         Assert.False(ad.Mission.Tween.canvasRewardedAd.ActiveSelf);
+        // After a reward the next advert is ready only after the cool-down of mission play; after none, at once.
+        Assert.Equal(icon == null, RewardButtonShown(ad));
+        ad.Run(ad.Service.CooldownSeconds);
         Assert.True(RewardButtonShown(ad));
         var events = AdvertMission.AnalyticsLines();
         var success = Assert.Single(events, e => e.GetProperty("name").GetString() == QuorvelAnalytics.RewardedAdSuccessEvent);
@@ -182,6 +185,30 @@ public sealed class RewardedAdvertTests
         Assert.False(ui.canvasGameOver!.ActiveSelf);
         ad.Run(1f);
         Assert.InRange(timer.currentTimer, resumed + 1f, resumed + 1.2f);
+
+        // Out of time again, the player is not offered the extra time a second time.
+        ad.Run(main.timeExtraContinue + 2.5f);
+        Assert.True(ui.canvasGameOver.ActiveSelf);
+        Assert.False(ui.adGameOver!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_advert_is_ready_only_after_the_cool_down_of_mission_play_not_of_a_paused_mission()
+    {
+        using var ad = new AdvertMission();
+        ad.WaitForLoad();
+        ad.Rewards.SetRewardAndShowAd(RewardedAdManager.StaticMoney);
+        ad.WatchToEnd();
+        ad.Run(3f);
+
+        ad.Mission.Main.isGamePaused = true;
+        ad.Run(ad.Service.CooldownSeconds + 5f);
+        Assert.False(RewardButtonShown(ad));
+        Assert.False(ad.Service.IsLoaded(Unit));
+
+        ad.Mission.Main.isGamePaused = false;
+        ad.Run(ad.Service.CooldownSeconds - 2f);
+        Assert.True(RewardButtonShown(ad));
     }
 
     [Fact]

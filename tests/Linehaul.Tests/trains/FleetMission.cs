@@ -23,6 +23,9 @@ internal sealed class FleetMission : IDisposable
     public const float FreightWagonPrice = 60f;
     public const float PassengerWagonPrice = 50f;
 
+    /// <summary>What mission 2 starts with.</summary>
+    public const float StartMoney = 1500f;
+
     public FleetMission()
     {
         Mission = new ComposedMission();

@@ -20,7 +20,7 @@ public sealed class FleetPurchaseTests
         fleet.Click(fleet.Ui.trainShopPanel!.buttonBuy[FleetMission.Universal]);
 
         var train = Assert.Single(fleet.Fleet.train).GetComponent<TrainScript>()!;
-        Assert.Equal(1000f - 600f - 2 * FleetMission.PassengerWagonPrice - 2 * FleetMission.FreightWagonPrice, fleet.Wallet.newMoney);
+        Assert.Equal(FleetMission.StartMoney - 600f - 2 * FleetMission.PassengerWagonPrice - 2 * FleetMission.FreightWagonPrice, fleet.Wallet.newMoney);
         Assert.Same(train, fleet.Fleet.tScript);
         Assert.Equal(0, train.trainId);
         Assert.Equal(["Passenger", "Passenger", "Freight", "Freight"], train.wagon.ConvertAll(w => w.typeOfWagon));

@@ -1,5 +1,6 @@
-using Linehaul.Platform;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform.Log;
+using Linehaul.Platform;
 using Linehaul.Progression;
 using Linehaul.Scenes.Content;
 
@@ -36,6 +37,9 @@ public sealed class GameScenes : ISceneBuilder
 
     /// <summary>A language was chosen for this run: mission scenes keep it rather than the stored or device one.</summary>
     public bool KeepsRunLanguage { get; init; }
+
+    /// <summary>A kept mission the menu offers to resume; the host sets it at start and clears it once taken or gone.</summary>
+    public MissionResumeOffer? ResumeOffer { get; set; }
 
     public void Build(Scene scene)
     {
@@ -84,7 +88,7 @@ public sealed class GameScenes : ISceneBuilder
             ShowError(scene, menuError ?? "The menu could not be loaded.");
             return;
         }
-        MenuComposition.Compose(scene, menu, chooseLanguage: !KeepsRunLanguage);
+        MenuComposition.Compose(scene, menu, chooseLanguage: !KeepsRunLanguage, ResumeOffer);
     }
 
     // Read once per run: the menu and every mission's record defaults come from the same file.

@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Linehaul.Market;
 using Linehaul.Mission;
-using Linehaul.Platform;
+using Linehaul.Persistence.Journal;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Physics;
 using Linehaul.Platform.Rendering;
+using Linehaul.Platform;
 using Linehaul.Presentation;
 using Linehaul.Progression;
 using Linehaul.Scenes.Content;
@@ -42,7 +43,8 @@ public static class MenuComposition
     public const float ShadowStrength = 0.5f;
 
     /// <param name="chooseLanguage">Whether the scene picks the stored or device language; false keeps a language asked for on the command line.</param>
-    public static UITweenMainMenu Compose(Scene scene, MenuFile menu, bool chooseLanguage = true)
+    /// <param name="resume">A kept mission to offer beside Play.</param>
+    public static UITweenMainMenu Compose(Scene scene, MenuFile menu, bool chooseLanguage = true, MissionResumeOffer? resume = null)
     {
         var settings = scene.CreateObject(SettingsName);
         var audio = settings.AddComponent<AudioManager>();
@@ -87,7 +89,7 @@ public static class MenuComposition
         });
 
         AudioUI? sounds = null;
-        var canvas = MenuInterfaceLayout.Build(scene, ui, map, rate, () => sounds?.PlaySound(sounds.ShortClick)).Owner;
+        var canvas = MenuInterfaceLayout.Build(scene, ui, map, rate, () => sounds?.PlaySound(sounds.ShortClick), resume).Owner;
         var channels = new SoundSource[3];
         for (int i = 0; i < channels.Length; i++)
         {

@@ -191,6 +191,7 @@ public static class MissionComposition
         {
             FillRate = adverts.fillRate,
             LoadSeconds = adverts.loadSeconds,
+            CooldownSeconds = adverts.cooldownSeconds,
             AdvertSeconds = adverts.advertSeconds,
             SkipAfterSeconds = adverts.skipAfterSeconds,
             House = AdvertLayout.HouseAdvertOf(file.mission, file.townInfos),

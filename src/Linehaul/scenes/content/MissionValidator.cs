@@ -87,6 +87,7 @@ internal sealed class MissionValidator
         var adverts = mission.adverts;
         check.Within(adverts.fillRate, 0f, 1f, "$.adverts.fillRate");
         check.Within(adverts.loadSeconds, 0f, ContentRanges.MaxSeconds, "$.adverts.loadSeconds");
+        check.Within(adverts.cooldownSeconds, 0f, ContentRanges.MaxSeconds, "$.adverts.cooldownSeconds");
         check.Seconds(adverts.advertSeconds, "$.adverts.advertSeconds");
         check.Within(adverts.skipAfterSeconds, 0f, adverts.advertSeconds, "$.adverts.skipAfterSeconds");
     }
