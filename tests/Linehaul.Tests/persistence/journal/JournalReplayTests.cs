@@ -41,7 +41,8 @@ public sealed class JournalReplayTests
         JournalReplay.Play(journal, loop);
 
         var actual = MissionState.Of(loop.Scene);
-        Assert.Null(expected.FirstDifference(actual));
+        var difference = expected.FirstDifference(actual);
+        Assert.True(difference == null, difference);
         Assert.Contains(actual.Fields, f => f.Name == "money");
         Assert.Contains(actual.Fields, f => f.Name == "price list countdown");
     }
@@ -150,8 +151,12 @@ public sealed class JournalReplayTests
         Assert.Same(scene, loop.Scene);
         loop.Pause();
         var state = MissionState.Of(loop.Scene);
-        // Frames after the last flush are not in the file; the state is the flushed one.
-        player.Act();
+        // Frames after the last flush are not in the file; the state is the flushed one. They stay
+        // under the second of play after which the journal flushes again.
+        for (float played = 0; played + frameSeconds < 0.5f; played += frameSeconds)
+        {
+            loop.RunFrame(frameSeconds);
+        }
         return (File.ReadAllBytes(path), state);
     }
 }
