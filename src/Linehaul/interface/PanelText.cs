@@ -65,14 +65,15 @@ internal static class PanelText
         button.Interactable = false;
     }
 
-    public static void ReadyUpgradeButton(Button? button, bool usable)
+    public static void ReadyUpgradeButton(Button? button, TownRawScript site)
     {
         if (button == null)
         {
             return;
         }
         TintUpgradeButton(button);
-        button.Interactable = usable;
+        button.Interactable = site.upgradeLvl < TownRawScript.MaxLevel;
+        ShortMoney.Show(button, !button.Interactable || site.CanAffordUpgrade);
     }
 
     public static void ShowAmount(Label? label, float value, ShownAmount shown)

@@ -124,7 +124,7 @@ public sealed class RawPanel : Component, IAwake, IDestroy
         ShowAmount(rawCountFirstText, shown, shownRawFirst);
         ShowCapacity(rawCapacityFirstText, room, shownRawFirstCapacity);
         rawLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeRaw, site.upgradeLvl < TownRawScript.MaxLevel);
+        ReadyUpgradeButton(upgradeRaw, site);
     }
 
     /// <summary>The site was upgraded: rewrite the current and next level values (at the last level, "MaxLvl").</summary>

@@ -125,7 +125,7 @@ public sealed class TownPanel : Component, IAwake, IDestroy
         SetFill(rawToProductFullBar, Fraction(site.timeCurrent, site.timeForProduct));
         SetFill(peopleFullBar, Fraction(site.timeCurrentPeople, site.timeForPeople));
         townLevelText?.SetArgument(site.upgradeLvl + 1);
-        ReadyUpgradeButton(upgradeButton, site.upgradeLvl < TownRawScript.MaxLevel);
+        ReadyUpgradeButton(upgradeButton, site);
     }
 
     /// <summary>How many people icons the town panel has.</summary>

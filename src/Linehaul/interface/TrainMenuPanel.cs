@@ -210,12 +210,18 @@ public class TrainMenuPanel : Component
         {
             var step = train.tUpgrade[train.upgradeLvl];
             ShowUpgradeCost(step.upgradeCost);
-            if (wallet == null || !wallet.CheckValue(step.upgradeCost, step.isTickets))
+            bool affordable = wallet != null && wallet.CheckValue(step.upgradeCost, step.isTickets);
+            ShortMoney.Show(upgradeTrain, affordable || step.isTickets);
+            if (!affordable)
             {
                 if (step.isTickets)
                     ShowShortTickets();
                 return;
             }
+        }
+        else
+        {
+            ShortMoney.Show(upgradeTrain, true);
         }
         if (train.upgradeLvl == TrainUpgrades.MaxLevel)
         {

@@ -73,7 +73,7 @@ public class TrainShopPanel : Component
                 currency.Picture = info.isTicketCost ? ticketPicture : moneyPicture;
 
             bool affordable = wallet != null && wallet.CheckValue(asked, info.isTicketCost);
-            ShowAffordable(button, affordable || info.isTicketCost);
+            ShortMoney.Show(button, affordable || info.isTicketCost);
             // The lesson offers one model at a time; a refresh (the wallet changes) must not unlock the other.
             if (!(Progression.Tutorial.Instance?.LetsShopOffer(i) ?? true))
             {
@@ -96,19 +96,6 @@ public class TrainShopPanel : Component
             }
         }
     }
-
-    // Short of money, the button stays pressable (the purchase offers the no-money panel) but looks
-    // dimmed and says why under the pointer.
-    private static void ShowAffordable(Button? button, bool affordable)
-    {
-        if (button == null)
-            return;
-        button.Dimmed = !affordable;
-        if (button.GetComponent<Tooltip>() is { } tip)
-            tip.Key = affordable ? "" : ShortMoneyKey;
-    }
-
-    public const string ShortMoneyKey = "Short_Money";
 
     private static T? At<T>(T[] items, int index) where T : class => index < items.Length ? items[index] : null;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Linehaul.Interface;
 using Linehaul.Mission;
 using Linehaul.Platform;
 using Linehaul.Platform.Interface;
@@ -100,16 +101,27 @@ public class ShopItemScript : Component
         _currencyImage?.Owner.SetActive(open);
         if (upgradeButton != null)
         {
-            upgradeButton.Interactable = open && CanPay();
+            // Short money leaves the button to the press, which offers the no-money panel.
+            upgradeButton.Interactable = open && (CanPay() || !IsTicketStep());
+            ShortMoney.Show(upgradeButton, !open || IsTicketStep() || CanPay());
         }
     }
 
-    /// <summary>The buy button: pays the step and hands the new level's value on; short money or the top level do nothing.</summary>
+    /// <summary>
+    /// The buy button: pays the step and hands the new level's value on; short money offers the
+    /// no-money panel (which buys the step once tickets cover it), short tickets or the top level do nothing.
+    /// </summary>
     public void Upgrade()
     {
         var wallet = Wallet;
-        if (_currentLvl >= _maxLvl || wallet == null || !CanPay())
+        if (_currentLvl >= _maxLvl || wallet == null)
         {
+            return;
+        }
+        if (!CanPay())
+        {
+            if (!IsTicketStep())
+                sScript?.mainScript?.uiScript?.OpenNoMoneyMenu(PriceOfStep(), Upgrade);
             return;
         }
         float price = PriceOfStep();

@@ -11,7 +11,7 @@ namespace Linehaul.Rails;
 /// The build mode's screen: a title, the buy button with the offered link's price and a cancel
 /// button. The element fields are what the panel animator grows and shrinks.
 /// </summary>
-public class BuildRailPanel : Component
+public class BuildRailPanel : Component, IFrameStep
 {
     public const string TitleKey = "BuildRail_Title";
     public const string BuyKey = "BuildRail_Buy";
@@ -54,12 +54,18 @@ public class BuildRailPanel : Component
 
     public Button? CancelButton { get; private set; }
 
+    private RailRoadSystemScript? system;
+
+    // The price on the buy button, which the wallet is held against while the button shows.
+    private float shownPrice;
+
     /// <summary>Builds the panel, hidden, under an interface parent (a canvas or a rectangle on one).</summary>
     public static BuildRailPanel Build(Transform parent, RailRoadSystemScript system)
     {
         var root = UiBuilder.Rect(parent, "BuildRail", Anchors.Stretch, Vector2.Zero);
         var panel = root.Owner.AddComponent<BuildRailPanel>();
         panel.canvasBuildRail = root.Owner;
+        panel.system = system;
 
         var title = UiBuilder.Panel(root.Transform, "Title", Anchors.Top.At(0, -28), new Vector2(720, 120), InterfaceColors.Panel);
         UiBuilder.LocalizedLabel(title.Transform, "Text", TitleKey, Anchors.Top.At(0, -8), new Vector2(680, 56), fontSize: 40);
@@ -106,11 +112,25 @@ public class BuildRailPanel : Component
 
     public void ShowBuyButton(float price)
     {
+        shownPrice = price;
         if (priceRoadText != null)
         {
             priceRoadText.Text = FormatNumsHelper.FormatNum(price);
         }
         buyRail?.SetActive(true);
+        ShowAffordable();
+    }
+
+    void IFrameStep.FrameStep(float deltaTime)
+    {
+        if (buyRail != null && buyRail.ActiveSelf)
+            ShowAffordable();
+    }
+
+    private void ShowAffordable()
+    {
+        var wallet = system?.mainScript?.pData;
+        ShortMoney.Show(BuyButton, wallet == null || wallet.CheckValue(shownPrice, false));
     }
 
     public void HideBuyButton()

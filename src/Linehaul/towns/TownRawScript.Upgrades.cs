@@ -19,6 +19,21 @@ public partial class TownRawScript
     /// <summary>The next upgrade exists: below level 4, and the record has that level's values and price.</summary>
     public bool CanUpgrade => upgradeLvl < MaxLevel && HasLevel(upgradeLvl + 1);
 
+    /// <summary>
+    /// The wallet covers the next level, or the level is paid in tickets (whose shortage the panel
+    /// tells apart) or there is none to buy.
+    /// </summary>
+    public bool CanAffordUpgrade
+    {
+        get
+        {
+            int from = upgradeLvl;
+            if (!CanUpgrade || from >= upgradeCost.Length || (from < isUpgradeTicket.Length && isUpgradeTicket[from]))
+                return true;
+            return mainScript?.pData is { } wallet && wallet.CheckValue(upgradeCost[from], false);
+        }
+    }
+
     /// <summary>Buys the next level if the wallet covers its price, and takes that level's values.</summary>
     public void Upgrade()
     {

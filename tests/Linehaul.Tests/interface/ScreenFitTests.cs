@@ -71,6 +71,8 @@ public sealed class ScreenFitTests
             loop.RunFor(Settle, PlayerHands.Frame);
         }
 
+        // The frame counter stays on: it must cover no panel's text.
+        loop.Scene.FindObjectOfType<Linehaul.Interface.KeyboardShortcuts>()!.fpsCounter!.SetActive(true);
         Look("main interface");
         Menu("tasks", ui.OpenTaskMenu);
         Menu("shop", ui.OpenShop);
@@ -114,6 +116,12 @@ public sealed class ScreenFitTests
         Look("route choice");
         loop.Scene.FindObjectOfType<Linehaul.Towns.TownRawManager>()!.CloseAll();
         loop.RunFor(Settle, PlayerHands.Frame);
+
+        Menu("depot, a train chosen", () =>
+        {
+            ui.OpenDepot();
+            DepotRow.Select(train);
+        });
 
         ui.PauseGame();
         Look("pause");

@@ -22,11 +22,11 @@ public sealed class MenuRefreshTests
 
         wallet.ChangeMoney(null, -wallet.newMoney, false);
         wallet.ChangeTickets(null, -wallet.newTickets, false);
-        Assert.All(buttons, button => Assert.False(button.Interactable));
+        Assert.All(buttons, button => Assert.False(Usable(button)));
 
         wallet.ChangeMoney(null, 1e6f, true);
         wallet.ChangeTickets(null, 1e6f, true);
-        Assert.Contains(buttons, button => button.Interactable);
+        Assert.Contains(buttons, Usable);
     }
 
     [Fact]
@@ -56,6 +56,9 @@ public sealed class MenuRefreshTests
             default: mission.Ui.OpenTrainShop(); break;
         }
     }
+
+    // Short money dims a purchase (its press offers the no-money panel); short tickets grey it.
+    private static bool Usable(Button button) => button.Interactable && !button.Dimmed;
 
     private static Button[] BuyButtons(ComposedMission mission, string menu) => menu switch
     {

@@ -77,7 +77,7 @@ public sealed class ShopTests : IDisposable
     [Theory]
     [InlineData(100f, true)]
     [InlineData(99f, false)]
-    public void The_buy_button_works_exactly_when_the_true_balance_covers_the_price(float money, bool usable)
+    public void The_buy_button_buys_exactly_when_the_true_balance_covers_the_price_and_else_offers_the_no_money_panel(float money, bool usable)
     {
         ShopItemScript item = null!;
         var (_, rig) = MarketRig.Start(r =>
@@ -85,12 +85,13 @@ public sealed class ShopTests : IDisposable
             r.Wallet.newMoney = money;
             item = r.AddShopItem(ShopScript.Damage, Prices, Tickets);
         });
-        Assert.Equal(usable, item.upgradeButton!.Interactable);
+        Assert.True(item.upgradeButton!.Interactable);
+        Assert.Equal(!usable, item.upgradeButton.Dimmed);
 
         item.Upgrade();
 
         Assert.Equal(usable ? (1, 0f) : (0, money), (item._currentLvl, rig.Wallet.newMoney));
-        Assert.DoesNotContain("OpenNoMoney", rig.Calls);
+        Assert.Equal(!usable, rig.Calls.Contains("OpenNoMoney"));
     }
 
     [Fact]

@@ -25,7 +25,9 @@ internal static class DepotLayout
     public const float RowGap = 8f;
 
     public static readonly Color RowColour = Color.FromHex("#37474F");
-    public static readonly Color MaskColour = InterfaceColors.Upgrade.WithAlpha(0.22f);
+    // The chosen row's ground: a deep green, no lighter than a plain row, so every text on the row
+    // (the type mark, the route, the condition, the earnings) reads on it as well as on the row.
+    public static readonly Color MaskColour = Color.FromHex("#1F4A33");
     public static readonly Color NameColour = Color.FromHex("#ECEFF1");
 
     /// <summary>Fits between the screen's left edge and the build button, and wholly off screen when closed.</summary>

@@ -16,6 +16,7 @@ internal static class DesktopControlsLayout
     public static readonly Vector2 SpeedButtonSize = new(72, 64);
     public const float SpeedGap = 8f;
     public const string FpsName = "FrameCounter";
+    public static readonly Vector2 FpsSize = new(110, 24);
 
     public static void Build(SceneObject canvas, UserInterfaceScript ui)
     {
@@ -34,11 +35,13 @@ internal static class DesktopControlsLayout
             }
         }
 
-        var fps = UiBuilder.Label(canvas.Transform, FpsName, "", Anchors.Top.At(0, -12), new Vector2(140, 36), 26,
-            TextAlignment.Center, InterfaceParts.Muted);
+        // A slim chip on the window's top edge, above every panel's header, on its own dark ground.
+        var chip = UiBuilder.Panel(canvas.Transform, FpsName, Anchors.Top, FpsSize, InterfaceColors.Panel, 8f);
+        InterfaceParts.RectOf(chip).RaycastTarget = false;
+        var fps = UiBuilder.Label(chip.Transform, "Text", "", Anchors.Stretch, Vector2.Zero, 20, TextAlignment.Center, InterfaceColors.Text);
         InterfaceParts.RectOf(fps).RaycastTarget = false;
-        fps.Owner.AddComponent(new ShowFPS { text = fps });
-        fps.Owner.SetActive(false);
+        chip.Owner.AddComponent(new ShowFPS { text = fps });
+        chip.Owner.SetActive(false);
 
         if (canvas.Scene.FindObjectOfType<RateUs>() is { } rate)
         {
@@ -61,7 +64,7 @@ internal static class DesktopControlsLayout
             mainScript = ui.mainScript,
             rsScript = ui.rsScript,
             gameSpeed = speed,
-            fpsCounter = fps.Owner,
+            fpsCounter = chip.Owner,
         });
     }
 
