@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Linehaul.Mission;
+using Linehaul.Platform;
 using Linehaul.Platform.Interface;
 using Linehaul.Towns;
 
@@ -39,6 +40,9 @@ internal static class PanelText
                 SetNumber(label, value);
         }
     }
+
+    // Over the next-level column once there is no next level.
+    public static void ShowTopLevel(SceneObject? cover, TownRawScript site) => cover?.SetActive(site.upgradeLvl >= TownRawScript.MaxLevel);
 
     public static void ShowMaxLevel(LocalizedLabel? price, Image? currency, UiRect? centre)
     {

@@ -37,6 +37,9 @@ public sealed class RawPanel : Component, IAwake, IDestroy
     public Image? rawFullBarFirst;
     public Image? upgradeRawCurrency;
     public Button? upgradeRaw;
+
+    /// <summary>Over the next-level values at the top level, saying there is none.</summary>
+    public SceneObject? topLevelCover;
     public LocalizedLabel? timeToRawNext;
     public LocalizedLabel? timeToRawCurrent;
     public Label? nextPeopleToRaw;
@@ -128,6 +131,7 @@ public sealed class RawPanel : Component, IAwake, IDestroy
     public void ShowUpgrade(TownRawScript site)
     {
         int level = site.upgradeLvl;
+        ShowTopLevel(topLevelCover, site);
         SetNumber(currentRawFromPeople, site.rawFromPeople);
         SetSeconds(timeToRawCurrent, site.timeForRaw);
         SetNumber(currentPeopleToRaw, site.peopleToRaw);
@@ -178,6 +182,7 @@ public sealed class RawPanel : Component, IAwake, IDestroy
             ShowPrice(upgradePriceRaw, upgradeRawCurrency, upgradeRaw, site, level, MoneyPicture, TicketPicture);
         }
         ShowNextLevel(LevelRows, this, site);
+        ShowTopLevel(topLevelCover, site);
         HoldUpgradeButton(upgradeRaw);
     }
 

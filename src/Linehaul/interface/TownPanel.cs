@@ -59,6 +59,9 @@ public sealed class TownPanel : Component, IAwake, IDestroy
     public Image? rawToProductFullBar;
 
     public Button? upgradeButton;
+
+    /// <summary>Over the next-level values at the top level, saying there is none.</summary>
+    public SceneObject? topLevelCover;
     public Image? upgradeTownCurrency;
 
     /// <summary>Where the cost label goes at the last level, in place of the price beside its icon.</summary>
@@ -141,6 +144,7 @@ public sealed class TownPanel : Component, IAwake, IDestroy
     public void ShowUpgrade(TownRawScript site)
     {
         int level = site.upgradeLvl;
+        ShowTopLevel(topLevelCover, site);
         SetSeconds(currentTimeForProduct, At(site.newTimeForProduct, level));
         SetNumber(rawToProductText, site.rawToProduct);
         SetNumber(productFromRawText, site.productFromRaw);
@@ -190,6 +194,7 @@ public sealed class TownPanel : Component, IAwake, IDestroy
             ShowPrice(upgradeCostText, upgradeTownCurrency, upgradeButton, site, site.upgradeLvl, MoneyPicture, TicketPicture);
         }
         ShowNextLevel(LevelRows, this, site);
+        ShowTopLevel(topLevelCover, site);
         HoldUpgradeButton(upgradeButton);
     }
 

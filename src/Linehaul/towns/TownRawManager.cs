@@ -24,6 +24,7 @@ public class TownRawManager : Component, IAwake
     public const string SelectFirstKey = "Select_First_Station";
     public const string SelectSecondKey = "Select_Second_Station";
     public const string PressAcceptKey = "Press_Accept";
+    public const string PassengersBetweenTownsKey = "Press_Accept_PassengersOnly";
 
     /// <summary>Indices into <see cref="colors"/>.</summary>
     public const int ChoosableColor = 0;
@@ -211,7 +212,7 @@ public class TownRawManager : Component, IAwake
             ShowSecondEnd(true);
             ShowEnd(ui?.secondCityImageSelectWay, ui?.secondCityNameSelectWay, site);
             SetConfirm(true);
-            ui?.tipTextSelectWay?.SetKey(PressAcceptKey);
+            ui?.tipTextSelectWay?.SetKey(AcceptHintKey(tScript, selectedTown[0], site));
             selectedTown.Add(site);
         }
         else
@@ -221,6 +222,7 @@ public class TownRawManager : Component, IAwake
             UnSelectTown(selectedTown[1]);
             selectedTown.Add(site);
             selectedTown[0].numWay = 1;
+            ui?.tipTextSelectWay?.SetKey(AcceptHintKey(tScript, selectedTown[0], site));
         }
 
         PlayInterfaceSound(SelectTownSound);
@@ -228,6 +230,13 @@ public class TownRawManager : Component, IAwake
         site.numWay = selectedTown.Count;
         SetOutline(site, ChosenColor);
     }
+
+    /// <summary>
+    /// The hint once both ends are chosen. Towns pass goods to each other only by freight, so a
+    /// passengers-only train between two towns is warned of before it is accepted.
+    /// </summary>
+    public static string AcceptHintKey(TrainScript? train, TownRawScript first, TownRawScript second) =>
+        train?.typeTrain == TrainInfo.PassOnly && first.isTown && second.isTown ? PassengersBetweenTownsKey : PressAcceptKey;
 
     /// <summary>Removes a chosen end; the site stays choosable.</summary>
     public void UnSelectTown(TownRawScript townRawScript)

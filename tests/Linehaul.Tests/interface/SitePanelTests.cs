@@ -167,6 +167,8 @@ public class SitePanelTests
         Open(mission, site);
         var button = site.isTown ? ui.townPanel!.upgradeButton! : ui.rawPanel!.upgradeRaw!;
         var price = site.isTown ? ui.townPanel!.upgradeCostText! : ui.rawPanel!.upgradePriceRaw!;
+        var topLevel = site.isTown ? ui.townPanel!.topLevelCover! : ui.rawPanel!.topLevelCover!;
+        Assert.False(topLevel.ActiveSelf);
 
         mission.Click(button);
         mission.Run(0.1f);
@@ -177,10 +179,11 @@ public class SitePanelTests
         Assert.Same((site.isTown ? ui.townPanel!.centerPosTown! : ui.rawPanel!.centerPosRaw!).Transform, price.Transform.Parent);
         Assert.False(button.Interactable);
         Assert.Equal(UserInterfaceScript.UpgradeButtonColor, button.TargetGraphic!.Color);
+        Assert.True(topLevel.ActiveSelf);
     }
 
     [Fact]
-    public void A_town_opened_at_its_last_level_repeats_its_values_as_the_next_ones()
+    public void A_town_opened_at_its_last_level_says_so_over_the_next_level_values()
     {
         using var mission = new ComposedMission();
         var site = mission.Main.allTowns[Town];
@@ -193,6 +196,7 @@ public class SitePanelTests
         Assert.Equal(ui.townPanel!.maxPeopleCurrent!.Text, ui.townPanel!.maxPeopleNext!.Text);
         Assert.Equal(ui.townPanel!.peopleForTime!.Text, ui.townPanel!.peopleForTimeNext!.Text);
         Assert.Equal(ui.townPanel!.currentTimeForPeople!.Text, ui.townPanel!.newTimeForPeople!.Text);
+        Assert.True(ui.townPanel!.topLevelCover!.ActiveSelf);
         Assert.False(ui.townPanel!.upgradeButton!.Interactable);
     }
 

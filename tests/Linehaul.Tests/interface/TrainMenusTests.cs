@@ -1,4 +1,6 @@
 using Linehaul.Interface;
+using Linehaul.Interface.Layout;
+using Linehaul.Platform.Interface;
 using Linehaul.Tests.Trains;
 using Linehaul.Trains;
 
@@ -9,6 +11,28 @@ public sealed class TrainMenusTests
 {
     // Past every closing fade and body shrink.
     private const float Settle = 1f;
+
+    [Fact]
+    public void Every_shop_card_explains_its_condition_and_only_a_passengers_only_train_warns_of_towns()
+    {
+        using var fleet = new FleetMission();
+        var catalogue = fleet.Ui.tsScript!.tInfo;
+        var cards = fleet.Ui.trainShopPanel!.trainTrainShop!;
+        Assert.Contains(catalogue, info => info.typeTrain == TrainInfo.PassOnly);
+        Assert.Contains(catalogue, info => info.typeTrain != TrainInfo.PassOnly);
+
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            var card = cards[i].Transform;
+            var condition = card.Find("Condition")!;
+            Assert.Equal(TrainShopLayout.ConditionTipKey, condition.Owner.GetComponent<Tooltip>()!.Key);
+            // The row draws nothing itself: its wrench and number must catch the pointer for the tip to show.
+            Assert.True(condition.Find("Icon")!.Owner.GetComponent<UiRect>()!.RaycastTarget);
+            Assert.True(condition.Find("Value")!.Owner.GetComponent<UiRect>()!.RaycastTarget);
+            var warning = card.Find("TypeBadge")!.Owner.GetComponent<Tooltip>();
+            Assert.Equal(catalogue[i].typeTrain == TrainInfo.PassOnly, warning?.Key == TrainShopLayout.PassengersOnlyTipKey);
+        }
+    }
 
     [Fact]
     public void The_depot_opens_from_its_button_and_closes_back_to_the_map()

@@ -5,6 +5,7 @@ using Linehaul.Platform.Interface;
 using Linehaul.Platform.Audio;
 using Linehaul.Platform.Input;
 using Linehaul.Towns;
+using Linehaul.Trains;
 
 namespace Linehaul.Tests.Towns;
 
@@ -75,6 +76,26 @@ public class RouteChoiceTests
         Assert.False(ui.secondCityImageSelectWay!.Owner.ActiveSelf);
         Assert.False(ui.goSelectWay!.Interactable);
         Assert.Equal(TownRawManager.SelectSecondKey, ui.tipTextSelectWay!.Key);
+    }
+
+    // The last end listed is the second; a third one replaces it.
+    [Theory]
+    [InlineData(TrainInfo.PassOnly, "Town,Hamlet", TownRawManager.PassengersBetweenTownsKey)]
+    [InlineData(TrainInfo.PassOnly, "Town,Farm", TownRawManager.PressAcceptKey)]
+    [InlineData(TrainInfo.PassOnly, "Town,Farm,Hamlet", TownRawManager.PassengersBetweenTownsKey)]
+    [InlineData(TrainInfo.PassOnly, "Town,Hamlet,Farm", TownRawManager.PressAcceptKey)]
+    [InlineData(TrainInfo.Universal, "Town,Hamlet", TownRawManager.PressAcceptKey)]
+    [InlineData(TrainInfo.FreightOnly, "Town,Hamlet", TownRawManager.PressAcceptKey)]
+    public void A_passengers_only_train_between_two_towns_is_warned_of_before_it_is_accepted(string typeTrain, string ends, string hint)
+    {
+        using var mission = new RouteChoiceMission();
+        mission.Train.typeTrain = typeTrain;
+        mission.Chooser.ChooseRouteFor(mission.Train);
+
+        mission.Choose([.. ends.Split(',').Select(mission.Site)]);
+
+        Assert.Equal(hint, mission.Ui.tipTextSelectWay!.Key);
+        Assert.True(mission.Ui.goSelectWay!.Interactable);
     }
 
     [Fact]

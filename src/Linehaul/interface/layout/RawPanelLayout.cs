@@ -108,5 +108,6 @@ internal static class RawPanelLayout
         panel.centerPosRaw = centre;
         tween.button_rawui = InterfaceParts.RectOf(panel.upgradeRaw);
         tween.buttonText_rawui = caption;
+        panel.topLevelCover = TopLevelCover(card, UpgradeSize);
     }
 }

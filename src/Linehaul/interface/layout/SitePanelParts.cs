@@ -16,6 +16,11 @@ internal static class SitePanelParts
     public const string LevelKey = "Level";
     public const string UpgradeKey = "Upgrade";
     public const string NextLevelKey = "NextLevel";
+    public const string TopLevelKey = "TopLevel";
+    public const string TopLevelInfoKey = "TopLevel_Info";
+
+    /// <summary>The strip at the foot of the next-level card kept clear for the upgrade button and its caption.</summary>
+    private const float UpgradeFoot = 190f;
 
     public static readonly Color StorageFill = Color.FromHex("#4DB6AC");
     public static readonly Color ProgressFill = Color.FromHex("#64B5F6");
@@ -61,6 +66,23 @@ internal static class SitePanelParts
         var card = InterfaceParts.Card(body, name, At(x, y), size).Transform;
         UiBuilder.LocalizedLabel(card, "Title", titleKey, At(24, 12), new Vector2(size.X - 48, 36), 28, TextAlignment.Left, InterfaceParts.Muted);
         return card;
+    }
+
+    /// <summary>
+    /// Laid over the next-level card's values, hidden until the site reaches its top level: then
+    /// there is no next level to show, and the card says so instead of repeating this one.
+    /// </summary>
+    public static SceneObject TopLevelCover(Transform card, Vector2 cardSize)
+    {
+        var cover = UiBuilder.Panel(card, "TopLevel", At(0, 0), new Vector2(cardSize.X, cardSize.Y - UpgradeFoot), InterfaceParts.CardColour, 18f);
+        var c = cover.Transform;
+        float width = cardSize.X - 48;
+        float middle = (cardSize.Y - UpgradeFoot) * 0.5f;
+        UiBuilder.LocalizedLabel(c, "Title", TopLevelKey, At(24, middle - 56), new Vector2(width, 56), 44, colour: LevelColour);
+        var info = UiBuilder.LocalizedLabel(c, "Info", TopLevelInfoKey, At(24, middle + 8), new Vector2(width, 80), 30, colour: InterfaceParts.Muted);
+        info.Wrap = true;
+        cover.Owner.SetActive(false);
+        return cover.Owner;
     }
 
     /// <summary>An icon centred on x with its top at y.</summary>

@@ -124,5 +124,6 @@ internal static class TownPanelLayout
         panel.centerPosTown = centre;
         tween.button_townui = InterfaceParts.RectOf(panel.upgradeButton);
         tween.buttonText_townui = caption;
+        panel.topLevelCover = TopLevelCover(card, UpgradeSize);
     }
 }

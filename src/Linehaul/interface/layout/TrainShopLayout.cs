@@ -16,6 +16,8 @@ internal static class TrainShopLayout
     public const string BuyKey = "TrainShop_Buy";
     public const string LockedKey = "TrainShop_Locked";
     public const string ShortTicketsKey = "NotEnoughTickets";
+    public const string ConditionTipKey = "TipShopCondition";
+    public const string PassengersOnlyTipKey = "TipPassengersOnly";
 
     public static readonly Vector2 BodySize = new(1600, 820);
     public const float CardGap = 30f;
@@ -69,7 +71,11 @@ internal static class TrainShopLayout
 
         var colour = TypeColour(fleet, info.typeTrain);
         var badge = UiBuilder.Panel(c, "TypeBadge", Anchors.Top.At(0, -22), new Vector2(inner - 80, 44), colour.WithAlpha(0.25f), 22);
-        InterfaceParts.RectOf(badge).RaycastTarget = false;
+        // A passengers-only train between two towns leaves their goods where they are: said before it is bought.
+        if (info.typeTrain == TrainInfo.PassOnly)
+            badge.Owner.AddComponent(new Tooltip { Key = PassengersOnlyTipKey });
+        else
+            InterfaceParts.RectOf(badge).RaycastTarget = false;
         UiBuilder.LocalizedLabel(badge.Transform, "Type", info.typeTrain, Anchors.Stretch, Vector2.Zero, 28,
             colour: InterfaceColors.ReadableOn(colour, Color.Lerp(InterfaceColors.Row, colour.WithAlpha(1f), 0.25f)));
 
@@ -82,8 +88,12 @@ internal static class TrainShopLayout
         string speed = info.maxSpeed.ToString(CultureInfo.CurrentCulture);
         UiBuilder.LocalizedLabel(c, "Speed", TrainMenuPanel.SpeedKey, Anchors.Top.At(-inner * 0.25f, -468), new Vector2(inner * 0.5f, 44), 30,
             argument: speed);
-        InterfaceParts.IconLabel(c, "Condition", "ui/repair", Anchors.Top.At(inner * 0.25f - 30, -468), new Vector2(150, 40), 30,
-            InterfaceColors.Text, info.maxHealth.ToString(CultureInfo.CurrentCulture));
+        var condition = InterfaceParts.IconLabel(c, "Condition", "ui/repair", Anchors.Top.At(inner * 0.25f - 30, -468), new Vector2(150, 40), 30,
+            InterfaceColors.Text, info.maxHealth.ToString(CultureInfo.CurrentCulture)).Transform.Parent!;
+        condition.Owner.AddComponent(new Tooltip { Key = ConditionTipKey });
+        // The wrench and the number catch the pointer for the row's tooltip; the row itself draws nothing.
+        for (int i = 0; i < condition.ChildCount; i++)
+            condition.GetChild(i).Owner.GetComponent<UiRect>()!.RaycastTarget = true;
 
         var priceRow = UiBuilder.Rect(c, "PriceRow", Anchors.Top.At(0, -540), new Vector2(260, 60));
         priceRow.RaycastTarget = false;
