@@ -4,9 +4,10 @@ using Linehaul.Platform.View;
 namespace Linehaul.Platform.Audio;
 
 /// <summary>
-/// How loud a sound placed in the world is (a train's engine): full in the middle of the view,
-/// falling with the square of the distance beyond half the view's height, a little quieter the
-/// farther the camera is zoomed out, and only the <see cref="Voices"/> loudest sound at all.
+/// How loud a sound placed in the world is (a train's engine): full within the view's
+/// half-height of its middle (about as far as the screen's top and bottom edges), falling with
+/// the square of the distance past that, a little quieter the farther the camera is zoomed out,
+/// and only the <see cref="Voices"/> loudest sound at all.
 /// </summary>
 public static class SpatialMix
 {
@@ -14,7 +15,7 @@ public static class SpatialMix
     public const int Voices = 4;
 
     /// <summary>Within this distance of the view's middle, in half-heights of the view, a sound is at full volume.</summary>
-    public const float FullDistance = 0.5f;
+    public const float FullDistance = 1f;
 
     /// <summary>The view's half-height at which the zoom takes nothing off.</summary>
     public const float CloseViewSize = 10f;

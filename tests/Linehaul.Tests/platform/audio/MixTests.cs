@@ -14,9 +14,9 @@ public sealed class MixTests
 
     [Theory]
     [InlineData(0.1f, 1f)]
-    [InlineData(0.5f, 1f)]
-    [InlineData(1f, 0.25f)]
-    [InlineData(2f, 0.0625f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 0.25f)]
+    [InlineData(4f, 0.0625f)]
     public void A_sound_is_full_in_the_middle_of_a_close_view_and_falls_with_the_square_beyond(float distance, float gain) =>
         Assert.Equal(gain, SpatialMix.Gain(distance, SpatialMix.CloseViewSize), 3);
 
