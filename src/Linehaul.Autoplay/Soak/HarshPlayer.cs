@@ -21,8 +21,7 @@ public sealed class HarshPlayer : ISoakPlayer
     private readonly GameLoop loop;
     private readonly float frameSeconds;
     private readonly Random random;
-    private MissionPlayer? hands;
-    private Scene? handsScene;
+    private readonly SoakHands hands;
     private int wanted;
 
     public HarshPlayer(GameLoop loop, int seed, float frameSeconds)
@@ -30,6 +29,7 @@ public sealed class HarshPlayer : ISoakPlayer
         this.loop = loop;
         this.frameSeconds = frameSeconds;
         random = new Random(seed);
+        hands = new SoakHands(loop, frameSeconds);
     }
 
     public int Actions { get; private set; }
@@ -52,13 +52,11 @@ public sealed class HarshPlayer : ISoakPlayer
         Actions++;
         try
         {
-            if (handsScene != scene)
+            var player = hands.For(scene, out bool fresh);
+            if (fresh)
             {
-                hands = new MissionPlayer(loop, _ => { }, frameSeconds);
-                handsScene = scene;
                 wanted = random.Next(FewestWanted, TrainSystemScript.MaxTrains + 1);
             }
-            var player = hands!;
             var trains = player.Trains().ToList();
             double pick = random.NextDouble();
             bool made = trains.Count < wanted && pick < 0.5 ? BuyTrain(player)
@@ -72,9 +70,7 @@ public sealed class HarshPlayer : ISoakPlayer
             if (made)
                 Moves++;
         }
-        // As with the random player: the screen was not as the move expected, or the game had
-        // already gone to another scene under the player's hands.
-        catch (Exception e) when (e is MissedPressException or PlayFailedException || (e is InvalidOperationException && loop.Scene != scene))
+        catch (Exception e) when (hands.Missed(e, scene))
         {
             if (loop.Scene == scene)
                 Recover();
@@ -85,12 +81,13 @@ public sealed class HarshPlayer : ISoakPlayer
     // person backs out, until the map's buttons show again (a pause that Esc opens is closed by the next).
     private void Recover()
     {
-        for (int i = 0; i < 4 && hands != null && !hands.Hands.IsShown("MainUI", "DepotButton"); i++)
+        var player = hands.Current;
+        for (int i = 0; i < 4 && player != null && !player.Hands.IsShown("MainUI", "DepotButton"); i++)
         {
             loop.Input.SetKey(Key.Escape, down: true, pressedThisFrame: true);
             loop.RunFrame(frameSeconds);
             loop.Input.SetKey(Key.Escape, down: false, pressedThisFrame: false);
-            hands.Hands.Wait(1f);
+            player.Hands.Wait(1f);
         }
     }
 

@@ -25,8 +25,7 @@ public sealed class RandomPlayer : ISoakPlayer
     private readonly GameLoop loop;
     private readonly float frameSeconds;
     private readonly Random random;
-    private MissionPlayer? hands;
-    private Scene? handsScene;
+    private readonly SoakHands hands;
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
     private readonly List<TownRawScript> sites = new();
@@ -38,6 +37,7 @@ public sealed class RandomPlayer : ISoakPlayer
         this.loop = loop;
         this.frameSeconds = frameSeconds;
         random = new Random(seed);
+        hands = new SoakHands(loop, frameSeconds);
     }
 
     /// <summary>Actions taken so far: presses, taps, keys and bigger moves.</summary>
@@ -68,12 +68,7 @@ public sealed class RandomPlayer : ISoakPlayer
         Actions++;
         try
         {
-            if (handsScene != scene)
-            {
-                hands = new MissionPlayer(loop, _ => { }, frameSeconds);
-                handsScene = scene;
-            }
-            var player = hands!;
+            var player = hands.For(scene, out _);
             if (loop.Scene != scene)
                 return;
             switch (random.Next(3))
@@ -102,9 +97,7 @@ public sealed class RandomPlayer : ISoakPlayer
             }
             Moves++;
         }
-        // Not a fault of the game: the screen was not as the move expected, or an earlier press
-        // had already sent the game to another scene, where the mission's parts are gone.
-        catch (Exception e) when (e is MissedPressException or PlayFailedException || (e is InvalidOperationException && loop.Scene != scene))
+        catch (Exception e) when (hands.Missed(e, scene))
         {
         }
     }
